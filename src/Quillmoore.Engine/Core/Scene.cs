@@ -1,0 +1,66 @@
+namespace Quillmoore.Engine;
+
+/// <summary>A loaded scene: its name, its build index (-1 when it has none) and its root objects.</summary>
+public sealed class Scene
+{
+    readonly List<SceneObject> roots = new();
+
+    internal Scene(Runtime? runtime, string name, int buildIndex)
+    {
+        Runtime = runtime;
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public string Name { get; }
+    public int BuildIndex { get; }
+    public IReadOnlyList<SceneObject> Roots => roots;
+    internal Runtime? Runtime { get; set; }
+
+    internal void AddRoot(SceneObject o)
+    {
+        if (!roots.Contains(o)) roots.Add(o);
+    }
+
+    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+
+    public override string ToString() => BuildIndex >= 0 ? $"{Name} (#{BuildIndex})" : Name;
+}
+
+/// <summary>Builds the objects of a scene. It runs with the new scene active; objects it makes join it.</summary>
+public delegate void SceneBuilder(Scene scene);
+
+/// <summary>The scenes the app knows: builders by name, and the build list by index.</summary>
+public sealed class SceneRegistry
+{
+    readonly Dictionary<string, SceneBuilder> builders = new(StringComparer.Ordinal);
+    readonly Dictionary<int, string> byIndex = new();
+    readonly List<string> order = new();
+
+    public void Register(string name, SceneBuilder builder, int? buildIndex = null)
+    {
+        if (!builders.ContainsKey(name)) order.Add(name);
+        builders[name] = builder;
+        if (buildIndex is int i) byIndex[i] = name;
+    }
+
+    public bool Contains(string name) => builders.ContainsKey(name);
+    public string? NameAt(int buildIndex) => byIndex.TryGetValue(buildIndex, out string? n) ? n : null;
+    public int IndexOf(string name)
+    {
+        foreach (var (i, n) in byIndex) if (n == name) return i;
+        return -1;
+    }
+    internal SceneBuilder? BuilderOf(string name) => builders.TryGetValue(name, out var b) ? b : null;
+    public IReadOnlyList<string> Names => order;
+}
+
+/// <summary>Scene loading for scripts. A load takes effect at the end of the current frame.</summary>
+public static class SceneManager
+{
+    public static Scene ActiveScene => Runtime.Current.ActiveScene;
+    public static void LoadScene(string name) => Runtime.Current.RequestScene(name);
+    public static void LoadScene(int buildIndex) => Runtime.Current.RequestScene(buildIndex);
+    public static void ReloadScene() => Runtime.Current.RequestScene(Runtime.Current.ActiveScene.Name);
+    public static int SceneCountInBuildSettings => Runtime.Current.Scenes.Names.Count(n => Runtime.Current.Scenes.IndexOf(n) >= 0);
+}

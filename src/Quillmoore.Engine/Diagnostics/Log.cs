@@ -1,0 +1,63 @@
+namespace Quillmoore.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>Plain log lines, kept for tests and passed to listeners (the console, the host log).</summary>
+public sealed class LogBook
+{
+    readonly bool echo;
+    readonly List<string> lines = new();
+    const int MaxKept = 20000;
+
+    public LogBook(bool echo) => this.echo = echo;
+
+    public event Action<LogLevel, string>? Written;
+    public IReadOnlyList<string> Lines => lines;
+
+    public void Info(string text) => Write(LogLevel.Info, text);
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+    public void Error(string text) => Write(LogLevel.Error, text);
+
+    public void Write(LogLevel level, string text)
+    {
+        if (lines.Count >= MaxKept) lines.RemoveRange(0, MaxKept / 2);
+        lines.Add(text);
+        if (echo) Console.Error.WriteLine(level == LogLevel.Info ? text : $"[{level}] {text}");
+        Written?.Invoke(level, text);
+    }
+
+    public bool Contains(string text) => lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+    public void Clear() => lines.Clear();
+}
+
+/// <summary>Log lines for scripts.</summary>
+public static class Log
+{
+    public static void Info(string text) => Write(LogLevel.Info, text);
+    public static void Warning(string text) => Write(LogLevel.Warning, text);
+    public static void Error(string text) => Write(LogLevel.Error, text);
+
+    static void Write(LogLevel level, string text)
+    {
+        Runtime? rt = Runtime.CurrentOrNull;
+        if (rt is null) Console.Error.WriteLine(text);
+        else rt.Log.Write(level, text);
+    }
+}
+
+/// <summary>The engine's own analytics events.</summary>
+public static class Analytics
+{
+    public static void CustomEvent(string name, IReadOnlyDictionary<string, object> data) => Runtime.Current.SendAnalytics(name, data);
+}
+
+/// <summary>Shakes the phone (the window shakes the view briefly).</summary>
+public interface IVibration
+{
+    void Vibrate();
+}
+
+public static class Device
+{
+    public static void Vibrate() => Runtime.Current.Vibrate();
+}

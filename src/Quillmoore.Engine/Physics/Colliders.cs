@@ -1,0 +1,258 @@
+using System.Numerics;
+
+namespace Quillmoore.Engine;
+
+/// <summary>
+/// A 2D collider in its object's local space (offset, then the transform). A disabled collider,
+/// or one on an inactive object, contains nothing and takes no part in contacts.
+/// </summary>
+public abstract class Collider2D : Component
+{
+    public Vector2 Offset { get; set; }
+    public bool IsTrigger { get; set; }
+
+    /// <summary>The sorting order of the object's sprite renderer, used to pick the front-most collider.</summary>
+    public int SortingOrder => SceneObject.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
+
+    /// <summary>Whether the world point lies inside (or on) the collider. False when disabled.</summary>
+    public bool OverlapPoint(Vector2 world)
+    {
+        if (!IsActiveAndEnabled) return false;
+        Vector3 local = Transform.InverseTransformPoint(new Vector3(world, 0f));
+        return ContainsLocal(new Vector2(local.X, local.Y) - Offset);
+    }
+
+    protected abstract bool ContainsLocal(Vector2 p);
+
+    /// <summary>Axis-aligned world bounds.</summary>
+    public (Vector2 Min, Vector2 Max) Bounds
+    {
+        get
+        {
+            Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+            foreach (Vector2 c in LocalOutline())
+            {
+                Vector2 w = Transform.TransformPoint(new Vector3(c + Offset, 0f)).XY();
+                min = Vector2.Min(min, w);
+                max = Vector2.Max(max, w);
+            }
+            return (min, max);
+        }
+    }
+
+    /// <summary>Points around the shape in local space (bounds, drawing, physics bodies).</summary>
+    public abstract IReadOnlyList<Vector2> LocalOutline();
+
+    /// <summary>Distance from a world point to the collider's outline-approximated shape (0 inside).</summary>
+    public float Distance(Vector2 world)
+    {
+        if (OverlapPoint(world)) return 0f;
+        IReadOnlyList<Vector2> pts = LocalOutline();
+        float best = float.MaxValue;
+        for (int i = 0; i < pts.Count; i++)
+        {
+            Vector2 a = Transform.TransformPoint(new Vector3(pts[i] + Offset, 0f)).XY();
+            Vector2 b = Transform.TransformPoint(new Vector3(pts[(i + 1) % pts.Count] + Offset, 0f)).XY();
+            best = MathF.Min(best, Geometry.DistanceToSegment(world, a, b));
+        }
+        return best;
+    }
+
+    /// <summary>The shape's kind for dumps: "box", "circle", "polygon", "capsule", "edge".</summary>
+    public abstract string Kind { get; }
+}
+
+public sealed class BoxCollider2D : Collider2D
+{
+    public Vector2 Size { get; set; } = Vector2.One;
+    public override string Kind => "box";
+    protected override bool ContainsLocal(Vector2 p) => MathF.Abs(p.X) <= Size.X / 2f + 1e-5f && MathF.Abs(p.Y) <= Size.Y / 2f + 1e-5f;
+    public override IReadOnlyList<Vector2> LocalOutline()
+    {
+        Vector2 h = Size / 2f;
+        return [new(-h.X, -h.Y), new(h.X, -h.Y), new(h.X, h.Y), new(-h.X, h.Y)];
+    }
+}
+
+public sealed class CircleCollider2D : Collider2D
+{
+    public float Radius { get; set; } = 0.5f;
+    public override string Kind => "circle";
+    protected override bool ContainsLocal(Vector2 p) => p.LengthSquared() <= Radius * Radius + 1e-6f;
+    public override IReadOnlyList<Vector2> LocalOutline()
+    {
+        var pts = new Vector2[16];
+        for (int i = 0; i < pts.Length; i++)
+        {
+            float a = i * MathF.Tau / pts.Length;
+            pts[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * Radius;
+        }
+        return pts;
+    }
+}
+
+public sealed class PolygonCollider2D : Collider2D
+{
+    public Vector2[] Points { get; set; } = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0f, 0.5f)];
+    public override string Kind => "polygon";
+    protected override bool ContainsLocal(Vector2 p) => Geometry.PointInPolygon(p, Points);
+    public override IReadOnlyList<Vector2> LocalOutline() => Points;
+}
+
+public enum CapsuleDirection { Vertical, Horizontal }
+
+public sealed class CapsuleCollider2D : Collider2D
+{
+    public Vector2 Size { get; set; } = new(0.5f, 1f);
+    public CapsuleDirection Direction { get; set; } = CapsuleDirection.Vertical;
+    public override string Kind => "capsule";
+
+    (Vector2 A, Vector2 B, float R) Segment()
+    {
+        if (Direction == CapsuleDirection.Vertical)
+        {
+            float r = Size.X / 2f, h = MathF.Max(0f, Size.Y / 2f - r);
+            return (new(0, -h), new(0, h), r);
+        }
+        float rr = Size.Y / 2f, hh = MathF.Max(0f, Size.X / 2f - rr);
+        return (new(-hh, 0), new(hh, 0), rr);
+    }
+
+    protected override bool ContainsLocal(Vector2 p)
+    {
+        var (a, b, r) = Segment();
+        return Geometry.DistanceToSegment(p, a, b) <= r + 1e-5f;
+    }
+
+    public override IReadOnlyList<Vector2> LocalOutline()
+    {
+        Vector2 h = Size / 2f;
+        return [new(-h.X, -h.Y), new(h.X, -h.Y), new(h.X, h.Y), new(-h.X, h.Y)];
+    }
+}
+
+/// <summary>A chain of segments; a point is inside when it is within <see cref="EdgeRadius"/> of it.</summary>
+public sealed class EdgeCollider2D : Collider2D
+{
+    public Vector2[] Points { get; set; } = [new(-0.5f, 0f), new(0.5f, 0f)];
+    public float EdgeRadius { get; set; } = 0.01f;
+    public override string Kind => "edge";
+
+    protected override bool ContainsLocal(Vector2 p)
+    {
+        for (int i = 0; i + 1 < Points.Length; i++)
+            if (Geometry.DistanceToSegment(p, Points[i], Points[i + 1]) <= EdgeRadius + 1e-5f) return true;
+        return false;
+    }
+
+    public override IReadOnlyList<Vector2> LocalOutline() => Points;
+}
+
+/// <summary>What a contact callback gets: the other collider and where they touch.</summary>
+public sealed class Collision2D
+{
+    public required Collider2D Collider { get; init; }
+    public required Collider2D OtherCollider { get; init; }
+    public SceneObject SceneObject => Collider.SceneObject;
+    public Vector2 RelativeVelocity { get; init; }
+    public IReadOnlyList<Vector2> Contacts { get; init; } = [];
+}
+
+/// <summary>The rigid-body simulation; stepped in the physics step of each frame.</summary>
+public interface IPhysicsWorld
+{
+    void Step(float seconds);
+}
+
+public readonly record struct RaycastHit2D(Collider2D? Collider, Vector2 Point, float Distance)
+{
+    public bool Hit => Collider is not null;
+}
+
+/// <summary>Queries against the colliders of the live scenes.</summary>
+public static class Physics2D
+{
+    /// <summary>Every layer.</summary>
+    public const int AllLayers = ~0;
+
+    static bool InMask(Collider2D c, int mask) => (mask & (1 << c.SceneObject.Layer)) != 0;
+
+    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers)
+    {
+        foreach (Collider2D c in Runtime.Current.Colliders)
+            if (InMask(c, layerMask) && c.OverlapPoint(point)) return c;
+        return null;
+    }
+
+    public static List<Collider2D> OverlapPointAll(Vector2 point, int layerMask = AllLayers)
+    {
+        var list = new List<Collider2D>();
+        foreach (Collider2D c in Runtime.Current.Colliders)
+            if (InMask(c, layerMask) && c.OverlapPoint(point)) list.Add(c);
+        return list;
+    }
+
+    public static Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = AllLayers)
+    {
+        foreach (Collider2D c in Runtime.Current.Colliders)
+            if (c.IsActiveAndEnabled && InMask(c, layerMask) && c.Distance(center) <= radius) return c;
+        return null;
+    }
+
+    public static List<Collider2D> OverlapCircleAll(Vector2 center, float radius, int layerMask = AllLayers)
+    {
+        var list = new List<Collider2D>();
+        foreach (Collider2D c in Runtime.Current.Colliders)
+            if (c.IsActiveAndEnabled && InMask(c, layerMask) && c.Distance(center) <= radius) list.Add(c);
+        return list;
+    }
+
+    /// <summary>The nearest collider along a ray, by marching in small steps (colliders here are small and few).</summary>
+    public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = 100f, int layerMask = AllLayers)
+    {
+        List<RaycastHit2D> all = RaycastAll(origin, direction, distance, layerMask);
+        return all.Count > 0 ? all[0] : default;
+    }
+
+    public static List<RaycastHit2D> RaycastAll(Vector2 origin, Vector2 direction, float distance = 100f, int layerMask = AllLayers)
+    {
+        var hits = new List<RaycastHit2D>();
+        if (direction == Vector2.Zero) return hits;
+        Vector2 dir = Vector2.Normalize(direction);
+        const float step = 0.01f;
+        foreach (Collider2D c in Runtime.Current.Colliders)
+        {
+            if (!c.IsActiveAndEnabled || !InMask(c, layerMask)) continue;
+            for (float d = 0f; d <= distance; d += step)
+            {
+                Vector2 p = origin + dir * d;
+                if (c.OverlapPoint(p)) { hits.Add(new RaycastHit2D(c, p, d)); break; }
+            }
+        }
+        hits.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        return hits;
+    }
+}
+
+public static class Geometry
+{
+    public static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        Vector2 ab = b - a;
+        float len2 = ab.LengthSquared();
+        float t = len2 == 0f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f);
+        return Vector2.Distance(p, a + ab * t);
+    }
+
+    public static bool PointInPolygon(Vector2 p, IReadOnlyList<Vector2> poly)
+    {
+        bool inside = false;
+        for (int i = 0, j = poly.Count - 1; i < poly.Count; j = i++)
+        {
+            Vector2 a = poly[i], b = poly[j];
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X)
+                inside = !inside;
+        }
+        return inside;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Quillmoore.Engine;
+
+/// <summary>
+/// A picture by name: its size in pixels, how many pixels make one world unit, its pivot and a
+/// description of how to draw it. The window's art factory draws it from <see cref="Art"/>;
+/// headless runs never need the pixels.
+/// </summary>
+public sealed class Sprite
+{
+    public Sprite(string name, float width, float height, Art? art = null, float pixelsPerUnit = 100f, Vector2? pivot = null)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        Art = art;
+        PixelsPerUnit = pixelsPerUnit;
+        Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+    }
+
+    public string Name { get; }
+    public float Width { get; }
+    public float Height { get; }
+    public float PixelsPerUnit { get; }
+    /// <summary>The point the sprite is placed by, in 0..1 of its size from bottom-left.</summary>
+    public Vector2 Pivot { get; }
+    public Art? Art { get; }
+    /// <summary>Size in world units.</summary>
+    public Vector2 Size => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
+
+    public override string ToString() => Name;
+}
+
+/// <summary>How a sprite looks, as plain data for the art factory.</summary>
+public abstract record Art;
+
+public enum Shape
+{
+    Rectangle, RoundedRectangle, Circle, Ellipse, Ring, Star, Heart, Triangle, Diamond,
+    Bubble, Balloon, Cloud, Hand, Arrow, Dot, DottedLine, Panel, Button,
+}
+
+/// <summary>A drawn shape: fill (a vertical gradient when <paramref name="Fill2"/> is set), outline, soft shadow.</summary>
+public sealed record ShapeArt(Shape Shape, Color Fill, Color? Fill2 = null, Color? Outline = null, float OutlineWidth = 0f,
+    float CornerRadius = 0.25f, bool Shadow = true) : Art;
+
+public enum FontRole { Latin, Urdu, Emoji }
+
+/// <summary>Text drawn as a picture: a letter, a word, a number. Urdu is shaped right to left.</summary>
+public sealed record TextArt(string Text, FontRole Font, Color Color, Color? Outline = null, float OutlineWidth = 0f,
+    ShapeArt? Background = null) : Art;
+
+/// <summary>A picture from an emoji glyph, or a drawn card with the word when no emoji font is installed.</summary>
+public sealed record PictureArt(string Emoji, string Word, ShapeArt? Background = null) : Art;
+
+/// <summary>A full-size backdrop: sky-to-ground gradient with optional decorations drawn by the factory.</summary>
+public sealed record BackdropArt(Color Top, Color Bottom, string Theme = "plain") : Art;
+
+/// <summary>Layers drawn in order; each is placed in a 0..1 rectangle of the sprite (x, y from top-left, w, h).</summary>
+public sealed record LayeredArt(IReadOnlyList<ArtLayer> Layers) : Art;
+
+public sealed record ArtLayer(Art Art, float X, float Y, float W, float H);
+
+/// <summary>A polyline stroke (a letter's guide path, a dotted line): points in 0..1 from top-left.</summary>
+public sealed record StrokeArt(IReadOnlyList<Vector2> Points, Color Color, float Width, bool Dotted = false, bool Closed = false) : Art;

@@ -1,0 +1,164 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Quillmoore.Engine;
+
+/// <summary>
+/// The persistent key-value store of ints, floats and texts. It lives in one JSON file in the
+/// data folder, written atomically (temp file, flush, rename). A corrupt file is logged, kept
+/// aside as a backup, and the store starts empty.
+/// </summary>
+public sealed class StoredSettingsStore
+{
+    public const string FileName = "settings.json";
+    readonly string path;
+    readonly LogBook log;
+    readonly Dictionary<string, int> ints = new();
+    readonly Dictionary<string, float> floats = new();
+    readonly Dictionary<string, string> strings = new();
+    bool dirty;
+
+    public StoredSettingsStore(string path, LogBook log)
+    {
+        this.path = path;
+        this.log = log;
+        Load();
+    }
+
+    /// <summary>Raised after every write: key and new value (null when deleted).</summary>
+    public event Action<string, object?>? Changed;
+
+    public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out int v) ? v : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => floats.TryGetValue(key, out float v) ? v : defaultValue;
+    public string GetString(string key, string defaultValue = "") => strings.TryGetValue(key, out string? v) ? v : defaultValue;
+    public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key) || strings.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        floats.Remove(key);
+        strings.Remove(key);
+        ints[key] = value;
+        Touch(key, value);
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        ints.Remove(key);
+        strings.Remove(key);
+        floats[key] = value;
+        Touch(key, value);
+    }
+
+    public void SetString(string key, string value)
+    {
+        ints.Remove(key);
+        floats.Remove(key);
+        strings[key] = value ?? "";
+        Touch(key, value);
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (ints.Remove(key) | floats.Remove(key) | strings.Remove(key)) Touch(key, null);
+    }
+
+    public void DeleteAll()
+    {
+        ints.Clear();
+        floats.Clear();
+        strings.Clear();
+        dirty = true;
+        Changed?.Invoke("*", null);
+    }
+
+    void Touch(string key, object? value)
+    {
+        dirty = true;
+        Changed?.Invoke(key, value);
+    }
+
+    public bool IsDirty => dirty;
+
+    internal void SaveIfDirty()
+    {
+        if (dirty) Save();
+    }
+
+    /// <summary>Writes the file now.</summary>
+    public void Save()
+    {
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            var file = new SettingsFile { Ints = new(ints), Floats = new(floats), Strings = strings.ToDictionary(kv => kv.Key, kv => (string?)kv.Value) };
+            byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(file, SettingsJson.Default.SettingsFile);
+            string temp = path + ".tmp";
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Stored settings could not be saved to {path}: {e.Message}");
+        }
+    }
+
+    void Load()
+    {
+        if (!File.Exists(path)) return;
+        try
+        {
+            SettingsFile? file = JsonSerializer.Deserialize(File.ReadAllBytes(path), SettingsJson.Default.SettingsFile)
+                ?? throw new JsonException("empty settings file");
+            foreach (var (k, v) in file.Ints ?? []) ints[k] = v;
+            foreach (var (k, v) in file.Floats ?? []) floats[k] = v;
+            foreach (var (k, v) in file.Strings ?? []) if (v is not null) strings[k] = v;
+        }
+        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+        {
+            string backup = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+            try { File.Copy(path, backup, overwrite: true); } catch (IOException) { }
+            log.Error($"Stored settings file {path} is unreadable ({e.Message}); kept it as {backup} and started with defaults");
+            ints.Clear();
+            floats.Clear();
+            strings.Clear();
+        }
+    }
+
+    /// <summary>Every key with its value, for dumps and tests.</summary>
+    public IEnumerable<KeyValuePair<string, object>> All() =>
+        ints.Select(kv => new KeyValuePair<string, object>(kv.Key, kv.Value))
+            .Concat(floats.Select(kv => new KeyValuePair<string, object>(kv.Key, kv.Value)))
+            .Concat(strings.Select(kv => new KeyValuePair<string, object>(kv.Key, kv.Value)));
+}
+
+internal sealed class SettingsFile
+{
+    public Dictionary<string, int>? Ints { get; set; }
+    public Dictionary<string, float>? Floats { get; set; }
+    public Dictionary<string, string?>? Strings { get; set; }
+}
+
+[JsonSourceGenerationOptions(WriteIndented = true)]
+[JsonSerializable(typeof(SettingsFile))]
+internal sealed partial class SettingsJson : JsonSerializerContext { }
+
+/// <summary>Stored settings for scripts.</summary>
+public static class StoredSettings
+{
+    static StoredSettingsStore S => Runtime.Current.Settings;
+    public static int GetInt(string key, int defaultValue = 0) => S.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => S.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => S.GetString(key, defaultValue);
+    public static void SetInt(string key, int value) => S.SetInt(key, value);
+    public static void SetFloat(string key, float value) => S.SetFloat(key, value);
+    public static void SetString(string key, string value) => S.SetString(key, value);
+    public static bool HasKey(string key) => S.HasKey(key);
+    public static void DeleteKey(string key) => S.DeleteKey(key);
+    public static void DeleteAll() => S.DeleteAll();
+    public static void Save() => S.Save();
+}
