@@ -186,7 +186,7 @@ public sealed class Runtime : IDisposable
 
     public void Pause(bool paused)
     {
-        ForEachScript(s => s.OnApplicationPause(paused), "OnApplicationPause");
+        ForEachScript(s => s.CallOnApplicationPause(paused), "OnApplicationPause");
         Settings.Save();
     }
 
@@ -195,7 +195,7 @@ public sealed class Runtime : IDisposable
     {
         if (QuitRequested) return;
         QuitRequested = true;
-        ForEachScript(s => s.OnApplicationQuit(), "OnApplicationQuit");
+        ForEachScript(s => s.CallOnApplicationQuit(), "OnApplicationQuit");
         Settings.Save();
     }
 
@@ -220,7 +220,7 @@ public sealed class Runtime : IDisposable
                 {
                     Script? s = scripts[i];
                     if (s is null || !s.Started || !s.IsActiveAndEnabled || !ScriptTypeInfo.Of(s).FixedUpdate) continue;
-                    try { s.FixedUpdate(); } catch (Exception e) { ReportException(s, "FixedUpdate", e); }
+                    try { s.CallFixedUpdate(); } catch (Exception e) { ReportException(s, "FixedUpdate", e); }
                 }
                 Time.FixedSteps++;
                 Physics?.Step(TimeState.FixedStep);
@@ -237,7 +237,7 @@ public sealed class Runtime : IDisposable
             Script? s = scripts[i];
             if (s is null || s.Started || !s.Awoken || !s.IsActiveAndEnabled) continue;
             s.Started = true;
-            try { s.Start(); } catch (Exception e) { ReportException(s, "Start", e); }
+            try { s.CallStart(); } catch (Exception e) { ReportException(s, "Start", e); }
         }
     }
 
@@ -248,7 +248,7 @@ public sealed class Runtime : IDisposable
         {
             Script? s = scripts[i];
             if (s is null || !s.Started || !ScriptTypeInfo.Of(s).Update || !s.IsActiveAndEnabled) continue;
-            try { s.Update(); } catch (Exception e) { ReportException(s, "Update", e); }
+            try { s.CallUpdate(); } catch (Exception e) { ReportException(s, "Update", e); }
         }
     }
 
@@ -259,7 +259,7 @@ public sealed class Runtime : IDisposable
         {
             Script? s = scripts[i];
             if (s is null || !s.Started || !ScriptTypeInfo.Of(s).LateUpdate || !s.IsActiveAndEnabled) continue;
-            try { s.LateUpdate(); } catch (Exception e) { ReportException(s, "LateUpdate", e); }
+            try { s.CallLateUpdate(); } catch (Exception e) { ReportException(s, "LateUpdate", e); }
         }
     }
 
@@ -346,10 +346,10 @@ public sealed class Runtime : IDisposable
             {
                 switch (ev)
                 {
-                    case PointerEvent.Down: s.OnPointerDown(); break;
-                    case PointerEvent.Drag: s.OnPointerDrag(); break;
-                    case PointerEvent.Up: s.OnPointerUp(); break;
-                    case PointerEvent.Click: s.OnPointerClick(); break;
+                    case PointerEvent.Down: s.CallOnPointerDown(); break;
+                    case PointerEvent.Drag: s.CallOnPointerDrag(); break;
+                    case PointerEvent.Up: s.CallOnPointerUp(); break;
+                    case PointerEvent.Click: s.CallOnPointerClick(); break;
                 }
             }
             catch (Exception e) { ReportException(s, "OnPointer" + ev, e); }
@@ -375,7 +375,7 @@ public sealed class Runtime : IDisposable
                 foreach (Component c in target.Components.ToArray())
                 {
                     if (c is not Script s) continue;
-                    Action<Script, string>? method = HostMethods.Resolve(s.GetType(), m.Method);
+                    Action<Script, string>? method = HostCallableMethods.Resolve(s.GetType(), m.Method);
                     if (method is null) continue;
                     delivered = true;
                     try { method(s, m.Text); } catch (Exception e) { ReportException(s, m.Method, e); }
@@ -592,12 +592,12 @@ public sealed class Runtime : IDisposable
         if (!s.Awoken)
         {
             s.Awoken = true;
-            try { s.Awake(); } catch (Exception e) { ReportException(s, "Awake", e); }
+            try { s.CallAwake(); } catch (Exception e) { ReportException(s, "Awake", e); }
         }
         if (s.Enabled && !s.EnabledCalled && !s.IsDestroyed && s.SceneObject.ActiveInHierarchy)
         {
             s.EnabledCalled = true;
-            try { s.OnEnable(); } catch (Exception e) { ReportException(s, "OnEnable", e); }
+            try { s.CallOnEnable(); } catch (Exception e) { ReportException(s, "OnEnable", e); }
         }
     }
 
@@ -605,7 +605,7 @@ public sealed class Runtime : IDisposable
     {
         if (!s.EnabledCalled) return;
         s.EnabledCalled = false;
-        try { s.OnDisable(); } catch (Exception e) { ReportException(s, "OnDisable", e); }
+        try { s.CallOnDisable(); } catch (Exception e) { ReportException(s, "OnDisable", e); }
     }
 
     internal void OnBecameActive(Component c)
@@ -672,7 +672,7 @@ public sealed class Runtime : IDisposable
         {
             DisableCall(s);
             Routines.StopAll(s);
-            if (s.Awoken) { try { s.OnDestroy(); } catch (Exception e) { ReportException(s, "OnDestroy", e); } }
+            if (s.Awoken) { try { s.CallOnDestroy(); } catch (Exception e) { ReportException(s, "OnDestroy", e); } }
         }
         c.IsDestroyed = true;
         if (c.SceneObject.Scene?.Runtime == this) OnComponentRemoved(c);
@@ -693,7 +693,7 @@ public sealed class Runtime : IDisposable
             {
                 if (c is Script s && s.Awoken && !s.IsDestroyed)
                 {
-                    try { s.OnDestroy(); } catch (Exception e) { ReportException(s, "OnDestroy", e); }
+                    try { s.CallOnDestroy(); } catch (Exception e) { ReportException(s, "OnDestroy", e); }
                 }
             }
         foreach (SceneObject o in all)
@@ -769,7 +769,7 @@ internal sealed class ScriptTypeInfo
 }
 
 /// <summary>The methods marked <see cref="HostCallableAttribute"/>, by script type and name.</summary>
-internal static class HostMethods
+internal static class HostCallableMethods
 {
     static readonly Dictionary<(Type, string), Action<Script, string>?> Cache = new();
 
@@ -784,7 +784,7 @@ internal static class HostMethods
                 MethodInfo? m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, [typeof(string)]);
                 if (m is not null && m.ReturnType == typeof(void) && m.GetCustomAttribute<HostCallableAttribute>() is not null)
                 {
-                    var make = typeof(HostMethods).GetMethod(nameof(Make), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(m.DeclaringType!);
+                    var make = typeof(HostCallableMethods).GetMethod(nameof(Make), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(m.DeclaringType!);
                     action = (Action<Script, string>)make.Invoke(null, [m])!;
                 }
             }

@@ -15,40 +15,64 @@ public abstract class Script : Component
     internal int RegistryIndex = -1;
 
     /// <summary>When the script's object is first active: once, before anything else.</summary>
-    protected internal virtual void Awake() { }
+    protected virtual void Awake() { }
     /// <summary>Each time the script becomes enabled on an active object.</summary>
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
     /// <summary>Before the script's first every-frame call.</summary>
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
     /// <summary>Every frame.</summary>
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
     /// <summary>Every physics step (0.02 s of game time).</summary>
-    protected internal virtual void FixedUpdate() { }
+    protected virtual void FixedUpdate() { }
     /// <summary>Every frame, after delayed calls and routines.</summary>
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
 
     /// <summary>The pointer went down on this object's collider (or widget).</summary>
-    protected internal virtual void OnPointerDown() { }
+    protected virtual void OnPointerDown() { }
     /// <summary>The pointer that went down on this object was released, wherever it was.</summary>
-    protected internal virtual void OnPointerUp() { }
+    protected virtual void OnPointerUp() { }
     /// <summary>The pointer went down and was released on this object.</summary>
-    protected internal virtual void OnPointerClick() { }
+    protected virtual void OnPointerClick() { }
     /// <summary>Every frame while the pointer that went down on this object stays down.</summary>
-    protected internal virtual void OnPointerDrag() { }
+    protected virtual void OnPointerDrag() { }
 
-    protected internal virtual void OnTriggerEnter(Collider2D other) { }
-    protected internal virtual void OnTriggerStay(Collider2D other) { }
-    protected internal virtual void OnTriggerExit(Collider2D other) { }
-    protected internal virtual void OnCollisionEnter(Collision2D collision) { }
-    protected internal virtual void OnCollisionStay(Collision2D collision) { }
-    protected internal virtual void OnCollisionExit(Collision2D collision) { }
+    protected virtual void OnTriggerEnter(Collider2D other) { }
+    protected virtual void OnTriggerStay(Collider2D other) { }
+    protected virtual void OnTriggerExit(Collider2D other) { }
+    protected virtual void OnCollisionEnter(Collision2D collision) { }
+    protected virtual void OnCollisionStay(Collision2D collision) { }
+    protected virtual void OnCollisionExit(Collision2D collision) { }
 
     /// <summary>The object's renderer left the camera's view.</summary>
-    protected internal virtual void OnBecameInvisible() { }
-    protected internal virtual void OnApplicationPause(bool paused) { }
-    protected internal virtual void OnApplicationQuit() { }
+    protected virtual void OnBecameInvisible() { }
+    protected virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationQuit() { }
+
+
+    // The runtime calls the callbacks through these.
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallStart() => Start();
+    internal void CallUpdate() => Update();
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
+    internal void CallOnPointerDown() => OnPointerDown();
+    internal void CallOnPointerUp() => OnPointerUp();
+    internal void CallOnPointerClick() => OnPointerClick();
+    internal void CallOnPointerDrag() => OnPointerDrag();
+    internal void CallOnTriggerEnter(Collider2D other) => OnTriggerEnter(other);
+    internal void CallOnTriggerStay(Collider2D other) => OnTriggerStay(other);
+    internal void CallOnTriggerExit(Collider2D other) => OnTriggerExit(other);
+    internal void CallOnCollisionEnter(Collision2D collision) => OnCollisionEnter(collision);
+    internal void CallOnCollisionStay(Collision2D collision) => OnCollisionStay(collision);
+    internal void CallOnCollisionExit(Collision2D collision) => OnCollisionExit(collision);
+    internal void CallOnBecameInvisible() => OnBecameInvisible();
+    internal void CallOnApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void CallOnApplicationQuit() => OnApplicationQuit();
 
     internal override void ResetAfterClone()
     {

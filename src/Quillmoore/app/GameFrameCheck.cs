@@ -1,0 +1,52 @@
+using System.Numerics;
+using Quillmoore.Engine;
+
+namespace Quillmoore;
+
+/// <summary>
+/// A one-button game that exercises the game event protocol end to end, for the runner's own
+/// checks: tapping the star answers right and wins with three stars; the back key reports the
+/// result so far.
+/// </summary>
+public static class GameFrameCheck
+{
+    public const string SceneName = "GameFrameCheck";
+    public const string CompletionKey = "check_writing_completed";
+
+    public static void Build(Scene scene)
+    {
+        SceneBits.MainCamera();
+        SceneBits.Backdrop("Check", SceneBits.Sky, SceneBits.Meadow);
+        SpriteRenderer star = SceneBits.SpriteObject("Star",
+            new Sprite("Sprites/Common/Star", 256, 256, new ShapeArt(Shape.Star, SceneBits.Sun, Outline: Color.FromHex("#E8A000"), OutlineWidth: 6f)),
+            Vector3.Zero, sortingOrder: 5);
+        star.SceneObject.AddComponent<CircleCollider2D>().Radius = 1.2f;
+        star.SceneObject.AddComponent<GameFrameCheckScript>();
+        SceneBits.Label("Hint", "Tap the star", new Vector3(0f, -2.4f, 0f), 0.6f, SceneBits.Ink);
+    }
+}
+
+public class GameFrameCheckScript : Script
+{
+    readonly GameEventProtocol game = new("Writing", "", 3, GameRecordKind.Writing);
+    bool won;
+
+    protected override void Awake() => game.OnWake();
+    protected override void Start() => game.OnFirstFrame();
+
+    protected override void Update()
+    {
+        if (Input.GetKey(Key.Back)) game.Report(0, "Fail");
+    }
+
+    protected override void OnPointerClick()
+    {
+        if (won) return;
+        won = true;
+        game.Answer(true);
+        game.Pass(3, GameFrameCheck.CompletionKey);
+        SceneManager.LoadScene(AppScenes.ReturnScene);
+    }
+
+    protected override void OnApplicationQuit() => game.OnQuit();
+}
