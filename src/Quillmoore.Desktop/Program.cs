@@ -1,1 +1,48 @@
-class P{static void Main(){}}
+using System.CommandLine;
+using Quillmoore.Desktop.Runner;
+
+namespace Quillmoore.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var headless = new Option<bool>("--headless") { Description = "Run without a window or audio, exactly 1/60 s a frame." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "The data folder (stored settings, downloads). Default: the user's local data folder, under Quillmoore." };
+        var content = new Option<string?>("--content") { Description = "The content folder or server address for catalogues, images and bundles." };
+        var seed = new Option<int>("--seed") { Description = "Seed of the random source.", DefaultValueFactory = _ => 1 };
+        var intent = new Option<string[]>("--intent") { Description = "A launch-intent extra KEY=VALUE (repeatable; true/false become bools).", AllowMultipleArgumentsPerToken = false };
+        var scene = new Option<string?>("--scene") { Description = "Start in the scene of this name." };
+        var buildIndex = new Option<int?>("--build-index") { Description = "Start in the scene of this build index." };
+        var seconds = new Option<float?>("--seconds") { Description = "Stop after this many seconds of game time." };
+        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames." };
+        var script = new Option<string?>("--script") { Description = "Play a script of JSON lines (waits, taps, drags, keys, host messages, screenshots, dumps)." };
+        var hostLog = new Option<string?>("--host-log") { Description = "Write every host call, scene load, log line, analytics event and stored setting as JSON lines." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Windowed: save the last frame as a PNG." };
+        var gallery = new Option<string?>("--gallery") { Description = "Write a contact sheet PNG of every registered sprite and exit." };
+        var listScenes = new Option<bool>("--list-scenes") { Description = "Print every registered scene and exit." };
+
+        var root = new RootCommand("Quillmoore: tracing and letter games for young children.")
+        {
+            headless, dataDir, content, seed, intent, scene, buildIndex, seconds, frames, script, hostLog, screenshot, gallery, listScenes,
+        };
+        root.SetAction(parsed => Launcher.Run(new RunnerOptions
+        {
+            Headless = parsed.GetValue(headless),
+            DataDirectory = parsed.GetValue(dataDir) is { Length: > 0 } d ? Path.GetFullPath(d) : RunnerOptions.DefaultDataDirectory(),
+            Content = parsed.GetValue(content),
+            Seed = parsed.GetValue(seed),
+            Intent = parsed.GetValue(intent) ?? [],
+            Scene = parsed.GetValue(scene),
+            BuildIndex = parsed.GetValue(buildIndex),
+            Seconds = parsed.GetValue(seconds),
+            Frames = parsed.GetValue(frames),
+            ScriptFile = parsed.GetValue(script),
+            HostLogFile = parsed.GetValue(hostLog),
+            Screenshot = parsed.GetValue(screenshot),
+            Gallery = parsed.GetValue(gallery),
+            ListScenes = parsed.GetValue(listScenes),
+        }));
+        return root.Parse(args).Invoke();
+    }
+}

@@ -435,7 +435,7 @@ public sealed class Runtime : IDisposable
 
     // ---- finding ----
 
-    internal SceneObject? FindObject(string nameOrPath)
+    public SceneObject? FindObject(string nameOrPath)
     {
         int slash = nameOrPath.IndexOf('/');
         if (slash >= 0)

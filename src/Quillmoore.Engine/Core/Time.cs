@@ -16,6 +16,8 @@ public sealed class TimeState
     internal long FixedSteps;
     internal bool InFixedStep;
 
+    /// <summary>Game seconds since the runtime started, at full precision.</summary>
+    public double GameTimeExact => TimeExact;
     public float DeltaTime { get; internal set; }
     public float UnscaledDeltaTime { get; internal set; }
     public float TimeScale { get; set; } = 1f;

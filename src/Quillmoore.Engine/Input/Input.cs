@@ -117,3 +117,9 @@ public static class Screen
     public const int Width = 1280;
     public const int Height = 720;
 }
+
+/// <summary>Something on the screen a pointer can be aimed at by name (widgets): its centre in screen pixels.</summary>
+public interface IScreenTarget
+{
+    Vector2 ScreenCenter { get; }
+}

@@ -16,6 +16,9 @@ public static class QuillmooreApp
         scenes.Register(GameFrameCheck.SceneName, GameFrameCheck.Build);
     }
 
+    /// <summary>The names of the game bundles whose scene lists hold this scene.</summary>
+    public static IReadOnlyList<string> BundlesListing(string sceneName) => [];
+
     static void BuildSplash(Scene scene)
     {
         SceneObject cam = SceneBits.MainCamera(SceneBits.Sky).SceneObject;

@@ -1,0 +1,140 @@
+using Quillmoore.Engine;
+
+namespace Quillmoore.Desktop.Runner;
+
+/// <summary>Builds the runtime with the app's scenes and runs it headless or in the window.</summary>
+public static class Launcher
+{
+    /// <summary>Headless runs with no script and no limit stop after this much game time.</summary>
+    public const float DefaultHeadlessSeconds = 60f;
+
+    public static int Run(RunnerOptions options)
+    {
+        if (options.ListScenes) return ListScenes(Console.Out);
+
+        var intent = new DictionaryIntent();
+        foreach (string extra in options.Intent)
+        {
+            try { intent.PutParsed(extra); }
+            catch (FormatException e) { Console.Error.WriteLine(e.Message); return 2; }
+        }
+        var desktopHost = new DesktopHost(intent);
+        var host = new RecordingHost(desktopHost);
+        Directory.CreateDirectory(options.DataDirectory);
+
+        if (options.Headless) return RunHeadless(options, host, desktopHost);
+        return WindowRunner.Run(options, host, desktopHost);
+    }
+
+    /// <summary>Makes a runtime with the app registered and its first scene loaded.</summary>
+    public static Runtime CreateRuntime(RunnerOptions options, RecordingHost host, DesktopHost desktopHost, RuntimeOptions? extra = null)
+    {
+        var runtime = new Runtime((extra ?? new RuntimeOptions { DataDirectory = options.DataDirectory }) with
+        {
+            DataDirectory = options.DataDirectory,
+            Seed = options.Seed,
+            Host = host,
+            Deterministic = options.Headless,
+            EchoLog = true,
+        });
+        desktopHost.Attach(runtime);
+        QuillmooreApp.Register(runtime);
+        return runtime;
+    }
+
+    public static void StartFirstScene(Runtime runtime, RunnerOptions options)
+    {
+        if (options.Scene is string name) runtime.Start(name);
+        else runtime.Start(options.BuildIndex ?? AppScenes.Splash);
+    }
+
+    static int RunHeadless(RunnerOptions options, RecordingHost host, DesktopHost desktopHost)
+    {
+        ScriptPlayer? player = null;
+        Runtime? runtime = null;
+        HostLog? hostLog = null;
+        try
+        {
+            runtime = CreateRuntime(options, host, desktopHost, new RuntimeOptions
+            {
+                DataDirectory = options.DataDirectory,
+                InputDriver = new DeferredInput(() => player),
+            });
+            if (options.HostLogFile is string logPath) hostLog = new HostLog(runtime, host, new StreamWriter(logPath, append: false));
+            if (!ValidateStart(runtime, options)) return 2;
+            if (options.ScriptFile is string scriptPath)
+            {
+                if (!File.Exists(scriptPath)) { Console.Error.WriteLine($"no script file '{scriptPath}'"); return 2; }
+                player = ScriptPlayer.FromFile(runtime, scriptPath, screenshot: null);
+            }
+            StartFirstScene(runtime, options);
+
+            long maxFrames = options.Frames ?? (options.Seconds is float s ? (long)MathF.Round(s / Runtime.FrameStep)
+                : player is null ? (long)(DefaultHeadlessSeconds / Runtime.FrameStep) : long.MaxValue);
+            for (long frame = 0; frame < maxFrames && !runtime.QuitRequested; frame++)
+            {
+                if (player is not null && !player.PrepareFrame()) break;
+                runtime.Frame(Runtime.FrameStep);
+            }
+            runtime.Quit();
+            return 0;
+        }
+        catch (ScriptException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        finally
+        {
+            runtime?.Dispose();
+            hostLog?.Dispose();
+        }
+    }
+
+    internal static bool ValidateStart(Runtime runtime, RunnerOptions options)
+    {
+        if (options.Scene is string name && !runtime.Scenes.Contains(name))
+        {
+            Console.Error.WriteLine($"no scene named '{name}' (see --list-scenes)");
+            return false;
+        }
+        if (options.Scene is null && options.BuildIndex is int i && runtime.Scenes.NameAt(i) is null)
+        {
+            Console.Error.WriteLine($"no scene has build index {i} (see --list-scenes)");
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Prints every registered scene: name, build index, the bundles that list it, the scripts on its objects.</summary>
+    public static int ListScenes(TextWriter output)
+    {
+        string scratch = Path.Combine(Path.GetTempPath(), "quillmoore-list-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var runtime = new Runtime(new RuntimeOptions { DataDirectory = scratch });
+            QuillmooreApp.Register(runtime);
+            output.WriteLine("scene\tbuild index\tbundles\tscripts");
+            foreach (string name in runtime.Scenes.Names)
+            {
+                runtime.Start(name);
+                var scripts = runtime.AllObjects().SelectMany(o => o.Components).OfType<Script>()
+                    .Select(s => s.GetType().Name).Distinct().Order(StringComparer.Ordinal);
+                int index = runtime.Scenes.IndexOf(name);
+                string bundles = string.Join(",", QuillmooreApp.BundlesListing(name));
+                output.WriteLine($"{name}\t{(index >= 0 ? index.ToString(System.Globalization.CultureInfo.InvariantCulture) : "-")}\t{(bundles.Length > 0 ? bundles : "-")}\t{string.Join(",", scripts)}");
+            }
+            return 0;
+        }
+        finally
+        {
+            try { Directory.Delete(scratch, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>Feeds the frame's input from whatever drives it now (a script, or nothing).</summary>
+    sealed class DeferredInput(Func<IInputDriver?> current) : IInputDriver
+    {
+        public void Sample(RawInput raw) => current()?.Sample(raw);
+    }
+}

@@ -1,0 +1,24 @@
+namespace Quillmoore.Desktop.Runner;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record RunnerOptions
+{
+    public bool Headless { get; init; }
+    public string DataDirectory { get; init; } = DefaultDataDirectory();
+    public string? Content { get; init; }
+    public int Seed { get; init; } = 1;
+    public IReadOnlyList<string> Intent { get; init; } = [];
+    public string? Scene { get; init; }
+    public int? BuildIndex { get; init; }
+    public float? Seconds { get; init; }
+    public int? Frames { get; init; }
+    public string? ScriptFile { get; init; }
+    public string? HostLogFile { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Gallery { get; init; }
+    public bool ListScenes { get; init; }
+
+    /// <summary>The user's local data folder, under "Quillmoore".</summary>
+    public static string DefaultDataDirectory() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Quillmoore");
+}
