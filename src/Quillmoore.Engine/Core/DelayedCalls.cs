@@ -24,6 +24,7 @@ public sealed class DelayedCalls
     readonly PriorityQueue<Call, (double, long)> queue = new();
     readonly List<Call> due = new();
     long sequence;
+    int runningIndex;
 
     internal DelayedCalls(Runtime runtime) => this.runtime = runtime;
 
@@ -54,7 +55,12 @@ public sealed class DelayedCalls
     internal void Cancel(Script owner, string? methodName)
     {
         foreach (var (call, _) in queue.UnorderedItems)
-            if (call.Owner == owner && (methodName is null || call.Name == methodName))
+            if (ReferenceEquals(call.Owner, owner) && (methodName is null || call.Name == methodName))
+                call.Cancelled = true;
+        // Calls already taken out of the queue for the step that is running (the calling one
+        // included, so a repeating call can cancel itself) are cancelled as well.
+        foreach (Call call in due)
+            if (ReferenceEquals(call.Owner, owner) && (methodName is null || call.Name == methodName))
                 call.Cancelled = true;
     }
 
@@ -62,6 +68,13 @@ public sealed class DelayedCalls
     {
         foreach (var (call, _) in queue.UnorderedItems)
             if (!call.Cancelled && ReferenceEquals(call.Owner, owner) && call.Name == methodName) return true;
+        // In the running step: calls not yet run, and the running one if it repeats.
+        for (int i = runningIndex; i < due.Count; i++)
+        {
+            Call call = due[i];
+            if (!call.Cancelled && ReferenceEquals(call.Owner, owner) && call.Name == methodName && (i > runningIndex || call.Period > 0f))
+                return true;
+        }
         return false;
     }
 
@@ -76,8 +89,9 @@ public sealed class DelayedCalls
             queue.Dequeue();
             due.Add(call);
         }
-        foreach (Call call in due)
+        for (runningIndex = 0; runningIndex < due.Count; runningIndex++)
         {
+            Call call = due[runningIndex];
             if (call.Cancelled) continue;
             if (call.Owner is not null && (call.Owner.IsDestroyed || call.Owner.SceneObjectOrNull is null || call.Owner.SceneObject.IsDestroyed))
                 continue;
@@ -90,6 +104,7 @@ public sealed class DelayedCalls
                 queue.Enqueue(call, (call.Due, call.Sequence));
             }
         }
+        runningIndex = 0;
         due.Clear();
     }
 
