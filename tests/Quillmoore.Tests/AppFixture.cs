@@ -1,0 +1,31 @@
+using Quillmoore.Engine;
+
+namespace Quillmoore.Tests;
+
+/// <summary>A runtime over a fresh data folder with a recording host and the app's scenes registered.</summary>
+public sealed class AppFixture : IDisposable
+{
+    public AppFixture(DictionaryIntent? intent = null, bool registerApp = true)
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), "quillmoore-tests-" + Guid.NewGuid().ToString("N"));
+        Host = new RecordingHost(intent: intent);
+        SelectionState.ResetToDefaults();
+        Runtime = new Runtime(new RuntimeOptions { DataDirectory = DataDir, Host = Host, Deterministic = true });
+        if (registerApp) QuillmooreApp.Register(Runtime);
+    }
+
+    public string DataDir { get; }
+    public RecordingHost Host { get; }
+    public Runtime Runtime { get; }
+
+    public void Frames(int n = 1) => Runtime.RunFrames(n);
+
+    public List<HostValue[]> Calls(string method) => Host.CallsOf(method).ToList();
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        SelectionState.ResetToDefaults();
+        try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,171 @@
+using System.Text.Json;
+using Quillmoore.Desktop.Runner;
+using Quillmoore.Engine;
+
+namespace Quillmoore.Tests.Runner;
+
+public class RunnerTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "quillmoore-runner-" + Guid.NewGuid().ToString("N"));
+
+    public RunnerTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose()
+    {
+        SelectionState.ResetToDefaults();
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+    }
+
+    string Script(params string[] lines)
+    {
+        string path = Path.Combine(dir, "script-" + Guid.NewGuid().ToString("N") + ".jsonl");
+        File.WriteAllLines(path, lines);
+        return path;
+    }
+
+    RunnerOptions Headless(string? script, string? scene = GameFrameCheck.SceneName) => new()
+    {
+        Headless = true,
+        DataDirectory = Path.Combine(dir, "data"),
+        Scene = scene,
+        ScriptFile = script,
+        HostLogFile = Path.Combine(dir, "host.jsonl"),
+    };
+
+    List<JsonElement> HostLog() =>
+        File.ReadAllLines(Path.Combine(dir, "host.jsonl")).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
+
+    [Fact]
+    public void A_scripted_tap_plays_the_check_game_to_the_return_scene_and_the_host_log_keeps_types()
+    {
+        string dump = Path.Combine(dir, "dump.json");
+        int exit = Launcher.Run(Headless(Script("{\"wait\": 0.2}", $"{{\"dump\": \"{dump}\"}}", "{\"tap\": \"Star\"}", "{\"wait\": 0.1}")));
+        Assert.Equal(0, exit);
+
+        List<JsonElement> log = HostLog();
+        var calls = log.Where(e => e.GetProperty("kind").GetString() == "call").Select(e => e.GetProperty("method").GetString()).ToList();
+        Assert.Equal(["setCurrentScreenAnalytics", "setGameEventStart", "setAnswerEvent", "writingGameData", "setGameEventEnd"], calls);
+        JsonElement start = log.First(e => e.TryGetProperty("method", out var m) && m.GetString() == "setGameEventStart").GetProperty("args");
+        Assert.Equal(JsonValueKind.Number, start[5].ValueKind);
+        Assert.Equal(JsonValueKind.True, start[7].ValueKind);
+        Assert.Contains(log, e => e.GetProperty("kind").GetString() == "setting" && e.GetProperty("key").GetString() == GameFrameCheck.CompletionKey);
+        var scenes = log.Where(e => e.GetProperty("kind").GetString() == "scene").Select(e => (e.GetProperty("name").GetString(), e.GetProperty("index").GetInt32())).ToList();
+        Assert.Equal([(GameFrameCheck.SceneName, -1), (AppScenes.ReturnSceneName, 1)], scenes);
+        Assert.All(log, e => Assert.True(e.GetProperty("frame").GetInt32() >= 0));
+
+        using JsonDocument d = JsonDocument.Parse(File.ReadAllText(dump));
+        JsonElement star = d.RootElement.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("name").GetString() == "Star");
+        Assert.Equal("circle", star.GetProperty("collider").GetProperty("kind").GetString());
+        Assert.Equal(["GameFrameCheckScript"], star.GetProperty("scripts").EnumerateArray().Select(s => s.GetString()));
+    }
+
+    [Theory]
+    [InlineData("{\"fly\": 1}", 2, "unknown command 'fly'")]
+    [InlineData("{\"tap\": \"NoSuchThing\"}", 2, "no active object named 'NoSuchThing'")]
+    [InlineData("not json", 2, "not a JSON object")]
+    [InlineData("{\"down\": [1]}", 2, "expected [n, n]")]
+    public void A_bad_line_stops_the_run_with_its_line_number_and_exit_code_2(string badLine, int line, string message)
+    {
+        var err = new StringWriter();
+        TextWriter old = Console.Error;
+        Console.SetError(err);
+        try
+        {
+            int exit = Launcher.Run(Headless(Script("{\"frames\": 2}", badLine, "{\"wait\": 1}")));
+            Assert.Equal(2, exit);
+        }
+        finally { Console.SetError(old); }
+        Assert.Contains($"script line {line}: {message}", err.ToString());
+    }
+
+    [Fact]
+    public void Drag_moves_through_the_points_evenly_and_releases_at_the_end()
+    {
+        using var fx = new AppFixture();
+        fx.Runtime.Start(GameFrameCheck.SceneName);
+        var player = new ScriptPlayer(fx.Runtime, ["{\"drag\": [[0, 0], [2, 0], [2, 2]], \"seconds\": 0.1}", "{\"space\": \"screen\", \"down\": [10, 20]}"], null);
+        var seen = new List<(bool Down, System.Numerics.Vector2 Pos)>();
+        var raw = new RawInput();
+        while (player.PrepareFrame())
+        {
+            player.Sample(raw);
+            seen.Add((raw.Fingers.TryGetValue(0, out var p), p));
+        }
+        Camera cam = fx.Runtime.MainCamera!;
+        System.Numerics.Vector2 World(int i) => cam.ScreenToWorldPoint(seen[i].Pos).XY();
+        // down at the first point, 6 frames of movement, then up, then the screen-space press
+        Assert.Equal(9, seen.Count);
+        Assert.Equal(new System.Numerics.Vector2(0, 0), World(0));
+        Assert.Equal(2f, World(3).X, 3);
+        Assert.Equal(0f, World(3).Y, 3);
+        Assert.Equal(new System.Numerics.Vector2(2, 2), World(6));
+        Assert.False(seen[7].Down);
+        Assert.Equal(new System.Numerics.Vector2(10, 20), seen[8].Pos);
+    }
+
+    [Fact]
+    public void Host_messages_from_a_script_reach_only_host_callable_methods()
+    {
+        int exit = Launcher.Run(Headless(Script(
+            "{\"host\": {\"object\": \"Star\", \"method\": \"OnPointerClick\", \"text\": \"x\"}}",
+            "{\"frames\": 2}")));
+        Assert.Equal(0, exit);
+        List<JsonElement> log = HostLog();
+        Assert.Contains(log, e => e.GetProperty("kind").GetString() == "log"
+            && e.GetProperty("text").GetString()!.Contains("Host message dropped: no host-callable 'OnPointerClick' on an object named 'Star'"));
+        Assert.DoesNotContain(log, e => e.TryGetProperty("method", out var m) && m.GetString() == "setGameEventEnd");
+    }
+
+    [Fact]
+    public void Without_a_script_or_limit_a_headless_run_stops_after_sixty_seconds_of_game_time()
+    {
+        int exit = Launcher.Run(Headless(script: null, scene: AppScenes.MainSceneName));
+        Assert.Equal(0, exit);
+        int lastFrame = HostLog().Max(e => e.GetProperty("frame").GetInt32());
+        Assert.True(lastFrame <= 3600, $"last frame {lastFrame}");
+    }
+
+    [Fact]
+    public void Listing_scenes_names_build_indexes_and_scripts()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, Launcher.ListScenes(output));
+        string[] rows = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(rows, r => r.StartsWith("sceneOne\t0\t", StringComparison.Ordinal) && r.Contains("firstSceneScript"));
+        Assert.Contains(rows, r => r.StartsWith(GameFrameCheck.SceneName + "\t-\t", StringComparison.Ordinal) && r.Contains("GameFrameCheckScript"));
+    }
+
+    [Fact]
+    public void Desktop_host_answers_sign_in_and_keeps_a_stable_user_id()
+    {
+        string data = Path.Combine(dir, "hostdata");
+        string FirstUid()
+        {
+            var intent = new DictionaryIntent();
+            intent.PutParsed("Notification=true");
+            intent.PutParsed("Alpha=bay");
+            var desktop = new DesktopHost(intent);
+            using var rt = new Runtime(new RuntimeOptions { DataDirectory = data, Host = desktop });
+            desktop.Attach(rt);
+            var got = new List<(string, string)>();
+            rt.Scenes.Register("S", _ => new SceneObject(DesktopHost.ShellObject).AddComponent(new Listener(got)));
+            rt.Start("S");
+            desktop.Call("Firebasesignin", []);
+            desktop.Call("GetUserUid", []);
+            rt.RunFrames(1);
+            Assert.Equal(("AndtounIsSignedIn", "yes"), got[0]);
+            Assert.True(desktop.GetIntent().GetBooleanExtra("Notification", false));
+            Assert.Equal("bay", desktop.GetIntent().GetStringExtra("Alpha"));
+            return got[1].Item2;
+        }
+        string a = FirstUid(), b = FirstUid();
+        Assert.StartsWith("desktop-", a);
+        Assert.Equal(a, b);
+    }
+
+    sealed class Listener(List<(string, string)> got) : Script
+    {
+        [HostCallable] public void AndtounIsSignedIn(string text) => got.Add(("AndtounIsSignedIn", text));
+        [HostCallable] public void SetUserUid(string text) => got.Add(("SetUserUid", text));
+    }
+}
