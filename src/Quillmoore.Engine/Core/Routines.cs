@@ -62,6 +62,8 @@ public sealed class Routine
 
     public Script? Owner { get; }
     public bool IsDone { get; private set; }
+    /// <summary>The frame it was started in; it has already run that frame, so the routine step skips it.</summary>
+    internal int StartFrame;
 
     public void Stop()
     {
@@ -140,7 +142,7 @@ public sealed class Routines
 
     internal Routine Start(Script? owner, IEnumerator body)
     {
-        var r = new Routine(owner, body);
+        var r = new Routine(owner, body) { StartFrame = runtime.Time.FrameCount };
         r.Step(runtime);
         if (!r.IsDone) running.Add(r);
         return r;
@@ -169,6 +171,8 @@ public sealed class Routines
                 r.Stop();
                 continue;
             }
+            // Started earlier this frame: it ran up to its first wait then, and "next frame" is the next one.
+            if (r.StartFrame == runtime.Time.FrameCount) continue;
             r.Step(runtime);
         }
         running.RemoveAll(r => r.IsDone);
