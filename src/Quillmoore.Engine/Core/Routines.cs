@@ -148,16 +148,17 @@ public sealed class Routines
         return r;
     }
 
+    // Stopping runs finally blocks, which may start routines: these loops go by index, not foreach.
     internal void StopAll(Script owner)
     {
-        foreach (Routine r in running)
-            if (ReferenceEquals(r.Owner, owner)) r.Stop();
+        for (int i = 0; i < running.Count; i++)
+            if (ReferenceEquals(running[i].Owner, owner)) running[i].Stop();
     }
 
     internal void StopAllOf(SceneObject obj)
     {
-        foreach (Routine r in running)
-            if (r.Owner is not null && ReferenceEquals(r.Owner.SceneObjectOrNull, obj)) r.Stop();
+        for (int i = 0; i < running.Count; i++)
+            if (running[i].Owner is Script o && ReferenceEquals(o.SceneObjectOrNull, obj)) running[i].Stop();
     }
 
     internal void StepAll()
@@ -180,8 +181,11 @@ public sealed class Routines
 
     internal void StopDead()
     {
-        foreach (Routine r in running)
+        for (int i = 0; i < running.Count; i++)
+        {
+            Routine r = running[i];
             if (r.Owner is not null && (r.Owner.IsDestroyed || r.Owner.SceneObject.IsDestroyed)) r.Stop();
+        }
         running.RemoveAll(r => r.IsDone);
     }
 }
