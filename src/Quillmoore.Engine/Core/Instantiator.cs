@@ -17,7 +17,8 @@ internal static class Instantiator
     {
         if (original.IsDestroyed) throw new InvalidOperationException($"cannot copy '{original.Name}': it was destroyed");
         Runtime? rt = Runtime.CurrentOrNull;
-        Scene? target = parent?.SceneObject.Scene ?? rt?.SceneForNewObjects;
+        // Under a parent the copy joins the parent's scene, or stays a template when the parent is one.
+        Scene? target = parent is not null ? parent.SceneObject.Scene : rt?.SceneForNewObjects;
 
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copies = new List<(Component original, Component copy)>();
@@ -32,8 +33,7 @@ internal static class Instantiator
             if (parent is not null) root.Transform.SetParent(parent, worldPositionStays: false);
             if (position is Vector3 p) root.Transform.Position = p;
             if (rotation is Quaternion q) root.Transform.Rotation = q;
-            if (parent is null && target is not null) root.MoveToScene(target);
-            else if (parent is not null && target is not null) root.MoveToScene(target);
+            if (target is not null) root.MoveToScene(target);
             root.ForEachInSubtree(o => o.RecomputeActive());
         }
         finally { rt?.EndBatch(); }
