@@ -47,6 +47,7 @@ public sealed class Runtime : IDisposable
     readonly List<SpriteRenderer> spriteRenderers = new();
     readonly List<TextRenderer> textRenderers = new();
     readonly List<Camera> cameras = new();
+    readonly List<Rigidbody2D> rigidbodies = new();
     readonly List<IPointerRouter> pointerRouters = new();
     int batchDepth;
     int nullScripts;
@@ -69,6 +70,7 @@ public sealed class Runtime : IDisposable
         Host = options.Host ?? new NullHost();
         Audio = options.Audio ?? new NullAudio();
         Vibration = options.Vibration;
+        Physics = new PhysicsWorld2D(this);
         ActiveScene = new Scene(this, "(none)", -1);
         PersistentScene = new Scene(this, "DontDestroyOnLoad", -1);
         current = this;
@@ -103,6 +105,7 @@ public sealed class Runtime : IDisposable
     public IReadOnlyList<TextRenderer> TextRenderers => textRenderers;
     public IReadOnlyList<Collider2D> Colliders => colliders;
     public IReadOnlyList<Camera> Cameras => cameras;
+    public IReadOnlyList<Rigidbody2D> Rigidbodies => rigidbodies;
     public int ScriptCount => scripts.Count - nullScripts;
 
     /// <summary>Raised after a scene has been built and woken.</summary>
@@ -542,6 +545,7 @@ public sealed class Runtime : IDisposable
             case TextRenderer t: textRenderers.Add(t); break;
             case Collider2D col: colliders.Add(col); break;
             case Camera cam: cameras.Add(cam); break;
+            case Rigidbody2D rb: rigidbodies.Add(rb); break;
         }
     }
 
@@ -554,6 +558,7 @@ public sealed class Runtime : IDisposable
             case TextRenderer t: textRenderers.Remove(t); break;
             case Collider2D col: colliders.Remove(col); break;
             case Camera cam: cameras.Remove(cam); break;
+            case Rigidbody2D rb: rigidbodies.Remove(rb); break;
         }
     }
 

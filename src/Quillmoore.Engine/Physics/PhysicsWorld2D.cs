@@ -1,0 +1,512 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using NVector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+using PShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
+using Transform = Quillmoore.Engine.Transform;
+
+namespace Quillmoore.Engine;
+
+/// <summary>
+/// The 2D simulation: rigid bodies stepped by the physics engine, and the contacts of every
+/// collider, reported to the scripts of both objects.
+/// <para>
+/// Solid contacts (enter, stay, exit) come from the simulated bodies: a dynamic body against
+/// anything solid. Trigger contacts are found by overlap tests each step between a trigger and
+/// any other collider, when at least one of the two belongs to a rigid body (of any type), so an
+/// object moved by its transform with a kinematic body still enters and leaves triggers.
+/// </para>
+/// <para>
+/// Switching a collider off, or destroying it, ends its contacts silently: no exit is reported,
+/// so a piece the child tapped does not suddenly count as having left the play area.
+/// </para>
+/// </summary>
+public sealed class PhysicsWorld2D : IPhysicsWorld
+{
+    public static readonly NVector2 DefaultGravity = new(0f, -9.81f);
+
+    readonly Runtime runtime;
+    readonly World world;
+    readonly Dictionary<Collider2D, ColliderState> states = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Rigidbody2D, Body> bodies = new(ReferenceEqualityComparer.Instance);
+    HashSet<(Collider2D, Collider2D)> triggerPairs = new(PairComparer.Instance);
+    HashSet<(Collider2D, Collider2D)> solidPairs = new(PairComparer.Instance);
+    readonly List<Collider2D> live = new();
+
+    public PhysicsWorld2D(Runtime runtime)
+    {
+        this.runtime = runtime;
+        world = new World(new AVector2(DefaultGravity.X, DefaultGravity.Y));
+    }
+
+    public NVector2 Gravity
+    {
+        get => new(world.Gravity.X, world.Gravity.Y);
+        set => world.Gravity = new AVector2(value.X, value.Y);
+    }
+
+    /// <summary>The body a collider belongs to: a rigid body on its object or on a parent.</summary>
+    public static Rigidbody2D? BodyOf(Collider2D c) => c.SceneObject.GetComponentInParent<Rigidbody2D>();
+
+    public void Step(float seconds)
+    {
+        // Without rigid bodies nothing moves and no contact can happen: skip the work.
+        if (runtime.Rigidbodies.Count == 0 && bodies.Count == 0 && triggerPairs.Count == 0 && solidPairs.Count == 0)
+        {
+            if (states.Count > 0) Clear();
+            return;
+        }
+        SyncToSimulation();
+        world.Step(seconds);
+        ReadFromSimulation();
+        ReportSolidContacts();
+        ReportTriggerContacts();
+    }
+
+    // ---- keeping the simulation in step with the scene ----
+
+    sealed class ColliderState
+    {
+        public Body? Body;            // the body its fixtures live on
+        public List<Fixture> Fixtures = new();
+        public PShape[] Shapes = [];   // in the collider's object space, scaled
+        public string ShapeKey = "";
+        public bool OwnStaticBody;    // a body made just for this collider (no rigid body)
+        public Rigidbody2D? Rigidbody;
+    }
+
+    void SyncToSimulation()
+    {
+        live.Clear();
+        foreach (Collider2D c in runtime.Colliders) live.Add(c);
+        var seen = new HashSet<Collider2D>(ReferenceEqualityComparer.Instance);
+
+        foreach (Collider2D c in live)
+        {
+            seen.Add(c);
+            if (!states.TryGetValue(c, out ColliderState? st)) states[c] = st = new ColliderState();
+            Rigidbody2D? rb = BodyOf(c);
+            bool takesPart = c.IsActiveAndEnabled && (rb is null || (rb.Simulated && rb.IsActiveAndEnabledBody()));
+            string key = ShapeKeyOf(c);
+            if (!takesPart || c.IsTrigger)
+            {
+                RemoveFixtures(st);
+                st.Rigidbody = rb;
+                if (st.ShapeKey != key) { st.Shapes = BuildShapes(c); st.ShapeKey = key; }
+                continue;
+            }
+            Body body = rb is null ? OwnBody(st) : BodyFor(rb);
+            if (st.Body != body || st.ShapeKey != key || st.Fixtures.Count == 0)
+            {
+                RemoveFixtures(st);
+                if (st.ShapeKey != key) { st.Shapes = BuildShapes(c); st.ShapeKey = key; }
+                st.Body = body;
+                st.Rigidbody = rb;
+                AttachFixtures(c, st, rb);
+            }
+            if (rb is null) PlaceStatic(c, body);
+        }
+
+        // Colliders that left the scene.
+        foreach (Collider2D gone in states.Keys.Where(k => !seen.Contains(k)).ToList())
+        {
+            RemoveFixtures(states[gone]);
+            if (states[gone].OwnStaticBody && states[gone].Body is Body b) world.Remove(b);
+            states.Remove(gone);
+        }
+        foreach (Rigidbody2D rb in bodies.Keys.Where(r => r.IsDestroyed || r.SceneObjectOrNull is null || r.SceneObject.IsDestroyed).ToList())
+        {
+            world.Remove(bodies[rb]);
+            bodies.Remove(rb);
+        }
+
+        // Rigid bodies: type, properties, pose, velocities and forces.
+        foreach (var (rb, body) in bodies)
+        {
+            body.Enabled = rb.Simulated && rb.IsActiveAndEnabledBody();
+            body.BodyType = rb.BodyType switch { BodyType2D.Kinematic => BodyType.Kinematic, BodyType2D.Static => BodyType.Static, _ => BodyType.Dynamic };
+            body.FixedRotation = rb.FreezeRotation;
+            body.LinearDamping = rb.Drag;
+            body.AngularDamping = rb.AngularDrag;
+            body.IgnoreGravity = rb.GravityScale == 0f;
+            Vector3 p = rb.Transform.Position;
+            float angle = rb.Transform.EulerAngles.Z * MathUtil.Deg2Rad;
+            if (MathF.Abs(body.Position.X - p.X) > 1e-6f || MathF.Abs(body.Position.Y - p.Y) > 1e-6f || MathF.Abs(Angle(body.Rotation) - Angle(angle)) > 1e-5f)
+                body.SetTransform(new AVector2(p.X, p.Y), angle);
+            if (rb.VelocityDirty)
+            {
+                body.LinearVelocity = new AVector2(rb.Velocity.X, rb.Velocity.Y);
+                body.AngularVelocity = rb.AngularVelocity * MathUtil.Deg2Rad;
+                rb.VelocityDirty = false;
+            }
+            if (body.BodyType == BodyType.Dynamic)
+            {
+                if (body.FixtureList.Count > 0) ScaleMass(body, rb.Mass);
+                // Gravity scale other than 0 or 1: add the difference as a force.
+                if (rb.GravityScale != 0f && rb.GravityScale != 1f)
+                    body.ApplyForce(world.Gravity * (body.Mass * (rb.GravityScale - 1f)));
+                if (rb.PendingForce != NVector2.Zero) body.ApplyForce(new AVector2(rb.PendingForce.X, rb.PendingForce.Y));
+                if (rb.PendingImpulse != NVector2.Zero) body.ApplyLinearImpulse(new AVector2(rb.PendingImpulse.X, rb.PendingImpulse.Y));
+                if (rb.PendingTorque != 0f) body.ApplyTorque(rb.PendingTorque);
+                body.Awake = true;
+            }
+            rb.PendingForce = rb.PendingImpulse = NVector2.Zero;
+            rb.PendingTorque = 0f;
+        }
+    }
+
+    void Clear()
+    {
+        foreach (ColliderState st in states.Values) RemoveFixtures(st);
+        states.Clear();
+    }
+
+    static float Angle(float radians)
+    {
+        float a = radians % MathF.Tau;
+        return a < 0 ? a + MathF.Tau : a;
+    }
+
+    static void ScaleMass(Body body, float mass)
+    {
+        if (MathF.Abs(body.Mass - mass) < 1e-5f || body.Mass <= 0f) return;
+        float k = mass / body.Mass;
+        foreach (Fixture f in body.FixtureList) f.Shape.Density *= k;
+        body.ResetMassData();
+    }
+
+    Body BodyFor(Rigidbody2D rb)
+    {
+        if (bodies.TryGetValue(rb, out Body? b)) return b;
+        Vector3 p = rb.Transform.Position;
+        b = world.CreateBody(new AVector2(p.X, p.Y), rb.Transform.EulerAngles.Z * MathUtil.Deg2Rad, BodyType.Dynamic);
+        b.Tag = rb;
+        b.SleepingAllowed = true;
+        bodies[rb] = b;
+        rb.Body = b;
+        rb.VelocityDirty = true;
+        return b;
+    }
+
+    Body OwnBody(ColliderState st)
+    {
+        if (st.OwnStaticBody && st.Body is Body b) return b;
+        st.OwnStaticBody = true;
+        return world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+    }
+
+    static void PlaceStatic(Collider2D c, Body body)
+    {
+        Vector3 p = c.Transform.Position;
+        float angle = c.Transform.EulerAngles.Z * MathUtil.Deg2Rad;
+        if (MathF.Abs(body.Position.X - p.X) > 1e-6f || MathF.Abs(body.Position.Y - p.Y) > 1e-6f || MathF.Abs(Angle(body.Rotation) - Angle(angle)) > 1e-5f)
+            body.SetTransform(new AVector2(p.X, p.Y), angle);
+    }
+
+    void AttachFixtures(Collider2D c, ColliderState st, Rigidbody2D? rb)
+    {
+        Body body = st.Body!;
+        // Shapes live in the collider's object space; on a body of a parent object, move them into the body's space.
+        Transform? bodyTransform = rb?.Transform;
+        bool sameObject = rb is null || ReferenceEquals(rb.SceneObject, c.SceneObject);
+        foreach (PShape shape in st.Shapes)
+        {
+            PShape s = sameObject ? shape : Reframe(shape, c.Transform, bodyTransform!);
+            Fixture f = body.CreateFixture(s);
+            f.Tag = c;
+            f.Friction = 0.4f;
+            st.Fixtures.Add(f);
+        }
+    }
+
+    static PShape Reframe(PShape shape, Transform from, Transform to)
+    {
+        AVector2 Map(AVector2 v)
+        {
+            Vector3 w = from.Position + Vector3.Transform(new Vector3(v.X, v.Y, 0f), from.Rotation);
+            Vector3 l = Vector3.Transform(w - to.Position, System.Numerics.Quaternion.Inverse(to.Rotation));
+            return new AVector2(l.X, l.Y);
+        }
+        switch (shape)
+        {
+            case CircleShape circle:
+                return new CircleShape(circle.Radius, circle.Density) { Position = Map(circle.Position) };
+            case PolygonShape poly:
+            {
+                var v = new Vertices(poly.Vertices.Select(Map));
+                return new PolygonShape(v, poly.Density);
+            }
+            case EdgeShape edge:
+                return new EdgeShape(Map(edge.Vertex1), Map(edge.Vertex2));
+            default:
+                return shape;
+        }
+    }
+
+    void RemoveFixtures(ColliderState st)
+    {
+        if (st.Body is Body b)
+            foreach (Fixture f in st.Fixtures)
+                if (f.Body == b) b.Remove(f);
+        st.Fixtures.Clear();
+        if (st.OwnStaticBody && st.Body is Body own) { world.Remove(own); st.OwnStaticBody = false; }
+        st.Body = null;
+    }
+
+    void ReadFromSimulation()
+    {
+        foreach (var (rb, body) in bodies)
+        {
+            if (!body.Enabled) continue;
+            if (body.BodyType != BodyType.Static)
+            {
+                Vector3 old = rb.Transform.Position;
+                rb.Transform.Position = new Vector3(body.Position.X, body.Position.Y, old.Z);
+                if (!rb.FreezeRotation)
+                {
+                    Vector3 e = rb.Transform.EulerAngles;
+                    rb.Transform.Rotation = MathUtil.Euler(e.X, e.Y, body.Rotation * MathUtil.Rad2Deg);
+                }
+            }
+            rb.ReadBack(new NVector2(body.LinearVelocity.X, body.LinearVelocity.Y), body.AngularVelocity * MathUtil.Rad2Deg);
+        }
+    }
+
+    // ---- shapes ----
+
+    static string ShapeKeyOf(Collider2D c)
+    {
+        Vector3 s = c.Transform.LossyScale;
+        string geo = c switch
+        {
+            BoxCollider2D b => $"b{b.Size}",
+            CircleCollider2D ci => $"c{ci.Radius}",
+            CapsuleCollider2D cap => $"k{cap.Size}{cap.Direction}",
+            PolygonCollider2D p => "p" + string.Join(";", p.Points),
+            EdgeCollider2D e => "e" + string.Join(";", e.Points),
+            _ => c.GetType().Name,
+        };
+        return $"{geo}|{c.Offset}|{s.X},{s.Y}";
+    }
+
+    /// <summary>The collider as physics shapes in its object's space, with the object's scale applied.</summary>
+    static PShape[] BuildShapes(Collider2D c)
+    {
+        Vector3 sc = c.Transform.LossyScale;
+        var scale = new NVector2(sc.X == 0f ? 1e-4f : sc.X, sc.Y == 0f ? 1e-4f : sc.Y);
+        AVector2 P(NVector2 v) => new((v.X + c.Offset.X) * scale.X, (v.Y + c.Offset.Y) * scale.Y);
+        switch (c)
+        {
+            case CircleCollider2D ci:
+                return [new CircleShape(MathF.Max(1e-4f, ci.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y))), 1f) { Position = P(NVector2.Zero) }];
+            case EdgeCollider2D e:
+            {
+                var list = new List<PShape>();
+                for (int i = 0; i + 1 < e.Points.Length; i++) list.Add(new EdgeShape(P(e.Points[i]), P(e.Points[i + 1])));
+                return list.ToArray();
+            }
+            case CapsuleCollider2D cap:
+            {
+                bool vertical = cap.Direction == CapsuleDirection.Vertical;
+                float r = (vertical ? cap.Size.X : cap.Size.Y) / 2f;
+                float h = MathF.Max(0f, (vertical ? cap.Size.Y : cap.Size.X) / 2f - r);
+                NVector2 a = vertical ? new(0, -h) : new(-h, 0), b = vertical ? new(0, h) : new(h, 0);
+                float rs = r * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+                var shapes = new List<PShape> { new CircleShape(rs, 1f) { Position = P(a) }, new CircleShape(rs, 1f) { Position = P(b) } };
+                if (h > 0f)
+                {
+                    NVector2 hx = vertical ? new(r, h) : new(h, r);
+                    shapes.Add(Polygon([new(-hx.X, -hx.Y), new(hx.X, -hx.Y), new(hx.X, hx.Y), new(-hx.X, hx.Y)], P));
+                }
+                return shapes.ToArray();
+            }
+            default:
+            {
+                IReadOnlyList<NVector2> outline = c.LocalOutline();
+                return Decompose(outline, P);
+            }
+        }
+    }
+
+    static PShape Polygon(IReadOnlyList<NVector2> pts, Func<NVector2, AVector2> map)
+    {
+        var v = new Vertices(pts.Select(map));
+        if (!v.IsCounterClockWise()) v.Reverse();
+        return new PolygonShape(v, 1f);
+    }
+
+    static PShape[] Decompose(IReadOnlyList<NVector2> outline, Func<NVector2, AVector2> map)
+    {
+        var v = new Vertices(outline.Select(map));
+        if (v.Count < 3) return [];
+        if (!v.IsCounterClockWise()) v.Reverse();
+        if (v.IsConvex() && v.Count <= nkast.Aether.Physics2D.Settings.MaxPolygonVertices) return [new PolygonShape(v, 1f)];
+        var parts = nkast.Aether.Physics2D.Common.Decomposition.Triangulate.ConvexPartition(v, nkast.Aether.Physics2D.Common.Decomposition.TriangulationAlgorithm.Earclip);
+        return parts.Where(p => p.Count >= 3).Select(p => (PShape)new PolygonShape(p, 1f)).ToArray();
+    }
+
+    // ---- contacts ----
+
+    void ReportSolidContacts()
+    {
+        var now = new HashSet<(Collider2D, Collider2D)>(PairComparer.Instance);
+        var points = new Dictionary<(Collider2D, Collider2D), NVector2[]>(PairComparer.Instance);
+        for (var contact = world.ContactList.Next; contact != world.ContactList && contact is not null; contact = contact.Next)
+        {
+            if (!contact.IsTouching || !contact.Enabled) continue;
+            if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b || ReferenceEquals(a, b)) continue;
+            var pair = Order(a, b);
+            if (!now.Add(pair)) continue;
+            contact.GetWorldManifold(out AVector2 _, out var pts);
+            int count = contact.Manifold.PointCount;
+            var arr = new NVector2[count];
+            for (int i = 0; i < count; i++) arr[i] = new NVector2(pts[i].X, pts[i].Y);
+            points[pair] = arr;
+        }
+        foreach (var pair in now)
+        {
+            bool isNew = !solidPairs.Contains(pair);
+            NVector2[] pts = points[pair];
+            SendCollision(pair.Item1, pair.Item2, pts, isNew ? 0 : 1);
+            SendCollision(pair.Item2, pair.Item1, pts, isNew ? 0 : 1);
+        }
+        foreach (var pair in solidPairs)
+        {
+            if (now.Contains(pair) || !Alive(pair.Item1) || !Alive(pair.Item2)) continue;
+            SendCollision(pair.Item1, pair.Item2, [], 2);
+            SendCollision(pair.Item2, pair.Item1, [], 2);
+        }
+        solidPairs = now;
+    }
+
+    void ReportTriggerContacts()
+    {
+        var now = new HashSet<(Collider2D, Collider2D)>(PairComparer.Instance);
+        var candidates = new List<(Collider2D C, NVector2 Min, NVector2 Max, bool HasBody)>();
+        foreach (Collider2D c in live)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            Rigidbody2D? rb = states.TryGetValue(c, out ColliderState? st) ? st.Rigidbody : BodyOf(c);
+            if (rb is not null && (!rb.Simulated || !rb.IsActiveAndEnabledBody())) continue;
+            var (min, max) = c.Bounds;
+            candidates.Add((c, min, max, rb is not null));
+        }
+        candidates.Sort((x, y) => x.Min.X.CompareTo(y.Min.X));
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var a = candidates[i];
+            for (int j = i + 1; j < candidates.Count && candidates[j].Min.X <= a.Max.X; j++)
+            {
+                var b = candidates[j];
+                if (!a.C.IsTrigger && !b.C.IsTrigger) continue;
+                if (!a.HasBody && !b.HasBody) continue;
+                if (b.Min.Y > a.Max.Y || b.Max.Y < a.Min.Y) continue;
+                if (ReferenceEquals(a.C.SceneObject, b.C.SceneObject)) continue;
+                if (!Overlaps(a.C, b.C)) continue;
+                now.Add(Order(a.C, b.C));
+            }
+        }
+        foreach (var pair in now)
+        {
+            bool isNew = !triggerPairs.Contains(pair);
+            SendTrigger(pair.Item1, pair.Item2, isNew ? 0 : 1);
+            SendTrigger(pair.Item2, pair.Item1, isNew ? 0 : 1);
+        }
+        foreach (var pair in triggerPairs)
+        {
+            if (now.Contains(pair) || !Alive(pair.Item1) || !Alive(pair.Item2)) continue;
+            SendTrigger(pair.Item1, pair.Item2, 2);
+            SendTrigger(pair.Item2, pair.Item1, 2);
+        }
+        triggerPairs = now;
+    }
+
+    /// <summary>Switched off or destroyed colliders end their contacts without an exit.</summary>
+    static bool Alive(Collider2D c) => !c.IsDestroyed && c.SceneObjectOrNull is { IsDestroyed: false } && c.IsActiveAndEnabled;
+
+    bool Overlaps(Collider2D a, Collider2D b)
+    {
+        PShape[] sa = ShapesOf(a), sb = ShapesOf(b);
+        ATransform ta = PoseOf(a), tb = PoseOf(b);
+        foreach (PShape x in sa)
+            for (int i = 0; i < x.ChildCount; i++)
+                foreach (PShape y in sb)
+                    for (int j = 0; j < y.ChildCount; j++)
+                        if (Collision.TestOverlap(x, i, y, j, ref ta, ref tb)) return true;
+        return false;
+    }
+
+    PShape[] ShapesOf(Collider2D c)
+    {
+        if (!states.TryGetValue(c, out ColliderState? st)) states[c] = st = new ColliderState();
+        string key = ShapeKeyOf(c);
+        if (st.ShapeKey != key) { st.Shapes = BuildShapes(c); st.ShapeKey = key; }
+        return st.Shapes;
+    }
+
+    static ATransform PoseOf(Collider2D c)
+    {
+        Vector3 p = c.Transform.Position;
+        return new ATransform(new AVector2(p.X, p.Y), c.Transform.EulerAngles.Z * MathUtil.Deg2Rad);
+    }
+
+    static (Collider2D, Collider2D) Order(Collider2D a, Collider2D b) =>
+        System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a) <= System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b) ? (a, b) : (b, a);
+
+    void SendTrigger(Collider2D self, Collider2D other, int phase)
+    {
+        foreach (Component comp in self.SceneObject.Components.ToArray())
+        {
+            if (comp is not Script s || !s.IsActiveAndEnabled) continue;
+            try
+            {
+                if (phase == 0) s.CallOnTriggerEnter(other);
+                else if (phase == 1) s.CallOnTriggerStay(other);
+                else s.CallOnTriggerExit(other);
+            }
+            catch (Exception e) { runtime.ReportException(s, phase == 0 ? "OnTriggerEnter" : phase == 1 ? "OnTriggerStay" : "OnTriggerExit", e); }
+        }
+    }
+
+    void SendCollision(Collider2D self, Collider2D other, NVector2[] points, int phase)
+    {
+        Rigidbody2D? ra = BodyOf(self), rb = BodyOf(other);
+        var collision = new Collision2D
+        {
+            Collider = other,
+            OtherCollider = self,
+            Contacts = points,
+            RelativeVelocity = (rb?.Velocity ?? NVector2.Zero) - (ra?.Velocity ?? NVector2.Zero),
+        };
+        foreach (Component comp in self.SceneObject.Components.ToArray())
+        {
+            if (comp is not Script s || !s.IsActiveAndEnabled) continue;
+            try
+            {
+                if (phase == 0) s.CallOnCollisionEnter(collision);
+                else if (phase == 1) s.CallOnCollisionStay(collision);
+                else s.CallOnCollisionExit(collision);
+            }
+            catch (Exception e) { runtime.ReportException(s, phase == 0 ? "OnCollisionEnter" : phase == 1 ? "OnCollisionStay" : "OnCollisionExit", e); }
+        }
+    }
+
+    sealed class PairComparer : IEqualityComparer<(Collider2D, Collider2D)>
+    {
+        public static readonly PairComparer Instance = new();
+        public bool Equals((Collider2D, Collider2D) x, (Collider2D, Collider2D) y) =>
+            ReferenceEquals(x.Item1, y.Item1) && ReferenceEquals(x.Item2, y.Item2);
+        public int GetHashCode((Collider2D, Collider2D) p) =>
+            HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(p.Item1), System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(p.Item2));
+    }
+}
+
+internal static class RigidbodyExtensions
+{
+    public static bool IsActiveAndEnabledBody(this Rigidbody2D rb) => !rb.IsDestroyed && rb.SceneObjectOrNull is { ActiveInHierarchy: true };
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Quillmoore.Engine;
+
+namespace Quillmoore.Engine.Tests;
+
+public class PhysicsTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "qm-physics-" + Guid.NewGuid().ToString("N"));
+    readonly Runtime rt;
+
+    public PhysicsTests()
+    {
+        rt = new Runtime(new RuntimeOptions { DataDirectory = dir });
+        rt.Scenes.Register("empty", _ => { });
+        rt.Start("empty");
+    }
+
+    public void Dispose()
+    {
+        rt.Dispose();
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    sealed class ContactLog : Script
+    {
+        public readonly List<string> Events = new();
+        protected override void OnTriggerEnter(Collider2D other) => Events.Add("trigger enter " + other.Name);
+        protected override void OnTriggerExit(Collider2D other) => Events.Add("trigger exit " + other.Name);
+        protected override void OnCollisionEnter(Collision2D c) => Events.Add("collision enter " + c.SceneObject.Name);
+        protected override void OnCollisionExit(Collision2D c) => Events.Add("collision exit " + c.SceneObject.Name);
+    }
+
+    static SceneObject Box(string name, Vector2 pos, Vector2 size, bool trigger = false)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = new Vector3(pos, 0f);
+        var c = o.AddComponent<BoxCollider2D>();
+        c.Size = size;
+        c.IsTrigger = trigger;
+        return o;
+    }
+
+    [Fact]
+    public void A_ball_falls_under_gravity_and_rests_on_a_static_box_and_both_hear_the_contact()
+    {
+        SceneObject ground = Box("Ground", new Vector2(0, -2), new Vector2(10, 1));
+        ContactLog groundLog = ground.AddComponent<ContactLog>();
+        var ball = new SceneObject("Ball");
+        ball.Transform.Position = new Vector3(0, 3, 0);
+        ball.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        Rigidbody2D body = ball.AddComponent<Rigidbody2D>();
+        ContactLog ballLog = ball.AddComponent<ContactLog>();
+
+        rt.RunFrames(30); // half a second: still falling
+        Assert.InRange(ball.Transform.Position.Y, 1.0f, 2.3f);
+        Assert.True(body.Velocity.Y < -2f);
+
+        rt.RunSeconds(4);
+        Assert.Equal(-1.0f, ball.Transform.Position.Y, 1); // resting on top of the box (top at -1.5, radius 0.5)
+        Assert.InRange(MathF.Abs(body.Velocity.Y), 0f, 0.05f);
+        Assert.Equal("collision enter Ground", ballLog.Events[0]);
+        Assert.Equal("collision enter Ball", groundLog.Events[0]);
+    }
+
+    [Fact]
+    public void A_kinematic_body_moved_by_its_transform_enters_and_leaves_a_trigger_on_both_scripts()
+    {
+        SceneObject zone = Box("Zone", Vector2.Zero, new Vector2(2, 2), trigger: true);
+        ContactLog zoneLog = zone.AddComponent<ContactLog>();
+        SceneObject mover = Box("Mover", new Vector2(-5, 0), new Vector2(0.5f, 0.5f));
+        mover.AddComponent<Rigidbody2D>().BodyType = BodyType2D.Kinematic;
+        ContactLog moverLog = mover.AddComponent<ContactLog>();
+
+        rt.RunFrames(3);
+        Assert.Empty(zoneLog.Events);
+        mover.Transform.Position = Vector3.Zero;
+        rt.RunFrames(3);
+        mover.Transform.Position = new Vector3(5, 0, 0);
+        rt.RunFrames(3);
+
+        Assert.Equal(["trigger enter Mover", "trigger exit Mover"], zoneLog.Events);
+        Assert.Equal(["trigger enter Zone", "trigger exit Zone"], moverLog.Events);
+    }
+
+    [Fact]
+    public void Two_colliders_without_bodies_never_touch_and_a_switched_off_collider_leaves_silently()
+    {
+        SceneObject zone = Box("Zone", Vector2.Zero, new Vector2(2, 2), trigger: true);
+        ContactLog zoneLog = zone.AddComponent<ContactLog>();
+        Box("Plain", Vector2.Zero, Vector2.One);
+        SceneObject piece = Box("Piece", Vector2.Zero, Vector2.One);
+        piece.AddComponent<Rigidbody2D>().GravityScale = 0f;
+        rt.RunFrames(3);
+        Assert.Equal(["trigger enter Piece"], zoneLog.Events);
+
+        piece.GetComponent<BoxCollider2D>()!.Enabled = false;
+        rt.RunFrames(3);
+        Assert.Equal(["trigger enter Piece"], zoneLog.Events);
+        Assert.False(piece.GetComponent<BoxCollider2D>()!.OverlapPoint(Vector2.Zero));
+    }
+
+    [Fact]
+    public void Overlap_circle_respects_the_layer_mask()
+    {
+        SceneObject a = Box("A", new Vector2(0, 0), Vector2.One);
+        a.Layer = 3;
+        SceneObject b = Box("B", new Vector2(0.3f, 0), Vector2.One);
+        b.Layer = 5;
+        Assert.Equal("B", Physics2D.OverlapCircle(new Vector2(0.2f, 0), 0.1f, 1 << 5)?.Name);
+        Assert.Equal("A", Physics2D.OverlapCircle(new Vector2(0.2f, 0), 0.1f, 1 << 3)?.Name);
+        Assert.Null(Physics2D.OverlapCircle(new Vector2(0.2f, 0), 0.1f, 1 << 7));
+        Assert.Equal(2, Physics2D.OverlapCircleAll(new Vector2(0.2f, 0), 0.1f).Count);
+    }
+
+    [Fact]
+    public void Impulses_forces_and_set_velocity_move_a_body_predictably()
+    {
+        var o = new SceneObject("Puck");
+        o.AddComponent<CircleCollider2D>().Radius = 0.2f;
+        Rigidbody2D rb = o.AddComponent<Rigidbody2D>();
+        rb.GravityScale = 0f;
+        rb.Mass = 2f;
+        rb.Velocity = new Vector2(1f, 0f);
+        rt.RunSeconds(1f);
+        Assert.Equal(1f, o.Transform.Position.X, 1);
+        rb.AddForce(new Vector2(0f, 4f), ForceMode2D.Impulse); // Δv = 4 / 2
+        rt.RunFrames(2); // at least one physics step
+        Assert.Equal(2f, rb.Velocity.Y, 2);
+    }
+
+    [Fact]
+    public void Gravity_scale_changes_the_fall()
+    {
+        var light = new SceneObject("Light");
+        light.AddComponent<CircleCollider2D>();
+        light.AddComponent<Rigidbody2D>().GravityScale = 0.5f;
+        var heavy = new SceneObject("Heavy");
+        heavy.Transform.Position = new Vector3(5, 0, 0);
+        heavy.AddComponent<CircleCollider2D>();
+        heavy.AddComponent<Rigidbody2D>().GravityScale = 2f;
+        rt.RunSeconds(1f);
+        float lightDrop = -light.Transform.Position.Y, heavyDrop = -heavy.Transform.Position.Y;
+        Assert.Equal(4f, heavyDrop / lightDrop, 1);
+    }
+}
