@@ -142,4 +142,40 @@ public class PhysicsTests : IDisposable
         float lightDrop = -light.Transform.Position.Y, heavyDrop = -heavy.Transform.Position.Y;
         Assert.Equal(4f, heavyDrop / lightDrop, 1);
     }
+
+    [Theory]
+    [InlineData(true, 0f, 100f, "Near")]
+    [InlineData(true, 0f, 5f, null)]      // out of range
+    [InlineData(false, 0f, 100f, "Near")] // orthographic rays go straight along z
+    [InlineData(true, 3f, 100f, "Side")]
+    public void Rays_from_the_camera_hit_the_nearest_box_in_range(bool perspective, float screenOffsetUnits, float range, string? expected)
+    {
+        var camObj = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        camObj.Transform.Position = new Vector3(0, 0, -10);
+        Camera cam = camObj.AddComponent<Camera>();
+        cam.Orthographic = !perspective;
+        foreach (var (name, pos) in new[] { ("Near", new Vector3(0, 0, 0)), ("Far", new Vector3(0, 0, 5)), ("Side", new Vector3(3, 0, 0)) })
+        {
+            var o = new SceneObject(name);
+            o.Transform.Position = pos;
+            o.AddComponent<BoxCollider3D>();
+        }
+        Vector2 screen = new(Screen.Width / 2f, Screen.Height / 2f);
+        if (screenOffsetUnits != 0f)
+            screen = perspective ? Aim(cam, new Vector3(screenOffsetUnits, 0, -0.5f)) : cam.WorldToScreenPoint(new Vector3(screenOffsetUnits, 0, 0));
+        bool hit = Physics3D.Raycast(cam.ScreenPointToRay(screen), out RaycastHit3D h, range);
+        Assert.Equal(expected is not null, hit);
+        if (expected is null) return;
+        Assert.Equal(expected, h.SceneObject.Name);
+        if (screenOffsetUnits == 0f) Assert.Equal(9.5f, h.Distance, 3);
+    }
+
+    // The screen point at which a perspective camera sees a world point.
+    static Vector2 Aim(Camera cam, Vector3 world)
+    {
+        Vector3 rel = world - cam.Transform.Position;
+        float tanHalf = MathF.Tan(cam.FieldOfView * MathUtil.Deg2Rad / 2f);
+        float nx = rel.X / rel.Z / (tanHalf * Screen.Width / Screen.Height), ny = rel.Y / rel.Z / tanHalf;
+        return new Vector2((nx + 1f) / 2f * Screen.Width, (ny + 1f) / 2f * Screen.Height);
+    }
 }

@@ -106,6 +106,7 @@ public sealed class Runtime : IDisposable
     public IReadOnlyList<Collider2D> Colliders => colliders;
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<Rigidbody2D> Rigidbodies => rigidbodies;
+    internal List<BoxCollider3D> Boxes3D { get; } = new();
     public int ScriptCount => scripts.Count - nullScripts;
 
     /// <summary>Raised after a scene has been built and woken.</summary>
