@@ -1,0 +1,161 @@
+using System.Collections;
+using Quillmoore.Engine;
+
+namespace Quillmoore.Engine.Tests;
+
+public class SceneTests
+{
+    sealed class Resident : Script
+    {
+        public static int LoadsSeen;
+        public List<string> Journal = new();
+        public string? LoadOnFrame2;
+        public int Ticks, RoutineSteps;
+        void Note(string what) => Journal.Add($"{Time.FrameCount}:{SceneManager.ActiveScene.Name}:{what}");
+        protected override void Awake() => LoadsSeen++;
+        protected override void Start()
+        {
+            InvokeRepeating(nameof(Tick), 0.1f, 0.1f);
+            Invoke(nameof(Tick), 100f);
+            StartRoutine(Loop());
+        }
+        protected override void Update()
+        {
+            if (LoadOnFrame2 is not null && Time.FrameCount == 2) { SceneManager.LoadScene(LoadOnFrame2); Note("asked"); }
+        }
+        protected override void LateUpdate() { if (Time.FrameCount == 2) Note("late"); }
+        protected override void OnDestroy() => Note("destroyed");
+        void Tick() => Ticks++;
+        IEnumerator Loop() { while (true) { RoutineSteps++; yield return null; } }
+    }
+
+    static TestWorld TwoScenes(out List<string> journal, string? loadOnFrame2 = "B")
+    {
+        var w = new TestWorld();
+        var j = new List<string>();
+        journal = j;
+        w.Scene("A", _ => new SceneObject("InA").AddComponent(new Resident { Journal = j, LoadOnFrame2 = loadOnFrame2 }), buildIndex: 0);
+        w.Scene("B", _ => new SceneObject("InB").AddComponent(new Resident { Journal = j }), buildIndex: 1);
+        w.Scene("Loose", _ => { });
+        return w;
+    }
+
+    [Fact]
+    public void Scenes_are_found_by_name_and_by_build_index()
+    {
+        using var w = TwoScenes(out _, loadOnFrame2: null);
+        w.Runtime.Start(1);
+        Assert.Equal(("B", 1), (SceneManager.ActiveScene.Name, SceneManager.ActiveScene.BuildIndex));
+        Assert.Equal(2, SceneManager.SceneCountInBuildSettings);
+        Assert.Equal(new[] { "A", "B", "Loose" }, w.Runtime.Scenes.Names);
+        Assert.Equal(-1, w.Runtime.Scenes.IndexOf("Loose"));
+
+        SceneManager.LoadScene(0);
+        w.Run();
+        Assert.Equal("A", SceneManager.ActiveScene.Name);
+        SceneManager.LoadScene("Loose");
+        w.Run();
+        Assert.Equal(("Loose", -1), (SceneManager.ActiveScene.Name, SceneManager.ActiveScene.BuildIndex));
+
+        SceneManager.LoadScene("Nowhere");
+        SceneManager.LoadScene(7);
+        w.Run();
+        Assert.Equal("Loose", SceneManager.ActiveScene.Name);
+        Assert.True(w.Log.Contains("no scene named 'Nowhere'"));
+        Assert.True(w.Log.Contains("no scene has build index 7"));
+        Assert.Throws<ArgumentException>(() => w.Runtime.Start("Nowhere"));
+    }
+
+    [Fact]
+    public void A_scene_load_takes_effect_at_the_end_of_the_frame()
+    {
+        using var w = TwoScenes(out var journal);
+        var loaded = new List<string>();
+        w.Runtime.SceneLoaded += s => loaded.Add($"{w.Time.FrameCount}:{s.Name}");
+        w.Runtime.Start("A");
+        w.Run(3);
+        Assert.Equal(new[] { "2:A:asked", "2:A:late", "2:A:destroyed" }, journal);
+        Assert.Equal(new[] { "0:A", "2:B" }, loaded);
+        Assert.Null(SceneObject.Find("InA"));
+        Assert.NotNull(SceneObject.Find("InB"));
+        Assert.Equal(new[] { "InB" }, w.Runtime.ActiveScene.Roots.Select(r => r.Name));
+    }
+
+    [Fact]
+    public void A_scene_change_drops_the_old_scenes_calls_and_routines_but_statics_survive()
+    {
+        Resident.LoadsSeen = 0;
+        using var w = TwoScenes(out _);
+        w.Runtime.Start("A");
+        w.Run(1);
+        Resident a = SceneObject.Find("InA")!.GetComponent<Resident>()!;
+        Assert.Equal(2, w.Runtime.DelayedCalls.PendingCount);
+        Assert.Equal(1, w.Runtime.Routines.Count);
+
+        w.Run(1); // loads B at the end
+        Resident b = SceneObject.Find("InB")!.GetComponent<Resident>()!;
+        Assert.Equal(0, w.Runtime.DelayedCalls.PendingCount);
+        Assert.Equal(0, w.Runtime.Routines.Count);
+        Assert.Equal(2, Resident.LoadsSeen);
+        int aTicks = a.Ticks, aSteps = a.RoutineSteps;
+
+        w.Run(30);
+        Assert.Equal((aTicks, aSteps), (a.Ticks, a.RoutineSteps));
+        Assert.Equal(30, b.RoutineSteps);
+        Assert.Equal(2, w.Runtime.DelayedCalls.PendingCount); // B's own
+    }
+
+    [Fact]
+    public void Objects_kept_across_loads_survive_with_their_children_calls_and_routines()
+    {
+        using var w = TwoScenes(out var journal);
+        w.Runtime.Start("A");
+        var keeper = new SceneObject("Keeper");
+        var child = new SceneObject("Child", keeper.Transform);
+        var kept = child.AddComponent(new Resident { Journal = journal });
+        SceneObject.DontDestroyOnLoad(child); // keeps its root
+        Assert.Same(w.Runtime.PersistentScene, keeper.Scene);
+        Assert.DoesNotContain(keeper, w.Runtime.ActiveScene.Roots);
+
+        w.Run(2); // B is loaded at the end of frame 2
+        Assert.Equal("B", SceneManager.ActiveScene.Name);
+        Assert.False(keeper.IsDestroyed);
+        Assert.Same(child, SceneObject.Find("Keeper/Child"));
+        Assert.Same(child.Transform, keeper.Transform.GetChild(0));
+        Assert.DoesNotContain(journal, e => e.EndsWith("destroyed") && !e.Contains(":A:"));
+        int steps = kept.RoutineSteps, ticks = kept.Ticks;
+        w.Run(12);
+        Assert.Equal(steps + 12, kept.RoutineSteps);
+        Assert.True(kept.Ticks > ticks);
+        Assert.True(kept.IsInvoking("Tick"));
+    }
+
+    [Fact]
+    public void Time_since_scene_load_starts_again_with_each_scene()
+    {
+        using var w = TwoScenes(out _, loadOnFrame2: null);
+        w.Runtime.Start("A");
+        w.Run(90);
+        Assert.Equal(1.5f, Time.TimeSinceSceneLoad, 4);
+        SceneManager.LoadScene("B");
+        w.Run(1);
+        Assert.Equal(0f, Time.TimeSinceSceneLoad);
+        w.Run(30);
+        Assert.Equal(0.5f, Time.TimeSinceSceneLoad, 4);
+        Assert.Equal(2.0166f, Time.GameTime, 3);
+    }
+
+    [Fact]
+    public void Reloading_builds_the_scene_afresh()
+    {
+        using var w = TwoScenes(out _, loadOnFrame2: null);
+        w.Runtime.Start("A");
+        SceneObject first = SceneObject.Find("InA")!;
+        SceneManager.ReloadScene();
+        w.Run();
+        SceneObject second = SceneObject.Find("InA")!;
+        Assert.NotSame(first, second);
+        Assert.True(first.IsDestroyed);
+        Assert.Single(w.Runtime.ActiveScene.Roots);
+    }
+}
