@@ -1,0 +1,312 @@
+using Quillmoore.Engine;
+using SkiaSharp;
+
+namespace Quillmoore.Desktop.Art;
+
+/// <summary>A drawn line of text and where its pen line sits in the bitmap.</summary>
+/// <param name="Origin">The left end of the pen line, at the line's vertical middle, in bitmap pixels.</param>
+/// <param name="Advance">The pen line's length in pixels; alignment is measured along it.</param>
+public sealed record LabelImage(SKBitmap Bitmap, SKPoint Origin, float Advance) : IDisposable
+{
+    public void Dispose() => Bitmap.Dispose();
+}
+
+/// <summary>
+/// Turns sprites into pictures. Every <see cref="Engine.Art"/> kind is drawn here in the one
+/// house style: bright flat colours, round corners, soft shadows and big shaped text.
+/// Bitmaps are RGBA, premultiplied. Widths (outlines, strokes) below 1 are fractions of the
+/// picture's smaller side; 1 and above are pixels.
+/// </summary>
+public sealed class ArtFactory : IDisposable
+{
+    const float ShapeSize = 100f;
+    const int MaxSide = 4096;
+
+    readonly Dictionary<(string Name, int Width, int Height), (Engine.Art? Art, SKBitmap Bitmap)> cache = new();
+    readonly Dictionary<FontRole, SKRect> referenceInk = new();
+    readonly bool ownsFonts;
+
+    public ArtFactory(FontChoices? fonts = null) : this(new FontLibrary(fonts), ownsFonts: true) { }
+
+    public ArtFactory(FontLibrary fonts) : this(fonts, ownsFonts: false) { }
+
+    ArtFactory(FontLibrary fonts, bool ownsFonts)
+    {
+        Fonts = fonts;
+        Shaper = new TextShaper(fonts);
+        this.ownsFonts = ownsFonts;
+    }
+
+    public FontLibrary Fonts { get; }
+    public TextShaper Shaper { get; }
+
+    /// <summary>The sprite's own size in whole pixels.</summary>
+    public static (int Width, int Height) PixelSize(Sprite sprite) => (Side(sprite.Width), Side(sprite.Height));
+
+    static int Side(float v) => Math.Clamp((int)MathF.Round(v), 1, MaxSide);
+
+    /// <summary>The sprite drawn at its own pixel size; kept and owned by the factory.</summary>
+    public SKBitmap Get(Sprite sprite)
+    {
+        var (w, h) = PixelSize(sprite);
+        return Get(sprite, w, h);
+    }
+
+    /// <summary>The sprite drawn at a given pixel size (a stretched panel); kept per name and size, owned by the factory.</summary>
+    public SKBitmap Get(Sprite sprite, int width, int height)
+    {
+        var key = (sprite.Name, Math.Clamp(width, 1, MaxSide), Math.Clamp(height, 1, MaxSide));
+        if (cache.TryGetValue(key, out var hit))
+        {
+            if (SameArt(hit.Art, sprite.Art)) return hit.Bitmap;
+            hit.Bitmap.Dispose();
+        }
+        SKBitmap bitmap = Draw(sprite.Art, sprite.Name, key.Item2, key.Item3);
+        cache[key] = (sprite.Art, bitmap);
+        return bitmap;
+    }
+
+    static bool SameArt(Engine.Art? a, Engine.Art? b) => ReferenceEquals(a, b) || Equals(a, b);
+
+    /// <summary>A new bitmap of the art; the caller owns it. Null art draws a placeholder with the name.</summary>
+    public SKBitmap Draw(Engine.Art? art, string name, int width, int height)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(Math.Clamp(width, 1, MaxSide), Math.Clamp(height, 1, MaxSide), SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        Draw(canvas, art, name, SKRect.Create(0, 0, bitmap.Width, bitmap.Height));
+        canvas.Flush();
+        return bitmap;
+    }
+
+    /// <summary>Draws the art into a rectangle of any canvas.</summary>
+    public void Draw(SKCanvas canvas, Engine.Art? art, string name, SKRect rect)
+    {
+        if (rect.Width < 1f || rect.Height < 1f) return;
+        switch (art)
+        {
+            case null: Placeholder(canvas, name, rect); break;
+            case ShapeArt shape: ShapePainter.Draw(canvas, Resolved(shape, rect), rect); break;
+            case TextArt text: DrawText(canvas, text, rect); break;
+            case PictureArt picture: DrawPicture(canvas, picture, rect); break;
+            case BackdropArt backdrop: BackdropPainter.Draw(canvas, backdrop, rect); break;
+            case LayeredArt layered:
+                foreach (ArtLayer layer in layered.Layers)
+                    Draw(canvas, layer.Art, name, SKRect.Create(rect.Left + layer.X * rect.Width, rect.Top + layer.Y * rect.Height, layer.W * rect.Width, layer.H * rect.Height));
+                break;
+            case StrokeArt stroke: DrawStroke(canvas, stroke, rect); break;
+            default: Placeholder(canvas, name, rect); break;
+        }
+    }
+
+    static float Width(float w, SKRect rect) => w is > 0f and < 1f ? w * MathF.Min(rect.Width, rect.Height) : w;
+
+    static ShapeArt Resolved(ShapeArt art, SKRect rect) =>
+        art.OutlineWidth is > 0f and < 1f ? art with { OutlineWidth = Width(art.OutlineWidth, rect) } : art;
+
+    // ---- text ----
+
+    void DrawText(SKCanvas canvas, TextArt art, SKRect rect)
+    {
+        SKRect box = rect;
+        if (art.Background is ShapeArt bg)
+        {
+            ShapePainter.Draw(canvas, Resolved(bg, rect), rect);
+            float min = MathF.Min(rect.Width, rect.Height);
+            box = ShapePainter.Inset(rect, 0.16f * min, 0.16f * min, 0.14f * min, 0.2f * min);
+        }
+        else
+        {
+            float min = MathF.Min(rect.Width, rect.Height);
+            box = ShapePainter.Inset(rect, 0.04f * min, 0.04f * min, 0.04f * min, 0.04f * min);
+        }
+        float outline = art.Outline is null ? 0f : art.OutlineWidth > 0f ? Width(art.OutlineWidth, rect) : 0.04f * MathF.Min(rect.Width, rect.Height);
+        DrawFitted(canvas, art.Text, art.Font, art.Color, art.Outline, outline, box);
+    }
+
+    /// <summary>Shapes the text and draws it as big as fits in the box, centred, letters of one script sharing a baseline and size.</summary>
+    internal void DrawFitted(SKCanvas canvas, string text, FontRole role, Color color, Color? outline, float outlineWidth, SKRect box)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return;
+        using ShapedText shaped = Shaper.Shape(text, role, ShapeSize);
+        if (shaped.Blob is null) return;
+        SKRect ink = shaped.Ink;
+        SKRect vertical = role == FontRole.Latin ? Union(ink, ReferenceInk(role)) : AtLeast(ink, 0.9f * ShapeSize);
+        box = ShapePainter.Inset(box, outlineWidth, outlineWidth, outlineWidth, outlineWidth);
+        if (box.Width < 1f || box.Height < 1f || ink.Width <= 0f || vertical.Height <= 0f) return;
+        float scale = MathF.Min(box.Width / ink.Width, box.Height / vertical.Height);
+        using (new SKAutoCanvasRestore(canvas))
+        {
+            canvas.Translate(box.MidX - ink.MidX * scale, box.MidY - vertical.MidY * scale);
+            canvas.Scale(scale);
+            DrawBlob(canvas, shaped.Blob, color, outline, outlineWidth / scale);
+        }
+    }
+
+    static void DrawBlob(SKCanvas canvas, SKTextBlob blob, Color color, Color? outline, float outlineWidth)
+    {
+        if (outline is Color o && outlineWidth > 0f)
+        {
+            using var stroke = new SKPaint
+            {
+                IsAntialias = true,
+                Style = SKPaintStyle.Stroke,
+                StrokeWidth = outlineWidth * 2f,
+                StrokeJoin = SKStrokeJoin.Round,
+                Color = o.ToSk(),
+            };
+            canvas.DrawText(blob, 0, 0, stroke);
+        }
+        using var fill = new SKPaint { IsAntialias = true, Color = color.ToSk() };
+        canvas.DrawText(blob, 0, 0, fill);
+    }
+
+    /// <summary>
+    /// Nastaliq letters differ wildly in height, so each is centred on its own ink; a floor on
+    /// the height keeps a short letter from blowing up past a tall one.
+    /// </summary>
+    static SKRect AtLeast(SKRect ink, float height) =>
+        ink.Height >= height ? ink : new SKRect(ink.Left, ink.MidY - height / 2f, ink.Right, ink.MidY + height / 2f);
+
+    static SKRect Union(SKRect a, SKRect b) => a.IsEmpty ? b : b.IsEmpty ? a : SKRect.Union(a, b);
+
+    /// <summary>
+    /// The ink of a tall-and-deep sample in the role's font at the shaping size. Latin text is
+    /// sized against it, so "a" and "A" on two tiles come out the same size on one baseline, and
+    /// a label's line height is measured on it.
+    /// </summary>
+    SKRect ReferenceInk(FontRole role)
+    {
+        if (referenceInk.TryGetValue(role, out SKRect r)) return r;
+        using ShapedText sample = Shaper.Shape(role == FontRole.Urdu ? "با" : "Hg", role, ShapeSize);
+        referenceInk[role] = r = sample.Ink;
+        return r;
+    }
+
+    /// <summary>
+    /// A line of text for a label in the world: <paramref name="lineHeight"/> pixels from the
+    /// top of tall letters to the bottom of deep ones. Null for empty text.
+    /// </summary>
+    public LabelImage? DrawLabel(string text, FontRole role, float lineHeight, Color color, Color? outline = null)
+    {
+        if (string.IsNullOrEmpty(text) || lineHeight < 1f) return null;
+        SKRect reference = ReferenceInk(role == FontRole.Emoji ? FontRole.Latin : role);
+        float size = ShapeSize * lineHeight / MathF.Max(1f, reference.Height);
+        using ShapedText shaped = Shaper.Shape(text, role, size);
+        float scale = size / ShapeSize;
+        float outlineWidth = outline is null ? 0f : MathF.Max(1f, lineHeight * 0.06f);
+        float pad = MathF.Ceiling(outlineWidth + 2f);
+        SKRect ink = Union(shaped.Ink, new SKRect(0, reference.Top * scale, shaped.Advance, reference.Bottom * scale));
+        int w = Side(ink.Width + 2 * pad), h = Side(ink.Height + 2 * pad);
+        var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Translate(pad - ink.Left, pad - ink.Top);
+            if (shaped.Blob is not null) DrawBlob(canvas, shaped.Blob, color, outline, outlineWidth);
+        }
+        var origin = new SKPoint(pad - ink.Left, pad - ink.Top + reference.MidY * scale);
+        return new LabelImage(bitmap, origin, shaped.Advance);
+    }
+
+    // ---- pictures ----
+
+    void DrawPicture(SKCanvas canvas, PictureArt art, SKRect rect)
+    {
+        float min = MathF.Min(rect.Width, rect.Height);
+        if (Fonts.ForEmoji(art.Emoji) is not null)
+        {
+            SKRect box = rect;
+            if (art.Background is ShapeArt bg)
+            {
+                ShapePainter.Draw(canvas, Resolved(bg, rect), rect);
+                box = ShapePainter.Inset(rect, 0.15f * min, 0.15f * min, 0.13f * min, 0.19f * min);
+            }
+            else box = ShapePainter.Inset(rect, 0.04f * min, 0.04f * min, 0.04f * min, 0.04f * min);
+            DrawFitted(canvas, art.Emoji, FontRole.Emoji, Color.White, null, 0f, box);
+            return;
+        }
+        WordCard(canvas, art, rect);
+    }
+
+    /// <summary>What a picture looks like with no emoji font: a rounded card with its word.</summary>
+    void WordCard(SKCanvas canvas, PictureArt art, SKRect rect)
+    {
+        float min = MathF.Min(rect.Width, rect.Height);
+        Color band = Palette.Bright[(int)((uint)StableHash(art.Word) % (uint)Palette.Bright.Count)];
+        ShapeArt card = art.Background ?? new ShapeArt(Shape.RoundedRectangle, Palette.Card, Outline: band, OutlineWidth: MathF.Max(2f, 0.035f * min), CornerRadius: 0.2f);
+        ShapePainter.Draw(canvas, Resolved(card, rect), rect);
+        SKRect box = ShapePainter.Inset(rect, 0.17f * min, 0.17f * min, 0.15f * min, 0.21f * min);
+        FontRole role = TextDirection.IsRightToLeft(art.Word) ? FontRole.Urdu : FontRole.Latin;
+        DrawFitted(canvas, art.Word.Length > 0 ? art.Word : "?", role, Palette.Ink, null, 0f, box);
+    }
+
+    static int StableHash(string s)
+    {
+        int h = 17;
+        foreach (char c in s) h = h * 31 + c;
+        return h;
+    }
+
+    // ---- strokes and placeholders ----
+
+    static void DrawStroke(SKCanvas canvas, StrokeArt art, SKRect rect)
+    {
+        if (art.Points.Count == 0) return;
+        float width = MathF.Max(0.5f, Width(art.Width, rect));
+        using var path = new SKPath();
+        SKPoint At(int i) => new(rect.Left + art.Points[i].X * rect.Width, rect.Top + art.Points[i].Y * rect.Height);
+        path.MoveTo(At(0));
+        if (art.Points.Count == 1) path.LineTo(At(0));
+        for (int i = 1; i < art.Points.Count; i++) path.LineTo(At(i));
+        if (art.Closed) path.Close();
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = width,
+            StrokeCap = SKStrokeCap.Round,
+            StrokeJoin = SKStrokeJoin.Round,
+            Color = art.Color.ToSk(),
+        };
+        if (art.Dotted) paint.PathEffect = SKPathEffect.CreateDash([0.001f, width * 2.1f], 0f);
+        canvas.DrawPath(path, paint);
+    }
+
+    void Placeholder(SKCanvas canvas, string name, SKRect rect)
+    {
+        float min = MathF.Min(rect.Width, rect.Height);
+        float inset = MathF.Max(1f, 0.04f * min);
+        SKRect r = ShapePainter.Inset(rect, inset, inset, inset, inset);
+        float radius = 0.18f * min;
+        using (var fill = new SKPaint { IsAntialias = true, Color = Palette.Placeholder.ToSk() })
+            canvas.DrawRoundRect(r, radius, radius, fill);
+        float dash = MathF.Max(2f, 0.05f * min);
+        using (var border = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = MathF.Max(1.5f, 0.025f * min),
+            StrokeCap = SKStrokeCap.Round,
+            Color = Palette.InkSoft.ToSk().WithAlpha(150),
+            PathEffect = SKPathEffect.CreateDash([dash, dash], 0f),
+        })
+            canvas.DrawRoundRect(r, radius, radius, border);
+        SKRect box = ShapePainter.Inset(r, 0.12f * min, 0.12f * min, 0.2f * min, 0.2f * min);
+        FontRole role = TextDirection.IsRightToLeft(name) ? FontRole.Urdu : FontRole.Latin;
+        DrawFitted(canvas, name.Length > 0 ? name : "?", role, Palette.InkSoft, null, 0f, box);
+    }
+
+    /// <summary>Forgets every kept bitmap.</summary>
+    public void Clear()
+    {
+        foreach (var (_, bitmap) in cache.Values) bitmap.Dispose();
+        cache.Clear();
+    }
+
+    public void Dispose()
+    {
+        Clear();
+        if (ownsFonts) Fonts.Dispose();
+    }
+}

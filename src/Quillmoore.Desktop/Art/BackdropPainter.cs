@@ -1,0 +1,229 @@
+using Quillmoore.Engine;
+using SkiaSharp;
+
+namespace Quillmoore.Desktop.Art;
+
+/// <summary>
+/// Full-screen backdrops: a sky-to-ground gradient and the theme's scenery.
+/// Themes: "plain", "meadow", "sea", "night", "paper"; anything else draws plain.
+/// </summary>
+internal static class BackdropPainter
+{
+    public static IReadOnlyList<string> Themes { get; } = ["plain", "meadow", "sea", "night", "paper"];
+
+    public static void Draw(SKCanvas canvas, BackdropArt art, SKRect r)
+    {
+        if (r.Width < 1f || r.Height < 1f) return;
+        using (new SKAutoCanvasRestore(canvas))
+        {
+            canvas.ClipRect(r);
+            switch (art.Theme.ToLowerInvariant())
+            {
+                case "meadow": Meadow(canvas, art, r); break;
+                case "sea": Sea(canvas, art, r); break;
+                case "night": Night(canvas, art, r); break;
+                case "paper": Paper(canvas, art, r); break;
+                default: Plain(canvas, art, r); break;
+            }
+        }
+    }
+
+    static void Gradient(SKCanvas canvas, SKRect r, Color top, Color bottom, float from = 0f, float to = 1f)
+    {
+        using var paint = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, r.Top + r.Height * from), new SKPoint(0, r.Top + r.Height * to),
+                [top.ToSk(), bottom.ToSk()], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRect(r, paint);
+    }
+
+    static void Plain(SKCanvas canvas, BackdropArt art, SKRect r)
+    {
+        Gradient(canvas, r, art.Top, art.Bottom);
+        // Big soft bubbles of light, so an empty screen still feels friendly.
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(22) };
+        float h = r.Height;
+        foreach (var (x, y, rad) in (ReadOnlySpan<(float, float, float)>)[(0.1f, 0.2f, 0.22f), (0.85f, 0.3f, 0.3f), (0.6f, 0.95f, 0.35f), (0.25f, 0.8f, 0.15f)])
+            canvas.DrawCircle(r.Left + x * r.Width, r.Top + y * h, rad * h, paint);
+    }
+
+    static void Meadow(SKCanvas canvas, BackdropArt art, SKRect r)
+    {
+        float w = r.Width, h = r.Height;
+        Gradient(canvas, r, art.Top, art.Top.Lighter(0.6f), 0f, 0.75f);
+        Sun(canvas, new SKPoint(r.Left + 0.86f * w, r.Top + 0.18f * h), 0.09f * h);
+        Cloud(canvas, SKRect.Create(r.Left + 0.06f * w, r.Top + 0.08f * h, 0.2f * w, 0.13f * w));
+        Cloud(canvas, SKRect.Create(r.Left + 0.45f * w, r.Top + 0.16f * h, 0.14f * w, 0.09f * w));
+
+        Color ground = art.Bottom;
+        Hill(canvas, r, 0.66f, 0.58f, 0.7f, ground.Lighter(0.25f), ground.Lighter(0.1f));
+        Hill(canvas, r, 0.76f, 0.84f, 0.72f, ground, ground.Darker(0.12f));
+
+        // Little flowers on the near hill.
+        var rng = new Random(7);
+        SKColor[] petals = [Palette.Pink.ToSk(), Palette.Yellow.ToSk(), SKColors.White, Palette.Red.Lighter(0.3f).ToSk()];
+        using var petal = new SKPaint { IsAntialias = true };
+        using var middle = new SKPaint { IsAntialias = true, Color = Palette.Orange.ToSk() };
+        for (int i = 0; i < 26; i++)
+        {
+            float x = r.Left + (float)rng.NextDouble() * w;
+            float y = r.Top + h * (0.86f + (float)rng.NextDouble() * 0.12f);
+            float size = h * (0.009f + (float)rng.NextDouble() * 0.006f);
+            petal.Color = petals[i % petals.Length];
+            for (int k = 0; k < 5; k++)
+            {
+                float a = k * MathF.PI * 2f / 5f;
+                canvas.DrawCircle(x + MathF.Cos(a) * size, y + MathF.Sin(a) * size, size * 0.8f, petal);
+            }
+            canvas.DrawCircle(x, y, size * 0.6f, middle);
+        }
+    }
+
+    static void Sea(SKCanvas canvas, BackdropArt art, SKRect r)
+    {
+        float w = r.Width, h = r.Height;
+        Gradient(canvas, r, art.Top, art.Top.Lighter(0.65f), 0f, 0.55f);
+        Sun(canvas, new SKPoint(r.Left + 0.16f * w, r.Top + 0.2f * h), 0.08f * h);
+        Cloud(canvas, SKRect.Create(r.Left + 0.62f * w, r.Top + 0.08f * h, 0.18f * w, 0.11f * w));
+
+        float sea = r.Top + 0.52f * h;
+        using (var water = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, sea), new SKPoint(0, r.Bottom), [Palette.Sea.ToSk(), Palette.SeaDeep.ToSk()], SKShaderTileMode.Clamp),
+        })
+            canvas.DrawRect(new SKRect(r.Left, sea, r.Right, r.Bottom), water);
+
+        using var wave = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, StrokeWidth = MathF.Max(2f, h * 0.008f), Color = SKColors.White.WithAlpha(120) };
+        var rng = new Random(3);
+        for (int row = 0; row < 5; row++)
+        {
+            float y = sea + h * (0.05f + row * 0.065f);
+            float len = w * 0.06f;
+            for (float x = r.Left + (float)rng.NextDouble() * w * 0.2f; x < r.Right; x += w * (0.16f + (float)rng.NextDouble() * 0.1f))
+            {
+                using var p = new SKPath();
+                p.MoveTo(x, y);
+                p.QuadTo(x + len * 0.25f, y - h * 0.012f, x + len * 0.5f, y);
+                p.QuadTo(x + len * 0.75f, y + h * 0.012f, x + len, y);
+                canvas.DrawPath(p, wave);
+            }
+        }
+
+        // The beach along the bottom, in the ground colour.
+        using var sand = new SKPath();
+        float top = r.Top + 0.86f * h;
+        sand.MoveTo(r.Left, top);
+        sand.CubicTo(r.Left + 0.3f * w, top - 0.05f * h, r.Left + 0.6f * w, top + 0.04f * h, r.Right, top - 0.02f * h);
+        sand.LineTo(r.Right, r.Bottom);
+        sand.LineTo(r.Left, r.Bottom);
+        sand.Close();
+        using (var sandPaint = new SKPaint { IsAntialias = true, Color = art.Bottom.ToSk() })
+            canvas.DrawPath(sand, sandPaint);
+        using (var foam = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = MathF.Max(3f, h * 0.012f), Color = SKColors.White.WithAlpha(200) })
+        {
+            using var edge = new SKPath();
+            edge.MoveTo(r.Left, top);
+            edge.CubicTo(r.Left + 0.3f * w, top - 0.05f * h, r.Left + 0.6f * w, top + 0.04f * h, r.Right, top - 0.02f * h);
+            canvas.DrawPath(edge, foam);
+        }
+    }
+
+    static void Night(SKCanvas canvas, BackdropArt art, SKRect r)
+    {
+        float w = r.Width, h = r.Height;
+        Gradient(canvas, r, art.Top, art.Bottom);
+        var rng = new Random(11);
+        using var star = new SKPaint { IsAntialias = true };
+        for (int i = 0; i < 70; i++)
+        {
+            float x = r.Left + (float)rng.NextDouble() * w;
+            float y = r.Top + (float)rng.NextDouble() * h * 0.7f;
+            float size = h * (0.002f + (float)rng.NextDouble() * 0.004f);
+            star.Color = SKColors.White.WithAlpha((byte)(140 + rng.Next(115)));
+            if (i % 9 == 0) Sparkle(canvas, x, y, size * 3.2f, star);
+            else canvas.DrawCircle(x, y, size, star);
+        }
+
+        // A crescent moon with a soft glow.
+        var moon = new SKPoint(r.Left + 0.82f * w, r.Top + 0.2f * h);
+        float mr = 0.085f * h;
+        using (var glow = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(moon, mr * 2.6f, [Palette.Moon.ToSk().WithAlpha(70), Palette.Moon.ToSk().WithAlpha(0)], SKShaderTileMode.Clamp) })
+            canvas.DrawCircle(moon, mr * 2.6f, glow);
+        using (var disc = new SKPath())
+        using (var bite = new SKPath())
+        {
+            disc.AddCircle(moon.X, moon.Y, mr);
+            bite.AddCircle(moon.X + mr * 0.45f, moon.Y - mr * 0.25f, mr * 0.85f);
+            using SKPath crescent = disc.Op(bite, SKPathOp.Difference);
+            using var paint = new SKPaint { IsAntialias = true, Color = Palette.Moon.ToSk() };
+            canvas.DrawPath(crescent, paint);
+        }
+
+        Color hills = art.Bottom.Lighter(0.08f);
+        Hill(canvas, r, 0.8f, 0.74f, 0.66f, hills, hills.Darker(0.2f));
+    }
+
+    static void Paper(SKCanvas canvas, BackdropArt art, SKRect r)
+    {
+        Gradient(canvas, r, art.Top, art.Bottom);
+        float h = r.Height;
+        using var line = new SKPaint { IsAntialias = true, StrokeWidth = MathF.Max(1.5f, h * 0.003f), Color = Palette.Blue.ToSk().WithAlpha(40) };
+        for (float y = r.Top + h * 0.16f; y < r.Bottom; y += h * 0.12f)
+            canvas.DrawLine(r.Left, y, r.Right, y, line);
+        line.Color = Palette.Red.ToSk().WithAlpha(60);
+        float margin = r.Left + r.Width * 0.08f;
+        canvas.DrawLine(margin, r.Top, margin, r.Bottom, line);
+    }
+
+    // ---- scenery ----
+
+    static void Sun(SKCanvas canvas, SKPoint c, float radius)
+    {
+        using (var glow = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(c, radius * 2.4f, [Palette.Sun.ToSk().WithAlpha(110), Palette.Sun.ToSk().WithAlpha(0)], SKShaderTileMode.Clamp) })
+            canvas.DrawCircle(c, radius * 2.4f, glow);
+        using (var ray = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, StrokeWidth = radius * 0.18f, Color = Palette.Sun.ToSk() })
+            for (int i = 0; i < 10; i++)
+            {
+                float a = i * MathF.PI / 5f + 0.2f;
+                float inner = radius * 1.3f, outer = radius * (i % 2 == 0 ? 1.75f : 1.55f);
+                canvas.DrawLine(c.X + MathF.Cos(a) * inner, c.Y + MathF.Sin(a) * inner, c.X + MathF.Cos(a) * outer, c.Y + MathF.Sin(a) * outer, ray);
+            }
+        using (var disc = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(c.X, c.Y - radius), new SKPoint(c.X, c.Y + radius), [Palette.Sun.Lighter(0.35f).ToSk(), Palette.Sun.ToSk()], SKShaderTileMode.Clamp) })
+            canvas.DrawCircle(c, radius, disc);
+    }
+
+    static void Cloud(SKCanvas canvas, SKRect where) =>
+        ShapePainter.Draw(canvas, new ShapeArt(Shape.Cloud, Color.White.WithAlpha(0.95f), Shadow: false), where);
+
+    static void Sparkle(SKCanvas canvas, float x, float y, float size, SKPaint paint)
+    {
+        using var p = new SKPath();
+        p.MoveTo(x, y - size);
+        p.QuadTo(x, y, x + size, y);
+        p.QuadTo(x, y, x, y + size);
+        p.QuadTo(x, y, x - size, y);
+        p.QuadTo(x, y, x, y - size);
+        p.Close();
+        canvas.DrawPath(p, paint);
+    }
+
+    /// <summary>A rolling hill from the left edge at <paramref name="left"/> to the right at <paramref name="right"/> (fractions of height), cresting near <paramref name="crest"/>.</summary>
+    static void Hill(SKCanvas canvas, SKRect r, float left, float right, float crest, Color top, Color bottom)
+    {
+        float w = r.Width, h = r.Height;
+        using var p = new SKPath();
+        p.MoveTo(r.Left, r.Top + left * h);
+        p.CubicTo(r.Left + 0.3f * w, r.Top + (crest - 0.08f) * h, r.Left + 0.62f * w, r.Top + (crest + 0.1f) * h, r.Right, r.Top + right * h);
+        p.LineTo(r.Right, r.Bottom);
+        p.LineTo(r.Left, r.Bottom);
+        p.Close();
+        float y0 = r.Top + MathF.Min(left, right) * h - 0.1f * h;
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, y0), new SKPoint(0, r.Bottom), [top.ToSk(), bottom.ToSk()], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawPath(p, paint);
+    }
+}
