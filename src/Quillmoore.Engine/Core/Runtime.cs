@@ -107,6 +107,7 @@ public sealed class Runtime : IDisposable
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<Rigidbody2D> Rigidbodies => rigidbodies;
     internal List<BoxCollider3D> Boxes3D { get; } = new();
+    internal List<AudioSource> AudioSources { get; } = new();
     public int ScriptCount => scripts.Count - nullScripts;
 
     /// <summary>Raised after a scene has been built and woken.</summary>
