@@ -143,7 +143,8 @@ internal sealed class SettingsFile
     public Dictionary<string, string?>? Strings { get; set; }
 }
 
-[JsonSourceGenerationOptions(WriteIndented = true)]
+// Non-finite floats (a stored NaN or infinity) are written as "NaN" / "Infinity" rather than failing the save.
+[JsonSourceGenerationOptions(WriteIndented = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
 [JsonSerializable(typeof(SettingsFile))]
 internal sealed partial class SettingsJson : JsonSerializerContext { }
 
