@@ -1,0 +1,225 @@
+using System.Text;
+using System.Text.Json;
+using Quillmoore.Engine;
+
+namespace Quillmoore.Engine.Tests;
+
+public sealed class StorageTests : IDisposable
+{
+    readonly string folder = TestWorld.NewTempFolder();
+    string SettingsPath => Path.Combine(folder, StoredSettingsStore.FileName);
+
+    public void Dispose() => TestWorld.DeleteFolder(folder);
+
+    [Fact]
+    public void Stored_settings_survive_into_a_new_runtime_on_the_same_folder()
+    {
+        using (var w = new TestWorld(folder))
+        {
+            w.LoadEmpty();
+            StoredSettings.SetInt("stars", 12);
+            StoredSettings.SetFloat("volume", 0.35f);
+            StoredSettings.SetString("name", "Zoë اردو");
+            StoredSettings.SetInt("gone", 1);
+            StoredSettings.DeleteKey("gone");
+            w.Run(); // saved at the end of the frame
+            Assert.False(w.Runtime.Settings.IsDirty);
+        }
+        using (var w = new TestWorld(folder))
+        {
+            Assert.Equal(12, StoredSettings.GetInt("stars"));
+            Assert.Equal(0.35f, StoredSettings.GetFloat("volume"));
+            Assert.Equal("Zoë اردو", StoredSettings.GetString("name"));
+            Assert.False(StoredSettings.HasKey("gone"));
+        }
+    }
+
+    [Fact]
+    public void A_change_is_on_disk_after_the_frame_without_disposing()
+    {
+        using var w = new TestWorld(folder);
+        w.LoadEmpty();
+        StoredSettings.SetInt("level", 3);
+        w.Run();
+        var other = new StoredSettingsStore(SettingsPath, new LogBook(false));
+        Assert.Equal(3, other.GetInt("level"));
+    }
+
+    [Fact]
+    public void Missing_keys_and_keys_of_another_type_read_as_the_default()
+    {
+        using var w = new TestWorld(folder);
+        Assert.Equal(0, StoredSettings.GetInt("none"));
+        Assert.Equal(5, StoredSettings.GetInt("none", 5));
+        Assert.Equal(1.5f, StoredSettings.GetFloat("none", 1.5f));
+        Assert.Equal("", StoredSettings.GetString("none"));
+        Assert.Equal("x", StoredSettings.GetString("none", "x"));
+
+        StoredSettings.SetInt("k", 4);
+        StoredSettings.SetString("k", "four"); // a key holds one value of one type
+        Assert.Equal(-1, StoredSettings.GetInt("k", -1));
+        Assert.Equal("four", StoredSettings.GetString("k"));
+        Assert.Single(w.Runtime.Settings.All());
+    }
+
+    [Fact]
+    public void HasKey_DeleteKey_and_DeleteAll()
+    {
+        using (var w = new TestWorld(folder))
+        {
+            var changes = new List<string>();
+            w.Runtime.Settings.Changed += (k, v) => changes.Add($"{k}={v ?? "null"}");
+            StoredSettings.SetInt("a", 1);
+            StoredSettings.SetFloat("b", 2f);
+            Assert.True(StoredSettings.HasKey("a") && StoredSettings.HasKey("b"));
+            StoredSettings.DeleteKey("a");
+            StoredSettings.DeleteKey("never");
+            Assert.False(StoredSettings.HasKey("a"));
+            Assert.True(StoredSettings.HasKey("b"));
+            StoredSettings.DeleteAll();
+            Assert.False(StoredSettings.HasKey("b"));
+            Assert.Equal(new[] { "a=1", "b=2", "a=null", "*=null" }, changes);
+            StoredSettings.SetString("c", "kept");
+        }
+        using (var w = new TestWorld(folder))
+            Assert.Equal(new[] { "c" }, w.Runtime.Settings.All().Select(kv => kv.Key));
+    }
+
+    [Fact]
+    public void Saving_writes_a_complete_file_and_leaves_no_temp_file()
+    {
+        using var w = new TestWorld(folder);
+        for (int i = 0; i < 20; i++)
+        {
+            StoredSettings.SetInt("n" + i, i);
+            StoredSettings.Save();
+        }
+        Assert.Equal(new[] { StoredSettingsStore.FileName }, Directory.GetFiles(folder).Select(Path.GetFileName));
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(SettingsPath));
+        Assert.Equal(20, doc.RootElement.GetProperty("Ints").EnumerateObject().Count());
+    }
+
+    [Fact]
+    public void Values_that_are_not_finite_numbers_do_not_break_saving()
+    {
+        using (var w = new TestWorld(folder))
+        {
+            w.LoadEmpty();
+            StoredSettings.SetFloat("nan", float.NaN);
+            StoredSettings.SetFloat("inf", float.PositiveInfinity);
+            StoredSettings.SetInt("ok", 1);
+            w.Run(); // the frame's save must not throw
+            Assert.False(w.Runtime.Settings.IsDirty);
+        }
+        using (var w = new TestWorld(folder))
+        {
+            Assert.True(float.IsNaN(StoredSettings.GetFloat("nan")));
+            Assert.Equal(float.PositiveInfinity, StoredSettings.GetFloat("inf"));
+            Assert.Equal(1, StoredSettings.GetInt("ok"));
+        }
+    }
+
+    public static TheoryData<string> CorruptContents => new()
+    {
+        "{ \"Ints\": { \"a\": 1 ",                        // truncated
+        "not json at all",
+        "",
+        "null",
+        "{\"Ints\":{\"a\":\"one\"}}",                     // wrong type
+        "\u0000\u0001\u0002garbage\u00ff",
+        "[1, 2, 3]",
+    };
+
+    [Theory]
+    [MemberData(nameof(CorruptContents))]
+    public void A_corrupt_settings_file_is_logged_kept_aside_and_the_store_starts_empty(string content)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(content);
+        File.WriteAllBytes(SettingsPath, bytes);
+        using (var w = new TestWorld(folder))
+        {
+            Assert.Empty(w.Runtime.Settings.All());
+            Assert.Contains(w.Log.Lines, l => l.Contains("unreadable") && l.Contains(".corrupt-"));
+            string[] backups = Directory.GetFiles(folder, StoredSettingsStore.FileName + ".corrupt-*");
+            Assert.Single(backups);
+            Assert.Equal(bytes, File.ReadAllBytes(backups[0]));
+
+            StoredSettings.SetInt("fresh", 1);
+        }
+        using (var w = new TestWorld(folder))
+        {
+            Assert.Equal(1, StoredSettings.GetInt("fresh"));
+            Assert.DoesNotContain(w.Log.Lines, l => l.Contains("unreadable"));
+        }
+    }
+
+    [Fact]
+    public void A_truncated_copy_of_a_real_settings_file_is_handled_the_same_way()
+    {
+        using (var w = new TestWorld(folder))
+        {
+            for (int i = 0; i < 10; i++) StoredSettings.SetString("key" + i, new string('x', 50));
+            StoredSettings.Save();
+        }
+        byte[] full = File.ReadAllBytes(SettingsPath);
+        File.WriteAllBytes(SettingsPath, full[..(full.Length / 2)]);
+        using var w2 = new TestWorld(folder);
+        Assert.Empty(w2.Runtime.Settings.All());
+        Assert.Single(Directory.GetFiles(folder, "*.corrupt-*"));
+    }
+
+    // ---- app storage ----
+
+    [Fact]
+    public void App_storage_reads_writes_lists_and_deletes_inside_the_folder()
+    {
+        using var w = new TestWorld(folder);
+        AppStorage s = w.Runtime.Storage;
+        Assert.True(s.WriteText("progress.json", "{\"a\":1}"));
+        Assert.True(s.WriteText("saves/slot1.txt", "one"));
+        Assert.True(s.WriteBytes("saves/slot2.bin", new byte[] { 1, 2, 3 }));
+        Assert.True(s.WriteText("saves/slot1.txt", "uno")); // replaces
+        Assert.True(s.WriteText("saves/../top.txt", "inside after all"));
+
+        Assert.Equal("uno", s.ReadText("saves/slot1.txt"));
+        Assert.Equal(new byte[] { 1, 2, 3 }, s.ReadBytes("saves/slot2.bin"));
+        Assert.Equal("inside after all", File.ReadAllText(Path.Combine(folder, "top.txt")));
+        Assert.Equal(new[] { Path.Combine("saves", "slot1.txt"), Path.Combine("saves", "slot2.bin") }, s.List("saves"));
+        Assert.Equal(new[] { "progress.json", "top.txt" }, s.List());
+        Assert.Empty(s.List("nowhere"));
+        Assert.Null(s.ReadText("missing.txt"));
+
+        Assert.True(s.Exists("progress.json"));
+        Assert.True(s.Delete("progress.json"));
+        Assert.False(s.Exists("progress.json"));
+        Assert.False(s.Delete("progress.json"));
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp", SearchOption.AllDirectories));
+        Assert.DoesNotContain(w.Log.Lines, l => l.Contains("refused"));
+    }
+
+    [Theory]
+    [InlineData("../x")]
+    [InlineData("../../etc/passwd")]
+    [InlineData("a/../../x")]
+    [InlineData("/etc/passwd")]
+    [InlineData("/tmp/quillmoore-escape.txt")]
+    [InlineData("..")]
+    [InlineData(".")]
+    [InlineData("a/..")]
+    [InlineData("")]
+    [InlineData("bad\0name")]
+    public void A_name_that_leaves_the_folder_is_refused_and_logged(string name)
+    {
+        string sibling = Path.Combine(Path.GetDirectoryName(folder)!, "x");
+        using var w = new TestWorld(folder);
+        AppStorage s = w.Runtime.Storage;
+        Assert.False(s.WriteText(name, "escaped"));
+        Assert.Null(s.ReadText(name));
+        Assert.False(s.Exists(name));
+        Assert.False(s.Delete(name));
+        Assert.Null(s.Resolve(name));
+        Assert.Contains(w.Log.Lines, l => l.Contains("App storage: refused"));
+        Assert.False(File.Exists(sibling));
+        Assert.False(File.Exists("/tmp/quillmoore-escape.txt"));
+    }
+}
