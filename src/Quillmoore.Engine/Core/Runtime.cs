@@ -16,6 +16,10 @@ public sealed record RuntimeOptions
     public IInputDriver? InputDriver { get; init; }
     public IAudioOutput? Audio { get; init; }
     public IVibration? Vibration { get; init; }
+    /// <summary>The folder that stands in for the app package's assets ("jar:file://…!/assets/…").</summary>
+    public string? PackageAssetsDirectory { get; init; }
+    /// <summary>Where realtime-database writes go; null for the embedded tree in the data folder.</summary>
+    public IDatabaseStore? DatabaseStore { get; init; }
     /// <summary>Echo log lines to the console.</summary>
     public bool EchoLog { get; init; }
 }
@@ -24,7 +28,7 @@ public sealed record RuntimeOptions
 /// The engine: the live scenes, their scripts and the services they use, advanced one frame at a time.
 /// <para>
 /// The frame order, in <see cref="Frame"/>:
-/// (1) sample input; (2) deliver host messages; (3) the physics steps that are due, each with
+/// (1) sample input; (2) deliver host messages and finish web requests that completed; (3) the physics steps that are due, each with
 /// fixed-step calls and contact callbacks; (4) pointer callbacks on colliders and widgets — a press
 /// is delivered before the same frame's every-frame call, and reads as "went down this frame"
 /// there; (5) first-frame calls of scripts that have not had one; (6) every-frame calls; (7) due
@@ -48,6 +52,7 @@ public sealed class Runtime : IDisposable
     readonly List<TextRenderer> textRenderers = new();
     readonly List<Camera> cameras = new();
     readonly List<Rigidbody2D> rigidbodies = new();
+    readonly List<WebRequest> webRequests = new();
     readonly List<IPointerRouter> pointerRouters = new();
     int batchDepth;
     int nullScripts;
@@ -71,6 +76,7 @@ public sealed class Runtime : IDisposable
         Audio = options.Audio ?? new NullAudio();
         Vibration = options.Vibration;
         Physics = new PhysicsWorld2D(this);
+        Database = new RealtimeDatabase(options.DatabaseStore ?? new EmbeddedDatabaseStore(Storage, Log), Log);
         ActiveScene = new Scene(this, "(none)", -1);
         PersistentScene = new Scene(this, "DontDestroyOnLoad", -1);
         current = this;
@@ -92,6 +98,7 @@ public sealed class Runtime : IDisposable
     public InputState Input { get; }
     public Rng Random { get; }
     public IHostActivity Host { get; set; }
+    public RealtimeDatabase Database { get; }
     public IAudioOutput Audio { get; }
     public IVibration? Vibration { get; }
     /// <summary>Simulation of rigid bodies and contacts, stepped in the physics step of each frame.</summary>
@@ -160,8 +167,9 @@ public sealed class Runtime : IDisposable
         // (1) input
         Options.InputDriver?.Sample(Input.Raw);
         Input.Advance();
-        // (2) host messages
+        // (2) host messages and finished web requests
         DeliverHostMessages();
+        PollWebRequests();
         // (3) physics steps
         RunFixedSteps();
         // (4) pointer callbacks
@@ -207,6 +215,7 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         Settings.Save();
+        CrashReporter.Stop();
         if (current == this) current = null;
     }
 
@@ -359,6 +368,25 @@ public sealed class Runtime : IDisposable
             }
             catch (Exception e) { ReportException(s, "OnPointer" + ev, e); }
         }
+    }
+
+    // ---- web requests ----
+
+    internal void TrackWeb(WebRequest request) { lock (webRequests) webRequests.Add(request); }
+
+    /// <summary>Web requests still running.</summary>
+    public int PendingWebRequests { get { lock (webRequests) return webRequests.Count; } }
+
+    void PollWebRequests()
+    {
+        WebRequest[] pending;
+        lock (webRequests)
+        {
+            if (webRequests.Count == 0) return;
+            pending = webRequests.ToArray();
+        }
+        foreach (WebRequest r in pending)
+            if (r.Poll()) lock (webRequests) webRequests.Remove(r);
     }
 
     // ---- host messages ----
@@ -724,6 +752,7 @@ public sealed class Runtime : IDisposable
     {
         string where = s is null ? "engine" : $"'{s.SceneObjectOrNull?.Name}' {s.GetType().Name}";
         Log.Error($"Exception in {where}.{phase}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        CrashReporter.Report(where + "." + phase, e);
     }
 
     /// <summary>The engine's own analytics event, named after the active scene by the callers.</summary>
