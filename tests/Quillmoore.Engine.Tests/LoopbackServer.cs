@@ -1,0 +1,98 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Quillmoore.Engine.Tests;
+
+/// <summary>A tiny HTTP server on 127.0.0.1 for tests: serves registered paths, records PUT bodies.</summary>
+public sealed class LoopbackServer : IDisposable
+{
+    readonly HttpListener listener = new();
+    readonly Dictionary<string, Func<HttpListenerResponse, Task>> routes = new();
+    readonly Task loop;
+
+    public LoopbackServer()
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            Port = FreePort();
+            listener.Prefixes.Clear();
+            listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+            try { listener.Start(); break; }
+            catch (HttpListenerException) when (attempt < 5) { }
+        }
+        loop = Task.Run(Serve);
+    }
+
+    public int Port { get; private set; }
+    public string BaseUrl => $"http://127.0.0.1:{Port}";
+    public List<(string Path, string Body)> Puts { get; } = new();
+
+    public void Serve(string path, byte[] body) => routes[path] = async r =>
+    {
+        r.ContentLength64 = body.Length;
+        await r.OutputStream.WriteAsync(body);
+    };
+
+    /// <summary>Announces a length, sends part of it, then drops the connection.</summary>
+    public void ServeCutOff(string path, int announced, int sent) => routes[path] = async r =>
+    {
+        r.ContentLength64 = announced;
+        await r.OutputStream.WriteAsync(new byte[sent]);
+        await r.OutputStream.FlushAsync();
+        r.Abort();
+        throw new OperationCanceledException();
+    };
+
+    public void ServeSlow(string path, TimeSpan delay) => routes[path] = async r =>
+    {
+        await Task.Delay(delay);
+        r.ContentLength64 = 2;
+        await r.OutputStream.WriteAsync("ok"u8.ToArray());
+    };
+
+    async Task Serve()
+    {
+        while (listener.IsListening)
+        {
+            HttpListenerContext ctx;
+            try { ctx = await listener.GetContextAsync(); }
+            catch (Exception) { return; }
+            _ = Task.Run(async () =>
+            {
+                try
+                {
+                    string path = ctx.Request.Url!.AbsolutePath;
+                    if (ctx.Request.HttpMethod == "PUT")
+                    {
+                        using var reader = new StreamReader(ctx.Request.InputStream);
+                        string body = await reader.ReadToEndAsync();
+                        lock (Puts) Puts.Add((ctx.Request.Url.PathAndQuery, body));
+                        ctx.Response.StatusCode = 200;
+                        ctx.Response.Close();
+                        return;
+                    }
+                    if (routes.TryGetValue(path, out var route)) await route(ctx.Response);
+                    else ctx.Response.StatusCode = 404;
+                    ctx.Response.Close();
+                }
+                catch (Exception) { }
+            });
+        }
+    }
+
+    static int FreePort()
+    {
+        var l = new TcpListener(IPAddress.Loopback, 0);
+        l.Start();
+        int port = ((IPEndPoint)l.LocalEndpoint).Port;
+        l.Stop();
+        return port;
+    }
+
+    public void Dispose()
+    {
+        listener.Stop();
+        listener.Close();
+        try { loop.Wait(2000); } catch (AggregateException) { }
+    }
+}

@@ -1,0 +1,208 @@
+using System.Text;
+using Quillmoore.Engine;
+
+namespace Quillmoore.Engine.Tests;
+
+public class WebAndDataTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "qm-web-" + Guid.NewGuid().ToString("N"));
+    readonly LoopbackServer server = new();
+    Runtime rt;
+
+    public WebAndDataTests()
+    {
+        Directory.CreateDirectory(dir);
+        rt = NewRuntime();
+    }
+
+    Runtime NewRuntime(IDatabaseStore? store = null)
+    {
+        var r = new Runtime(new RuntimeOptions { DataDirectory = dir, PackageAssetsDirectory = Path.Combine(dir, "assets"), DatabaseStore = store });
+        r.Scenes.Register("s", _ => { });
+        r.Start("s");
+        return r;
+    }
+
+    public void Dispose()
+    {
+        rt.Dispose();
+        server.Dispose();
+        SceneBundle.UnloadAll(false);
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    /// <summary>Runs frames until the request is done (real time passes for the network).</summary>
+    WebRequest Wait(WebRequest r)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(15);
+        while (!r.IsDone && DateTime.UtcNow < deadline)
+        {
+            rt.RunFrames(1);
+            Thread.Sleep(2);
+        }
+        Assert.True(r.IsDone, "request did not finish");
+        return r;
+    }
+
+    [Fact]
+    public void Get_over_loopback_http_gives_text_and_status_and_finishes_between_frames()
+    {
+        server.Serve("/JsonFiles/NurseryUrdu5.json", Encoding.UTF8.GetBytes("{\"a\":1}"));
+        WebRequest r = WebRequest.Get(server.BaseUrl + "/JsonFiles/NurseryUrdu5.json").Send();
+        Assert.False(r.IsDone); // never finishes inside the call that started it
+        Wait(r);
+        Assert.Equal(WebResult.Success, r.Result);
+        Assert.Equal(200, r.ResponseCode);
+        Assert.Equal("{\"a\":1}", r.Text);
+    }
+
+    [Fact]
+    public void Failures_are_reported_not_thrown()
+    {
+        server.ServeSlow("/slow", TimeSpan.FromSeconds(3));
+        server.Serve("/big", new byte[5000]);
+        WebRequest missing = WebRequest.Get(server.BaseUrl + "/nothing").Send();
+        WebRequest slow = WebRequest.Get(server.BaseUrl + "/slow");
+        slow.Timeout = TimeSpan.FromMilliseconds(300);
+        slow.Send();
+        WebRequest big = WebRequest.Get(server.BaseUrl + "/big");
+        big.SizeLimit = 1000;
+        big.Send();
+        WebRequest refused = WebRequest.Get("http://127.0.0.1:1/x").Send();
+
+        Assert.Equal((WebResult.ProtocolError, 404L), (Wait(missing).Result, missing.ResponseCode));
+        Assert.Equal(WebResult.ConnectionError, Wait(slow).Result);
+        Assert.Contains("timed out", slow.Error);
+        Assert.Equal(WebResult.DataProcessingError, Wait(big).Result);
+        Assert.Equal(WebResult.ConnectionError, Wait(refused).Result);
+        Assert.All([missing, slow, big, refused], r => Assert.Null(r.Bytes));
+    }
+
+    [Fact]
+    public void File_addresses_and_packaged_assets_read_from_disk_but_not_outside_the_assets()
+    {
+        Directory.CreateDirectory(Path.Combine(dir, "assets"));
+        File.WriteAllText(Path.Combine(dir, "assets", "menu_bay"), "bundle");
+        File.WriteAllText(Path.Combine(dir, "secret.txt"), "no");
+        WebRequest file = WebRequest.Get(new Uri(Path.Combine(dir, "assets", "menu_bay")).AbsoluteUri).Send();
+        WebRequest jar = WebRequest.Get("jar:file:///data/app/base.apk!/assets/menu_bay").Send();
+        WebRequest escape = WebRequest.Get("jar:file:///data/app/base.apk!/assets/../secret.txt").Send();
+        Assert.Equal("bundle", Wait(file).Text);
+        Assert.Equal("bundle", Wait(jar).Text);
+        Assert.NotEqual(WebResult.Success, Wait(escape).Result);
+    }
+
+    [Fact]
+    public void A_download_to_a_file_leaves_it_only_when_complete()
+    {
+        server.Serve("/bundles/urdu_bay3", new byte[20000]);
+        server.ServeCutOff("/bundles/urdu_tay3", announced: 20000, sent: 5000);
+        WebRequest ok = WebRequest.GetFile(server.BaseUrl + "/bundles/urdu_bay3", "urdu_bay3").Send();
+        WebRequest cut = WebRequest.GetFile(server.BaseUrl + "/bundles/urdu_tay3", "urdu_tay3").Send();
+        Assert.Equal(WebResult.Success, Wait(ok).Result);
+        Assert.Equal(20000, rt.Storage.ReadBytes("urdu_bay3")!.Length);
+        Assert.NotEqual(WebResult.Success, Wait(cut).Result);
+        Assert.False(rt.Storage.Exists("urdu_tay3"));
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+    }
+
+    [Fact]
+    public void Embedded_database_keeps_the_tree_across_runs_and_refuses_bad_paths()
+    {
+        var writes = new List<string>();
+        rt.Database.Written += (p, _) => writes.Add(p);
+        DatabaseReference users = rt.Database.RootReference.Child("Users");
+        _ = users.Child("uid-1").Child("app_prob").SetRawJsonValueAsync("{\"problem\":\"sound\"}");
+        _ = users.Child("uid-1").Child("app_rating").SetRawJsonValueAsync("{\"stars\":5}");
+        _ = users.Child("../evil").Child("x").SetRawJsonValueAsync("{}");
+        _ = users.Child("a.b").SetRawJsonValueAsync("{}");
+        _ = users.Child("uid-2").SetRawJsonValueAsync("not json");
+        Assert.Equal(["Users/uid-1/app_prob", "Users/uid-1/app_rating"], writes);
+        Assert.Equal(3, rt.Log.Lines.Count(l => l.StartsWith("Database: refused", StringComparison.Ordinal)));
+
+        rt.Dispose();
+        rt = NewRuntime();
+        var store = new EmbeddedDatabaseStore(rt.Storage, rt.Log);
+        Assert.Equal("{\"problem\":\"sound\"}", store.Read("Users", "uid-1", "app_prob"));
+        Assert.Equal("{\"stars\":5}", store.Read("Users", "uid-1", "app_rating"));
+        Assert.Null(store.Read("Users", "uid-2"));
+    }
+
+    [Fact]
+    public async Task Rest_database_puts_json_to_the_path_with_the_token()
+    {
+        rt.Dispose();
+        rt = NewRuntime(new RestDatabaseStore(server.BaseUrl, "tok en"));
+        Task t = rt.Database.RootReference.Child("Users/u9/app_improvement").SetRawJsonValueAsync("{\"text\":\"more games\"}");
+        await t.WaitAsync(TimeSpan.FromSeconds(10));
+        var put = Assert.Single(server.Puts);
+        Assert.Equal("/Users/u9/app_improvement.json?auth=tok%20en", put.Path);
+        Assert.Equal("{\"text\":\"more games\"}", put.Body);
+    }
+
+    [Fact]
+    public void Bundles_load_list_reopen_and_unload_and_bad_files_give_none()
+    {
+        rt.Storage.WriteBytes("urdu_bay3", SceneBundle.Write("urdu_bay3", ["PrimaryUrduBayW", "PrimaryUrduBayI", "PrimaryUrduBayV"]));
+        SceneBundle b = SceneBundle.LoadFromFile("urdu_bay3")!;
+        Assert.Equal(["Scenes/PrimaryUrduBayW.scene", "Scenes/PrimaryUrduBayI.scene", "Scenes/PrimaryUrduBayV.scene"], b.GetAllScenePaths());
+        Assert.Equal("PrimaryUrduBayI", SceneBundle.SceneNameOf(b.ScenePaths[1]));
+        Assert.Same(b, SceneBundle.LoadFromFile("urdu_bay3"));
+        b.Unload(true);
+        Assert.False(b.IsLoaded);
+        Assert.NotSame(b, SceneBundle.LoadFromFile("urdu_bay3"));
+
+        byte[] good = SceneBundle.Write("eng_n2", ["PrimaryEnglishNI"]);
+        rt.Storage.WriteBytes("cut", good[..(good.Length / 2)]);
+        rt.Storage.WriteBytes("foreign", Encoding.UTF8.GetBytes("PK\u0003\u0004 zip"));
+        byte[] tampered = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(good).Replace("PrimaryEnglishNI", "PrimaryEnglishXX"));
+        rt.Storage.WriteBytes("tampered", tampered);
+        Assert.Null(SceneBundle.LoadFromFile("missing"));
+        Assert.Null(SceneBundle.LoadFromFile("cut"));
+        Assert.Null(SceneBundle.LoadFromFile("foreign"));
+        Assert.Null(SceneBundle.LoadFromFile("tampered"));
+        Assert.Equal(4, rt.Log.Lines.Count(l => l.StartsWith("Bundle:", StringComparison.Ordinal)));
+    }
+
+    public sealed class Lesson
+    {
+        public string ContentName = "";
+        public int UID;
+        public bool IsVideo;
+        public float Score;
+        public string[] Kinds = [];
+        public List<Lesson> Children = new();
+    }
+
+    [Fact]
+    public void Json_records_read_fields_by_exact_name_ignore_unknown_keys_and_write_in_field_order()
+    {
+        Lesson? l = JsonRecords.FromJson<Lesson>("{\"UID\":7,\"ContentName\":\"Alif\",\"unknown\":[1,2],\"IsVideo\":true,\"Score\":1.5,\"Kinds\":[\"Video\",\"Writing\"],\"Children\":[{\"ContentName\":\"Bay\"}],\"contentname\":\"ignored\"}");
+        Assert.NotNull(l);
+        Assert.Equal(("Alif", 7, true, 1.5f), (l!.ContentName, l.UID, l.IsVideo, l.Score));
+        Assert.Equal(["Video", "Writing"], l.Kinds);
+        Assert.Equal("Bay", l.Children.Single().ContentName);
+        Assert.Equal("{\"ContentName\":\"Alif\",\"UID\":7,\"IsVideo\":true,\"Score\":1.5,\"Kinds\":[\"Video\",\"Writing\"],\"Children\":[{\"ContentName\":\"Bay\",\"UID\":0,\"IsVideo\":false,\"Score\":0,\"Kinds\":[],\"Children\":[]}]}",
+            JsonRecords.ToJson(l));
+        Assert.Null(JsonRecords.FromJson<Lesson>("{broken"));
+    }
+
+    [Fact]
+    public void Crash_log_records_script_exceptions_with_scene_and_script_without_the_token()
+    {
+        CrashReporter.Start("0123456789abcdef0123456789abcdef01234567");
+        rt.Scenes.Register("Crashy", _ => new SceneObject("Bomb").AddComponent<Thrower>());
+        rt.Start("Crashy");
+        rt.RunFrames(2);
+        string log = File.ReadAllText(Path.Combine(dir, CrashReporter.LogFile));
+        Assert.Contains("scene 'Crashy'", log);
+        Assert.Contains("'Bomb' Thrower.Update", log);
+        Assert.DoesNotContain("0123456789abcdef", log);
+        Assert.DoesNotContain(rt.Log.Lines, l => l.Contains("0123456789abcdef"));
+    }
+
+    sealed class Thrower : Script
+    {
+        protected override void Update() => throw new InvalidOperationException("boom");
+    }
+}
