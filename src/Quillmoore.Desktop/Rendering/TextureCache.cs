@@ -1,0 +1,123 @@
+using Quillmoore.Desktop.Art;
+using Quillmoore.Engine;
+using Raylib_cs;
+using SkiaSharp;
+using Color = Quillmoore.Engine.Color;
+
+namespace Quillmoore.Desktop.Rendering;
+
+/// <summary>A label's texture and where its pen line sits in it.</summary>
+internal readonly record struct LabelTexture(Texture2D Texture, float OriginX, float OriginY, float Advance);
+
+/// <summary>
+/// GPU textures of sprites (by name and pixel size) and labels (by text, size, colour and font),
+/// drawn by the art factory on first use. Textures not used for a while are unloaded.
+/// Must be used on the thread that owns the window.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    const int KeepFrames = 600;
+
+    readonly ArtFactory art;
+    readonly Dictionary<(string Name, int W, int H), Entry<Engine.Art?>> sprites = new();
+    readonly Dictionary<LabelKey, Entry<LabelTexture>> labels = new();
+    long frame;
+
+    public TextureCache(ArtFactory art) => this.art = art;
+
+    public int Count => sprites.Count + labels.Count;
+
+    sealed class Entry<T>(Texture2D texture, T data)
+    {
+        public Texture2D Texture = texture;
+        public T Data = data;
+        public long LastUsed;
+    }
+
+    readonly record struct LabelKey(string Text, int LineHeight, Color Color, FontRole Font, Color? Outline);
+
+    public Texture2D Sprite(Sprite sprite, int width, int height)
+    {
+        var key = (sprite.Name, width, height);
+        if (sprites.TryGetValue(key, out var hit))
+        {
+            if (ReferenceEquals(hit.Data, sprite.Art) || Equals(hit.Data, sprite.Art))
+            {
+                hit.LastUsed = frame;
+                return hit.Texture;
+            }
+            Raylib.UnloadTexture(hit.Texture);
+            sprites.Remove(key);
+        }
+        using SKBitmap bitmap = art.Draw(sprite.Art, sprite.Name, width, height);
+        var entry = new Entry<Engine.Art?>(Upload(bitmap), sprite.Art) { LastUsed = frame };
+        sprites[key] = entry;
+        return entry.Texture;
+    }
+
+    public LabelTexture? Label(string text, FontRole font, int lineHeight, Color color, Color? outline)
+    {
+        var key = new LabelKey(text, lineHeight, color, font, outline);
+        if (labels.TryGetValue(key, out var hit))
+        {
+            hit.LastUsed = frame;
+            return hit.Data;
+        }
+        using LabelImage? image = art.DrawLabel(text, font, lineHeight, color, outline);
+        if (image is null) return null;
+        Texture2D texture = Upload(image.Bitmap);
+        var label = new LabelTexture(texture, image.Origin.X, image.Origin.Y, image.Advance);
+        labels[key] = new Entry<LabelTexture>(texture, label) { LastUsed = frame };
+        return label;
+    }
+
+    /// <summary>Copies an RGBA premultiplied bitmap to the GPU, with mipmaps for smooth shrinking.</summary>
+    public static unsafe Texture2D Upload(SKBitmap bitmap)
+    {
+        if (bitmap.ColorType != SKColorType.Rgba8888 || bitmap.RowBytes != bitmap.Width * 4)
+            throw new ArgumentException("textures are made from tightly packed RGBA bitmaps", nameof(bitmap));
+        var image = new Image
+        {
+            Data = (void*)bitmap.GetPixels(),
+            Width = bitmap.Width,
+            Height = bitmap.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Texture2D texture = Raylib.LoadTextureFromImage(image);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    /// <summary>Ends a frame: unloads what has not been drawn for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 60 != 0) return;
+        Sweep(sprites);
+        Sweep(labels);
+    }
+
+    void Sweep<TKey, T>(Dictionary<TKey, Entry<T>> entries) where TKey : notnull
+    {
+        List<TKey>? stale = null;
+        foreach (var (key, entry) in entries)
+            if (frame - entry.LastUsed > KeepFrames) (stale ??= new()).Add(key);
+        if (stale is null) return;
+        foreach (TKey key in stale)
+        {
+            Raylib.UnloadTexture(entries[key].Texture);
+            entries.Remove(key);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in sprites.Values) Raylib.UnloadTexture(e.Texture);
+        foreach (var e in labels.Values) Raylib.UnloadTexture(e.Texture);
+        sprites.Clear();
+        labels.Clear();
+    }
+}

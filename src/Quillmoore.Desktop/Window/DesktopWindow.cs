@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using Quillmoore.Desktop.Art;
+using Quillmoore.Desktop.Audio;
+using Quillmoore.Desktop.Rendering;
+using Quillmoore.Engine;
+using Raylib_cs;
+
+namespace Quillmoore.Desktop.Window;
+
+/// <summary>
+/// The app's window. Make one, hand its <see cref="Renderer"/>, <see cref="Input"/> and
+/// <see cref="Vibration"/> to the runtime's options, then <see cref="Run"/>. Nothing touches the
+/// screen until Run opens the window.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    public DesktopWindow(ArtFactory? art = null)
+    {
+        Renderer = new RaylibRenderer(art);
+        Input = new WindowInputDriver();
+        Vibration = new WindowVibration();
+        Renderer.Shake = Vibration.Offset;
+    }
+
+    public RaylibRenderer Renderer { get; }
+    public WindowInputDriver Input { get; }
+    public WindowVibration Vibration { get; }
+    /// <summary>Frames drawn by the last <see cref="Run"/>.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>
+    /// Opens the window and runs the app a frame per refresh until the window is closed, the app
+    /// quits or a limit in the settings is reached; then writes the screenshot, if asked, tells
+    /// the runtime to quit and closes the window.
+    /// </summary>
+    public void Run(Runtime runtime, WindowSettings? settings = null)
+    {
+        settings ??= new WindowSettings();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Math.Max(320, settings.Width), Math.Max(180, settings.Height), settings.Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("could not open a window (is there a display? under CI, run with xvfb-run)");
+        try
+        {
+            Raylib.SetWindowMinSize(320, 180);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(settings.TargetFps);
+            if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            Loop(runtime, settings);
+            if (settings.ScreenshotPath is string path)
+            {
+                if (Renderer.SaveScreenshot(path)) runtime.Log.Info($"Screenshot written to {path}");
+                else runtime.Log.Warning($"No frame was drawn, so no screenshot at {path}");
+            }
+            if (!runtime.QuitRequested) runtime.Quit();
+        }
+        finally
+        {
+            Renderer.ReleaseTextures();
+            Raylib.CloseWindow();
+        }
+    }
+
+    void Loop(Runtime runtime, WindowSettings settings)
+    {
+        bool drawnByRuntime = ReferenceEquals(runtime.Options.Renderer, Renderer);
+        var clock = Stopwatch.StartNew();
+        FramesDrawn = 0;
+        while (!runtime.QuitRequested)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            if (settings.MaxFrames is int frames && FramesDrawn >= frames) break;
+            if (settings.MaxSeconds is double seconds && clock.Elapsed.TotalSeconds >= seconds) break;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+
+            settings.BeforeFrame?.Invoke(FramesDrawn);
+            Raylib.BeginDrawing();
+            runtime.Frame(Raylib.GetFrameTime());
+            if (!drawnByRuntime) Renderer.Render(runtime);
+            Raylib.EndDrawing();
+            if (runtime.Audio is RaylibAudio audio) audio.Update();
+            FramesDrawn++;
+        }
+    }
+
+    public void Dispose() => Renderer.Dispose();
+}
