@@ -21,10 +21,12 @@ public static class Program
         var screenshot = new Option<string?>("--screenshot") { Description = "Windowed: save the last frame as a PNG." };
         var gallery = new Option<string?>("--gallery") { Description = "Write a contact sheet PNG of every registered sprite and exit." };
         var listScenes = new Option<bool>("--list-scenes") { Description = "Print every registered scene and exit." };
+        var database = new Option<string?>("--database") { Description = "A realtime-database server address (REST) instead of the embedded tree in the data folder." };
+        var serveContent = new Option<int?>("--serve-content") { Description = "Serve the content folder over HTTP on 127.0.0.1 at this port and fetch content from there." };
 
         var root = new RootCommand("Quillmoore: tracing and letter games for young children.")
         {
-            headless, dataDir, content, seed, intent, scene, buildIndex, seconds, frames, script, hostLog, screenshot, gallery, listScenes,
+            headless, dataDir, content, seed, intent, scene, buildIndex, seconds, frames, script, hostLog, screenshot, gallery, listScenes, database, serveContent,
         };
         root.SetAction(parsed => Launcher.Run(new RunnerOptions
         {
@@ -42,6 +44,8 @@ public static class Program
             Screenshot = parsed.GetValue(screenshot),
             Gallery = parsed.GetValue(gallery),
             ListScenes = parsed.GetValue(listScenes),
+            Database = parsed.GetValue(database),
+            ServeContentPort = parsed.GetValue(serveContent),
         }));
         return root.Parse(args).Invoke();
     }

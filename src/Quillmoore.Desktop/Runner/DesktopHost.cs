@@ -14,15 +14,31 @@ public sealed class DesktopHost : IHostActivity
     /// <summary>The object that receives the shell's host messages.</summary>
     public const string ShellObject = "ScriptHandler";
 
+    /// <summary>The object of the older subject menu that receives its download messages.</summary>
+    public const string OlderMenuDownloadObject = "downloadGameFiles";
+
     readonly DictionaryIntent intent;
+    readonly Queue<Download> downloads = new();
     Runtime? runtime;
     HostState state = new();
+    Download? current;
 
-    public DesktopHost(DictionaryIntent intent) => this.intent = intent;
+    /// <param name="contentBase">Where bundles are fetched from: a folder or a file://, http:// or https:// address.</param>
+    /// <param name="isKnownBundle">The bundle names the app knows; no other name is fetched.</param>
+    public DesktopHost(DictionaryIntent intent, string? contentBase = null, Func<string, bool>? isKnownBundle = null)
+    {
+        this.intent = intent;
+        ContentBase = contentBase ?? "";
+        IsKnownBundle = isKnownBundle ?? (_ => false);
+    }
+
+    public string ContentBase { get; set; }
+    public Func<string, bool> IsKnownBundle { get; set; }
 
     public void Attach(Runtime rt)
     {
         runtime = rt;
+        rt.AddService(TickDownloads);
         string? text = rt.Storage.ReadText(StateFile);
         if (text is not null)
         {
@@ -60,10 +76,86 @@ public sealed class DesktopHost : IHostActivity
             case "GetUserUid":
                 Reply("SetUserUid", UserId);
                 break;
+            case "downloadGameFilesAndroid" when args.Count >= 1 && args[0].Kind == HostValueKind.Text:
+                RequestDownload(args[0].Text ?? "", shellProtocol: args.Count >= 2);
+                break;
             default:
                 runtime?.Log.Info($"Host: {method}({string.Join(", ", args)})");
                 break;
         }
+    }
+
+    // ---- bundle downloads: one at a time, in request order ----
+
+    sealed record Download(string Name, bool ShellProtocol);
+
+    static bool IsSafeName(string name) =>
+        name.Length is > 0 and <= 64 && name.All(c => c is >= 'a' and <= 'z' or >= 'A' and <= 'Z' or >= '0' and <= '9' or '_' or '-');
+
+    void RequestDownload(string name, bool shellProtocol)
+    {
+        if (!IsSafeName(name) || !IsKnownBundle(name))
+        {
+            runtime?.Log.Warning($"Host: refused to download '{name}': not a bundle the app knows");
+            return;
+        }
+        if ((current?.Name == name) || downloads.Any(d => d.Name == name)) return;
+        downloads.Enqueue(new Download(name, shellProtocol));
+    }
+
+    WebRequest? request;
+    float lastProgress;
+
+    void TickDownloads()
+    {
+        if (runtime is null) return;
+        if (current is null)
+        {
+            if (downloads.Count == 0) return;
+            current = downloads.Dequeue();
+            request = WebRequest.GetFile(BundleAddress(current.Name), current.Name).Send();
+            lastProgress = -1f;
+            if (current.ShellProtocol) Reply("UpdateDownloadProgressAssetBundleName", current.Name);
+            return;
+        }
+        if (request is null) return;
+        if (!request.IsDone)
+        {
+            float p = request.Progress;
+            if (p - lastProgress >= 0.02f) SendProgress(p);
+            return;
+        }
+        Download done = current;
+        current = null;
+        if (request.Result == WebResult.Success)
+        {
+            SendProgress(1f);
+            runtime.Log.Info($"Host: downloaded bundle '{done.Name}'");
+            if (done.ShellProtocol) Reply("OnCompleteDownload", done.Name);
+            else runtime.PostHostMessage(OlderMenuDownloadObject, "downloadComplete", done.Name);
+        }
+        else
+        {
+            runtime.Log.Error($"Host: download of bundle '{done.Name}' failed: {request.Error}");
+            if (!done.ShellProtocol) runtime.PostHostMessage(OlderMenuDownloadObject, "downloadFailed", done.Name);
+        }
+        request.Dispose();
+        request = null;
+    }
+
+    void SendProgress(float p)
+    {
+        lastProgress = p;
+        string text = p.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+        if (current?.ShellProtocol ?? true) Reply("UpdateDownloadProgress", text);
+        else runtime?.PostHostMessage(OlderMenuDownloadObject, "updateprogress", text);
+    }
+
+    string BundleAddress(string name)
+    {
+        string b = ContentBase.Length > 0 ? ContentBase : Path.Combine(AppContext.BaseDirectory, "content");
+        if (!b.Contains("://", StringComparison.Ordinal)) b = new Uri(Path.GetFullPath(b) + Path.DirectorySeparatorChar).AbsoluteUri;
+        return b.TrimEnd('/') + "/bundles/" + name;
     }
 
     void Reply(string method, string text) => runtime?.PostHostMessage(ShellObject, method, text);

@@ -41,6 +41,11 @@ public sealed class HostLog : IDisposable
             foreach (var (k, v) in data) w.WriteString(k, Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture));
             w.WriteEndObject();
         });
+        runtime.Database.Written += (path, json) => Write("db", w =>
+        {
+            w.WriteString("path", path);
+            w.WriteString("json", json);
+        });
         runtime.Settings.Changed += (key, value) => Write("setting", w =>
         {
             w.WriteString("key", key);

@@ -18,13 +18,30 @@ public static class Launcher
             try { intent.PutParsed(extra); }
             catch (FormatException e) { Console.Error.WriteLine(e.Message); return 2; }
         }
-        var desktopHost = new DesktopHost(intent);
-        var host = new RecordingHost(desktopHost);
         Directory.CreateDirectory(options.DataDirectory);
-
-        if (options.Headless) return RunHeadless(options, host, desktopHost);
-        return WindowRunner.Run(options, host, desktopHost);
+        AppConfig.Current = AppConfig.Load(new AppStorage(options.DataDirectory, new LogBook(echo: true)), new LogBook(echo: true));
+        ContentServer? server = null;
+        try
+        {
+            if (options.ServeContentPort is int port)
+            {
+                server = new ContentServer(RunnerOptions.ShippedContentFolder, port);
+                Console.Error.WriteLine($"Serving the content folder at {server.BaseUrl}");
+                options = options with { Content = server.BaseUrl };
+            }
+            var desktopHost = new DesktopHost(intent, ContentBaseOf(options), QuillmooreApp.IsKnownBundleName);
+            var host = new RecordingHost(desktopHost);
+            if (options.Headless) return RunHeadless(options, host, desktopHost);
+            return WindowRunner.Run(options, host, desktopHost);
+        }
+        finally { server?.Dispose(); }
     }
+
+    /// <summary>The content base in force: the command line, else the configuration, else the shipped folder.</summary>
+    public static string ContentBaseOf(RunnerOptions options) =>
+        options.Content is { Length: > 0 } c ? c
+        : AppConfig.Current.ContentBase is { Length: > 0 } b ? b
+        : new Uri(RunnerOptions.ShippedContentFolder + Path.DirectorySeparatorChar).AbsoluteUri;
 
     /// <summary>Makes a runtime with the app registered and its first scene loaded.</summary>
     public static Runtime CreateRuntime(RunnerOptions options, RecordingHost host, DesktopHost desktopHost, RuntimeOptions? extra = null)
@@ -36,6 +53,10 @@ public static class Launcher
             Host = host,
             Deterministic = options.Headless,
             EchoLog = true,
+            PackageAssetsDirectory = Path.Combine(RunnerOptions.ShippedContentFolder, "assets"),
+            DatabaseStore = (options.Database ?? AppConfig.Current.DatabaseUrl) is { Length: > 0 } url
+                ? new RestDatabaseStore(url, AppConfig.Current.DatabaseAuthToken)
+                : null,
         });
         desktopHost.Attach(runtime);
         QuillmooreApp.Register(runtime);

@@ -17,6 +17,11 @@ public sealed record RunnerOptions
     public string? Screenshot { get; init; }
     public string? Gallery { get; init; }
     public bool ListScenes { get; init; }
+    public string? Database { get; init; }
+    public int? ServeContentPort { get; init; }
+
+    /// <summary>The content folder shipped next to the app.</summary>
+    public static string ShippedContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The user's local data folder, under "Quillmoore".</summary>
     public static string DefaultDataDirectory() =>

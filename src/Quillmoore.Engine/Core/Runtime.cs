@@ -28,7 +28,7 @@ public sealed record RuntimeOptions
 /// The engine: the live scenes, their scripts and the services they use, advanced one frame at a time.
 /// <para>
 /// The frame order, in <see cref="Frame"/>:
-/// (1) sample input; (2) deliver host messages and finish web requests that completed; (3) the physics steps that are due, each with
+/// (1) sample input; (2) deliver host messages, finish web requests that completed and tick the platform services; (3) the physics steps that are due, each with
 /// fixed-step calls and contact callbacks; (4) pointer callbacks on colliders and widgets — a press
 /// is delivered before the same frame's every-frame call, and reads as "went down this frame"
 /// there; (5) first-frame calls of scripts that have not had one; (6) every-frame calls; (7) due
@@ -53,6 +53,7 @@ public sealed class Runtime : IDisposable
     readonly List<Camera> cameras = new();
     readonly List<Rigidbody2D> rigidbodies = new();
     readonly List<WebRequest> webRequests = new();
+    readonly List<Action> services = new();
     readonly List<IPointerRouter> pointerRouters = new();
     int batchDepth;
     int nullScripts;
@@ -170,6 +171,10 @@ public sealed class Runtime : IDisposable
         // (2) host messages and finished web requests
         DeliverHostMessages();
         PollWebRequests();
+        for (int i = 0; i < services.Count; i++)
+        {
+            try { services[i](); } catch (Exception e) { ReportException(null, "service", e); }
+        }
         // (3) physics steps
         RunFixedSteps();
         // (4) pointer callbacks
@@ -369,6 +374,9 @@ public sealed class Runtime : IDisposable
             catch (Exception e) { ReportException(s, "OnPointer" + ev, e); }
         }
     }
+
+    /// <summary>A platform service ticked once a frame in step (2), outside every scene (the desktop host's downloads).</summary>
+    public void AddService(Action tick) => services.Add(tick);
 
     // ---- web requests ----
 

@@ -16,6 +16,12 @@ public static class QuillmooreApp
         scenes.Register(GameFrameCheck.SceneName, GameFrameCheck.Build);
     }
 
+    /// <summary>Whether the app knows a game bundle of this name (only those are ever downloaded).</summary>
+    public static bool IsKnownBundleName(string name) => BundleNames.Contains(name);
+
+    /// <summary>Every game bundle name of the app.</summary>
+    public static readonly HashSet<string> BundleNames = new(StringComparer.Ordinal);
+
     /// <summary>The names of the game bundles whose scene lists hold this scene.</summary>
     public static IReadOnlyList<string> BundlesListing(string sceneName) => [];
 
