@@ -41,8 +41,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>How many textures are loaded now.</summary>
     public int TextureCount => textures?.Count ?? 0;
 
-    readonly record struct DrawItem(int Order, float Z, int Index, SpriteRenderer? Sprite, TextRenderer? Text);
-
     public void Render(Runtime runtime)
     {
         if (!Raylib.IsWindowReady()) return;
@@ -66,22 +64,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     void DrawScene(Runtime runtime, Camera camera)
     {
-        items.Clear();
-        int index = 0;
-        foreach (SpriteRenderer r in runtime.SpriteRenderers)
-            if (r.Sprite is not null && r.IsActiveAndEnabled && r.Color.A > 0f)
-                items.Add(new DrawItem(r.SortingOrder, r.Transform.Position.Z, index++, r, null));
-        foreach (TextRenderer t in runtime.TextRenderers)
-            if (!string.IsNullOrEmpty(t.Text) && t.IsActiveAndEnabled && t.Color.A > 0f)
-                items.Add(new DrawItem(t.SortingOrder, t.Transform.Position.Z, index++, null, t));
-        items.Sort(static (a, b) =>
-        {
-            int c = a.Order.CompareTo(b.Order);
-            if (c != 0) return c;
-            c = b.Z.CompareTo(a.Z);
-            return c != 0 ? c : a.Index.CompareTo(b.Index);
-        });
-
+        SceneLayout.Collect(runtime, items);
         var view = new View(camera);
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -94,86 +77,42 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>World to design pixels (y down) through an orthographic camera.</summary>
-    readonly struct View(Camera camera)
-    {
-        readonly Vector3 eye = camera.Transform.Position;
-        public readonly float PixelsPerUnit = Screen.Height / (2f * MathF.Max(1e-4f, camera.OrthographicSize));
-
-        public Vector2 ToScreen(Vector3 world) => new(
-            (world.X - eye.X) * PixelsPerUnit + Screen.Width / 2f,
-            Screen.Height - ((world.Y - eye.Y) * PixelsPerUnit + Screen.Height / 2f));
-    }
-
     void DrawSprite(SpriteRenderer r, View view)
     {
         Sprite sprite = r.Sprite!;
-        Vector2 size = r.Size ?? sprite.Size;
-        if (size.X == 0f || size.Y == 0f) return;
-        var (w, h) = TexturePixels(sprite, r.Size);
-        Texture2D texture = textures!.Sprite(sprite, w, h);
-
-        Vector2 lo = new(-sprite.Pivot.X * size.X, -sprite.Pivot.Y * size.Y), hi = lo + size;
-        Quad(r.Transform, view, texture, lo, hi, r.FlipX, r.FlipY, r.Color);
-    }
-
-    /// <summary>The sprite's own pixels, or, when a renderer stretches it, its pixel density over the stretched size (so corners stay round).</summary>
-    static (int W, int H) TexturePixels(Sprite sprite, Vector2? stretched)
-    {
-        var own = ArtFactory.PixelSize(sprite);
-        if (stretched is not Vector2 s || s == sprite.Size) return own;
-        static int Step(float v) => Math.Clamp((int)MathF.Round(v / 8f) * 8, 8, 4096);
-        return (Step(MathF.Abs(s.X) * sprite.PixelsPerUnit), Step(MathF.Abs(s.Y) * sprite.PixelsPerUnit));
+        var (lo, hi) = SceneLayout.SpriteRect(sprite, r.Size);
+        if (lo.X == hi.X || lo.Y == hi.Y) return;
+        Quad quad = SceneLayout.Place(r.Transform, view, lo, hi, r.FlipX, r.FlipY);
+        if (quad.IsOffScreen) return;
+        var (w, h) = SceneLayout.TexturePixels(sprite, r.Size);
+        DrawQuad(textures!.Sprite(sprite, w, h), quad, r.Color);
     }
 
     void DrawText(TextRenderer t, View view)
     {
-        float scaleY = MathF.Abs(t.Transform.LossyScale.Y);
-        float ideal = t.FontSize * scaleY * view.PixelsPerUnit;
-        if (ideal < 2f) return;
-        int lineHeight = Math.Clamp((int)MathF.Round(ideal / 2f) * 2, 2, 512);
+        int lineHeight = SceneLayout.LabelLineHeight(t.FontSize, t.Transform.LossyScale.Y, view.PixelsPerUnit);
+        if (lineHeight == 0) return;
+        // Labels are drawn opaque and faded by the tint, so a fade doesn't make new textures.
         Color solid = t.Color with { A = 1f };
         Color? outline = t.Outline is Color o ? o with { A = 1f } : null;
         if (textures!.Label(t.Text, t.Font, lineHeight, solid, outline) is not LabelTexture label) return;
-
-        float unitsPerPixel = t.FontSize / lineHeight;
-        float anchorX = label.OriginX + t.Alignment switch
-        {
-            TextAlign.Left => 0f,
-            TextAlign.Right => label.Advance,
-            _ => label.Advance / 2f,
-        };
-        Vector2 lo = new(-anchorX * unitsPerPixel, -(label.Texture.Height - label.OriginY) * unitsPerPixel);
-        Vector2 hi = new((label.Texture.Width - anchorX) * unitsPerPixel, label.OriginY * unitsPerPixel);
-        Quad(t.Transform, view, label.Texture, lo, hi, false, false, Color.White.WithAlpha(t.Color.A));
+        var (lo, hi) = SceneLayout.LabelRect(t.Alignment, label.OriginX, label.OriginY, label.Advance,
+            label.Texture.Width, label.Texture.Height, t.FontSize / lineHeight);
+        Quad quad = SceneLayout.Place(t.Transform, view, lo, hi, false, false);
+        if (!quad.IsOffScreen) DrawQuad(label.Texture, quad, Color.White.WithAlpha(t.Color.A));
     }
 
-    /// <summary>Draws a texture over the local rectangle lo..hi (world units, y up) of a transform.</summary>
-    static void Quad(Transform transform, View view, Texture2D texture, Vector2 lo, Vector2 hi, bool flipX, bool flipY, Color tint)
+    static void DrawQuad(Texture2D texture, Quad q, Color tint)
     {
-        // Flipping mirrors the picture about the pivot, like a negative scale would.
-        if (flipX) (lo.X, hi.X) = (-hi.X, -lo.X);
-        if (flipY) (lo.Y, hi.Y) = (-hi.Y, -lo.Y);
-        float u0 = flipX ? 1f : 0f, u1 = 1f - u0, v0 = flipY ? 1f : 0f, v1 = 1f - v0;
-
-        Vector2 tl = view.ToScreen(transform.TransformPoint(new Vector3(lo.X, hi.Y, 0f)));
-        Vector2 bl = view.ToScreen(transform.TransformPoint(new Vector3(lo.X, lo.Y, 0f)));
-        Vector2 br = view.ToScreen(transform.TransformPoint(new Vector3(hi.X, lo.Y, 0f)));
-        Vector2 tr = view.ToScreen(transform.TransformPoint(new Vector3(hi.X, hi.Y, 0f)));
-
-        Vector2 min = Vector2.Min(Vector2.Min(tl, bl), Vector2.Min(br, tr));
-        Vector2 max = Vector2.Max(Vector2.Max(tl, bl), Vector2.Max(br, tr));
-        if (max.X < 0f || max.Y < 0f || min.X > Screen.Width || min.Y > Screen.Height) return;
-
         RColor c = Premultiplied(tint);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Normal3f(0f, 0f, 1f);
-        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.TexCoord2f(q.U0, q.V0); Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
+        Rlgl.TexCoord2f(q.U0, q.V1); Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
+        Rlgl.TexCoord2f(q.U1, q.V1); Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
+        Rlgl.TexCoord2f(q.U1, q.V0); Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Quillmoore.Desktop.Art;
+using Quillmoore.Engine;
+
+namespace Quillmoore.Desktop.Rendering;
+
+/// <summary>One thing to draw this frame: a sprite or a label, with what orders it.</summary>
+internal readonly record struct DrawItem(int Order, float Z, int Index, SpriteRenderer? Sprite, TextRenderer? Text);
+
+/// <summary>A texture's four corners in design pixels (y down) and the texture coordinates at the left/right and top/bottom.</summary>
+internal readonly record struct Quad(Vector2 TopLeft, Vector2 BottomLeft, Vector2 BottomRight, Vector2 TopRight, float U0, float U1, float V0, float V1)
+{
+    public bool IsOffScreen
+    {
+        get
+        {
+            Vector2 min = Vector2.Min(Vector2.Min(TopLeft, BottomLeft), Vector2.Min(BottomRight, TopRight));
+            Vector2 max = Vector2.Max(Vector2.Max(TopLeft, BottomLeft), Vector2.Max(BottomRight, TopRight));
+            return max.X < 0f || max.Y < 0f || min.X > Screen.Width || min.Y > Screen.Height;
+        }
+    }
+}
+
+/// <summary>World to design pixels (origin top-left, y down) through an orthographic camera.</summary>
+internal readonly struct View(Vector3 eye, float orthographicSize)
+{
+    public View(Camera camera) : this(camera.Transform.Position, camera.OrthographicSize) { }
+
+    public float PixelsPerUnit { get; } = Screen.Height / (2f * MathF.Max(1e-4f, orthographicSize));
+
+    public Vector2 ToScreen(Vector3 world) => new(
+        (world.X - eye.X) * PixelsPerUnit + Screen.Width / 2f,
+        Screen.Height - ((world.Y - eye.Y) * PixelsPerUnit + Screen.Height / 2f));
+}
+
+/// <summary>What the renderer draws, in what order and where; no graphics calls, so it can be checked without a window.</summary>
+internal static class SceneLayout
+{
+    /// <summary>The visible sprites and labels, back to front: by sorting order, then farther (larger z) first, then in the order they were added.</summary>
+    public static void Collect(Runtime runtime, List<DrawItem> items)
+    {
+        items.Clear();
+        int index = 0;
+        foreach (SpriteRenderer r in runtime.SpriteRenderers)
+            if (r.Sprite is not null && r.IsActiveAndEnabled && r.Color.A > 0f)
+                items.Add(new DrawItem(r.SortingOrder, r.Transform.Position.Z, index++, r, null));
+        foreach (TextRenderer t in runtime.TextRenderers)
+            if (!string.IsNullOrEmpty(t.Text) && t.IsActiveAndEnabled && t.Color.A > 0f)
+                items.Add(new DrawItem(t.SortingOrder, t.Transform.Position.Z, index++, null, t));
+        items.Sort(static (a, b) =>
+        {
+            int c = a.Order.CompareTo(b.Order);
+            if (c != 0) return c;
+            c = b.Z.CompareTo(a.Z);
+            return c != 0 ? c : a.Index.CompareTo(b.Index);
+        });
+    }
+
+    /// <summary>A sprite's rectangle in its object's local space (world units, y up), around its pivot.</summary>
+    public static (Vector2 Lo, Vector2 Hi) SpriteRect(Sprite sprite, Vector2? size)
+    {
+        Vector2 s = size ?? sprite.Size;
+        Vector2 lo = new(-sprite.Pivot.X * s.X, -sprite.Pivot.Y * s.Y);
+        return (lo, lo + s);
+    }
+
+    /// <summary>The sprite's own pixels, or, when a renderer stretches it, its pixel density over the stretched size (so corners stay round).</summary>
+    public static (int W, int H) TexturePixels(Sprite sprite, Vector2? stretched)
+    {
+        var own = ArtFactory.PixelSize(sprite);
+        if (stretched is not Vector2 s || s == sprite.Size) return own;
+        static int Step(float v) => Math.Clamp((int)MathF.Round(v / 8f) * 8, 8, 4096);
+        return (Step(MathF.Abs(s.X) * sprite.PixelsPerUnit), Step(MathF.Abs(s.Y) * sprite.PixelsPerUnit));
+    }
+
+    /// <summary>The pixel line height a label is drawn at: its on-screen size, in steps of two pixels; 0 when too small to see.</summary>
+    public static int LabelLineHeight(float fontSize, float scaleY, float pixelsPerUnit)
+    {
+        float ideal = fontSize * MathF.Abs(scaleY) * pixelsPerUnit;
+        return ideal < 2f ? 0 : Math.Clamp((int)MathF.Round(ideal / 2f) * 2, 2, 512);
+    }
+
+    /// <summary>
+    /// A label bitmap's rectangle in local space: the pen line's left end, middle or right end
+    /// (by alignment) sits on the object's position, the line's middle on its height.
+    /// </summary>
+    public static (Vector2 Lo, Vector2 Hi) LabelRect(TextAlign align, float originX, float originY, float advance, int width, int height, float unitsPerPixel)
+    {
+        float anchorX = originX + align switch
+        {
+            TextAlign.Left => 0f,
+            TextAlign.Right => advance,
+            _ => advance / 2f,
+        };
+        return (new Vector2(-anchorX * unitsPerPixel, -(height - originY) * unitsPerPixel),
+                new Vector2((width - anchorX) * unitsPerPixel, originY * unitsPerPixel));
+    }
+
+    /// <summary>
+    /// The local rectangle lo..hi of a transform on the screen. Flipping mirrors the picture
+    /// about the pivot, as a negative scale does.
+    /// </summary>
+    public static Quad Place(Transform transform, View view, Vector2 lo, Vector2 hi, bool flipX, bool flipY)
+    {
+        if (flipX) (lo.X, hi.X) = (-hi.X, -lo.X);
+        if (flipY) (lo.Y, hi.Y) = (-hi.Y, -lo.Y);
+        float u0 = flipX ? 1f : 0f, v0 = flipY ? 1f : 0f;
+        return new Quad(
+            view.ToScreen(transform.TransformPoint(new Vector3(lo.X, hi.Y, 0f))),
+            view.ToScreen(transform.TransformPoint(new Vector3(lo.X, lo.Y, 0f))),
+            view.ToScreen(transform.TransformPoint(new Vector3(hi.X, lo.Y, 0f))),
+            view.ToScreen(transform.TransformPoint(new Vector3(hi.X, hi.Y, 0f))),
+            u0, 1f - u0, v0, 1f - v0);
+    }
+}

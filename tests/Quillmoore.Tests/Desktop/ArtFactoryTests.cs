@@ -1,0 +1,109 @@
+using System.Numerics;
+using Quillmoore.Desktop.Art;
+using Quillmoore.Engine;
+using SkiaSharp;
+using Color = Quillmoore.Engine.Color;
+
+namespace Quillmoore.Tests.Desktop;
+
+public sealed class ArtFactoryTests : IDisposable
+{
+    readonly ArtFactory factory = new();
+
+    public void Dispose() => factory.Dispose();
+
+    public static TheoryData<Shape> Shapes() => new(Enum.GetValues<Shape>());
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_shape_fills_its_sprite_in_its_own_colour(Shape shape)
+    {
+        Color fill = Palette.Purple;
+        var sprite = new Sprite("shape", 180, 120, new ShapeArt(shape, fill));
+
+        SKBitmap bitmap = factory.Get(sprite);
+
+        Assert.Equal((180, 120), (bitmap.Width, bitmap.Height));
+        Assert.InRange(Pixels.Coverage(bitmap), 0.04, 1.0);
+        if (shape != Shape.Bubble) // see-through by design
+            Assert.True(Pixels.CountNear(bitmap, fill, 14) > 50, $"{shape} shows no {fill} pixels");
+    }
+
+    public static TheoryData<string, Art?, int, int, double> OtherKinds() => new()
+    {
+        { "latin letter", new TextArt("A", FontRole.Latin, Palette.Ink), 160, 160, 0.05 },
+        { "latin word with outline", new TextArt("Apple", FontRole.Latin, Color.White, Palette.Ink, 4f), 300, 120, 0.1 },
+        { "urdu letter on a tile", new TextArt("ب", FontRole.Urdu, Palette.Ink, Background: new ShapeArt(Shape.RoundedRectangle, Palette.Yellow)), 200, 200, 0.5 },
+        { "urdu word", new TextArt("سیب", FontRole.Urdu, Palette.Ink), 300, 150, 0.05 },
+        { "picture", new PictureArt("🍎", "apple"), 160, 160, 0.1 },
+        { "picture on a card", new PictureArt("🐱", "cat", new ShapeArt(Shape.RoundedRectangle, Palette.Cream)), 160, 160, 0.5 },
+        { "layers", new LayeredArt([new ArtLayer(new ShapeArt(Shape.Circle, Palette.Green), 0, 0, 1, 1), new ArtLayer(new TextArt("ت", FontRole.Urdu, Color.White), 0.2f, 0.2f, 0.6f, 0.6f)]), 200, 200, 0.5 },
+        { "stroke", new StrokeArt([new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f)], Palette.Blue, 12f), 200, 200, 0.04 },
+        { "dotted closed stroke", new StrokeArt([new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.2f), new Vector2(0.5f, 0.8f)], Palette.Blue, 0.05f, Dotted: true, Closed: true), 200, 200, 0.02 },
+        { "no art", null, 140, 100, 0.5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OtherKinds))]
+    public void Every_art_kind_draws_something_at_the_sprite_size(string what, Art? art, int width, int height, double minCoverage)
+    {
+        SKBitmap bitmap = factory.Get(new Sprite(what, width, height, art));
+
+        Assert.Equal((width, height), (bitmap.Width, bitmap.Height));
+        Assert.True(Pixels.Coverage(bitmap) >= minCoverage, $"{what}: only {Pixels.Coverage(bitmap):P1} painted");
+    }
+
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("meadow")]
+    [InlineData("sea")]
+    [InlineData("night")]
+    [InlineData("paper")]
+    [InlineData("no such theme")]
+    public void Backdrops_cover_every_pixel(string theme)
+    {
+        SKBitmap bitmap = factory.Get(new Sprite("bg-" + theme, 320, 180, new BackdropArt(Palette.Sky, Palette.Grass, theme)));
+
+        Assert.True(Pixels.AllOpaque(bitmap));
+    }
+
+    [Fact]
+    public void A_second_fill_makes_a_top_to_bottom_gradient()
+    {
+        var art = new ShapeArt(Shape.Rectangle, Palette.Yellow, Fill2: Palette.Blue, Shadow: false);
+        SKBitmap bitmap = factory.Get(new Sprite("gradient", 100, 100, art));
+
+        Assert.True(Pixels.Near(bitmap.GetPixel(50, 1), Palette.Yellow.ToSk(), 12));
+        Assert.True(Pixels.Near(bitmap.GetPixel(50, 98), Palette.Blue.ToSk(), 12));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shadow_falls_below_the_shape_only_when_asked(bool shadow)
+    {
+        SKBitmap bitmap = factory.Get(new Sprite("card" + shadow, 200, 200, new ShapeArt(Shape.Rectangle, Palette.Red, Shadow: shadow)));
+
+        // The shape's own rows end above the bottom edge when a shadow needs the room.
+        SKColor belowMiddle = bitmap.GetPixel(100, 188);
+        if (shadow)
+        {
+            Assert.InRange(belowMiddle.Alpha, 8, 200);
+            Assert.True(belowMiddle.Red < 120, "a shadow is dark, not the fill colour");
+        }
+        else Assert.True(Pixels.Near(belowMiddle, Palette.Red.ToSk(), 8));
+    }
+
+    [Fact]
+    public void Bitmaps_are_kept_per_name_and_size_and_redrawn_when_the_art_changes()
+    {
+        var red = new Sprite("tile", 64, 64, new ShapeArt(Shape.Rectangle, Palette.Red, Shadow: false));
+        var blue = new Sprite("tile", 64, 64, new ShapeArt(Shape.Rectangle, Palette.Blue, Shadow: false));
+
+        SKBitmap first = factory.Get(red);
+        Assert.Same(first, factory.Get(red));
+        Assert.Equal((128, 32), (factory.Get(red, 128, 32).Width, factory.Get(red, 128, 32).Height));
+        SKBitmap redrawn = factory.Get(blue);
+        Assert.True(Pixels.Near(redrawn.GetPixel(32, 32), Palette.Blue.ToSk(), 4));
+    }
+}

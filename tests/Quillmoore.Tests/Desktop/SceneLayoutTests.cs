@@ -1,0 +1,99 @@
+using System.Numerics;
+using Quillmoore.Desktop.Rendering;
+using Quillmoore.Engine;
+
+namespace Quillmoore.Tests.Desktop;
+
+public sealed class SceneLayoutTests
+{
+    // An orthographic camera at the origin showing 10 units of height: 72 pixels a unit.
+    static readonly View View = new(new Vector3(0, 0, -10), 5f);
+
+    [Theory]
+    // position, z rotation, x scale, flipX, pivot x/y -> top-left corner, bottom-right corner, left texture coordinate
+    [InlineData(0, 0, 0, 1, false, 0.5f, 0.5f, 604, 324, 676, 396, 0)]
+    [InlineData(1, 1, 0, 1, false, 0.5f, 0.5f, 676, 252, 748, 324, 0)]
+    [InlineData(0, 0, 0, 1, true, 0.5f, 0.5f, 604, 324, 676, 396, 1)]
+    [InlineData(0, 0, 0, -1, false, 0.5f, 0.5f, 676, 324, 604, 396, 0)]
+    [InlineData(0, 0, 90, 1, false, 0.5f, 0.5f, 604, 396, 676, 324, 0)]
+    [InlineData(0, 0, 0, 1, false, 0f, 0f, 640, 288, 712, 360, 0)]
+    [InlineData(0, 0, 0, 1, true, 0f, 0f, 568, 288, 640, 360, 1)]
+    public void Sprites_land_where_their_transform_puts_them(float x, float y, float rotation, float scaleX, bool flipX,
+        float pivotX, float pivotY, float tlx, float tly, float brx, float bry, float u0)
+    {
+        var sprite = new Sprite("one-unit", 100, 100, pivot: new Vector2(pivotX, pivotY));
+        SceneObject o = SceneObject.CreateTemplate("thing");
+        o.Transform.Position = new Vector3(x, y, 0);
+        o.Transform.LocalEulerAngles = new Vector3(0, 0, rotation);
+        o.Transform.LocalScale = new Vector3(scaleX, 1, 1);
+
+        var (lo, hi) = SceneLayout.SpriteRect(sprite, null);
+        Quad quad = SceneLayout.Place(o.Transform, View, lo, hi, flipX, false);
+
+        Assert.Equal(tlx, quad.TopLeft.X, 0.01f);
+        Assert.Equal(tly, quad.TopLeft.Y, 0.01f);
+        Assert.Equal(brx, quad.BottomRight.X, 0.01f);
+        Assert.Equal(bry, quad.BottomRight.Y, 0.01f);
+        Assert.Equal(u0, quad.U0);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, false)]
+    [InlineData(-9.3f, 0f, false)]
+    [InlineData(0f, 5.4f, false)]
+    [InlineData(-10f, 0f, true)]
+    [InlineData(0f, 6f, true)]
+    public void Sprites_beyond_the_view_are_skipped(float x, float y, bool skipped)
+    {
+        SceneObject o = SceneObject.CreateTemplate("thing");
+        o.Transform.Position = new Vector3(x, y, 0);
+        var (lo, hi) = SceneLayout.SpriteRect(new Sprite("one-unit", 100, 100), null);
+
+        Assert.Equal(skipped, SceneLayout.Place(o.Transform, View, lo, hi, false, false).IsOffScreen);
+    }
+
+    [Fact]
+    public void Things_are_drawn_by_sorting_order_then_farthest_first()
+    {
+        string dir = Directory.CreateTempSubdirectory("layout").FullName;
+        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir });
+        runtime.Scenes.Register("s", _ =>
+        {
+            SpriteRenderer Sprite(string name, int order, float z)
+            {
+                var o = new SceneObject(name);
+                o.Transform.Position = new Vector3(0, 0, z);
+                var r = o.AddComponent<SpriteRenderer>();
+                r.Sprite = new Sprite(name, 10, 10);
+                r.SortingOrder = order;
+                return r;
+            }
+            Sprite("top", 2, 0);
+            Sprite("near", 0, -1);
+            Sprite("far", 0, 5);
+            Sprite("hidden", 9, 0).Enabled = false;
+            Sprite("clear", 9, 0).Color = Engine.Color.Clear;
+            var label = new SceneObject("label").AddComponent<TextRenderer>();
+            label.Text = "hi";
+            label.SortingOrder = 1;
+            new SceneObject("empty label").AddComponent<TextRenderer>().SortingOrder = 9;
+        });
+        runtime.Start("s");
+
+        var items = new List<DrawItem>();
+        SceneLayout.Collect(runtime, items);
+
+        Assert.Equal(["far", "near", "label", "top"], items.Select(i => i.Sprite?.Name ?? i.Text!.Name));
+        Directory.Delete(dir, recursive: true);
+    }
+
+    [Fact]
+    public void Stretched_sprites_are_drawn_at_their_stretched_size_in_whole_steps()
+    {
+        var panel = new Sprite("panel", 100, 100);
+
+        Assert.Equal((100, 100), SceneLayout.TexturePixels(panel, null));
+        Assert.Equal((100, 100), SceneLayout.TexturePixels(panel, new Vector2(1, 1)));
+        Assert.Equal((448, 160), SceneLayout.TexturePixels(panel, new Vector2(4.5f, 1.6f)));
+    }
+}
