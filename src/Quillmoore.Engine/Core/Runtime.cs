@@ -32,8 +32,9 @@ public sealed record RuntimeOptions
 /// fixed-step calls and contact callbacks; (4) pointer callbacks on colliders and widgets — a press
 /// is delivered before the same frame's every-frame call, and reads as "went down this frame"
 /// there; (5) first-frame calls of scripts that have not had one; (6) every-frame calls; (7) due
-/// delayed calls, then routines; (8) late calls; (9) deferred destruction, then a requested scene
-/// change, then stored settings are saved if anything changed; (10) draw.
+/// delayed calls, then routines; (8) animators, tweens, particles and trails advance; (9) late
+/// calls; (10) deferred destruction, then a requested scene change, then stored settings are saved
+/// if anything changed; (11) draw.
 /// </para>
 /// An exception in one callback is logged with the object and script name; the frame goes on.
 /// </summary>
@@ -77,6 +78,7 @@ public sealed class Runtime : IDisposable
         Audio = options.Audio ?? new NullAudio();
         Vibration = options.Vibration;
         Physics = new PhysicsWorld2D(this);
+        Animations = new Animations(this);
         Database = new RealtimeDatabase(options.DatabaseStore ?? new EmbeddedDatabaseStore(Storage, Log), Log);
         ActiveScene = new Scene(this, "(none)", -1);
         PersistentScene = new Scene(this, "DontDestroyOnLoad", -1);
@@ -104,6 +106,8 @@ public sealed class Runtime : IDisposable
     public IVibration? Vibration { get; }
     /// <summary>Simulation of rigid bodies and contacts, stepped in the physics step of each frame.</summary>
     public IPhysicsWorld? Physics { get; set; }
+    /// <summary>Animators, tweens, particle systems and trails, advanced in the animation step of each frame.</summary>
+    public Animations Animations { get; }
     public Scene ActiveScene { get; private set; }
     public Scene PersistentScene { get; }
     public bool QuitRequested { get; private set; }
@@ -186,9 +190,11 @@ public sealed class Runtime : IDisposable
         // (7) delayed calls and routines
         DelayedCalls.RunDue();
         Routines.StepAll();
-        // (8) late calls
+        // (8) animators, tweens, particles and trails
+        Animations.Advance();
+        // (9) late calls
         RunLateUpdates();
-        // (9) destruction, scene change, settings
+        // (10) destruction, scene change, settings
         ProcessDestroyQueue();
         if (requestedScene is string next)
         {
@@ -198,7 +204,7 @@ public sealed class Runtime : IDisposable
         }
         CompactScripts();
         Settings.SaveIfDirty();
-        // (10) draw
+        // (11) draw
         Options.Renderer?.Render(this);
     }
 
