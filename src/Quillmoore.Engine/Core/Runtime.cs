@@ -244,7 +244,7 @@ public sealed class Runtime : IDisposable
                 for (int i = 0; i < count; i++)
                 {
                     Script? s = scripts[i];
-                    if (s is null || !s.Started || !s.IsActiveAndEnabled || !ScriptTypeInfo.Of(s).FixedUpdate) continue;
+                    if (s is null || !s.Started || !ScriptTypeInfo.Of(s).FixedUpdate || !s.IsActiveAndEnabled) continue;
                     try { s.CallFixedUpdate(); } catch (Exception e) { ReportException(s, "FixedUpdate", e); }
                 }
                 Time.FixedSteps++;
@@ -797,7 +797,10 @@ internal sealed class ScriptTypeInfo
     static readonly Dictionary<Type, ScriptTypeInfo> Cache = new();
     public bool Update, LateUpdate, FixedUpdate;
 
-    public static ScriptTypeInfo Of(Script s)
+    /// <summary>The script's info, kept on the script after the first look-up (the frame asks several times per script).</summary>
+    public static ScriptTypeInfo Of(Script s) => s.TypeInfo ??= Lookup(s);
+
+    static ScriptTypeInfo Lookup(Script s)
     {
         Type t = s.GetType();
         if (Cache.TryGetValue(t, out ScriptTypeInfo? info)) return info;

@@ -13,6 +13,7 @@ public abstract class Script : Component
     internal bool Started;
     internal bool EnabledCalled;
     internal int RegistryIndex = -1;
+    internal ScriptTypeInfo? TypeInfo;
 
     /// <summary>When the script's object is first active: once, before anything else.</summary>
     protected virtual void Awake() { }
