@@ -113,7 +113,9 @@ public sealed class ArtFactory : IDisposable
         {
             ShapePainter.Draw(canvas, Resolved(bg, rect), rect);
             float min = MathF.Min(rect.Width, rect.Height);
-            box = ShapePainter.Inset(rect, 0.16f * min, 0.16f * min, 0.14f * min, 0.2f * min);
+            // A button's face sits above its base, so its text does too.
+            float bottom = bg.Shape == Shape.Button ? 0.26f : 0.21f;
+            box = ShapePainter.Inset(rect, 0.18f * min, 0.18f * min, 0.15f * min, bottom * min);
         }
         else
         {

@@ -381,6 +381,8 @@ internal static class ShapePainter
         float u = b.Height;
         SKRect R(float x, float y, float w, float h) => SKRect.Create(b.Left + x * u, b.Top + y * u, w * u, h * u);
 
+        // A right hand seen from the front, like the pointing-up emoji: the finger rises from
+        // the thumb side of the fist, the other fingers fold on top, the thumb lies across.
         using var hand = new SKPath();
         void Add(SKRect rect, float radius)
         {
@@ -390,20 +392,13 @@ internal static class ShapePainter
             hand.Reset();
             hand.AddPath(joined);
         }
-        Add(R(0.25f, 0.02f, 0.15f, 0.56f), 0.075f);      // the pointing finger
-        Add(R(0.16f, 0.38f, 0.52f, 0.42f), 0.15f);        // palm and fist
-        Add(R(0.40f, 0.36f, 0.13f, 0.17f), 0.065f);       // folded fingers
-        Add(R(0.52f, 0.39f, 0.13f, 0.17f), 0.065f);
-        using (var thumb = new SKPath())
-        {
-            thumb.AddRoundRect(R(0.04f, 0.50f, 0.26f, 0.13f), 0.065f * u, 0.065f * u);
-            thumb.Transform(SKMatrix.CreateRotationDegrees(-28f, b.Left + 0.2f * u, b.Top + 0.56f * u));
-            using SKPath joined = hand.Op(thumb, SKPathOp.Union);
-            hand.Reset();
-            hand.AddPath(joined);
-        }
+        Add(R(0.14f, 0.02f, 0.17f, 0.56f), 0.085f);       // the pointing finger
+        Add(R(0.14f, 0.40f, 0.56f, 0.40f), 0.14f);        // the fist
+        Add(R(0.30f, 0.36f, 0.14f, 0.17f), 0.07f);        // folded fingers
+        Add(R(0.43f, 0.37f, 0.14f, 0.17f), 0.07f);
+        Add(R(0.56f, 0.39f, 0.14f, 0.17f), 0.07f);
 
-        SKRect cuff = R(0.2f, 0.78f, 0.44f, 0.2f);
+        SKRect cuff = R(0.17f, 0.78f, 0.5f, 0.2f);
         using var cuffPath = new SKPath();
         cuffPath.AddRoundRect(cuff, 0.05f * u, 0.05f * u);
         using (SKPath silhouette = hand.Op(cuffPath, SKPathOp.Union))
@@ -416,14 +411,21 @@ internal static class ShapePainter
         FillPath(canvas, hand, art, b);
         canvas.DrawPath(hand, stroke);
 
-        // Creases between the folded fingers and the nail of the pointing finger.
         using (var crease = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = line * 0.8f, StrokeCap = SKStrokeCap.Round, Color = outline.WithAlpha(170) })
         {
-            canvas.DrawLine(b.Left + 0.405f * u, b.Top + 0.42f * u, b.Left + 0.405f * u, b.Top + 0.56f * u, crease);
-            canvas.DrawLine(b.Left + 0.525f * u, b.Top + 0.44f * u, b.Left + 0.525f * u, b.Top + 0.58f * u, crease);
+            canvas.DrawLine(b.Left + 0.435f * u, b.Top + 0.41f * u, b.Left + 0.435f * u, b.Top + 0.5f * u, crease);
+            canvas.DrawLine(b.Left + 0.565f * u, b.Top + 0.43f * u, b.Left + 0.565f * u, b.Top + 0.52f * u, crease);
         }
         using (var nail = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(120) })
-            canvas.DrawRoundRect(R(0.285f, 0.06f, 0.075f, 0.09f), 0.035f * u, 0.035f * u, nail);
+            canvas.DrawRoundRect(R(0.18f, 0.06f, 0.09f, 0.09f), 0.04f * u, 0.04f * u, nail);
+        using (new SKAutoCanvasRestore(canvas))
+        using (var thumbPaint = new SKPaint { IsAntialias = true, Color = art.Fill.Lighter(0.1f).ToSk() })
+        {
+            SKRect thumb = R(0.19f, 0.57f, 0.33f, 0.125f);
+            canvas.RotateDegrees(-12f, thumb.Left, thumb.MidY);
+            canvas.DrawRoundRect(thumb, 0.0625f * u, 0.0625f * u, thumbPaint);
+            canvas.DrawRoundRect(thumb, 0.0625f * u, 0.0625f * u, stroke);
+        }
 
         using (var cuffPaint = new SKPaint { IsAntialias = true, Color = (art.Fill2 ?? Palette.Blue).ToSk() })
             canvas.DrawRoundRect(cuff, 0.05f * u, 0.05f * u, cuffPaint);
