@@ -1,1 +1,8 @@
-public class B{static void Main(){}}
+using BenchmarkDotNet.Running;
+
+namespace Quillmoore.Bench;
+
+public static class Program
+{
+    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+}
