@@ -11,6 +11,7 @@ public static class Launcher
     public static int Run(RunnerOptions options)
     {
         if (options.ListScenes) return ListScenes(Console.Out);
+        if (options.Gallery is string galleryPath) return WindowRunner.WriteGallery(galleryPath);
 
         var intent = new DictionaryIntent();
         foreach (string extra in options.Intent)

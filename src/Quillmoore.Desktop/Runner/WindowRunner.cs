@@ -1,11 +1,107 @@
+using Quillmoore.Desktop.Art;
+using Quillmoore.Desktop.Audio;
+using Quillmoore.Desktop.Window;
+using Quillmoore.Engine;
+
 namespace Quillmoore.Desktop.Runner;
 
-/// <summary>Runs the app in the desktop window.</summary>
+/// <summary>Runs the app in the desktop window, with sound, the mouse or a script as the finger.</summary>
 internal static class WindowRunner
 {
-    public static int Run(RunnerOptions options, Quillmoore.Engine.RecordingHost host, DesktopHost desktopHost)
+    public static int Run(RunnerOptions options, RecordingHost host, DesktopHost desktopHost)
     {
-        Console.Error.WriteLine("the window is not available in this build");
-        return 1;
+        using var window = new DesktopWindow();
+        using var audio = new RaylibAudio();
+        ScriptPlayer? player = null;
+        HostLog? hostLog = null;
+        Runtime? runtime = null;
+        int exit = 0;
+        try
+        {
+            runtime = Launcher.CreateRuntime(options, host, desktopHost, new RuntimeOptions
+            {
+                DataDirectory = options.DataDirectory,
+                Renderer = window.Renderer,
+                InputDriver = new ChooseInput(() => player, window.Input),
+                Vibration = window.Vibration,
+                Audio = audio,
+            });
+            if (options.HostLogFile is string logPath) hostLog = new HostLog(runtime, host, new StreamWriter(logPath, append: false));
+            if (!Launcher.ValidateStart(runtime, options)) return 2;
+            if (options.ScriptFile is string scriptPath)
+            {
+                if (!File.Exists(scriptPath)) { Console.Error.WriteLine($"no script file '{scriptPath}'"); return 2; }
+                player = ScriptPlayer.FromFile(runtime, scriptPath, window.Renderer.SaveScreenshot);
+            }
+            Launcher.StartFirstScene(runtime, options);
+            Runtime rt = runtime;
+            window.Run(rt, new WindowSettings
+            {
+                ScreenshotPath = options.Screenshot,
+                MaxSeconds = options.Seconds,
+                MaxFrames = options.Frames,
+                BeforeFrame = _ =>
+                {
+                    if (player is null) return;
+                    try
+                    {
+                        if (!player.PrepareFrame()) rt.Quit();
+                    }
+                    catch (ScriptException e)
+                    {
+                        Console.Error.WriteLine(e.Message);
+                        exit = 2;
+                        rt.Quit();
+                    }
+                },
+            });
+            return exit;
+        }
+        catch (InvalidOperationException e) when (runtime is not null && e.Message.Contains("window", StringComparison.Ordinal))
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        finally
+        {
+            runtime?.Dispose();
+            hostLog?.Dispose();
+        }
+    }
+
+    /// <summary>A script's finger while a script runs, else the mouse.</summary>
+    sealed class ChooseInput(Func<ScriptPlayer?> script, IInputDriver window) : IInputDriver
+    {
+        public void Sample(RawInput raw)
+        {
+            if (script() is { } p) p.Sample(raw);
+            else window.Sample(raw);
+        }
+    }
+
+    /// <summary>Writes the contact sheet of every sprite: the shipped ones and those every scene uses.</summary>
+    public static int WriteGallery(string path)
+    {
+        string scratch = Path.Combine(Path.GetTempPath(), "quillmoore-gallery-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var runtime = new Runtime(new RuntimeOptions { DataDirectory = scratch });
+            QuillmooreApp.Register(runtime);
+            var sprites = new SortedDictionary<string, Sprite>(StringComparer.Ordinal);
+            foreach (var (name, sprite) in runtime.Resources.Sprites) sprites.TryAdd(sprite.Name, sprite);
+            foreach (string scene in runtime.Scenes.Names)
+            {
+                runtime.Start(scene);
+                foreach (SpriteRenderer r in runtime.SpriteRenderers)
+                    if (r.Sprite is { } s) sprites.TryAdd(s.Name, s);
+            }
+            Gallery.Write(sprites.Select(kv => (kv.Key, kv.Value)), path);
+            Console.Error.WriteLine($"Gallery of {sprites.Count} sprites written to {path}");
+            return 0;
+        }
+        finally
+        {
+            try { Directory.Delete(scratch, recursive: true); } catch (IOException) { }
+        }
     }
 }
