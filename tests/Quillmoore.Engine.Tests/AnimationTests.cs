@@ -78,6 +78,7 @@ public class AnimationTests
     // A looping state leaves only at the moments exit, exit + 1, … of its normalised time.
     [InlineData(true, 0.5f, 10, 30)]
     [InlineData(true, 0.5f, 40, 90)]
+    [InlineData(true, 0.5f, 31, 90)] // the frame after the moment: it has passed
     [InlineData(true, 1.5f, 10, 90)]
     [InlineData(true, 0f, 40, 60)]
     public void Exit_time_waits_for_its_moment_of_the_clip(bool loop, float exitTime, int conditionFrame, int expectedFrame)

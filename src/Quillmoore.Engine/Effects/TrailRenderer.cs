@@ -3,7 +3,18 @@ using System.Numerics;
 namespace Quillmoore.Engine;
 
 /// <summary>A point of a trail, in world space, with the seconds it has been part of the trail.</summary>
-public readonly record struct TrailPoint(Vector3 Position, float Age);
+public readonly record struct TrailPoint
+{
+    internal TrailPoint(Vector3 position, double age)
+    {
+        Position = position;
+        AgeExact = age;
+    }
+
+    public Vector3 Position { get; }
+    public float Age => (float)AgeExact;
+    internal double AgeExact { get; }
+}
 
 /// <summary>
 /// A line left behind by its object: the tracing ink. In the animation step of each frame, while
@@ -55,7 +66,7 @@ public sealed class TrailRenderer : Component
     public void Clear() => points.Clear();
 
     /// <summary>Adds a point by hand, wherever the object is.</summary>
-    public void AddPosition(Vector3 position) => points.Add(new TrailPoint(position, 0f));
+    public void AddPosition(Vector3 position) => points.Add(new TrailPoint(position, 0));
 
     internal void Advance(float deltaTime)
     {
@@ -65,16 +76,16 @@ public sealed class TrailRenderer : Component
             for (int i = 0; i < points.Count; i++)
             {
                 TrailPoint p = points[i];
-                float age = p.Age + deltaTime;
-                if (age >= Time && expired == i) expired++;
-                points[i] = p with { Age = age };
+                double age = p.AgeExact + deltaTime;
+                if (age >= Time - 1e-6 && expired == i) expired++;
+                points[i] = new TrailPoint(p.Position, age);
             }
             if (expired > 0) points.RemoveRange(0, expired);
         }
         if (!Emitting) return;
         Vector3 here = Transform.Position;
         if (points.Count == 0 || Vector3.Distance(points[^1].Position, here) > MinVertexDistance)
-            points.Add(new TrailPoint(here, 0f));
+            points.Add(new TrailPoint(here, 0));
     }
 
     internal override void Register(Runtime runtime) => runtime.Animations.Add(this);
