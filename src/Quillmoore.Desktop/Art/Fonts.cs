@@ -77,7 +77,8 @@ public sealed class FontLibrary : IDisposable
     public SKTypeface? ForEmoji(string emoji)
     {
         if (!UseEmojiFallback || emoji.Length == 0) return null;
-        int first = char.ConvertToUtf32(emoji, 0);
+        if (System.Text.Rune.DecodeFromUtf16(emoji, out System.Text.Rune rune, out _) != System.Buffers.OperationStatus.Done) return null;
+        int first = rune.Value;
         if (Emoji?.ContainsGlyph(first) == true) return Emoji;
         SKTypeface face = For(first, FontRole.Emoji);
         return face.ContainsGlyph(first) ? face : null;
