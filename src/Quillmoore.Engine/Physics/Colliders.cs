@@ -10,6 +10,9 @@ public abstract class Collider2D : Component
 {
     public Vector2 Offset { get; set; }
     public bool IsTrigger { get; set; }
+    /// <summary>How much of its speed a body keeps when it bounces off (0 none, 1 all).</summary>
+    public float Bounciness { get; set; }
+    public float Friction { get; set; } = 0.4f;
 
     /// <summary>The sorting order of the object's sprite renderer, used to pick the front-most collider.</summary>
     public int SortingOrder => SceneObject.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;

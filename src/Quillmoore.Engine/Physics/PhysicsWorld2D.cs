@@ -219,7 +219,8 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
             PShape s = sameObject ? shape : Reframe(shape, c.Transform, bodyTransform!);
             Fixture f = body.CreateFixture(s);
             f.Tag = c;
-            f.Friction = 0.4f;
+            f.Friction = c.Friction;
+            f.Restitution = c.Bounciness;
             st.Fixtures.Add(f);
         }
     }
@@ -291,7 +292,7 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
             EdgeCollider2D e => "e" + string.Join(";", e.Points),
             _ => c.GetType().Name,
         };
-        return $"{geo}|{c.Offset}|{s.X},{s.Y}";
+        return $"{geo}|{c.Offset}|{s.X},{s.Y}|{c.Friction}|{c.Bounciness}";
     }
 
     /// <summary>The collider as physics shapes in its object's space, with the object's scale applied.</summary>

@@ -14,6 +14,7 @@ public static class QuillmooreApp
         scenes.Register(AppScenes.MainSceneName, BuildMainScene, AppScenes.MainScene);
         scenes.Register(AppScenes.ParentPortalName, BuildParentPortal, AppScenes.ParentPortal);
         scenes.Register(GameFrameCheck.SceneName, GameFrameCheck.Build);
+        scenes.Register(EngineCheck.SceneName, EngineCheck.Build);
     }
 
     /// <summary>Whether the app knows a game bundle of this name (only those are ever downloaded).</summary>
