@@ -450,7 +450,16 @@ public sealed class Runtime : IDisposable
 
     void UnloadActiveScene()
     {
-        foreach (SceneObject root in ActiveScene.Roots.ToArray()) DestroyNow(root);
+        // OnDestroy calls may make objects, which join the scene being torn down: take those too.
+        for (int pass = 0; ActiveScene.Roots.Count > 0; pass++)
+        {
+            if (pass == 100)
+            {
+                Log.Error($"Unloading scene '{ActiveScene.Name}': objects keep being made while it is torn down; {ActiveScene.Roots.Count} left behind");
+                break;
+            }
+            foreach (SceneObject root in ActiveScene.Roots.ToArray()) DestroyNow(root);
+        }
         pressedObject = null;
         DelayedCalls.DropDead();
         Routines.StopDead();
