@@ -158,4 +158,38 @@ public class SceneTests
         Assert.True(first.IsDestroyed);
         Assert.Single(w.Runtime.ActiveScene.Roots);
     }
+
+    sealed class SpawnsOnDestroy : Script
+    {
+        public static int Updates;
+        protected override void OnDestroy()
+        {
+            var poof = new SceneObject("Poof");
+            poof.AddComponent<PoofScript>();
+            poof.AddComponent<BoxCollider2D>();
+        }
+    }
+
+    sealed class PoofScript : Script
+    {
+        protected override void Update() => SpawnsOnDestroy.Updates++;
+    }
+
+    [Fact]
+    public void Objects_spawned_while_the_old_scene_is_torn_down_do_not_outlive_it()
+    {
+        using var w = new TestWorld();
+        w.Scene("Next", _ => { });
+        w.Load(_ => new SceneObject("Spawner").AddComponent<SpawnsOnDestroy>());
+        w.Run();
+        SceneManager.LoadScene("Next");
+        w.Run();
+        SpawnsOnDestroy.Updates = 0;
+        w.Run(3);
+
+        Assert.Equal(0, SpawnsOnDestroy.Updates);
+        Assert.Empty(w.Runtime.Colliders);
+        Assert.Equal(0, w.Runtime.ScriptCount);
+        Assert.Empty(w.Runtime.ActiveScene.Roots);
+    }
 }
