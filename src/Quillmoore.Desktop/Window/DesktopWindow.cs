@@ -31,16 +31,19 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>
     /// Opens the window and runs the app a frame per refresh until the window is closed, the app
     /// quits or a limit in the settings is reached; then writes the screenshot, if asked, tells
-    /// the runtime to quit and closes the window.
+    /// the runtime to quit and closes the window. Throws <see cref="InvalidOperationException"/>
+    /// when no window can be opened (no display).
     /// </summary>
     public void Run(Runtime runtime, WindowSettings? settings = null)
     {
         settings ??= new WindowSettings();
+        if (!DisplayCheck.CanOpenWindow(out string reason))
+            throw new InvalidOperationException("could not open a window: " + reason);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Math.Max(320, settings.Width), Math.Max(180, settings.Height), settings.Title);
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("could not open a window (is there a display? under CI, run with xvfb-run)");
+            throw new InvalidOperationException("could not open a window (no OpenGL? install libgl1-mesa-dri)");
         try
         {
             Raylib.SetWindowMinSize(320, 180);
