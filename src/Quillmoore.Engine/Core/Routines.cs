@@ -12,23 +12,29 @@ public interface IWait
 /// <summary>Waits a number of game seconds (scaled by the time scale).</summary>
 public sealed class WaitSeconds(float seconds) : IWait
 {
-    readonly double until = Runtime.Current.Time.TimeExact + seconds;
+    double until = Runtime.Current.Time.TimeExact + seconds;
     public float Seconds { get; } = seconds;
     public bool KeepWaiting => Runtime.Current.Time.TimeExact + 1e-9 < until;
+    /// <summary>Counts from now again; a routine does this each time it yields the wait, so one can be kept and reused.</summary>
+    internal void Restart() => until = Runtime.Current.Time.TimeExact + Seconds;
 }
 
 /// <summary>Waits a number of real seconds, ignoring the time scale.</summary>
 public sealed class WaitRealSeconds(float seconds) : IWait
 {
-    readonly double until = Runtime.Current.Time.RealtimeExact + seconds;
+    readonly float length = seconds;
+    double until = Runtime.Current.Time.RealtimeExact + seconds;
     public bool KeepWaiting => Runtime.Current.Time.RealtimeExact + 1e-9 < until;
+    internal void Restart() => until = Runtime.Current.Time.RealtimeExact + length;
 }
 
 /// <summary>Waits a number of frames.</summary>
 public sealed class WaitFrames(int frames) : IWait
 {
+    readonly int count = frames;
     int left = frames;
     public bool KeepWaiting => left-- > 1;
+    internal void Restart() => left = count;
 }
 
 /// <summary>Waits until the condition holds.</summary>
@@ -120,6 +126,13 @@ public sealed class Routine
                     waitingFor = other;
                     return;
                 case IWait w:
+                    // A wait counts from when it is yielded, so one kept in a field waits in full each time.
+                    switch (w)
+                    {
+                        case WaitSeconds s: s.Restart(); break;
+                        case WaitRealSeconds r: r.Restart(); break;
+                        case WaitFrames f: f.Restart(); break;
+                    }
                     wait = w; // checked from the next routine step on
                     return;
                 default:
