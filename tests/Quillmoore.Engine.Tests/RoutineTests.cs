@@ -279,4 +279,42 @@ public class RoutineTests
         Assert.Equal(0, w.Runtime.Routines.Count);
         Assert.Single(w.Log.Lines, l => l.Contains("'Fragile' Failing.routine") && l.Contains("routine broke"));
     }
+
+    sealed class Reuser : Script
+    {
+        public List<int> Frames = new();
+        public string Kind = "seconds";
+        IWait? wait;
+        protected override void Start()
+        {
+            wait = Kind switch
+            {
+                "seconds" => new WaitSeconds(0.5f),
+                "real seconds" => new WaitRealSeconds(0.5f),
+                _ => new WaitFrames(10),
+            };
+            StartRoutine(Body());
+        }
+        IEnumerator Body()
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                yield return wait;
+                Frames.Add(Time.FrameCount);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("seconds", 30)]
+    [InlineData("real seconds", 30)]
+    [InlineData("frames", 10)]
+    public void A_wait_kept_in_a_field_waits_in_full_each_time_it_is_yielded(string kind, int frames)
+    {
+        using var w = new TestWorld();
+        Reuser? r = null;
+        w.Load(_ => r = new SceneObject("Reuser").AddComponent(new Reuser { Kind = kind }));
+        w.Run(200);
+        Assert.Equal(new[] { 1 + frames, 1 + 2 * frames, 1 + 3 * frames }, r!.Frames);
+    }
 }
