@@ -53,8 +53,9 @@ internal static class BackdropPainter
         float w = r.Width, h = r.Height;
         Gradient(canvas, r, art.Top, art.Top.Lighter(0.6f), 0f, 0.75f);
         Sun(canvas, new SKPoint(r.Left + 0.86f * w, r.Top + 0.18f * h), 0.09f * h);
-        Cloud(canvas, SKRect.Create(r.Left + 0.06f * w, r.Top + 0.08f * h, 0.2f * w, 0.13f * w));
-        Cloud(canvas, SKRect.Create(r.Left + 0.45f * w, r.Top + 0.16f * h, 0.14f * w, 0.09f * w));
+        // Scenery keeps to the edges: the top middle is where titles go.
+        Cloud(canvas, SKRect.Create(r.Left + 0.04f * w, r.Top + 0.07f * h, 0.18f * w, 0.115f * w));
+        Cloud(canvas, SKRect.Create(r.Left + 0.68f * w, r.Top + 0.34f * h, 0.1f * w, 0.064f * w));
 
         Color ground = art.Bottom;
         Hill(canvas, r, 0.66f, 0.58f, 0.7f, ground.Lighter(0.25f), ground.Lighter(0.1f));
@@ -85,7 +86,7 @@ internal static class BackdropPainter
         float w = r.Width, h = r.Height;
         Gradient(canvas, r, art.Top, art.Top.Lighter(0.65f), 0f, 0.55f);
         Sun(canvas, new SKPoint(r.Left + 0.16f * w, r.Top + 0.2f * h), 0.08f * h);
-        Cloud(canvas, SKRect.Create(r.Left + 0.62f * w, r.Top + 0.08f * h, 0.18f * w, 0.11f * w));
+        Cloud(canvas, SKRect.Create(r.Left + 0.8f * w, r.Top + 0.1f * h, 0.16f * w, 0.1f * w));
 
         float sea = r.Top + 0.52f * h;
         using (var water = new SKPaint
@@ -133,12 +134,15 @@ internal static class BackdropPainter
     {
         float w = r.Width, h = r.Height;
         Gradient(canvas, r, art.Top, art.Bottom);
+        var moon = new SKPoint(r.Left + 0.82f * w, r.Top + 0.2f * h);
+        float mr = 0.085f * h;
         var rng = new Random(11);
         using var star = new SKPaint { IsAntialias = true };
         for (int i = 0; i < 70; i++)
         {
             float x = r.Left + (float)rng.NextDouble() * w;
             float y = r.Top + (float)rng.NextDouble() * h * 0.7f;
+            if (SKPoint.Distance(new SKPoint(x, y), moon) < mr * 1.6f) continue;
             float size = h * (0.002f + (float)rng.NextDouble() * 0.004f);
             star.Color = SKColors.White.WithAlpha((byte)(140 + rng.Next(115)));
             if (i % 9 == 0) Sparkle(canvas, x, y, size * 3.2f, star);
@@ -146,8 +150,6 @@ internal static class BackdropPainter
         }
 
         // A crescent moon with a soft glow.
-        var moon = new SKPoint(r.Left + 0.82f * w, r.Top + 0.2f * h);
-        float mr = 0.085f * h;
         using (var glow = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(moon, mr * 2.6f, [Palette.Moon.ToSk().WithAlpha(70), Palette.Moon.ToSk().WithAlpha(0)], SKShaderTileMode.Clamp) })
             canvas.DrawCircle(moon, mr * 2.6f, glow);
         using (var disc = new SKPath())

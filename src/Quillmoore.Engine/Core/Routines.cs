@@ -68,6 +68,8 @@ public sealed class Routine
 
     public Script? Owner { get; }
     public bool IsDone { get; private set; }
+    /// <summary>Waiting on another routine that has ended: it may go on in this routine step.</summary>
+    internal bool WaitEnded => !IsDone && waitingFor is { IsDone: true };
     /// <summary>The frame it was started in; it has already run that frame, so the routine step skips it.</summary>
     internal int StartFrame;
 
@@ -188,6 +190,20 @@ public sealed class Routines
             // Started earlier this frame: it ran up to its first wait then, and "next frame" is the next one.
             if (r.StartFrame == runtime.Time.FrameCount) continue;
             r.Step(runtime);
+        }
+        // A routine waiting on one that ended later in this pass (one it started itself comes after
+        // it) goes on now, as it would have had that one come first; repeated for chains of waits.
+        for (bool resumed = true; resumed;)
+        {
+            resumed = false;
+            for (int i = 0; i < count; i++)
+            {
+                Routine r = running[i];
+                if (!r.WaitEnded || r.StartFrame == runtime.Time.FrameCount) continue;
+                if (r.Owner is not null && (r.Owner.IsDestroyed || !r.Owner.SceneObject.ActiveInHierarchy)) continue;
+                r.Step(runtime);
+                resumed = true;
+            }
         }
         running.RemoveAll(r => r.IsDone);
     }
