@@ -179,11 +179,9 @@ public class RoutineTests
         w.Run();
         Assert.Equal(new[]
         {
-            "1:outer start", "1:inner 1", "2:inner 2", "4:inner end", "4:outer after inner", "34:separate end",
-        }, n.Journal.Take(6));
-        // The separate routine was started after the outer one, so the outer one may see it end a frame later.
-        Assert.Contains(n.Journal[6], new[] { "34:outer after separate", "35:outer after separate" });
-        Assert.Equal(new[] { "41:forever finally", "41:outer finally" }, n.Journal.Skip(7));
+            "1:outer start", "1:inner 1", "2:inner 2", "4:inner end", "4:outer after inner",
+            "34:separate end", "34:outer after separate", "41:forever finally", "41:outer finally",
+        }, n.Journal);
         Assert.Equal(2, n.Finallies);
     }
 
@@ -316,5 +314,35 @@ public class RoutineTests
         w.Load(_ => r = new SceneObject("Reuser").AddComponent(new Reuser { Kind = kind }));
         w.Run(200);
         Assert.Equal(new[] { 1 + frames, 1 + 2 * frames, 1 + 3 * frames }, r!.Frames);
+    }
+
+    sealed class Sequencer : Script
+    {
+        public List<int> Frames = new();
+        protected override void Start() => StartRoutine(Steps());
+        IEnumerator Steps()
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                yield return StartRoutine(Chain(2));
+                Frames.Add(Time.FrameCount);
+            }
+        }
+        // Waits on a routine that waits on another, down to a wait of 10 frames.
+        IEnumerator Chain(int depth)
+        {
+            if (depth == 0) yield return new WaitFrames(10);
+            else yield return StartRoutine(Chain(depth - 1));
+        }
+    }
+
+    [Fact]
+    public void Waiting_on_routines_in_turn_adds_no_frames_of_its_own()
+    {
+        using var w = new TestWorld();
+        Sequencer? s = null;
+        w.Load(_ => s = new SceneObject("Sequencer").AddComponent<Sequencer>());
+        w.Run(60);
+        Assert.Equal(new[] { 11, 21, 31 }, s!.Frames);
     }
 }
