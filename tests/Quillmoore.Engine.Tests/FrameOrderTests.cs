@@ -168,4 +168,36 @@ public class FrameOrderTests
         Assert.Equal(2, w.Time.FrameCount);
         Assert.Equal(2 * (double)Runtime.FrameStep, w.Time.TimeExact, 12);
     }
+
+    sealed class InputProbe : Script
+    {
+        public List<string> Seen = new();
+        protected override void Update() => Seen.Add(string.Concat(
+            Input.GetMouseButtonDown(0) ? "D" : "-", Input.GetMouseButton(0) ? "H" : "-", Input.GetMouseButtonUp(0) ? "U" : "-",
+            " ",
+            Input.GetKeyDown(Key.Space) ? "d" : "-", Input.GetKey(Key.Space) ? "h" : "-", Input.GetKeyUp(Key.Space) ? "u" : "-"));
+    }
+
+    [Fact]
+    public void Pointer_and_key_states_read_down_held_and_up_on_the_right_frames()
+    {
+        using var w = new TestWorld();
+        InputProbe? probe = null;
+        w.Load(_ => probe = new SceneObject("Probe").AddComponent<InputProbe>());
+        RawInput raw = w.Runtime.Input.Raw;
+
+        w.Run();                                                      // nothing
+        raw.Fingers[0] = new(100f, 100f); raw.Keys.Add(Key.Space);
+        w.Run();                                                      // pressed
+        raw.Fingers[0] = new(120f, 100f);
+        w.Run();                                                      // held, moved
+        raw.Fingers.Remove(0); raw.Keys.Remove(Key.Space);
+        w.Run();                                                      // released
+        w.Run();                                                      // nothing
+
+        Assert.Equal(new[] { "--- ---", "DH- dh-", "-H- -h-", "--U --u", "--- ---" }, probe!.Seen);
+        raw.Hover = new(5f, 6f); // with nothing down the position is where the mouse hovers
+        w.Run();
+        Assert.Equal(new System.Numerics.Vector3(5f, 6f, 0f), Input.MousePosition);
+    }
 }

@@ -172,4 +172,47 @@ public class LifecycleTests
         Assert.Equal(0, template.Transform.GetChild(0).SceneObject.GetComponent<Counter>()!.Updates);
         Assert.Equal(0, w.Runtime.ScriptCount);
     }
+
+    sealed class AppEvents : Script
+    {
+        public List<string> Seen = new();
+        protected override void OnApplicationPause(bool paused) => Seen.Add(paused ? "pause" : "resume");
+        protected override void OnApplicationQuit()
+        {
+            Seen.Add("quit");
+            StoredSettings.SetInt("quitting", 1);
+        }
+    }
+
+    [Fact]
+    public void Pause_and_quit_reach_every_script_and_save_the_settings()
+    {
+        string dir = TestWorld.NewTempFolder();
+        try
+        {
+            var w = new TestWorld(dir);
+            AppEvents? a = null, b = null;
+            w.Load(_ =>
+            {
+                a = new SceneObject("A").AddComponent<AppEvents>();
+                b = new SceneObject("B").AddComponent<AppEvents>();
+                b.SceneObject.SetActive(false); // never woken: left out
+            });
+            w.Run();
+            w.Runtime.Pause(true);
+            w.Runtime.Pause(false);
+            w.Runtime.Quit();
+            w.Runtime.Quit();
+            Assert.Equal(new[] { "pause", "resume", "quit" }, a!.Seen);
+            Assert.Empty(b!.Seen);
+            Assert.True(w.Runtime.QuitRequested);
+            int frames = w.Time.FrameCount;
+            w.Run(5); // no frames once quitting
+            Assert.Equal(frames, w.Time.FrameCount);
+            var reread = new StoredSettingsStore(Path.Combine(dir, StoredSettingsStore.FileName), new LogBook(false));
+            Assert.Equal(1, reread.GetInt("quitting"));
+            w.Dispose();
+        }
+        finally { TestWorld.DeleteFolder(dir); }
+    }
 }

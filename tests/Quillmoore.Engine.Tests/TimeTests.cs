@@ -152,4 +152,25 @@ public class TimeTests
         }
         Assert.Equal(Draw(9), Draw(9));
     }
+
+    [Fact]
+    public void Outside_the_deterministic_mode_a_frame_lasts_what_the_caller_says_up_to_a_tenth_of_a_second()
+    {
+        string dir = TestWorld.NewTempFolder();
+        try
+        {
+            using var rt = new Runtime(new RuntimeOptions { DataDirectory = dir, Deterministic = false });
+            rt.Scenes.Register("S", _ => { });
+            rt.Start("S");
+            rt.Frame(0.05f);
+            Assert.Equal(0.05f, rt.Time.DeltaTime);
+            Assert.Equal(2, rt.Time.FixedStepCount);
+            rt.Frame(3f); // a stall: clamped
+            Assert.Equal(TimeState.MaxFrameStep, rt.Time.DeltaTime);
+            Assert.Equal(7, rt.Time.FixedStepCount);
+            rt.Frame(-1f);
+            Assert.Equal(0f, rt.Time.DeltaTime);
+        }
+        finally { TestWorld.DeleteFolder(dir); }
+    }
 }
