@@ -172,11 +172,12 @@ public sealed class SceneObject
     internal void OnParentChanged()
     {
         Transform? parent = Transform.Parent;
+        // No longer a root of the scene it was in, before it follows its parent into another one.
+        if (parent is not null) Scene?.RemoveRoot(this);
         if (parent is not null && parent.SceneObject.Scene != Scene)
             MoveToScene(parent.SceneObject.Scene);
         if (parent is null && Scene is not null && !Scene.Roots.Contains(this))
             Scene.AddRoot(this);
-        if (parent is not null) Scene?.RemoveRoot(this);
         RecomputeActive();
     }
 
