@@ -192,4 +192,30 @@ public class SceneTests
         Assert.Equal(0, w.Runtime.ScriptCount);
         Assert.Empty(w.Runtime.ActiveScene.Roots);
     }
+
+    [Fact]
+    public void A_scene_object_moved_under_a_kept_object_is_kept_and_a_kept_one_moved_into_the_scene_goes_with_it()
+    {
+        using var w = TwoScenes(out _, loadOnFrame2: null);
+        w.Runtime.Start("A");
+        var keeper = new SceneObject("Keeper");
+        SceneObject.DontDestroyOnLoad(keeper);
+        var joiner = new SceneObject("Joiner");
+        var leaver = new SceneObject("Leaver");
+        SceneObject.DontDestroyOnLoad(leaver);
+        var holder = new SceneObject("Holder");
+
+        joiner.Transform.SetParent(keeper.Transform);
+        leaver.Transform.SetParent(holder.Transform);
+        Assert.Equal(new[] { "Keeper" }, w.Runtime.PersistentScene.Roots.Select(r => r.Name));
+        Assert.Equal(new[] { "InA", "Holder" }, w.Runtime.ActiveScene.Roots.Select(r => r.Name));
+        Assert.Equal(1, w.Runtime.AllObjects().Count(o => o.Name == "Joiner"));
+
+        SceneManager.LoadScene("B");
+        w.Run();
+        Assert.False(joiner.IsDestroyed);
+        Assert.Same(keeper.Transform, joiner.Transform.Parent);
+        Assert.True(leaver.IsDestroyed);
+        Assert.Same(joiner, SceneObject.Find("Keeper/Joiner"));
+    }
 }
