@@ -21,6 +21,9 @@ public abstract class Collider2D : Component
     public bool OverlapPoint(Vector2 world)
     {
         if (!IsActiveAndEnabled) return false;
+        // Scaled flat in x or y (popping in from nothing) it has no area; the inverse would map every point onto it.
+        Vector3 scale = Transform.LossyScale;
+        if (scale.X == 0f || scale.Y == 0f) return false;
         Vector3 local = Transform.InverseTransformPoint(new Vector3(world, 0f));
         return ContainsLocal(new Vector2(local.X, local.Y) - Offset);
     }
