@@ -174,4 +174,27 @@ public sealed class ColliderTests : IDisposable
         Assert.Equal(new[] { far, near }, Physics2D.RaycastAll(new Vector2(20f, 0f), new Vector2(-1f, 0f), 30f).Select(h => h.Collider));
         Assert.False(Physics2D.Raycast(Vector2.Zero, Vector2.Zero).Hit);
     }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 0f)]
+    public void A_collider_scaled_to_nothing_contains_nothing(float sx, float sy)
+    {
+        var popping = new SceneObject("Popping");
+        popping.Transform.LocalScale = new Vector3(sx, sy, 1f);
+        var box = popping.AddComponent<BoxCollider2D>();
+        var circle = popping.AddComponent<CircleCollider2D>();
+        var child = new SceneObject("Child", popping.Transform).AddComponent<BoxCollider2D>(); // scaled by its parent
+        foreach (Vector2 p in new[] { Vector2.Zero, new Vector2(300f, 0f), new Vector2(0f, -40f), new Vector2(7f, 7f) })
+        {
+            Assert.False(box.OverlapPoint(p));
+            Assert.False(circle.OverlapPoint(p));
+            Assert.False(child.OverlapPoint(p));
+        }
+        Assert.Null(w.Runtime.FrontColliderAt(new Vector2(300f, 0f)));
+        popping.Transform.LocalScale = Vector3.One; // grown: back to normal
+        Assert.True(box.OverlapPoint(Vector2.Zero));
+        Assert.False(box.OverlapPoint(new Vector2(300f, 0f)));
+    }
 }
