@@ -200,4 +200,52 @@ public class FrameOrderTests
         w.Run();
         Assert.Equal(new System.Numerics.Vector3(5f, 6f, 0f), Input.MousePosition);
     }
+
+    sealed class ThrowsIn : Script
+    {
+        public string Phase = "";
+        void Fail(string phase) { if (Phase == phase) throw new InvalidOperationException("failed in " + phase); }
+        protected override void Awake() => Fail("Awake");
+        protected override void OnEnable() => Fail("OnEnable");
+        protected override void Start() { Fail("Start"); Invoke(nameof(Later), 0.05f); }
+        protected override void FixedUpdate() => Fail("FixedUpdate");
+        protected override void LateUpdate() => Fail("LateUpdate");
+        protected override void OnPointerDown() => Fail("OnPointerDown");
+        protected override void OnDestroy() => Fail("OnDestroy");
+        void Later() => Fail("Later");
+    }
+
+    [Theory]
+    [InlineData("Awake")]
+    [InlineData("OnEnable")]
+    [InlineData("Start")]
+    [InlineData("FixedUpdate")]
+    [InlineData("LateUpdate")]
+    [InlineData("Later")]
+    [InlineData("OnPointerDown")]
+    [InlineData("OnDestroy")]
+    public void An_exception_in_any_callback_is_logged_and_the_other_scripts_go_on(string phase)
+    {
+        using var w = new TestWorld();
+        Counter? before = null, after = null;
+        SceneObject? faulty = null;
+        w.Load(_ =>
+        {
+            TestWorld.MakeCamera();
+            before = new SceneObject("Before").AddComponent<Counter>();
+            faulty = new SceneObject("Faulty");
+            faulty.AddComponent<BoxCollider2D>();
+            faulty.AddComponent(new ThrowsIn { Phase = phase });
+            after = new SceneObject("After").AddComponent<Counter>();
+        });
+        w.Run(5);
+        w.PressAt(Vector2.Zero);
+        w.Run(1);
+        SceneObject.Destroy(faulty!);
+        w.Run(2);
+
+        Assert.Equal((8, 8), (before!.Updates, after!.Updates));
+        Assert.Equal((8, 8), (before.LateUpdates, after.LateUpdates));
+        Assert.Contains(w.Log.Lines, l => l.Contains($"'Faulty' ThrowsIn.{phase}") && l.Contains("failed in " + phase));
+    }
 }
