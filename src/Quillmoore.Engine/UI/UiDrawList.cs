@@ -1,0 +1,236 @@
+using System.Numerics;
+
+namespace Quillmoore.Engine.UI;
+
+/// <summary>
+/// One thing the window draws for the UI. All positions are screen design pixels, 1280×720, origin at the
+/// bottom-left, y up (flip y for a top-left renderer: <c>Screen.Height - y</c>). <see cref="Clip"/> is
+/// the screen rectangle the item is cut to (the masks above it), null for none.
+/// </summary>
+public abstract record UiDrawItem(Canvas Canvas, int SortingOrder, Rect? Clip);
+
+/// <summary>A corner of a fill shape: where it is on the screen and the sprite coordinate there (0..1, from the sprite's bottom-left).</summary>
+public readonly record struct UiVertex(Vector2 Position, Vector2 Uv);
+
+/// <summary>
+/// A picture: <see cref="Sprite"/> (a plain rectangle of <see cref="Color"/> when null) stretched over
+/// <see cref="Quad"/> and tinted by <see cref="Color"/> (straight alpha, canvas groups included).
+/// Filled images show part of themselves; <see cref="FillFan"/> gives the visible shape.
+/// </summary>
+public sealed record UiImageItem(
+    Canvas Canvas, int SortingOrder, Rect? Clip,
+    Image Source, ScreenQuad Quad, Sprite? Sprite, Color Color, ImageType Type,
+    FillMethod FillMethod, float FillAmount, int FillOrigin, bool FillClockwise) : UiDrawItem(Canvas, SortingOrder, Clip)
+{
+    /// <summary>Only part of the picture shows.</summary>
+    public bool IsPartial => Type == ImageType.Filled && FillAmount < 1f;
+
+    /// <summary>
+    /// The visible shape as a triangle fan: vertex 0 is the fan's centre and each following pair of
+    /// neighbours makes a triangle with it (0, i, i+1). The whole quad when the image is not partial.
+    /// </summary>
+    public IReadOnlyList<UiVertex> FillFan()
+    {
+        List<Vector2> uv = IsPartial ? FillShape.Fan(FillMethod, FillAmount, FillOrigin, FillClockwise) : [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)];
+        var result = new List<UiVertex>(uv.Count);
+        foreach (Vector2 p in uv) result.Add(new UiVertex(Quad.PointAt(p.X, p.Y), p));
+        return result;
+    }
+}
+
+/// <summary>
+/// A text run laid out in <see cref="Quad"/>: <see cref="FontSize"/> is the line height in screen pixels,
+/// <see cref="Alignment"/> places the lines in the quad, <see cref="Wrap"/> breaks them at its width,
+/// <see cref="RightToLeft"/> marks Urdu text to shape and lay out from the right. Outline and glow are
+/// absent when null; their sizes are screen pixels.
+/// </summary>
+public sealed record UiTextItem(
+    Canvas Canvas, int SortingOrder, Rect? Clip,
+    Text Source, ScreenQuad Quad, string Value, float FontSize, Color Color, TextAnchor Alignment, bool Wrap,
+    float LineSpacing, FontRole Font, bool RightToLeft,
+    Color? Outline, float OutlineWidth, Color? Glow, float GlowSize) : UiDrawItem(Canvas, SortingOrder, Clip)
+{
+    public TextAlign HorizontalAlignment => Alignment.Horizontal();
+    public VerticalAlign VerticalAlignment => Alignment.Vertical();
+}
+
+/// <summary>
+/// A text field's caret: a line from <see cref="Bottom"/> to <see cref="Top"/>, <see cref="Width"/> pixels wide,
+/// placed with the engine's text measurer. <see cref="CaretIndex"/> (characters before the caret) and
+/// <see cref="Text"/> let a renderer with real font metrics place it itself.
+/// </summary>
+public sealed record UiCaretItem(
+    Canvas Canvas, int SortingOrder, Rect? Clip,
+    InputField Source, Text Text, int CaretIndex, Vector2 Bottom, Vector2 Top, float Width, Color Color) : UiDrawItem(Canvas, SortingOrder, Clip);
+
+/// <summary>
+/// What the UI looks like this frame, back to front: the canvases in sorting order (then hierarchy
+/// order), and within each the graphics in hierarchy order (a parent before its children, siblings in
+/// order), a focused text field's caret right after its text. Pure data for the window's renderer;
+/// building it also brings layout up to date. Invisible things are left out: inactive objects,
+/// disabled graphics, fully transparent colours, empty texts, empty fills, and items clipped away
+/// entirely.
+/// </summary>
+public sealed class UiDrawList
+{
+    readonly List<UiDrawItem> items = new();
+
+    public IReadOnlyList<UiDrawItem> Items => items;
+
+    public static UiDrawList Build(Runtime runtime)
+    {
+        var list = new UiDrawList();
+        list.Rebuild(runtime);
+        return list;
+    }
+
+    /// <summary>Builds the list again in place (keeps the list's storage from frame to frame).</summary>
+    public void Rebuild(Runtime runtime)
+    {
+        items.Clear();
+        UiSystem ui = UiSystem.For(runtime);
+        ui.UpdateLayout();
+        var nodes = new List<UiNode>();
+        InputField? focused = ui.FocusedInput is { CaretVisible: true } f ? f : null;
+        foreach (Canvas layer in ui.SortedLayers())
+        {
+            nodes.Clear();
+            ui.Collect(layer, nodes);
+            int order = layer.SortingOrder;
+            foreach (UiNode n in nodes)
+            {
+                if (n.Visible && Make(n, order) is { } item) items.Add(item);
+                if (focused is not null && ReferenceEquals(focused.TextComponent, n.Graphic) && Caret(focused, n, order) is { } caret) items.Add(caret);
+            }
+        }
+    }
+
+    static UiDrawItem? Make(UiNode n, int order)
+    {
+        Color color = Graphic.Multiply(n.Graphic.DrawColor, new Color(1f, 1f, 1f, n.Alpha));
+        if (color.A <= 0f) return null;
+        switch (n.Graphic)
+        {
+            case Image img:
+            {
+                if (img.Type == ImageType.Filled && img.FillAmount <= 0f) return null;
+                ScreenQuad quad = img.QuadIn(n.Rect);
+                if (IsClippedAway(quad, n.Clip)) return null;
+                return new UiImageItem(n.Layer, order, n.Clip, img, quad, img.Sprite, color, img.Type, img.FillMethod, img.FillAmount, img.FillOrigin, img.FillClockwise);
+            }
+            case Text text:
+            {
+                if (text.Value.Length == 0) return null;
+                ScreenQuad quad = n.Rect.ScreenQuad;
+                if (IsClippedAway(quad, n.Clip)) return null;
+                float scale = n.Rect.MappingToScreen().AxisY.Length();
+                TextMaterial? m = text.Material;
+                if (m is not null) color = Graphic.Multiply(color, m.Face);
+                return new UiTextItem(n.Layer, order, n.Clip, text, quad, text.Value, text.FontSize * scale, color, text.Alignment, text.Wrap,
+                    text.LineSpacing, text.ResolvedFont, text.IsRightToLeft,
+                    m?.Outline, (m?.OutlineWidth ?? 0f) * scale, m?.Glow, (m?.GlowSize ?? 0f) * scale);
+            }
+            default:
+                return null;
+        }
+    }
+
+    static UiCaretItem? Caret(InputField field, UiNode n, int order)
+    {
+        if (field.CaretLine() is not var (bottom, top)) return null;
+        RectTransform r = n.Rect;
+        Vector2 b = r.LocalToScreen(bottom), t = r.LocalToScreen(top);
+        float scale = r.MappingToScreen().AxisX.Length();
+        Color c = Graphic.Multiply(field.CaretColor, new Color(1f, 1f, 1f, n.Alpha));
+        return new UiCaretItem(n.Layer, order, n.Clip, field, (Text)n.Graphic, field.CaretPosition, b, t, field.CaretWidth * scale, c);
+    }
+
+    static bool IsClippedAway(ScreenQuad quad, Rect? clip) =>
+        clip is Rect c && (c.IsEmpty || !c.Overlaps(quad.Bounds));
+}
+
+/// <summary>The visible part of a filled image in its own 0..1 square.</summary>
+public static class FillShape
+{
+    /// <summary>A triangle fan (centre first) of the part of the unit square an image fill shows.</summary>
+    public static List<Vector2> Fan(FillMethod method, float amount, int origin, bool clockwise)
+    {
+        amount = Math.Clamp(amount, 0f, 1f);
+        switch (method)
+        {
+            case FillMethod.Horizontal:
+            {
+                float a = origin == (int)OriginHorizontal.Right ? 1f - amount : 0f, b = a + amount;
+                return [new(a, 0f), new(a, 1f), new(b, 1f), new(b, 0f)];
+            }
+            case FillMethod.Vertical:
+            {
+                float a = origin == (int)OriginVertical.Top ? 1f - amount : 0f, b = a + amount;
+                return [new(0f, a), new(0f, b), new(1f, b), new(1f, a)];
+            }
+        }
+        // Radial: the part of the square swept by a hand turning from a start angle about a centre.
+        Vector2 centre;
+        float start, sweep;
+        switch (method)
+        {
+            case FillMethod.Radial90:
+            {
+                int k = Math.Clamp(origin, 0, 3);
+                centre = k switch { 0 => new(0f, 0f), 1 => new(0f, 1f), 2 => new(1f, 1f), _ => new(1f, 0f) };
+                float diagonal = 45f - 90f * k;
+                start = clockwise ? diagonal + 45f : diagonal - 45f;
+                sweep = 90f * amount;
+                break;
+            }
+            case FillMethod.Radial180:
+            {
+                int k = Math.Clamp(origin, 0, 3);
+                centre = k switch { 0 => new(0.5f, 0f), 1 => new(0f, 0.5f), 2 => new(0.5f, 1f), _ => new(1f, 0.5f) };
+                float inward = k switch { 0 => 90f, 1 => 0f, 2 => -90f, _ => 180f };
+                start = clockwise ? inward + 90f : inward - 90f;
+                sweep = 180f * amount;
+                break;
+            }
+            default:
+            {
+                int k = Math.Clamp(origin, 0, 3);
+                centre = new Vector2(0.5f);
+                start = k switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f };
+                sweep = 360f * amount;
+                break;
+            }
+        }
+        float dir = clockwise ? -1f : 1f;
+        var fan = new List<Vector2> { centre, EdgeHit(centre, start) };
+        var corners = new List<(float S, Vector2 P)>();
+        foreach (Vector2 corner in (ReadOnlySpan<Vector2>)[new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)])
+        {
+            if (Vector2.DistanceSquared(corner, centre) < 1e-8f) continue;
+            float angle = MathF.Atan2(corner.Y - centre.Y, corner.X - centre.X) * MathUtil.Rad2Deg;
+            float s = ((angle - start) * dir % 360f + 360f) % 360f;
+            if (s > 1e-3f && s < sweep - 1e-3f) corners.Add((s, corner));
+        }
+        corners.Sort((a, b) => a.S.CompareTo(b.S));
+        foreach (var (_, p) in corners) fan.Add(p);
+        fan.Add(EdgeHit(centre, start + dir * sweep));
+        return fan;
+    }
+
+    /// <summary>Where a ray from a point of the unit square at an angle (degrees) leaves it.</summary>
+    static Vector2 EdgeHit(Vector2 from, float degrees)
+    {
+        float r = degrees * MathUtil.Deg2Rad;
+        Vector2 d = new(MathF.Cos(r), MathF.Sin(r));
+        if (MathF.Abs(d.X) < 1e-6f) d.X = 0f;
+        if (MathF.Abs(d.Y) < 1e-6f) d.Y = 0f;
+        float t = float.PositiveInfinity;
+        if (d.X > 0f) t = MathF.Min(t, (1f - from.X) / d.X);
+        else if (d.X < 0f) t = MathF.Min(t, -from.X / d.X);
+        if (d.Y > 0f) t = MathF.Min(t, (1f - from.Y) / d.Y);
+        else if (d.Y < 0f) t = MathF.Min(t, -from.Y / d.Y);
+        if (float.IsInfinity(t)) t = 0f;
+        Vector2 p = from + d * t;
+        return Vector2.Clamp(p, Vector2.Zero, Vector2.One);
+    }
+}
