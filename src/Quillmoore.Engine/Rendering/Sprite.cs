@@ -42,6 +42,10 @@ public enum Shape
 }
 
 /// <summary>A drawn shape: fill (a vertical gradient when <paramref name="Fill2"/> is set), outline, soft shadow.</summary>
+/// <param name="OutlineWidth">
+/// The outline's thickness: below 1 a fraction of the sprite's smaller side (0.05 on a 200×100
+/// sprite is 5 pixels), 1 and above pixels; 0 draws none.
+/// </param>
 public sealed record ShapeArt(Shape Shape, Color Fill, Color? Fill2 = null, Color? Outline = null, float OutlineWidth = 0f,
     float CornerRadius = 0.25f, bool Shadow = true) : Art;
 
@@ -63,4 +67,8 @@ public sealed record LayeredArt(IReadOnlyList<ArtLayer> Layers) : Art;
 public sealed record ArtLayer(Art Art, float X, float Y, float W, float H);
 
 /// <summary>A polyline stroke (a letter's guide path, a dotted line): points in 0..1 from top-left.</summary>
+/// <param name="Width">
+/// The line's thickness: below 1 a fraction of the sprite's smaller side (0.1 on a 300×200 sprite
+/// is 20 pixels), 1 and above pixels.
+/// </param>
 public sealed record StrokeArt(IReadOnlyList<Vector2> Points, Color Color, float Width, bool Dotted = false, bool Closed = false) : Art;
