@@ -188,9 +188,9 @@ public class LifecycleTests
     public void Pause_and_quit_reach_every_script_and_save_the_settings()
     {
         string dir = TestWorld.NewTempFolder();
+        var w = new TestWorld(dir);
         try
         {
-            var w = new TestWorld(dir);
             AppEvents? a = null, b = null;
             w.Load(_ =>
             {
@@ -211,8 +211,11 @@ public class LifecycleTests
             Assert.Equal(frames, w.Time.FrameCount);
             var reread = new StoredSettingsStore(Path.Combine(dir, StoredSettingsStore.FileName), new LogBook(false));
             Assert.Equal(1, reread.GetInt("quitting"));
-            w.Dispose();
         }
-        finally { TestWorld.DeleteFolder(dir); }
+        finally
+        {
+            w.Dispose();
+            TestWorld.DeleteFolder(dir);
+        }
     }
 }

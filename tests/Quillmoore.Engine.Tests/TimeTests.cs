@@ -146,9 +146,13 @@ public class TimeTests
     {
         List<int> Draw(int seed)
         {
-            using var rt = new Runtime(new RuntimeOptions { DataDirectory = TestWorld.NewTempFolder(), Seed = seed });
-            try { return Enumerable.Range(0, 10).Select(_ => RandomValues.Range(0, 100)).ToList(); }
-            finally { TestWorld.DeleteFolder(rt.Options.DataDirectory); }
+            string dir = TestWorld.NewTempFolder();
+            try
+            {
+                using var rt = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = seed });
+                return Enumerable.Range(0, 10).Select(_ => RandomValues.Range(0, 100)).ToList();
+            }
+            finally { TestWorld.DeleteFolder(dir); } // after the runtime's last save
         }
         Assert.Equal(Draw(9), Draw(9));
     }
@@ -157,9 +161,9 @@ public class TimeTests
     public void Outside_the_deterministic_mode_a_frame_lasts_what_the_caller_says_up_to_a_tenth_of_a_second()
     {
         string dir = TestWorld.NewTempFolder();
+        var rt = new Runtime(new RuntimeOptions { DataDirectory = dir, Deterministic = false });
         try
         {
-            using var rt = new Runtime(new RuntimeOptions { DataDirectory = dir, Deterministic = false });
             rt.Scenes.Register("S", _ => { });
             rt.Start("S");
             rt.Frame(0.05f);
@@ -171,6 +175,10 @@ public class TimeTests
             rt.Frame(-1f);
             Assert.Equal(0f, rt.Time.DeltaTime);
         }
-        finally { TestWorld.DeleteFolder(dir); }
+        finally
+        {
+            rt.Dispose();
+            TestWorld.DeleteFolder(dir);
+        }
     }
 }
