@@ -459,20 +459,16 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
     static (Collider2D, Collider2D) Order(Collider2D a, Collider2D b) =>
         System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a) <= System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b) ? (a, b) : (b, a);
 
-    void SendTrigger(Collider2D self, Collider2D other, int phase)
-    {
-        foreach (Component comp in self.SceneObject.Components.ToArray())
+    static readonly string[] TriggerNames = ["OnTriggerEnter", "OnTriggerStay", "OnTriggerExit"];
+    static readonly string[] CollisionNames = ["OnCollisionEnter", "OnCollisionStay", "OnCollisionExit"];
+
+    void SendTrigger(Collider2D self, Collider2D other, int phase) =>
+        Dispatch(self.SceneObject, TriggerNames[phase], s =>
         {
-            if (comp is not Script s || !s.IsActiveAndEnabled) continue;
-            try
-            {
-                if (phase == 0) s.CallOnTriggerEnter(other);
-                else if (phase == 1) s.CallOnTriggerStay(other);
-                else s.CallOnTriggerExit(other);
-            }
-            catch (Exception e) { runtime.ReportException(s, phase == 0 ? "OnTriggerEnter" : phase == 1 ? "OnTriggerStay" : "OnTriggerExit", e); }
-        }
-    }
+            if (phase == 0) s.CallOnTriggerEnter(other);
+            else if (phase == 1) s.CallOnTriggerStay(other);
+            else s.CallOnTriggerExit(other);
+        });
 
     void SendCollision(Collider2D self, Collider2D other, NVector2[] points, int phase)
     {
@@ -484,16 +480,22 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
             Contacts = points,
             RelativeVelocity = (rb?.Velocity ?? NVector2.Zero) - (ra?.Velocity ?? NVector2.Zero),
         };
-        foreach (Component comp in self.SceneObject.Components.ToArray())
+        Dispatch(self.SceneObject, CollisionNames[phase], s =>
+        {
+            if (phase == 0) s.CallOnCollisionEnter(collision);
+            else if (phase == 1) s.CallOnCollisionStay(collision);
+            else s.CallOnCollisionExit(collision);
+        });
+    }
+
+    /// <summary>Calls every enabled script of the object; one that throws is logged and the rest still hear it.</summary>
+    void Dispatch(SceneObject target, string callback, Action<Script> call)
+    {
+        foreach (Component comp in target.Components.ToArray())
         {
             if (comp is not Script s || !s.IsActiveAndEnabled) continue;
-            try
-            {
-                if (phase == 0) s.CallOnCollisionEnter(collision);
-                else if (phase == 1) s.CallOnCollisionStay(collision);
-                else s.CallOnCollisionExit(collision);
-            }
-            catch (Exception e) { runtime.ReportException(s, phase == 0 ? "OnCollisionEnter" : phase == 1 ? "OnCollisionStay" : "OnCollisionExit", e); }
+            try { call(s); }
+            catch (Exception e) { runtime.ReportException(s, callback, e); }
         }
     }
 

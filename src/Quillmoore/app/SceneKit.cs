@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quillmoore.Engine;
+using Quillmoore.Engine.UI;
 
 namespace Quillmoore;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoore.Engine;
+using Quillmoore.Engine.UI;
 
 namespace Quillmoore.Tests.App;
 
