@@ -4,6 +4,8 @@ namespace Quillmoore.Engine;
 public sealed class Scene
 {
     readonly List<SceneObject> roots = new();
+    // Which objects are roots, by reference: keeps adding a root from scanning the whole list.
+    readonly HashSet<SceneObject> rootSet = new(ReferenceEqualityComparer.Instance);
 
     internal Scene(Runtime? runtime, string name, int buildIndex)
     {
@@ -19,10 +21,15 @@ public sealed class Scene
 
     internal void AddRoot(SceneObject o)
     {
-        if (!roots.Contains(o)) roots.Add(o);
+        if (rootSet.Add(o)) roots.Add(o);
     }
 
-    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+    internal void RemoveRoot(SceneObject o)
+    {
+        if (!rootSet.Remove(o)) return;
+        for (int i = 0; i < roots.Count; i++)
+            if (ReferenceEquals(roots[i], o)) { roots.RemoveAt(i); return; }
+    }
 
     public override string ToString() => BuildIndex >= 0 ? $"{Name} (#{BuildIndex})" : Name;
 }
