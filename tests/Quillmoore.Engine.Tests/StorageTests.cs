@@ -222,4 +222,26 @@ public sealed class StorageTests : IDisposable
         Assert.False(File.Exists(sibling));
         Assert.False(File.Exists("/tmp/quillmoore-escape.txt"));
     }
+
+    [Fact]
+    public void A_settings_file_that_cannot_be_read_is_never_written_over()
+    {
+        string path = Path.Combine(folder, StoredSettingsStore.FileName);
+        using (var w = new TestWorld(folder))
+        {
+            w.Runtime.Settings.SetInt("seen_writing_completed", 1);
+            w.Runtime.Settings.Save();
+        }
+        byte[] before = File.ReadAllBytes(path);
+        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            var log = new LogBook(echo: false);
+            var store = new StoredSettingsStore(path, log);
+            Assert.Equal(0, store.GetInt("seen_writing_completed"));
+            Assert.Contains(log.Lines, l => l.Contains("leaving the file untouched"));
+            store.SetInt("GradeSelected", 3);
+            store.Save();
+        }
+        Assert.Equal(before, File.ReadAllBytes(path));
+    }
 }

@@ -145,10 +145,14 @@ public sealed class Runtime : IDisposable
     // ---- starting and running ----
 
     /// <summary>Loads the first scene at once.</summary>
-    public void Start(string sceneName) => LoadSceneNow(sceneName);
+    public void Start(string sceneName)
+    {
+        if (ActiveScene.Roots.Count > 0) UnloadActiveScene();
+        LoadSceneNow(sceneName);
+    }
 
     public void Start(int buildIndex) =>
-        LoadSceneNow(Scenes.NameAt(buildIndex) ?? throw new ArgumentException($"no scene has build index {buildIndex}"));
+        Start(Scenes.NameAt(buildIndex) ?? throw new ArgumentException($"no scene has build index {buildIndex}"));
 
     public void RunFrames(int frames)
     {

@@ -17,6 +17,7 @@ public sealed class StoredSettingsStore
     readonly Dictionary<string, float> floats = new();
     readonly Dictionary<string, string> strings = new();
     bool dirty;
+    bool saveBlocked;
 
     public StoredSettingsStore(string path, LogBook log)
     {
@@ -87,6 +88,7 @@ public sealed class StoredSettingsStore
     /// <summary>Writes the file now.</summary>
     public void Save()
     {
+        if (saveBlocked) { dirty = false; return; }
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
@@ -118,14 +120,23 @@ public sealed class StoredSettingsStore
             foreach (var (k, v) in file.Floats ?? []) floats[k] = v;
             foreach (var (k, v) in file.Strings ?? []) if (v is not null) strings[k] = v;
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or NotSupportedException or UnauthorizedAccessException)
         {
-            string backup = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            try { File.Copy(path, backup, overwrite: true); } catch (IOException) { }
-            log.Error($"Stored settings file {path} is unreadable ({e.Message}); kept it as {backup} and started with defaults");
             ints.Clear();
             floats.Clear();
             strings.Clear();
+            string backup = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+            try
+            {
+                File.Copy(path, backup, overwrite: true);
+                log.Error($"Stored settings file {path} is unreadable ({e.Message}); kept it as {backup} and started with defaults");
+            }
+            catch (Exception copy) when (copy is IOException or UnauthorizedAccessException)
+            {
+                // The file could be fine and only out of reach now: never write over what could not be kept.
+                saveBlocked = true;
+                log.Error($"Stored settings file {path} cannot be read ({e.Message}) nor kept aside ({copy.Message}); running on defaults and leaving the file untouched");
+            }
         }
     }
 
