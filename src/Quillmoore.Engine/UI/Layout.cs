@@ -9,9 +9,10 @@ namespace Quillmoore.Engine.UI;
 /// the group's top-left corner and given its place and size; a child with a <see cref="LayoutElement"/>
 /// that ignores layout is left alone.
 /// <para>
-/// Sizes: a child's size along an axis is its preferred size when the group controls that axis
-/// (<see cref="LayoutElement"/> preferred size, else a layout group's or a text's own preferred size, else
-/// its current size), and its current size otherwise.
+/// Sizes: along an axis the group controls, a child gets its preferred size (its
+/// <see cref="LayoutElement"/>'s, else what its own layout group or text needs, else its image's
+/// sprite size, else nothing) plus its share of spare room when the group expands children; along
+/// other axes it keeps its current size (or the size its <see cref="ContentSizeFitter"/> gives it).
 /// </para>
 /// </summary>
 public abstract class LayoutGroup : Component
@@ -253,7 +254,7 @@ public sealed class ContentSizeFitter : Component
 /// <summary>Preferred and layout sizes of widgets.</summary>
 public static class LayoutUtility
 {
-    /// <summary>The size a widget would like along an axis (see <see cref="LayoutGroup"/>).</summary>
+    /// <summary>The size a widget would like along an axis (see <see cref="LayoutGroup"/>); 0 for a widget with nothing to show.</summary>
     public static float GetPreferredSize(RectTransform r, RectAxis axis)
     {
         SceneObject o = r.SceneObject;
@@ -264,8 +265,8 @@ public static class LayoutUtility
         }
         if (o.GetComponent<LayoutGroup>() is { Enabled: true } g) return g.GetPreferredSize(axis);
         if (o.GetComponent<Text>() is { Enabled: true } t) return axis == RectAxis.Horizontal ? t.PreferredWidth : t.PreferredHeight;
-        Vector2 s = r.Rect.Size;
-        return axis == RectAxis.Horizontal ? s.X : s.Y;
+        if (o.GetComponent<Image>() is { Enabled: true, Sprite: { } sprite }) return axis == RectAxis.Horizontal ? sprite.Width : sprite.Height;
+        return 0f;
     }
 
     /// <summary>The size a widget has for layout: its preferred size along an axis its content-size fitter fits, else its current size.</summary>

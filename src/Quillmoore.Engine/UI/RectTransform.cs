@@ -285,8 +285,10 @@ public sealed class RectTransform : Component, IScreenTarget
         Canvas? root = null;
         for (Transform? t = Transform; t is not null; t = t.Parent)
             if (t.SceneObject.GetComponent<Canvas>() is { } c) root = c;
-        Vector2 o = ToScreen(root, Vector3.Zero), x = ToScreen(root, Vector3.UnitX), y = ToScreen(root, Vector3.UnitY);
-        return new Mapping(o, x - o, y - o);
+        // Axes measured over a long span, so they stay precise when the canvas is scaled down a lot.
+        const float span = 1024f;
+        Vector2 o = ToScreen(root, Vector3.Zero), x = ToScreen(root, new Vector3(span, 0f, 0f)), y = ToScreen(root, new Vector3(0f, span, 0f));
+        return new Mapping(o, (x - o) / span, (y - o) / span);
     }
 
     Vector2 ToScreen(Canvas? root, Vector3 local)

@@ -76,7 +76,8 @@ public sealed class ScrollRect : Script, IDragHandler
     {
         if (Content is null || !IsActiveAndEnabled) return;
         UpdateBounds();
-        ViewRect.ScreenToLocal(pointer.Position, out pointerStart);
+        // From where the press went down, so the content stays under the finger past the drag threshold.
+        ViewRect.ScreenToLocal(pointer.PressPosition, out pointerStart);
         contentStart = Content.AnchoredPosition;
         dragging = true;
         OnBeginDrag.Invoke();

@@ -230,7 +230,7 @@ public static class FillShape
         if (d.Y > 0f) t = MathF.Min(t, (1f - from.Y) / d.Y);
         else if (d.Y < 0f) t = MathF.Min(t, -from.Y / d.Y);
         if (float.IsInfinity(t)) t = 0f;
-        Vector2 p = from + d * t;
-        return Vector2.Clamp(p, Vector2.Zero, Vector2.One);
+        Vector2 p = Vector2.Clamp(from + d * t, Vector2.Zero, Vector2.One);
+        return new Vector2(p.X + 0f, p.Y + 0f); // no negative zeros
     }
 }
