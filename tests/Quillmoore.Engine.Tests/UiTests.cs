@@ -222,6 +222,41 @@ public sealed class UiButtonTests : IDisposable
     }
 }
 
+public sealed class UiToggleTests : IDisposable
+{
+    readonly UiRig rig = new();
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData(false, "False True", "0:True 0:False 1:True")]              // the on one stays on when tapped again
+    [InlineData(true, "False False", "0:True 0:False 1:True 1:False")]     // unless switching off is allowed
+    public void Toggles_in_a_group_keep_at_most_one_on(bool allowSwitchOff, string states, string events)
+    {
+        Canvas canvas = UiRig.Canvas();
+        ToggleGroup group = canvas.SceneObject.AddComponent(new ToggleGroup { AllowSwitchOff = allowSwitchOff });
+        var toggles = new List<Toggle>();
+        var changes = new List<string>();
+        for (int i = 0; i < 2; i++)
+        {
+            Image box = UiRig.ImageBox(canvas, "Choice" + i, 200f + 200f * i, 300f, 100f, 100f);
+            Image check = UiRig.ImageBox(box, "Check", 50f, 50f, 40f, 40f);
+            Toggle t = box.SceneObject.AddComponent(new Toggle { Graphic = check, Group = group });
+            int n = i;
+            t.OnValueChanged.AddListener(on => changes.Add($"{n}:{on}"));
+            toggles.Add(t);
+        }
+        rig.Run();
+
+        rig.Tap(new Vector2(200f, 300f));
+        rig.Tap(new Vector2(400f, 300f));
+        rig.Tap(new Vector2(400f, 300f));
+
+        Assert.Equal(states, string.Join(" ", toggles.Select(t => t.IsOn)));
+        Assert.All(toggles, t => Assert.Equal(t.IsOn, t.Graphic!.Enabled));
+        Assert.Equal(events, string.Join(" ", changes));
+    }
+}
+
 public sealed class UiHitTests : IDisposable
 {
     readonly UiRig rig = new();
@@ -746,6 +781,10 @@ public sealed class UiDrawListTests : IDisposable
         Canvas top = UiRig.Canvas("Top", order: 2);
         UiRig.ImageBox(top, "Toast", 640f, 100f, 300f, 60f);
         Canvas main = UiRig.Canvas("Main", order: 0);
+        // A canvas inside another that sorts by its own order: drawn between the two.
+        RectTransform badge = UiRig.Box(main, "Badge", 1100f, 600f, 80f, 80f);
+        badge.SceneObject.AddComponent(new Canvas { OverrideSorting = true, SortingOrder = 1 });
+        badge.SceneObject.AddComponent<Image>();
         Image card = UiRig.ImageBox(main, "Card", 400f, 400f, 300f, 300f);
         Image picture = UiRig.ImageBox(card, "Picture", 150f, 200f, 200f, 150f);
         UiRig.Box(card, "Word", 150f, 50f, 280f, 60f).SceneObject.AddComponent(new Text { Value = "آم", FontSize = 40f });
@@ -755,8 +794,8 @@ public sealed class UiDrawListTests : IDisposable
         rig.Run();
 
         List<UiDrawItem> items = rig.Ui.DrawList();
-        Assert.Equal(["Card", "Picture", "Star", "Word", "Toast"], items.Select(NameOf));
-        Assert.Equal([0, 0, 0, 0, 2], items.Select(i => i.SortingOrder));
+        Assert.Equal(["Card", "Picture", "Star", "Word", "Badge", "Toast"], items.Select(NameOf));
+        Assert.Equal([0, 0, 0, 0, 1, 2], items.Select(i => i.SortingOrder));
         var word = Assert.IsType<UiTextItem>(items[3]);
         Assert.True(word.RightToLeft);
         Assert.Equal(FontRole.Urdu, word.Font);

@@ -118,7 +118,11 @@ public sealed class UiSystem : IPointerRouter
             }
         }
         PointerOver = canvases.Count == 0 ? null : HitTest(runtime.Input.MousePosition);
-        if (FocusedInput is { } f && !f.IsActiveAndEnabled) f.DeactivateInputField();
+        if (FocusedInput is { } f && !f.IsActiveAndEnabled)
+        {
+            f.DeactivateInputField();
+            FocusedInput = null;
+        }
     }
 
     void BeginPress(Vector2 position, int frame)
