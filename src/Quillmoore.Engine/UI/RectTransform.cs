@@ -173,7 +173,7 @@ public sealed class RectTransform : Component, IScreenTarget
     /// <summary>The nearest canvas at or above this widget.</summary>
     public Canvas? Canvas => SceneObject.GetComponentInParent<Canvas>();
 
-    /// <summary>Corner (u, v) of the rectangle in another widget's local space, for comparing rectangles (a scroll view's content and viewport).</summary>
+    /// <summary>The bounds of this rectangle in another widget's local space, for comparing rectangles (a scroll view's content and viewport).</summary>
     public Rect BoundsIn(RectTransform other)
     {
         ScreenQuad q = ScreenQuad;
