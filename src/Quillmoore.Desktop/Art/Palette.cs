@@ -4,55 +4,55 @@ using SkiaSharp;
 namespace Quillmoore.Desktop.Art;
 
 /// <summary>
-/// The app's colours: bright, flat and friendly. Every drawn thing picks from here, so screens
-/// look like one app.
+/// The engine's <see cref="Engine.Palette"/> for the art factory, with the conversions and
+/// shading it needs to paint with SkiaSharp.
 /// </summary>
 public static class Palette
 {
     // Text and lines
-    public static readonly Color Ink = Color.FromHex("#2D3047");
-    public static readonly Color InkSoft = Color.FromHex("#6B7090");
-    public static readonly Color Guide = Color.FromHex("#C9CED9");
-    public static readonly Color Shadow = new(0.10f, 0.12f, 0.25f, 0.28f);
+    public static readonly Color Ink = Engine.Palette.Ink;
+    public static readonly Color InkSoft = Engine.Palette.InkSoft;
+    public static readonly Color Guide = Engine.Palette.Guide;
+    public static readonly Color Shadow = Engine.Palette.Shadow;
 
     // Surfaces
-    public static readonly Color Card = Color.FromHex("#FFFFFF");
-    public static readonly Color Cream = Color.FromHex("#FFF6E0");
-    public static readonly Color Panel = Color.FromHex("#FFF9EC");
-    public static readonly Color Placeholder = Color.FromHex("#E4E7EE");
+    public static readonly Color Card = Engine.Palette.Card;
+    public static readonly Color Cream = Engine.Palette.Cream;
+    public static readonly Color Panel = Engine.Palette.Panel;
+    public static readonly Color Placeholder = Engine.Palette.Placeholder;
 
     // The bright set, for buttons, tiles and balloons
-    public static readonly Color Blue = Color.FromHex("#4D96FF");
-    public static readonly Color Red = Color.FromHex("#FF6B6B");
-    public static readonly Color Orange = Color.FromHex("#FF9F43");
-    public static readonly Color Yellow = Color.FromHex("#FFD93D");
-    public static readonly Color Green = Color.FromHex("#6BCB77");
-    public static readonly Color Purple = Color.FromHex("#A77BF3");
-    public static readonly Color Pink = Color.FromHex("#FF8FB8");
-    public static readonly Color Teal = Color.FromHex("#2EC4B6");
+    public static readonly Color Blue = Engine.Palette.Blue;
+    public static readonly Color Red = Engine.Palette.Red;
+    public static readonly Color Orange = Engine.Palette.Orange;
+    public static readonly Color Yellow = Engine.Palette.Yellow;
+    public static readonly Color Green = Engine.Palette.Green;
+    public static readonly Color Purple = Engine.Palette.Purple;
+    public static readonly Color Pink = Engine.Palette.Pink;
+    public static readonly Color Teal = Engine.Palette.Teal;
 
     // Feedback
-    public static readonly Color Success = Green;
-    public static readonly Color Fail = Red;
-    public static readonly Color Highlight = Color.FromHex("#FFE873");
-    public static readonly Color Star = Color.FromHex("#FFC93C");
-    public static readonly Color Skin = Color.FromHex("#FFD2A8");
+    public static readonly Color Success = Engine.Palette.Success;
+    public static readonly Color Fail = Engine.Palette.Fail;
+    public static readonly Color Highlight = Engine.Palette.Highlight;
+    public static readonly Color Star = Engine.Palette.Star;
+    public static readonly Color Skin = Engine.Palette.Skin;
 
     // Backdrops
-    public static readonly Color Sky = Color.FromHex("#7CCBFF");
-    public static readonly Color SkyLight = Color.FromHex("#D4F0FF");
-    public static readonly Color Grass = Color.FromHex("#7ED957");
-    public static readonly Color GrassDark = Color.FromHex("#56B946");
-    public static readonly Color Sun = Color.FromHex("#FFD43B");
-    public static readonly Color Sea = Color.FromHex("#3FB8F0");
-    public static readonly Color SeaDeep = Color.FromHex("#1C7FD6");
-    public static readonly Color Sand = Color.FromHex("#FFE1A1");
-    public static readonly Color Night = Color.FromHex("#101C3D");
-    public static readonly Color NightLow = Color.FromHex("#2E3D79");
-    public static readonly Color Moon = Color.FromHex("#FFF3B8");
+    public static readonly Color Sky = Engine.Palette.Sky;
+    public static readonly Color SkyLight = Engine.Palette.SkyLight;
+    public static readonly Color Grass = Engine.Palette.Grass;
+    public static readonly Color GrassDark = Engine.Palette.GrassDark;
+    public static readonly Color Sun = Engine.Palette.Sun;
+    public static readonly Color Sea = Engine.Palette.Sea;
+    public static readonly Color SeaDeep = Engine.Palette.SeaDeep;
+    public static readonly Color Sand = Engine.Palette.Sand;
+    public static readonly Color Night = Engine.Palette.Night;
+    public static readonly Color NightLow = Engine.Palette.NightLow;
+    public static readonly Color Moon = Engine.Palette.Moon;
 
     /// <summary>The bright set in order, for things that cycle colours (balloons, tiles).</summary>
-    public static IReadOnlyList<Color> Bright { get; } = [Blue, Red, Orange, Yellow, Green, Purple, Pink, Teal];
+    public static IReadOnlyList<Color> Bright => Engine.Palette.Bright;
 
     public static SKColor ToSk(this Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 

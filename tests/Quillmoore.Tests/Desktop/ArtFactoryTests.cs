@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoore.Desktop.Art;
 using Quillmoore.Engine;
+using Palette = Quillmoore.Desktop.Art.Palette;
 using SkiaSharp;
 using Color = Quillmoore.Engine.Color;
 

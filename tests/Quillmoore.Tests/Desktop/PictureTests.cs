@@ -1,5 +1,6 @@
 using Quillmoore.Desktop.Art;
 using Quillmoore.Engine;
+using Palette = Quillmoore.Desktop.Art.Palette;
 using SkiaSharp;
 
 namespace Quillmoore.Tests.Desktop;
