@@ -11,15 +11,20 @@ namespace Quillmoore.Desktop.Rendering;
 
 /// <summary>
 /// Draws the live scenes with Raylib: everything goes into a 1280×720 design frame, which is
-/// then scaled into the window with black bars. Sprites and labels are drawn front to back by
-/// sorting order, then depth (larger z is farther), each as a textured quad through its full
-/// transform. Call <see cref="Render"/> between BeginDrawing and EndDrawing.
+/// then scaled into the window with black bars. Sprites, labels, particles and trails are drawn
+/// back to front by sorting order, then depth (larger z is farther): a sprite or label as a
+/// textured quad through its full transform and tinted by its colour, each particle as its
+/// system's sprite (or a soft dot) turned, sized and tinted, and a trail as one smooth thick
+/// line of ink. Call <see cref="Render"/> between BeginDrawing and EndDrawing.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     readonly ArtFactory art;
     readonly bool ownsArt;
     readonly List<DrawItem> items = new();
+    readonly List<InkSample> inkSamples = new();
+    readonly List<InkPiece> inkPieces = new();
+    readonly InkLayer ink = new(Screen.Width, Screen.Height);
     TextureCache? textures;
     RenderTexture2D target;
     bool hasTarget;
@@ -70,8 +75,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (DrawItem item in items)
         {
-            if (item.Sprite is SpriteRenderer s) DrawSprite(s, view);
-            else if (item.Text is TextRenderer t) DrawText(t, view);
+            switch (item.Source)
+            {
+                case SpriteRenderer s: DrawSprite(s, view); break;
+                case TextRenderer t: DrawText(t, view); break;
+                case ParticleSystem p: DrawParticles(p, view); break;
+                case TrailRenderer t: DrawTrail(t, view); break;
+            }
         }
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
@@ -100,6 +110,32 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             label.Texture.Width, label.Texture.Height, t.FontSize / lineHeight);
         Quad quad = SceneLayout.Place(t.Transform, view, lo, hi, false, false);
         if (!quad.IsOffScreen) DrawQuad(label.Texture, quad, Color.White.WithAlpha(t.Color.A));
+    }
+
+    void DrawParticles(ParticleSystem system, View view)
+    {
+        Texture2D texture;
+        float aspect = 1f;
+        if (system.Sprite is Sprite sprite)
+        {
+            var (w, h) = ArtFactory.PixelSize(sprite);
+            texture = textures!.Sprite(sprite, w, h);
+            aspect = sprite.Width / MathF.Max(1e-3f, sprite.Height);
+        }
+        else texture = textures!.Dot;
+        foreach (ref readonly Particle p in system.Particles)
+        {
+            if (p.Color.A <= 0f || p.Size <= 0f) continue;
+            Quad quad = SceneLayout.ParticleQuad(p.Position, p.Size, p.Rotation, aspect, view);
+            if (!quad.IsOffScreen) DrawQuad(texture, quad, p.Color);
+        }
+    }
+
+    void DrawTrail(TrailRenderer trail, View view)
+    {
+        TrailGeometry.Samples(trail, view, inkSamples);
+        TrailGeometry.Pieces(inkSamples, inkPieces);
+        ink.Draw(inkPieces, target);
     }
 
     static void DrawQuad(Texture2D texture, Quad q, Color tint)
@@ -177,6 +213,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             textures?.Dispose();
             if (hasTarget) Raylib.UnloadRenderTexture(target);
         }
+        ink.Dispose();
         textures = null;
         hasTarget = false;
     }

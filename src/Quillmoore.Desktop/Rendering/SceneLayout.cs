@@ -4,8 +4,11 @@ using Quillmoore.Engine;
 
 namespace Quillmoore.Desktop.Rendering;
 
-/// <summary>One thing to draw this frame: a sprite or a label, with what orders it.</summary>
-internal readonly record struct DrawItem(int Order, float Z, int Index, SpriteRenderer? Sprite, TextRenderer? Text);
+/// <summary>
+/// One thing to draw this frame, with what orders it: a <see cref="SpriteRenderer"/>, a
+/// <see cref="TextRenderer"/>, a <see cref="ParticleSystem"/>'s particles or a <see cref="TrailRenderer"/>'s line.
+/// </summary>
+internal readonly record struct DrawItem(int Order, float Z, int Index, Component Source);
 
 /// <summary>A texture's four corners in design pixels (y down) and the texture coordinates at the left/right and top/bottom.</summary>
 internal readonly record struct Quad(Vector2 TopLeft, Vector2 BottomLeft, Vector2 BottomRight, Vector2 TopRight, float U0, float U1, float V0, float V1)
@@ -36,24 +39,56 @@ internal readonly struct View(Vector3 eye, float orthographicSize)
 /// <summary>What the renderer draws, in what order and where; no graphics calls, so it can be checked without a window.</summary>
 internal static class SceneLayout
 {
-    /// <summary>The visible sprites and labels, back to front: by sorting order, then farther (larger z) first, then in the order they were added.</summary>
+    /// <summary>
+    /// What is visible, back to front: by sorting order, then farther (larger z) first, then
+    /// sprites, labels, particles and trails, each in the order they were added. Particle
+    /// systems and trails sort by their own sorting order and their object's depth, as sprites do.
+    /// </summary>
     public static void Collect(Runtime runtime, List<DrawItem> items)
     {
         items.Clear();
-        int index = 0;
         foreach (SpriteRenderer r in runtime.SpriteRenderers)
             if (r.Sprite is not null && r.IsActiveAndEnabled && r.Color.A > 0f)
-                items.Add(new DrawItem(r.SortingOrder, r.Transform.Position.Z, index++, r, null));
+                items.Add(Item(r.SortingOrder, r, items.Count));
         foreach (TextRenderer t in runtime.TextRenderers)
             if (!string.IsNullOrEmpty(t.Text) && t.IsActiveAndEnabled && t.Color.A > 0f)
-                items.Add(new DrawItem(t.SortingOrder, t.Transform.Position.Z, index++, null, t));
-        items.Sort(static (a, b) =>
-        {
-            int c = a.Order.CompareTo(b.Order);
-            if (c != 0) return c;
-            c = b.Z.CompareTo(a.Z);
-            return c != 0 ? c : a.Index.CompareTo(b.Index);
-        });
+                items.Add(Item(t.SortingOrder, t, items.Count));
+        foreach (ParticleSystem p in runtime.Animations.ParticleSystems)
+            if (p.ParticleCount > 0 && p.IsActiveAndEnabled)
+                items.Add(Item(p.SortingOrder, p, items.Count));
+        foreach (TrailRenderer t in runtime.Animations.Trails)
+            if (t.IsVisible)
+                items.Add(Item(t.SortingOrder, t, items.Count));
+        items.Sort(BackToFront);
+    }
+
+    static DrawItem Item(int order, Component c, int index) => new(order, c.Transform.Position.Z, index, c);
+
+    /// <summary>Lower sorting orders first; within one, farther (larger z) first; then in the order collected.</summary>
+    public static int BackToFront(DrawItem a, DrawItem b)
+    {
+        int c = a.Order.CompareTo(b.Order);
+        if (c != 0) return c;
+        c = b.Z.CompareTo(a.Z);
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
+    }
+
+    /// <summary>
+    /// A particle's quad on the screen: centred on its position, turned by its rotation (degrees,
+    /// anticlockwise), its longer side <paramref name="size"/> world units and its shorter side
+    /// following the picture's shape (<paramref name="aspect"/> = width / height).
+    /// </summary>
+    public static Quad ParticleQuad(Vector3 position, float size, float rotation, float aspect, View view)
+    {
+        float halfW = size / 2f, halfH = size / 2f;
+        if (aspect > 1f) halfH /= aspect;
+        else if (aspect > 0f && aspect < 1f) halfW *= aspect;
+        float radians = rotation * MathUtil.Deg2Rad;
+        Vector2 right = new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * halfW;
+        Vector2 up = new Vector2(-MathF.Sin(radians), MathF.Cos(radians)) * halfH;
+        Vector2 c = new(position.X, position.Y);
+        Vector2 At(Vector2 p) => view.ToScreen(new Vector3(p, position.Z));
+        return new Quad(At(c - right + up), At(c - right - up), At(c + right - up), At(c + right + up), 0f, 1f, 0f, 1f);
     }
 
     /// <summary>A sprite's rectangle in its object's local space (world units, y up), around its pivot.</summary>

@@ -21,11 +21,40 @@ internal sealed class TextureCache : IDisposable
     readonly ArtFactory art;
     readonly Dictionary<(string Name, int W, int H), Entry<Engine.Art?>> sprites = new();
     readonly Dictionary<LabelKey, Entry<LabelTexture>> labels = new();
+    Texture2D? dot;
     long frame;
 
     public TextureCache(ArtFactory art) => this.art = art;
 
-    public int Count => sprites.Count + labels.Count;
+    public int Count => sprites.Count + labels.Count + (dot is null ? 0 : 1);
+
+    /// <summary>A soft white round dot: the particle of a system without a sprite, tinted by its colour.</summary>
+    public Texture2D Dot
+    {
+        get
+        {
+            if (dot is Texture2D t) return t;
+            using SKBitmap bitmap = DrawDot(64);
+            dot = t = Upload(bitmap);
+            return t;
+        }
+    }
+
+    /// <summary>A white disc, solid to half its radius and fading smoothly to nothing at its edge (premultiplied).</summary>
+    internal static SKBitmap DrawDot(int side)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        float r = side / 2f;
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(r, r), r,
+            [SKColors.White, SKColors.White, new SKColor(255, 255, 255, 150), SKColors.White.WithAlpha(0)],
+            [0f, 0.5f, 0.78f, 1f], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+        canvas.DrawCircle(r, r, r, paint);
+        canvas.Flush();
+        return bitmap;
+    }
 
     sealed class Entry<T>(Texture2D texture, T data)
     {
@@ -115,6 +144,8 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        if (dot is Texture2D d) Raylib.UnloadTexture(d);
+        dot = null;
         foreach (var e in sprites.Values) Raylib.UnloadTexture(e.Texture);
         foreach (var e in labels.Values) Raylib.UnloadTexture(e.Texture);
         sprites.Clear();

@@ -68,6 +68,25 @@ public sealed class SceneLayoutTests
                 r.SortingOrder = order;
                 return r;
             }
+            ParticleSystem Sparks(string name, int order, float z)
+            {
+                var o = new SceneObject(name);
+                o.Transform.Position = new Vector3(0, 0, z);
+                var p = o.AddComponent<ParticleSystem>();
+                p.Bursts = [new ParticleBurst(0f, 3)];
+                p.SortingOrder = order;
+                return p;
+            }
+            TrailRenderer Ink(string name, int order, float z, bool inked = true)
+            {
+                var o = new SceneObject(name);
+                o.Transform.Position = new Vector3(0, 0, z);
+                var t = o.AddComponent<TrailRenderer>();
+                t.Emitting = false;
+                if (inked) t.AddPosition(Vector3.Zero);
+                t.SortingOrder = order;
+                return t;
+            }
             Sprite("top", 2, 0);
             Sprite("near", 0, -1);
             Sprite("far", 0, 5);
@@ -77,14 +96,44 @@ public sealed class SceneLayoutTests
             label.Text = "hi";
             label.SortingOrder = 1;
             new SceneObject("empty label").AddComponent<TextRenderer>().SortingOrder = 9;
+            Sparks("sparks between", 0, 2);
+            Sparks("sparks on top", 3, 0);
+            Sparks("sparks off", 9, 0).Enabled = false;
+            Sparks("no sparks yet", 9, 0).Bursts = [];
+            Ink("ink at the back", -1, 0);
+            Ink("ink with the label", 1, 0);
+            Ink("ink hidden", 9, 0).Enabled = false;
+            Ink("ink not started", 9, 0, inked: false);
         });
         runtime.Start("s");
+        runtime.RunFrames(1);
 
         var items = new List<DrawItem>();
         SceneLayout.Collect(runtime, items);
 
-        Assert.Equal(["far", "near", "label", "top"], items.Select(i => i.Sprite?.Name ?? i.Text!.Name));
+        // Ties in order and depth go sprites, labels, particles, trails.
+        Assert.Equal(["ink at the back", "far", "sparks between", "near", "label", "ink with the label", "top", "sparks on top"],
+            items.Select(i => i.Source.Name));
         Directory.Delete(dir, recursive: true);
+    }
+
+    [Theory]
+    // position, size, rotation, aspect (width / height) -> top-left corner, bottom-right corner
+    [InlineData(0, 0, 1, 0, 1, 604, 324, 676, 396)]
+    [InlineData(2, -1, 0.5f, 0, 1, 766, 414, 802, 450)]
+    [InlineData(0, 0, 1, 90, 1, 604, 396, 676, 324)]
+    [InlineData(0, 0, 1, 0, 2, 604, 342, 676, 378)]
+    [InlineData(0, 0, 1, 0, 0.5f, 622, 324, 658, 396)]
+    [InlineData(0, 0, 1, 180, 1, 676, 396, 604, 324)]
+    public void Particles_are_centred_on_their_position_turned_and_sized(float x, float y, float size, float rotation, float aspect,
+        float tlx, float tly, float brx, float bry)
+    {
+        Quad quad = SceneLayout.ParticleQuad(new Vector3(x, y, 0), size, rotation, aspect, View);
+
+        Assert.Equal(tlx, quad.TopLeft.X, 0.01f);
+        Assert.Equal(tly, quad.TopLeft.Y, 0.01f);
+        Assert.Equal(brx, quad.BottomRight.X, 0.01f);
+        Assert.Equal(bry, quad.BottomRight.Y, 0.01f);
     }
 
     [Fact]
