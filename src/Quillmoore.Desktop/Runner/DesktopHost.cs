@@ -38,6 +38,7 @@ public sealed class DesktopHost : IHostActivity
     public void Attach(Runtime rt)
     {
         runtime = rt;
+        Overlays = new HostOverlays();
         rt.AddService(TickDownloads);
         string? text = rt.Storage.ReadText(StateFile);
         if (text is not null)
@@ -76,6 +77,28 @@ public sealed class DesktopHost : IHostActivity
             case "GetUserUid":
                 Reply("SetUserUid", UserId);
                 break;
+            case "VideoActivity" when args.Count >= 3:
+            {
+                string content = TextAt(args, 2);
+                Overlays?.ShowPlayer(content, "Video", () => Reply("SetVideoCompletePrefs", content));
+                break;
+            }
+            case "Test" when args.Count >= 4:
+            {
+                // Nothing is asked on this stand-in, so it reports a test with no answers.
+                string uid = TextAt(args, 3);
+                Overlays?.ShowPlayer(TextAt(args, 2), "Test", () => Reply("SetGameCompletePrefs", uid + "$0$0$0"));
+                break;
+            }
+            case "ShareQuillmooreOnWhatsApp":
+            case "ShowPhoneDialpadWithNumber":
+            case "ShowFAQPage":
+            case "PlayStoreRating":
+            case "OpenQuillmooreSecondaryApp":
+            case "SubmitBadReview":
+                runtime?.Log.Info($"Host: {method}({string.Join(", ", args)})");
+                Overlays?.ShowToast(ToastFor(method, args));
+                break;
             case "downloadGameFilesAndroid" when args.Count >= 1 && args[0].Kind == HostValueKind.Text:
                 RequestDownload(args[0].Text ?? "", shellProtocol: args.Count >= 2);
                 break;
@@ -84,6 +107,22 @@ public sealed class DesktopHost : IHostActivity
                 break;
         }
     }
+
+    /// <summary>The host's own screens over the app; null until attached to a runtime.</summary>
+    public HostOverlays? Overlays { get; private set; }
+
+    static string TextAt(IReadOnlyList<HostValue> args, int i) =>
+        i < args.Count && args[i].Kind == HostValueKind.Text ? args[i].Text ?? "" : "";
+
+    static string ToastFor(string method, IReadOnlyList<HostValue> args) => method switch
+    {
+        "ShareQuillmooreOnWhatsApp" => "Sharing is not available on this computer",
+        "ShowPhoneDialpadWithNumber" => "Call us: " + TextAt(args, 0),
+        "ShowFAQPage" => "Questions and answers are on our web page",
+        "PlayStoreRating" => "Thank you for rating Quillmoore!",
+        "OpenQuillmooreSecondaryApp" => "Our other app is not on this computer",
+        _ => "Thank you, we read every message",
+    };
 
     // ---- bundle downloads: one at a time, in request order ----
 

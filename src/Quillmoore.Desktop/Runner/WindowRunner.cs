@@ -25,6 +25,7 @@ internal static class WindowRunner
                 InputDriver = new ChooseInput(() => player, window.Input),
                 Vibration = window.Vibration,
                 Audio = audio,
+                UrlOpener = new SystemBrowser(),
             });
             if (options.HostLogFile is string logPath) hostLog = new HostLog(runtime, host, new StreamWriter(logPath, append: false));
             if (!Launcher.ValidateStart(runtime, options)) return 2;

@@ -20,6 +20,8 @@ public sealed record RuntimeOptions
     public string? PackageAssetsDirectory { get; init; }
     /// <summary>Where realtime-database writes go; null for the embedded tree in the data folder.</summary>
     public IDatabaseStore? DatabaseStore { get; init; }
+    /// <summary>Opens web addresses (the window's system browser); null only logs them.</summary>
+    public IUrlOpener? UrlOpener { get; init; }
     /// <summary>Echo log lines to the console.</summary>
     public bool EchoLog { get; init; }
 }

@@ -61,3 +61,26 @@ public static class Device
 {
     public static void Vibrate() => Runtime.Current.Vibrate();
 }
+
+/// <summary>Opens web addresses with the system's browser (the window); headless runs only log them.</summary>
+public interface IUrlOpener
+{
+    void Open(Uri address);
+}
+
+/// <summary>Opens a web address with the device's default handler. Only http and https addresses are opened.</summary>
+public static class WebLinks
+{
+    public static bool OpenUrl(string? address)
+    {
+        Runtime rt = Runtime.Current;
+        if (!Uri.TryCreate(address, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            rt.Log.Warning($"OpenURL: refused '{address}': only http and https addresses are opened");
+            return false;
+        }
+        rt.Log.Info($"OpenURL: {uri.AbsoluteUri}");
+        rt.Options.UrlOpener?.Open(uri);
+        return true;
+    }
+}
