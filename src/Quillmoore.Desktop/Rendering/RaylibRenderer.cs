@@ -102,10 +102,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         int lineHeight = SceneLayout.LabelLineHeight(t.FontSize, t.Transform.LossyScale.Y, view.PixelsPerUnit);
         if (lineHeight == 0) return;
-        // Labels are drawn opaque and faded by the tint, so a fade doesn't make new textures.
+        // A label is drawn with its colour opaque and faded as a whole (outline too) by the tint,
+        // so a fade doesn't make new textures; the outline keeps its own see-through-ness.
         Color solid = t.Color with { A = 1f };
-        Color? outline = t.Outline is Color o ? o with { A = 1f } : null;
-        if (textures!.Label(t.Text, t.Font, lineHeight, solid, outline) is not LabelTexture label) return;
+        if (textures!.Label(t.Text, t.Font, lineHeight, solid, t.Outline) is not LabelTexture label) return;
         var (lo, hi) = SceneLayout.LabelRect(t.Alignment, label.OriginX, label.OriginY, label.Advance,
             label.Texture.Width, label.Texture.Height, t.FontSize / lineHeight);
         Quad quad = SceneLayout.Place(t.Transform, view, lo, hi, false, false);

@@ -11,12 +11,15 @@ internal readonly record struct LabelTexture(Texture2D Texture, float OriginX, f
 
 /// <summary>
 /// GPU textures of sprites (by name and pixel size) and labels (by text, size, colour and font),
-/// drawn by the art factory on first use. Textures not used for a while are unloaded.
-/// Must be used on the thread that owns the window.
+/// drawn by the art factory on first use. Textures not used for a while are unloaded, and one
+/// used in a single frame only (a label whose colour is being animated, a panel being stretched)
+/// goes within a few frames, so an animation doesn't pile up textures. Must be used on the
+/// thread that owns the window.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     const int KeepFrames = 600;
+    const int KeepPassingFrames = 3;
 
     readonly ArtFactory art;
     readonly Dictionary<(string Name, int W, int H), Entry<Engine.Art?>> sprites = new();
@@ -60,7 +63,11 @@ internal sealed class TextureCache : IDisposable
     {
         public Texture2D Texture = texture;
         public T Data = data;
+        public long FirstUsed;
         public long LastUsed;
+
+        public bool Stale(long now) =>
+            now - LastUsed > KeepFrames || (LastUsed == FirstUsed && now - LastUsed > KeepPassingFrames);
     }
 
     readonly record struct LabelKey(string Text, int LineHeight, Color Color, FontRole Font, Color? Outline);
@@ -79,7 +86,7 @@ internal sealed class TextureCache : IDisposable
             sprites.Remove(key);
         }
         using SKBitmap bitmap = art.Draw(sprite.Art, sprite.Name, width, height);
-        var entry = new Entry<Engine.Art?>(Upload(bitmap), sprite.Art) { LastUsed = frame };
+        var entry = new Entry<Engine.Art?>(Upload(bitmap), sprite.Art) { FirstUsed = frame, LastUsed = frame };
         sprites[key] = entry;
         return entry.Texture;
     }
@@ -96,7 +103,7 @@ internal sealed class TextureCache : IDisposable
         if (image is null) return null;
         Texture2D texture = Upload(image.Bitmap);
         var label = new LabelTexture(texture, image.Origin.X, image.Origin.Y, image.Advance);
-        labels[key] = new Entry<LabelTexture>(texture, label) { LastUsed = frame };
+        labels[key] = new Entry<LabelTexture>(texture, label) { FirstUsed = frame, LastUsed = frame };
         return label;
     }
 
@@ -124,7 +131,7 @@ internal sealed class TextureCache : IDisposable
     public void EndFrame()
     {
         frame++;
-        if (frame % 60 != 0) return;
+        if (frame % 10 != 0) return;
         Sweep(sprites);
         Sweep(labels);
     }
@@ -133,7 +140,7 @@ internal sealed class TextureCache : IDisposable
     {
         List<TKey>? stale = null;
         foreach (var (key, entry) in entries)
-            if (frame - entry.LastUsed > KeepFrames) (stale ??= new()).Add(key);
+            if (entry.Stale(frame)) (stale ??= new()).Add(key);
         if (stale is null) return;
         foreach (TKey key in stale)
         {
