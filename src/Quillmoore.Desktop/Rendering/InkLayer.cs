@@ -82,15 +82,13 @@ internal sealed class InkLayer : IDisposable
         this.height = height;
     }
 
-    /// <summary>False when the window's graphics could not build the ink shader; lines are then drawn with hard edges.</summary>
-    public bool Smooth => shaderOk;
-
     void Load()
     {
         if (loaded) return;
         layer = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(layer.Texture, TextureFilter.Point);
         shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        // Without the shader (graphics too old to build it) lines are drawn with hard edges.
         shaderOk = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
         loaded = true;
     }
