@@ -12,6 +12,7 @@ public static class Launcher
     {
         if (options.ListScenes) return ListScenes(Console.Out);
         if (options.Gallery is string galleryPath) return WindowRunner.WriteGallery(galleryPath);
+        if (options.WriteBundles is string bundleFolder) return WriteBundles(bundleFolder);
 
         var intent = new DictionaryIntent();
         foreach (string extra in options.Intent)
@@ -126,6 +127,24 @@ public static class Launcher
             return false;
         }
         return true;
+    }
+
+    /// <summary>Writes every bundle file of the app's bundle table into a folder.</summary>
+    public static int WriteBundles(string folder)
+    {
+        string scratch = Path.Combine(Path.GetTempPath(), "quillmoore-bundles-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var runtime = new Runtime(new RuntimeOptions { DataDirectory = scratch });
+            QuillmooreApp.Register(runtime);
+            int n = GameBundles.WriteAll(folder);
+            Console.Error.WriteLine($"{n} bundle files written to {folder}");
+            return 0;
+        }
+        finally
+        {
+            try { Directory.Delete(scratch, recursive: true); } catch (IOException) { }
+        }
     }
 
     /// <summary>Prints every registered scene: name, build index, the bundles that list it, the scripts on its objects.</summary>

@@ -19,6 +19,7 @@ public sealed record RunnerOptions
     public bool ListScenes { get; init; }
     public string? Database { get; init; }
     public int? ServeContentPort { get; init; }
+    public string? WriteBundles { get; init; }
 
     /// <summary>The content folder shipped next to the app.</summary>
     public static string ShippedContentFolder => Path.Combine(AppContext.BaseDirectory, "content");

@@ -24,7 +24,7 @@ public static class QuillmooreApp
     public static readonly HashSet<string> BundleNames = new(StringComparer.Ordinal);
 
     /// <summary>The names of the game bundles whose scene lists hold this scene.</summary>
-    public static IReadOnlyList<string> BundlesListing(string sceneName) => [];
+    public static IReadOnlyList<string> BundlesListing(string sceneName) => GameBundles.Listing(sceneName);
 
     static void BuildSplash(Scene scene)
     {
