@@ -34,14 +34,14 @@ public static class EngineCheck
 
         SpriteRenderer star = SceneBits.SpriteObject("Star",
             new Sprite("Sprites/Common/Star", 256, 256, new ShapeArt(Shape.Star, SceneBits.Sun, Outline: Color.FromHex("#E8A000"), OutlineWidth: 6f)),
-            new Vector3(5.5f, 2.2f, 0f), sortingOrder: 4);
+            new Vector3(3.8f, 1.8f, 0f), sortingOrder: 4);
         star.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         var controller = new AnimatorController();
         controller.AddState("Pulse", ClipLibrary.Pulse(1.15f, 0.8f));
         star.SceneObject.AddComponent<Animator>().Controller = controller;
 
         var sparkles = new SceneObject("Sparkles");
-        sparkles.Transform.Position = new Vector3(5.5f, 2.2f, 0f);
+        sparkles.Transform.Position = new Vector3(3.8f, 1.8f, 0f);
         ParticleSystem ps = sparkles.AddComponent<ParticleSystem>();
         ps.Sprite = new Sprite("Sprites/Common/Sparkle", 32, 32, new ShapeArt(Shape.Star, Color.White, Shadow: false));
         ps.RateOverTime = 14f;
@@ -65,7 +65,7 @@ public static class EngineCheck
         ink.SortingOrder = 8;
         ink.Emitting = false;
         pen.AddComponent<PointerInk>();
-        SceneBits.Label("Hint", "Draw with your finger", new Vector3(0f, -3.2f, 0f), 0.5f, SceneBits.Ink);
+        SceneBits.Label("Hint", "Draw with your finger", new Vector3(0f, 4.3f, 0f), 0.5f, SceneBits.Ink);
     }
 }
 
