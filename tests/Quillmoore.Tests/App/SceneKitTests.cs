@@ -23,7 +23,7 @@ public class SceneKitTests
     {
         var c = new AnimatorController();
         foreach (string b in bools) c.AddBool(b);
-        c.AddTrigger("click");
+        if (!bools.Contains("click")) c.AddTrigger("click");
         return c;
     }
 
