@@ -75,7 +75,7 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
         public Body? Body;            // the body its fixtures live on
         public List<Fixture> Fixtures = new();
         public PShape[] Shapes = [];   // in the collider's object space, scaled
-        public string ShapeKey = "";
+        public ShapeKey Key;
         public bool OwnStaticBody;    // a body made just for this collider (no rigid body)
         public Rigidbody2D? Rigidbody;
     }
@@ -92,19 +92,19 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
             if (!states.TryGetValue(c, out ColliderState? st)) states[c] = st = new ColliderState();
             Rigidbody2D? rb = BodyOf(c);
             bool takesPart = c.IsActiveAndEnabled && (rb is null || (rb.Simulated && rb.IsActiveAndEnabledBody()));
-            string key = ShapeKeyOf(c);
+            ShapeKey key = ShapeKeyOf(c);
             if (!takesPart || c.IsTrigger)
             {
                 RemoveFixtures(st);
                 st.Rigidbody = rb;
-                if (st.ShapeKey != key) { st.Shapes = BuildShapes(c); st.ShapeKey = key; }
+                if (st.Key != key) { st.Shapes = BuildShapes(c); st.Key = key; }
                 continue;
             }
             Body body = rb is null ? OwnBody(st) : BodyFor(rb);
-            if (st.Body != body || st.ShapeKey != key || st.Fixtures.Count == 0)
+            if (st.Body != body || st.Key != key || st.Fixtures.Count == 0)
             {
                 RemoveFixtures(st);
-                if (st.ShapeKey != key) { st.Shapes = BuildShapes(c); st.ShapeKey = key; }
+                if (st.Key != key) { st.Shapes = BuildShapes(c); st.Key = key; }
                 st.Body = body;
                 st.Rigidbody = rb;
                 AttachFixtures(c, st, rb);
@@ -280,19 +280,30 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
 
     // ---- shapes ----
 
-    static string ShapeKeyOf(Collider2D c)
+    /// <summary>What the collider's physics shapes depend on; the shapes are rebuilt when it changes.</summary>
+    internal readonly record struct ShapeKey(Type Kind, NVector2 A, float B, int Points, NVector2 Offset, NVector2 Scale, float Friction, float Bounciness);
+
+    static ShapeKey ShapeKeyOf(Collider2D c)
     {
         Vector3 s = c.Transform.LossyScale;
-        string geo = c switch
+        (NVector2 a, float b, int points) = c switch
         {
-            BoxCollider2D b => $"b{b.Size}",
-            CircleCollider2D ci => $"c{ci.Radius}",
-            CapsuleCollider2D cap => $"k{cap.Size}{cap.Direction}",
-            PolygonCollider2D p => "p" + string.Join(";", p.Points),
-            EdgeCollider2D e => "e" + string.Join(";", e.Points),
-            _ => c.GetType().Name,
+            BoxCollider2D box => (box.Size, 0f, 0),
+            CircleCollider2D ci => (NVector2.Zero, ci.Radius, 0),
+            CapsuleCollider2D cap => (cap.Size, (float)cap.Direction, 0),
+            PolygonCollider2D poly => (NVector2.Zero, 0f, PointsHash(poly.Points)),
+            EdgeCollider2D edge => (NVector2.Zero, edge.EdgeRadius, PointsHash(edge.Points)),
+            _ => (NVector2.Zero, 0f, 0),
         };
-        return $"{geo}|{c.Offset}|{s.X},{s.Y}|{c.Friction}|{c.Bounciness}";
+        return new ShapeKey(c.GetType(), a, b, points, c.Offset, new NVector2(s.X, s.Y), c.Friction, c.Bounciness);
+    }
+
+    static int PointsHash(NVector2[] points)
+    {
+        var h = new HashCode();
+        h.Add(points.Length);
+        foreach (NVector2 p in points) h.Add(p);
+        return h.ToHashCode();
     }
 
     /// <summary>The collider as physics shapes in its object's space, with the object's scale applied.</summary>
@@ -445,8 +456,8 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
     PShape[] ShapesOf(Collider2D c)
     {
         if (!states.TryGetValue(c, out ColliderState? st)) states[c] = st = new ColliderState();
-        string key = ShapeKeyOf(c);
-        if (st.ShapeKey != key) { st.Shapes = BuildShapes(c); st.ShapeKey = key; }
+        ShapeKey key = ShapeKeyOf(c);
+        if (st.Key != key) { st.Shapes = BuildShapes(c); st.Key = key; }
         return st.Shapes;
     }
 
