@@ -1,0 +1,9 @@
+using Quillmoore.Engine;
+
+namespace Quillmoore;
+
+/// <summary>On the side menu: its back button hides the menu.</summary>
+public class HamburgerMenuScript : Script
+{
+    public void backButton() => SceneObject.SetActive(false);
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Quillmoore.Engine;
+using Quillmoore.Engine.UI;
+
+namespace Quillmoore;
+
+/// <summary>The splash scene, the return scene and the parent portal's scene.</summary>
+public static class ShellScenes
+{
+    /// <summary>The splash ("sceneOne", build index 0): the name, the owl, and half a second later the main scene.</summary>
+    public static void BuildSplash(Scene scene)
+    {
+        Camera camera = SceneBits.MainCamera(Palette.Sky);
+        camera.SceneObject.AddComponent<firstSceneScript>();
+        camera.SceneObject.AddComponent<mainCameraScript>();
+        SceneBits.Backdrop("Splash", Palette.Sky, Palette.Grass, "meadow");
+        SpriteRenderer owl = SceneBits.SpriteObject("Mascot", ShellArt.Mascot, new Vector3(0f, 0.9f, 0f), sortingOrder: 5);
+        owl.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
+        TextRenderer title = SceneBits.Label("Title", "Quillmoore", new Vector3(0f, -1.3f, 0f), 1.3f, Color.White);
+        title.Outline = Palette.Blue;
+        SceneBits.Label("TitleUrdu", "حروف اور گنتی", new Vector3(0f, -2.6f, 0f), 0.8f, Palette.Ink);
+        string[] tiles = ["A", "ب", "1", "b", "ا", "2"];
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            float x = (i < 3 ? -6.6f : 4.4f) + (i % 3) * 1.1f;
+            FontRole font = TextDirection.IsRightToLeft(tiles[i]) ? FontRole.Urdu : FontRole.Latin;
+            SpriteRenderer tile = SceneBits.SpriteObject("Tile" + i, ShellArt.Letter("Splash" + i, tiles[i], font, Palette.Bright[i % Palette.Bright.Count]),
+                new Vector3(x, 2.6f - (i % 2) * 0.5f, 0f), sortingOrder: 4);
+            tile.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        }
+    }
+
+    /// <summary>The return scene ("AppreciationScreen", build index 1): a short cheer between a game and the main scene.</summary>
+    public static void BuildAppreciation(Scene scene)
+    {
+        Camera camera = SceneBits.MainCamera(Palette.Sky);
+        camera.SceneObject.AddComponent<mainCameraScript>();
+        SceneBits.Backdrop("Return", Palette.Sky, Palette.Grass, "meadow");
+        new SceneObject("AppreciationHandler").AddComponent<AppreciationScreenScript>();
+
+        TextRenderer cheer = SceneBits.Label("Message", "Well done!", new Vector3(0f, 2.7f, 0f), 1.3f, Color.White);
+        cheer.Outline = Palette.Orange;
+        SceneBits.Label("MessageUrdu", "شاباش!", new Vector3(0f, 1.45f, 0f), 0.9f, Palette.Ink);
+        var stars = new AnimatorController();
+        stars.AddState("Pop", ClipLibrary.PopIn(0.4f));
+        for (int i = 0; i < 3; i++)
+        {
+            SpriteRenderer star = SceneBits.SpriteObject("Star" + (i + 1), ShellArt.RatingStarLit, new Vector3(-1.9f + 1.9f * i, i == 1 ? 0.05f : -0.25f, 0f), sortingOrder: 6);
+            star.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+            star.SceneObject.AddComponent<Animator>().Controller = stars;
+        }
+        SpriteRenderer owl = SceneBits.SpriteObject("Mascot", ShellArt.Mascot, new Vector3(-6.2f, -2.9f, 0f), sortingOrder: 5);
+        owl.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
+        owl.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Bob(0.2f, 0.6f));
+
+        var confetti = new SceneObject("Confetti");
+        confetti.Transform.Position = new Vector3(0f, 5.4f, 0f);
+        ParticleSystem ps = confetti.AddComponent<ParticleSystem>();
+        ps.Sprite = new Sprite("Sprites/Shell/Confetti", 32, 32, new ShapeArt(Shape.Star, Color.White, Shadow: false));
+        ps.RateOverTime = 30f;
+        ps.StartSpeed = new FloatRange(1.5f, 3f);
+        ps.StartLifetime = new FloatRange(1.5f, 2.5f);
+        ps.StartSize = new FloatRange(0.15f, 0.3f);
+        ps.SpreadAngle = 160f;
+        ps.StartColor = Palette.Yellow;
+        ps.EndColor = Palette.Pink.WithAlpha(0f);
+        ps.SortingOrder = 7;
+
+        var cheerSound = new SceneObject("CheerSound");
+        AudioSource sound = cheerSound.AddComponent(new AudioSource { Clip = new AudioClip("Cheer", 0.9f, Synth: "success"), Volume = 0.7f });
+        if (StoredSettings.GetInt(StoredKeys.SoundEnabled, 1) == 1) sound.PlayOnAwake = true;
+
+        FaceRating();
+    }
+
+    /// <summary>A quick happy-or-sad face in the corner of the cheer.</summary>
+    static void FaceRating()
+    {
+        Canvas canvas = ShellUi.NewCanvas("FaceRatingCanvas", 10);
+        ratingScript faces = canvas.SceneObject.AddComponent<ratingScript>();
+        RectTransform card = ShellUi.Box(canvas.Transform, ratingScript.RatingObjectName, ShellUi.Bottom, new Vector2(300f, 110f), new Vector2(420f, 160f));
+        card.SceneObject.AddComponent(new Image { Sprite = ShellArt.CardFace(Color.White) });
+        ShellUi.Label(card.Transform, "Question", "Did you enjoy it?", 30f, Palette.Ink, ShellUi.Top, new Vector2(0f, -38f), new Vector2(380f, 44f));
+        ShellUi.Button(card.Transform, "HappyFace", ShellArt.Emoji("Happy", "😀", "Yes"), ShellUi.Bottom, new Vector2(-70f, 58f), new Vector2(84f, 84f), faces.happyFaceRating);
+        ShellUi.Button(card.Transform, "SadFace", ShellArt.Emoji("Sad", "🙁", "No"), ShellUi.Bottom, new Vector2(70f, 58f), new Vector2(84f, 84f), faces.sadFaceRating);
+    }
+
+    /// <summary>The parent portal's scene (build index 3) until the parent report is built: a friendly page and the way home.</summary>
+    public static void BuildParentPortal(Scene scene)
+    {
+        Camera camera = SceneBits.MainCamera(Palette.Cream);
+        camera.SceneObject.AddComponent<mainCameraScript>();
+        SceneBits.Backdrop("ParentPortal", Palette.SkyLight, Palette.Cream, "paper");
+        new SceneObject("BackKey").AddComponent<BackScript>();
+        Canvas canvas = ShellUi.NewCanvas("Canvas", 10);
+        RectTransform card = ShellUi.Box(canvas.Transform, "Card", ShellUi.Center, new Vector2(0f, -10f), new Vector2(820f, 460f));
+        card.SceneObject.AddComponent(new Image { Sprite = ShellArt.CardFace(Palette.Panel) });
+        ShellUi.CardTitle(card.Transform, "Parents' corner");
+        ShellUi.Picture(card.Transform, "Family", ShellArt.Emoji("Family", "👪", "Family"), ShellUi.Center, new Vector2(0f, 40f), new Vector2(130f, 130f));
+        ShellUi.Label(card.Transform, "Text", "Your child's progress report will be here soon.", 32f, Palette.InkSoft, ShellUi.Center, new Vector2(0f, -70f), new Vector2(740f, 50f));
+        Button home = ShellUi.TextButton(canvas.Transform, "HomeButton", "Back to learning", Palette.Green, ShellUi.Bottom, new Vector2(0f, 130f), new Vector2(360f, 96f), fontSize: 38f);
+        BackButton back = home.SceneObject.AddComponent<BackButton>();
+        home.OnClick.AddListener(back.OnClick);
+    }
+}
