@@ -54,26 +54,31 @@ public sealed class TextShaper
 
     public ShapedText Shape(string text, FontRole role, float size)
     {
+        // Direction runs (a number inside Urdu reads left to right), each split where another font has to take over.
+        bool rtlParagraph = TextDirection.IsRightToLeft(text);
         var runs = new List<ShapedRun>();
         var advances = new List<float>();
-        foreach (var (face, start, length) in SplitByFont(text, role))
+        var levels = new List<int>();
+        foreach (BidiRun direction in Bidi.Runs(text, rtlParagraph))
         {
-            var font = new SKFont(face, size) { Edging = SKFontEdging.Antialias, Subpixel = true, Hinting = SKFontHinting.None, LinearMetrics = true };
-            using var buffer = new HB.Buffer();
-            buffer.AddUtf16(text, start, length);
-            buffer.GuessSegmentProperties();
-            if (role == FontRole.Urdu || buffer.Script == HB.Script.Arabic) buffer.Language = new HB.Language("ur");
-            bool rtl = buffer.Direction == HB.Direction.RightToLeft;
-            var result = fonts.ShaperFor(face).Shape(buffer, font);
-            ushort[] glyphs = result.Codepoints.Select(c => (ushort)c).ToArray();
-            runs.Add(new ShapedRun(font, glyphs, result.Clusters, result.Points, rtl));
-            advances.Add(result.Width);
+            foreach (var (face, start, length) in SplitByFont(text, direction.Start, direction.Length, role))
+            {
+                var font = new SKFont(face, size) { Edging = SKFontEdging.Antialias, Subpixel = true, Hinting = SKFontHinting.None, LinearMetrics = true };
+                using var buffer = new HB.Buffer();
+                buffer.AddUtf16(text, start, length);
+                buffer.GuessSegmentProperties();
+                buffer.Direction = direction.RightToLeft ? HB.Direction.RightToLeft : HB.Direction.LeftToRight;
+                if (role == FontRole.Urdu || buffer.Script == HB.Script.Arabic) buffer.Language = new HB.Language("ur");
+                var result = fonts.ShaperFor(face).Shape(buffer, font);
+                ushort[] glyphs = result.Codepoints.Select(c => (ushort)c).ToArray();
+                runs.Add(new ShapedRun(font, glyphs, result.Clusters, result.Points, direction.RightToLeft));
+                advances.Add(result.Width);
+                levels.Add(direction.Level);
+            }
         }
 
-        // Lay the runs out: in a right-to-left paragraph the first run goes rightmost.
-        bool rtlParagraph = TextDirection.IsRightToLeft(text);
-        int[] order = Enumerable.Range(0, runs.Count).ToArray();
-        if (rtlParagraph) Array.Reverse(order);
+        // Lay the runs out in the order they stand on the line.
+        int[] order = Bidi.VisualOrder(levels);
         var placed = new List<ShapedRun>(runs.Count);
         float pen = 0f;
         SKRect ink = SKRect.Empty;
@@ -100,12 +105,12 @@ public sealed class TextShaper
         return new ShapedText(text, size, placed, pen, ink, any ? builder.Build() : null);
     }
 
-    /// <summary>Consecutive characters that one font draws, as (font, start, length) in UTF-16 units.</summary>
-    IEnumerable<(SKTypeface Face, int Start, int Length)> SplitByFont(string text, FontRole role)
+    /// <summary>Consecutive characters of a stretch of the text that one font draws, as (font, start, length) in UTF-16 units.</summary>
+    IEnumerable<(SKTypeface Face, int Start, int Length)> SplitByFont(string text, int from, int count, FontRole role)
     {
         SKTypeface? current = null;
-        int start = 0, i = 0;
-        foreach (Rune rune in text.EnumerateRunes())
+        int start = from, i = from;
+        foreach (Rune rune in text.Substring(from, count).EnumerateRunes())
         {
             // Spaces, joiners and marks stay with the run they are in.
             bool neutral = Rune.IsWhiteSpace(rune) || Rune.GetUnicodeCategory(rune) is System.Globalization.UnicodeCategory.NonSpacingMark
