@@ -17,7 +17,7 @@ public sealed record LabelImage(SKBitmap Bitmap, SKPoint Origin, float Advance) 
 /// Bitmaps are RGBA, premultiplied. Widths (outlines, strokes) below 1 are fractions of the
 /// picture's smaller side; 1 and above are pixels.
 /// </summary>
-public sealed class ArtFactory : IDisposable
+public sealed partial class ArtFactory : IDisposable
 {
     const float ShapeSize = 100f;
     const int MaxSide = 4096;

@@ -6,6 +6,8 @@ using SkiaSharp;
 using Color = Quillmoore.Engine.Color;
 using Transform = Quillmoore.Engine.Transform;
 using RColor = Raylib_cs.Color;
+using EstimatedTextMeasurer = Quillmoore.Engine.UI.EstimatedTextMeasurer;
+using UiSystem = Quillmoore.Engine.UI.UiSystem;
 
 namespace Quillmoore.Desktop.Rendering;
 
@@ -15,7 +17,9 @@ namespace Quillmoore.Desktop.Rendering;
 /// back to front by sorting order, then depth (larger z is farther): a sprite or label as a
 /// textured quad through its full transform and tinted by its colour, each particle as its
 /// system's sprite (or a soft dot) turned, sized and tinted, and a trail as one smooth thick
-/// line of ink. Call <see cref="Render"/> between BeginDrawing and EndDrawing.
+/// line of ink. The UI's canvases are drawn over the scene (see <see cref="UiPainter"/>), and
+/// while the window renders a runtime, the runtime's UI measures text with the window's fonts.
+/// Call <see cref="Render"/> between BeginDrawing and EndDrawing.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -25,6 +29,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly List<InkSample> inkSamples = new();
     readonly List<InkPiece> inkPieces = new();
     readonly InkLayer ink = new(Screen.Width, Screen.Height);
+    readonly UiPainter ui = new();
     TextureCache? textures;
     RenderTexture2D target;
     bool hasTarget;
@@ -50,6 +55,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (!Raylib.IsWindowReady()) return;
         textures ??= new TextureCache(art);
+        UseRealTextMetrics(runtime);
         if (!hasTarget)
         {
             target = Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
@@ -61,10 +67,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(camera is null ? RColor.Black : Opaque(camera.BackgroundColor));
         if (camera is not null) DrawScene(runtime, camera);
+        ui.Draw(runtime, textures);
         Raylib.EndTextureMode();
 
         Present();
         textures.EndFrame();
+    }
+
+    /// <summary>
+    /// Lays the runtime's UI out with the fonts it is drawn in, so wrapping and carets match the
+    /// letters. A measurer set by someone else is left alone; runs without a window never get here
+    /// and keep the engine's estimate.
+    /// </summary>
+    void UseRealTextMetrics(Runtime runtime)
+    {
+        UiSystem system = UiSystem.For(runtime);
+        if (system.TextMeasurer is EstimatedTextMeasurer) system.TextMeasurer = art.Measurer;
     }
 
     void DrawScene(Runtime runtime, Camera camera)
@@ -197,7 +215,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     static RColor Opaque(Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), (byte)255);
 
-    static RColor Premultiplied(Color c)
+    internal static RColor Premultiplied(Color c)
     {
         float a = Math.Clamp(c.A, 0f, 1f);
         return new RColor(Byte(c.R * a), Byte(c.G * a), Byte(c.B * a), Byte(a));

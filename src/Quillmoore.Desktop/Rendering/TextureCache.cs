@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmoore.Desktop.Art;
 using Quillmoore.Engine;
 using Raylib_cs;
@@ -9,8 +10,12 @@ namespace Quillmoore.Desktop.Rendering;
 /// <summary>A label's texture and where its pen line sits in it.</summary>
 internal readonly record struct LabelTexture(Texture2D Texture, float OriginX, float OriginY, float Advance);
 
+/// <summary>A UI text's texture, where its top-left corner sits from the text block's top-left corner, and the block's height (pixels).</summary>
+internal readonly record struct TextBlockTexture(Texture2D Texture, Vector2 Offset, float Height);
+
 /// <summary>
-/// GPU textures of sprites (by name and pixel size) and labels (by text, size, colour and font),
+/// GPU textures of sprites (by name and pixel size), labels (by text, size, colour and font) and
+/// UI texts (by everything that decides their pixels, <see cref="TextBlockStyle"/>),
 /// drawn by the art factory on first use. Textures not used for a while are unloaded, and one
 /// used in a single frame only (a label whose colour is being animated, a panel being stretched)
 /// goes within a few frames, so an animation doesn't pile up textures. Must be used on the
@@ -24,12 +29,13 @@ internal sealed class TextureCache : IDisposable
     readonly ArtFactory art;
     readonly Dictionary<(string Name, int W, int H), Entry<Engine.Art?>> sprites = new();
     readonly Dictionary<LabelKey, Entry<LabelTexture>> labels = new();
+    readonly Dictionary<TextBlockStyle, Entry<TextBlockTexture>> blocks = new();
     Texture2D? dot;
     long frame;
 
     public TextureCache(ArtFactory art) => this.art = art;
 
-    public int Count => sprites.Count + labels.Count + (dot is null ? 0 : 1);
+    public int Count => sprites.Count + labels.Count + blocks.Count + (dot is null ? 0 : 1);
 
     /// <summary>A soft white round dot: the particle of a system without a sprite, tinted by its colour.</summary>
     public Texture2D Dot
@@ -107,6 +113,20 @@ internal sealed class TextureCache : IDisposable
         return label;
     }
 
+    public TextBlockTexture TextBlock(TextBlockStyle style)
+    {
+        if (blocks.TryGetValue(style, out var hit))
+        {
+            hit.LastUsed = frame;
+            return hit.Data;
+        }
+        using TextBlockImage image = art.DrawTextBlock(style);
+        Texture2D texture = Upload(image.Bitmap);
+        var block = new TextBlockTexture(texture, new Vector2(image.Offset.X, image.Offset.Y), image.Height);
+        blocks[style] = new Entry<TextBlockTexture>(texture, block) { FirstUsed = frame, LastUsed = frame };
+        return block;
+    }
+
     /// <summary>Copies an RGBA premultiplied bitmap to the GPU, with mipmaps for smooth shrinking.</summary>
     public static unsafe Texture2D Upload(SKBitmap bitmap)
     {
@@ -134,6 +154,7 @@ internal sealed class TextureCache : IDisposable
         if (frame % 10 != 0) return;
         Sweep(sprites);
         Sweep(labels);
+        Sweep(blocks);
     }
 
     void Sweep<TKey, T>(Dictionary<TKey, Entry<T>> entries) where TKey : notnull
@@ -155,7 +176,9 @@ internal sealed class TextureCache : IDisposable
         dot = null;
         foreach (var e in sprites.Values) Raylib.UnloadTexture(e.Texture);
         foreach (var e in labels.Values) Raylib.UnloadTexture(e.Texture);
+        foreach (var e in blocks.Values) Raylib.UnloadTexture(e.Texture);
         sprites.Clear();
         labels.Clear();
+        blocks.Clear();
     }
 }

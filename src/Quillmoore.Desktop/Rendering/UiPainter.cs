@@ -1,0 +1,140 @@
+using Quillmoore.Desktop.Art;
+using Quillmoore.Engine;
+using Quillmoore.Engine.UI;
+using Raylib_cs;
+using Color = Quillmoore.Engine.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Quillmoore.Desktop.Rendering;
+
+/// <summary>
+/// Draws the UI over the scene, from the engine's draw list, back to front: pictures through the
+/// art factory at the size they are shown (a plain rectangle when there is none), tinted by their
+/// colour; filled pictures as their visible fan; texts shaped and laid out in their box, one
+/// texture per look (see <see cref="StyleOf"/>), faded as a whole; carets as thin lines. Each item
+/// is cut to its masks' rectangle with the scissor. Use on the window's thread, inside the frame's
+/// texture mode.
+/// </summary>
+internal sealed class UiPainter
+{
+    readonly UiDrawList list = new();
+    readonly List<TargetVertex> triangles = new();
+
+    /// <summary>Items drawn in the last frame.</summary>
+    public int ItemsDrawn { get; private set; }
+
+    public void Draw(Runtime runtime, TextureCache textures)
+    {
+        list.Rebuild(runtime);
+        ItemsDrawn = 0;
+        if (list.Items.Count == 0) return;
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        ScissorRect? scissor = null;
+        try
+        {
+            foreach (UiDrawItem item in list.Items)
+            {
+                ScissorRect? want = UiGeometry.Scissor(item.Clip);
+                if (want is { IsEmpty: true }) continue;
+                if (want != scissor)
+                {
+                    if (scissor is not null) Raylib.EndScissorMode();
+                    if (want is ScissorRect s) Raylib.BeginScissorMode(s.X, s.Y, s.Width, s.Height);
+                    scissor = want;
+                }
+                switch (item)
+                {
+                    case UiImageItem image: DrawImage(image, textures); break;
+                    case UiTextItem text: DrawText(text, textures); break;
+                    case UiCaretItem caret: DrawSolid(UiGeometry.LineQuad(caret.Bottom, caret.Top, MathF.Max(1f, caret.Width)), caret.Color); break;
+                }
+                ItemsDrawn++;
+            }
+        }
+        finally
+        {
+            if (scissor is not null) Raylib.EndScissorMode();
+            Raylib.EndBlendMode();
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    void DrawImage(UiImageItem image, TextureCache textures)
+    {
+        uint texture = Rlgl.GetTextureIdDefault();
+        if (image.Sprite is Sprite sprite)
+        {
+            var (w, h) = UiGeometry.SpritePixels(image.Quad);
+            texture = textures.Sprite(sprite, w, h).Id;
+        }
+        if (!image.IsPartial)
+        {
+            DrawQuad(texture, UiGeometry.PictureQuad(image.Quad), image.Color);
+            return;
+        }
+        // Each triangle goes as a quad with its last corner twice: quads are the batch's one
+        // mode, and switching modes would drop the texture.
+        UiGeometry.FanTriangles(image.FillFan(), triangles);
+        RColor c = RaylibRenderer.Premultiplied(image.Color);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        for (int i = 0; i + 2 < triangles.Count; i += 3)
+        {
+            Corner(triangles[i]);
+            Corner(triangles[i + 1]);
+            Corner(triangles[i + 2]);
+            Corner(triangles[i + 2]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void Corner(TargetVertex v)
+    {
+        Rlgl.TexCoord2f(v.TexCoord.X, v.TexCoord.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
+
+    static void DrawText(UiTextItem text, TextureCache textures)
+    {
+        TextBlockTexture block = textures.TextBlock(StyleOf(text));
+        float top = TextBlockLayout.Top(text.Quad.Size.Y, block.Height, text.VerticalAlignment);
+        Quad quad = UiGeometry.TextQuad(text.Quad, top, block.Offset, block.Texture.Width, block.Texture.Height);
+        DrawQuad(block.Texture.Id, quad, Color.White.WithAlpha(text.Color.A));
+    }
+
+    /// <summary>
+    /// What a text's texture is made from: its letters, font, size, box width, wrapping, spacing,
+    /// alignment across the box, and its colours with the letters opaque. Where it is, its box's
+    /// height and its fading are left out (they are applied when drawn), so moving or fading a text
+    /// reuses its texture. The width is kept to a quarter pixel.
+    /// </summary>
+    public static TextBlockStyle StyleOf(UiTextItem t)
+    {
+        bool outline = t.Outline is not null && t.OutlineWidth > 0f, glow = t.Glow is not null && t.GlowSize > 0f;
+        return new TextBlockStyle(t.Value, t.Font, t.FontSize, MathF.Round(t.Quad.Size.X * 4f) / 4f, t.Wrap, t.LineSpacing, t.HorizontalAlignment,
+            t.Color with { A = 1f },
+            outline ? t.Outline : null, outline ? t.OutlineWidth : 0f,
+            glow ? t.Glow : null, glow ? t.GlowSize : 0f);
+    }
+
+    static void DrawSolid(Quad q, Color tint) => DrawQuad(Rlgl.GetTextureIdDefault(), q, tint);
+
+    static void DrawQuad(uint texture, Quad q, Color tint)
+    {
+        RColor c = RaylibRenderer.Premultiplied(tint);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.TexCoord2f(q.U0, q.V0); Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
+        Rlgl.TexCoord2f(q.U0, q.V1); Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
+        Rlgl.TexCoord2f(q.U1, q.V1); Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
+        Rlgl.TexCoord2f(q.U1, q.V0); Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+}
