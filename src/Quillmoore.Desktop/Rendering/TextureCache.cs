@@ -30,6 +30,7 @@ internal sealed class TextureCache : IDisposable
     readonly Dictionary<(string Name, int W, int H), Entry<Engine.Art?>> sprites = new();
     readonly Dictionary<LabelKey, Entry<LabelTexture>> labels = new();
     readonly Dictionary<TextBlockStyle, Entry<TextBlockTexture>> blocks = new();
+    readonly List<Texture2D> retired = new();
     Texture2D? dot;
     long frame;
 
@@ -88,7 +89,8 @@ internal sealed class TextureCache : IDisposable
                 hit.LastUsed = frame;
                 return hit.Texture;
             }
-            Raylib.UnloadTexture(hit.Texture);
+            // Draws of this frame may still use the old picture: it goes when the frame is over.
+            retired.Add(hit.Texture);
             sprites.Remove(key);
         }
         using SKBitmap bitmap = art.Draw(sprite.Art, sprite.Name, width, height);
@@ -150,6 +152,8 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Ends a frame: unloads what has not been drawn for a while.</summary>
     public void EndFrame()
     {
+        foreach (Texture2D t in retired) Raylib.UnloadTexture(t);
+        retired.Clear();
         frame++;
         if (frame % 10 != 0) return;
         Sweep(sprites);
@@ -177,6 +181,8 @@ internal sealed class TextureCache : IDisposable
         foreach (var e in sprites.Values) Raylib.UnloadTexture(e.Texture);
         foreach (var e in labels.Values) Raylib.UnloadTexture(e.Texture);
         foreach (var e in blocks.Values) Raylib.UnloadTexture(e.Texture);
+        foreach (Texture2D t in retired) Raylib.UnloadTexture(t);
+        retired.Clear();
         sprites.Clear();
         labels.Clear();
         blocks.Clear();
