@@ -309,7 +309,7 @@ public static class MainScene
         SceneObject ratePop = ShellUi.Popup(feedback.Transform, rating_script.PopupName);
         ratePop.SetActive(true);
         RectTransform card = ShellUi.Card(ratePop.Transform, "Card", new Vector2(800f, 450f));
-        ShellUi.CardTitle(card.Transform, "Do you like learning with us?");
+        ShellUi.CardTitle(card.Transform, "Do you enjoy Quillmoore?");
         RectTransform row = ShellUi.Box(card.Transform, "Stars", ShellUi.Center, new Vector2(0f, 10f), new Vector2(700f, 130f));
         ShellUi.Row(row, 18f);
         var lit = new SceneObject[5];
@@ -355,7 +355,7 @@ public static class MainScene
             Image red = ShellUi.Picture(dot.Transform, "RedDot", ShellArt.RedDot, ShellUi.Center, Vector2.Zero, new Vector2(44f, 44f));
             red.SceneObject.SetActive(false);
             redDots[i] = red.SceneObject;
-            ShellUi.Label(card.Transform, "Choice" + i, choices[i], 30f, Palette.Ink, ShellUi.Center, new Vector2(x + 240f, y), new Vector2(330f, 60f), TextAnchor.MiddleLeft);
+            ShellUi.Label(card.Transform, "Choice" + i, choices[i], 30f, Palette.Ink, ShellUi.Center, new Vector2(x + 262f, y), new Vector2(330f, 60f), TextAnchor.MiddleLeft);
         }
         TargetButton(card.Transform, "done", "Done", Palette.Blue, new Vector2(0f, 70f));
         popup.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Quillmoore.Engine;
+using Quillmoore.Engine.UI;
 
 namespace Quillmoore;
 
@@ -206,6 +207,8 @@ public partial class MainScript : Script
     {
         // Read as held: a press that lasts several frames acts on each of them.
         if (!Input.GetKey(Key.Back)) return;
+        // While a text field is being typed in, the key belongs to it (on a phone the keyboard takes it).
+        if (UiSystem.For(Runtime.Current).FocusedInput is not null) return;
         SubjectSelected = null;
         ScrollPosition = -1f;
         Host.Call(HostMethods.setGameAnalytic, SceneManager.ActiveScene.Name, "back");
