@@ -133,7 +133,7 @@ public sealed partial class ArtFactory
             SKRect ink = SKRect.Empty;
             foreach (TextBlockLine line in layout.Lines)
             {
-                if (string.IsNullOrWhiteSpace(line.Text)) continue;
+                if (string.IsNullOrWhiteSpace(line.Text) || scale <= 0f) continue;
                 ShapedText shaped = Shaper.Shape(line.Text, style.Font, ShapedTextMeasurer.ShapeSize);
                 float middle = style.Font == FontRole.Urdu && !shaped.Ink.IsEmpty ? shaped.Ink.MidY : latinMiddle;
                 float baseline = line.Middle - middle * scale;

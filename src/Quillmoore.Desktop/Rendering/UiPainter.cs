@@ -20,13 +20,9 @@ internal sealed class UiPainter
     readonly UiDrawList list = new();
     readonly List<TargetVertex> triangles = new();
 
-    /// <summary>Items drawn in the last frame.</summary>
-    public int ItemsDrawn { get; private set; }
-
     public void Draw(Runtime runtime, TextureCache textures)
     {
         list.Rebuild(runtime);
-        ItemsDrawn = 0;
         if (list.Items.Count == 0) return;
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -49,7 +45,6 @@ internal sealed class UiPainter
                     case UiTextItem text: DrawText(text, textures); break;
                     case UiCaretItem caret: DrawSolid(UiGeometry.LineQuad(caret.Bottom, caret.Top, MathF.Max(1f, caret.Width)), caret.Color); break;
                 }
-                ItemsDrawn++;
             }
         }
         finally
@@ -100,6 +95,7 @@ internal sealed class UiPainter
 
     static void DrawText(UiTextItem text, TextureCache textures)
     {
+        if (text.FontSize < 0.5f) return;
         TextBlockTexture block = textures.TextBlock(StyleOf(text));
         float top = TextBlockLayout.Top(text.Quad.Size.Y, block.Height, text.VerticalAlignment);
         Quad quad = UiGeometry.TextQuad(text.Quad, top, block.Offset, block.Texture.Width, block.Texture.Height);
