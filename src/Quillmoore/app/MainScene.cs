@@ -88,7 +88,7 @@ public static class MainScene
         RectTransform viewport = ShellUi.Fill(scroll.Transform, "Viewport");
         viewport.SceneObject.AddComponent<RectMask2D>();
         RectTransform content = ShellUi.Box(viewport.Transform, "Content", ShellUi.Top, Vector2.Zero, new Vector2(400f, 600f), pivot: new Vector2(0.5f, 1f));
-        content.SceneObject.AddComponent(new VerticalLayoutGroup { Spacing = 12f, ChildAlignment = TextAnchor.UpperCenter, Padding = new RectOffset(0f, 0f, 6f, 12f) });
+        content.SceneObject.AddComponent(new VerticalLayoutGroup { Spacing = 10f, ChildAlignment = TextAnchor.UpperCenter, Padding = new RectOffset(0f, 0f, 6f, 12f) });
         content.SceneObject.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         scroll.SceneObject.AddComponent(new ScrollRect { Content = content, Viewport = viewport, Horizontal = false, Vertical = true });
 
@@ -118,13 +118,13 @@ public static class MainScene
 
     static void MenuItem(Transform content, string name, string icon, string caption, params Action[] onClick)
     {
-        RectTransform r = ShellUi.Box(content, name, ShellUi.Top, Vector2.Zero, new Vector2(380f, 84f));
+        RectTransform r = ShellUi.Box(content, name, ShellUi.Top, Vector2.Zero, new Vector2(380f, 78f));
         Image face = r.SceneObject.AddComponent(new Image { Sprite = ShellArt.Pill(Color.White) });
         Button b = r.SceneObject.AddComponent(new Button { TargetGraphic = face });
         r.SceneObject.AddComponent<ButtonClickSound>();
         foreach (Action a in onClick) b.OnClick.AddListener(a);
         ShellUi.Picture(r.Transform, "Icon", Resources.LoadSprite(ShellArt.SideMenuSprites + icon), ShellUi.Left, new Vector2(50f, 0f), new Vector2(58f, 58f));
-        ShellUi.Label(r.Transform, "Label", caption, 34f, Palette.Ink, ShellUi.Left, new Vector2(226f, 0f), new Vector2(270f, 60f), TextAnchor.MiddleLeft);
+        ShellUi.Label(r.Transform, "Label", caption, 32f, Palette.Ink, ShellUi.Left, new Vector2(226f, 0f), new Vector2(270f, 58f), TextAnchor.MiddleLeft);
     }
 
     // ---- popups ----
@@ -222,12 +222,12 @@ public static class MainScene
     static SceneObject ContactUsPanel(Transform canvas, MainScript main)
     {
         SceneObject popup = ShellUi.Popup(canvas, "ContactUsPanel");
-        RectTransform card = ShellUi.Card(popup.Transform, "Card", new Vector2(720f, 470f));
+        RectTransform card = ShellUi.Card(popup.Transform, "Card", new Vector2(720f, 540f));
         ShellUi.CardTitle(card.Transform, "Talk to us");
         ShellUi.Label(card.Transform, "Text", "We love hearing from families.", 30f, Palette.InkSoft, ShellUi.Top, new Vector2(0f, -124f), new Vector2(600f, 46f));
-        IconButton(card.Transform, "CallButton", "Contact", "Call us", Palette.Green, new Vector2(0f, 10f), main.FeedBackContactUs);
-        IconButton(card.Transform, "FAQButton", "FAQ", "Questions", Palette.Orange, new Vector2(0f, -92f), main.FeedBackFAQ);
-        IconButton(card.Transform, "WebsiteButton", "Website", "Our website", Palette.Blue, new Vector2(0f, -194f), () => main.OpenURL(AppConfig.Current.WebAddress));
+        IconButton(card.Transform, "CallButton", "Contact", "Call us", Palette.Green, new Vector2(0f, 40f), main.FeedBackContactUs);
+        IconButton(card.Transform, "FAQButton", "FAQ", "Questions", Palette.Orange, new Vector2(0f, -64f), main.FeedBackFAQ);
+        IconButton(card.Transform, "WebsiteButton", "Website", "Our website", Palette.Blue, new Vector2(0f, -168f), () => main.OpenURL(AppConfig.Current.WebAddress));
         ShellUi.CloseButton(card.Transform, main.HideContactUs);
         return popup;
     }

@@ -145,7 +145,7 @@ public static class ShellArt
         ["Contact"] = ("☎️", "Phone"),
         ["FAQ"] = ("❓", "Help"),
         ["Share"] = ("💌", "Share"),
-        ["Parents"] = ("👪", "Parents"),
+        ["Parents"] = ("📊", "Parents"),
         ["MoreApps"] = ("🎁", "Apps"),
         ["Website"] = ("🌐", "Web"),
         ["SignOut"] = ("👋", "Bye"),

@@ -14,19 +14,19 @@ public static class ShellScenes
         camera.SceneObject.AddComponent<firstSceneScript>();
         camera.SceneObject.AddComponent<mainCameraScript>();
         SceneBits.Backdrop("Splash", Palette.Sky, Palette.Grass, "meadow");
-        SpriteRenderer owl = SceneBits.SpriteObject("Mascot", ShellArt.Mascot, new Vector3(0f, 0.9f, 0f), sortingOrder: 5);
-        owl.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
-        TextRenderer title = SceneBits.Label("Title", "Quillmoore", new Vector3(0f, -1.3f, 0f), 1.3f, Color.White);
+        SpriteRenderer owl = SceneBits.SpriteObject("Mascot", ShellArt.Mascot, new Vector3(0f, 1.4f, 0f), sortingOrder: 5);
+        owl.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1f);
+        TextRenderer title = SceneBits.Label("Title", "Quillmoore", new Vector3(0f, -1.0f, 0f), 1.3f, Color.White);
         title.Outline = Palette.Blue;
-        SceneBits.Label("TitleUrdu", "حروف اور گنتی", new Vector3(0f, -2.6f, 0f), 0.8f, Palette.Ink);
+        SceneBits.Label("TitleUrdu", "حروف اور گنتی", new Vector3(0f, -2.75f, 0f), 0.75f, Palette.Ink);
         string[] tiles = ["A", "ب", "1", "b", "ا", "2"];
         for (int i = 0; i < tiles.Length; i++)
         {
-            float x = (i < 3 ? -6.6f : 4.4f) + (i % 3) * 1.1f;
+            float x = (i < 3 ? -7.6f : 5.0f) + (i % 3) * 1.3f;
             FontRole font = TextDirection.IsRightToLeft(tiles[i]) ? FontRole.Urdu : FontRole.Latin;
             SpriteRenderer tile = SceneBits.SpriteObject("Tile" + i, ShellArt.Letter("Splash" + i, tiles[i], font, Palette.Bright[i % Palette.Bright.Count]),
-                new Vector3(x, 2.6f - (i % 2) * 0.5f, 0f), sortingOrder: 4);
-            tile.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+                new Vector3(x, -0.4f - (i % 2) * 0.6f, 0f), sortingOrder: 4);
+            tile.Transform.LocalScale = new Vector3(1.05f, 1.05f, 1f);
         }
     }
 
@@ -57,18 +57,25 @@ public static class ShellScenes
         confetti.Transform.Position = new Vector3(0f, 5.4f, 0f);
         ParticleSystem ps = confetti.AddComponent<ParticleSystem>();
         ps.Sprite = new Sprite("Sprites/Shell/Confetti", 32, 32, new ShapeArt(Shape.Star, Color.White, Shadow: false));
-        ps.RateOverTime = 30f;
-        ps.StartSpeed = new FloatRange(1.5f, 3f);
-        ps.StartLifetime = new FloatRange(1.5f, 2.5f);
-        ps.StartSize = new FloatRange(0.15f, 0.3f);
-        ps.SpreadAngle = 160f;
+        ps.RateOverTime = 40f;
+        ps.StartSpeed = new FloatRange(1f, 2.5f);
+        ps.StartLifetime = new FloatRange(2.5f, 4f);
+        ps.StartSize = new FloatRange(0.25f, 0.45f);
+        ps.Direction = -Vector2.UnitY;
+        ps.SpreadAngle = 70f;
+        ps.ShapeRadius = 8f;
+        ps.GravityModifier = 0.15f;
         ps.StartColor = Palette.Yellow;
         ps.EndColor = Palette.Pink.WithAlpha(0f);
         ps.SortingOrder = 7;
 
         var cheerSound = new SceneObject("CheerSound");
-        AudioSource sound = cheerSound.AddComponent(new AudioSource { Clip = new AudioClip("Cheer", 0.9f, Synth: "success"), Volume = 0.7f });
-        if (StoredSettings.GetInt(StoredKeys.SoundEnabled, 1) == 1) sound.PlayOnAwake = true;
+        cheerSound.AddComponent(new AudioSource
+        {
+            Clip = new AudioClip("Cheer", 0.9f, Synth: "success"),
+            Volume = 0.7f,
+            PlayOnAwake = StoredSettings.GetInt(StoredKeys.SoundEnabled, 1) == 1,
+        });
 
         FaceRating();
     }
@@ -93,12 +100,12 @@ public static class ShellScenes
         SceneBits.Backdrop("ParentPortal", Palette.SkyLight, Palette.Cream, "paper");
         new SceneObject("BackKey").AddComponent<BackScript>();
         Canvas canvas = ShellUi.NewCanvas("Canvas", 10);
-        RectTransform card = ShellUi.Box(canvas.Transform, "Card", ShellUi.Center, new Vector2(0f, -10f), new Vector2(820f, 460f));
+        RectTransform card = ShellUi.Box(canvas.Transform, "Card", ShellUi.Center, new Vector2(0f, 40f), new Vector2(820f, 420f));
         card.SceneObject.AddComponent(new Image { Sprite = ShellArt.CardFace(Palette.Panel) });
         ShellUi.CardTitle(card.Transform, "Parents' corner");
-        ShellUi.Picture(card.Transform, "Family", ShellArt.Emoji("Family", "👪", "Family"), ShellUi.Center, new Vector2(0f, 40f), new Vector2(130f, 130f));
+        ShellUi.Picture(card.Transform, "Family", ShellArt.Emoji("Report", "📊", "Report"), ShellUi.Center, new Vector2(0f, 40f), new Vector2(130f, 130f));
         ShellUi.Label(card.Transform, "Text", "Your child's progress report will be here soon.", 32f, Palette.InkSoft, ShellUi.Center, new Vector2(0f, -70f), new Vector2(740f, 50f));
-        Button home = ShellUi.TextButton(canvas.Transform, "HomeButton", "Back to learning", Palette.Green, ShellUi.Bottom, new Vector2(0f, 130f), new Vector2(360f, 96f), fontSize: 38f);
+        Button home = ShellUi.TextButton(canvas.Transform, "HomeButton", "Back to learning", Palette.Green, ShellUi.Bottom, new Vector2(0f, 96f), new Vector2(360f, 96f), fontSize: 38f);
         BackButton back = home.SceneObject.AddComponent<BackButton>();
         home.OnClick.AddListener(back.OnClick);
     }
