@@ -100,7 +100,7 @@ public partial class MainScript
     /// <summary>Plays or pauses the menu music and shows the music switch as the stored setting says.</summary>
     public void UpdateMusic()
     {
-        bool on = StoredSettings.GetInt(StoredKeys.MusicEnabled, 1) == 1;
+        bool on = SwitchSetting(StoredKeys.MusicEnabled);
         if (backgroundMusic is not null)
         {
             if (on) backgroundMusic.Play();
@@ -112,8 +112,16 @@ public partial class MainScript
     /// <summary>Shows the sound switch as the stored setting says; the app's own sounds are not touched here.</summary>
     public void UpdateSound()
     {
-        bool on = StoredSettings.GetInt(StoredKeys.SoundEnabled, 1) == 1;
+        bool on = SwitchSetting(StoredKeys.SoundEnabled);
         ShowSwitch("SoundButton", "SoundStatus", on ? ShellArt.SoundOn : ShellArt.SoundOff, on);
+    }
+
+    /// <summary>A switch setting: on only when it is 1; anything but 0 or 1 is logged and reads as off until the next press stores 1.</summary>
+    static bool SwitchSetting(string key)
+    {
+        int value = StoredSettings.GetInt(key, 1);
+        if (value is not (0 or 1)) Log.Warning($"{key} is {value}, neither 0 nor 1; it reads as off until it is switched on");
+        return value == 1;
     }
 
     void ShowSwitch(string buttonName, string statusName, string spritePath, bool on)

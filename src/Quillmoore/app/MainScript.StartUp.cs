@@ -174,6 +174,7 @@ public partial class MainScript : Script
     public void RestartQorvi(string status)
     {
         if (status == "True") SceneManager.LoadScene(AppScenes.MainScene);
+        else Log.Info($"RestartQorvi: '{status}' is not \"True\"; the main scene stays");
     }
 
     public void ParentPortal()

@@ -33,6 +33,7 @@ public class MenuTests
         using ShellRig rig = OnSubjectPicker();
         rig.Settings.SetInt(StoredKeys.MusicEnabled, before);
         rig.Main.UpdateMusic();
+        Assert.Equal(before == 7, rig.Logged("MusicEnabled is 7, neither 0 nor 1"));
         rig.ClearCalls();
         rig.Tap("HamburgerMenuButton");
         rig.Tap(Content + "SettingsButton");

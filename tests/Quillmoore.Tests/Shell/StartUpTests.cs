@@ -328,6 +328,7 @@ public class StartUpTests
         rig.Frames(1);
         Assert.Equal(reloads, !ReferenceEquals(first, MainScript.Instance));
         Assert.Equal(AppScenes.MainSceneName, rig.Scene);
+        Assert.Equal(!reloads, rig.Logged("RestartQorvi: '" + status + "' is not"));
     }
 
     [Fact]
