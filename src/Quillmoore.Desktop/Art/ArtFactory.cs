@@ -95,6 +95,7 @@ public sealed partial class ArtFactory : IDisposable
                     Draw(canvas, layer.Art, name, SKRect.Create(rect.Left + layer.X * rect.Width, rect.Top + layer.Y * rect.Height, layer.W * rect.Width, layer.H * rect.Height));
                 break;
             case StrokeArt stroke: DrawStroke(canvas, stroke, rect); break;
+            case EncodedPictureArt encoded: DrawEncoded(canvas, encoded, name, rect); break;
             default: Placeholder(canvas, name, rect); break;
         }
     }
@@ -273,6 +274,18 @@ public sealed partial class ArtFactory : IDisposable
         };
         if (art.Dotted) paint.PathEffect = SKPathEffect.CreateDash([0.001f, width * 2.1f], 0f);
         canvas.DrawPath(path, paint);
+    }
+
+    void DrawEncoded(SKCanvas canvas, EncodedPictureArt art, string name, SKRect rect)
+    {
+        using SKBitmap? picture = SKBitmap.Decode(art.Data);
+        if (picture is null)
+        {
+            Placeholder(canvas, name, rect);
+            return;
+        }
+        using SKImage image = SKImage.FromBitmap(picture);
+        canvas.DrawImage(image, rect, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
     }
 
     void Placeholder(SKCanvas canvas, string name, SKRect rect)

@@ -58,6 +58,9 @@ public sealed record TextArt(string Text, FontRole Font, Color Color, Color? Out
 /// <summary>A picture from an emoji glyph, or a drawn card with the word when no emoji font is installed.</summary>
 public sealed record PictureArt(string Emoji, string Word, ShapeArt? Background = null) : Art;
 
+/// <summary>A picture decoded from encoded image bytes (a PNG file kept in app storage); a picture that does not decode draws a placeholder.</summary>
+public sealed record EncodedPictureArt(byte[] Data) : Art;
+
 /// <summary>A full-size backdrop: sky-to-ground gradient with optional decorations drawn by the factory.</summary>
 public sealed record BackdropArt(Color Top, Color Bottom, string Theme = "plain") : Art;
 

@@ -16,6 +16,8 @@ public static class QuillmooreApp
         scenes.Register(EngineCheck.SceneName, EngineCheck.Build);
         ShellArt.Register(runtime.Resources);
         ShellTemplates.Register(runtime.Resources);
+        // Last: the lesson shelf fills every bundle scene nothing registered with a coming-soon stand-in.
+        LessonShelf.Register(runtime);
     }
 
     /// <summary>Whether the app knows a game bundle of this name (only those are ever downloaded).</summary>

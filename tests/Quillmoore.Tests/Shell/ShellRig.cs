@@ -77,7 +77,8 @@ sealed class ShellRig : IDisposable
     public List<string> HandlerScripts() =>
         Find(ShellScene.ScriptHandlerName).Components.OfType<Script>().Where(s => !s.IsDestroyed).Select(s => s.GetType().Name).ToList();
 
-    public List<string> Methods() => fx.Host.Calls.Select(c => c.Method).ToList();
+    /// <summary>The host methods called, leaving out the lesson shelf's background bundle downloads.</summary>
+    public List<string> Methods() => fx.Host.Calls.Select(c => c.Method).Where(m => m != HostMethods.downloadGameFilesAndroid).ToList();
     public List<HostValue[]> Calls(string method) => fx.Calls(method);
     public void ClearCalls() => fx.Host.Clear();
 

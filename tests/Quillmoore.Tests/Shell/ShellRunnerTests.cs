@@ -34,8 +34,10 @@ public class ShellRunnerTests : IDisposable
         return File.ReadAllLines(logPath).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
     }
 
+    /// <summary>The host methods called, leaving out the lesson shelf's background bundle downloads.</summary>
     static List<string> Calls(List<JsonElement> log) =>
-        log.Where(e => e.GetProperty("kind").GetString() == "call").Select(e => e.GetProperty("method").GetString()!).ToList();
+        log.Where(e => e.GetProperty("kind").GetString() == "call").Select(e => e.GetProperty("method").GetString()!)
+            .Where(m => m != HostMethods.downloadGameFilesAndroid).ToList();
 
     static List<string> Scenes(List<JsonElement> log) =>
         log.Where(e => e.GetProperty("kind").GetString() == "scene").Select(e => e.GetProperty("name").GetString()!).ToList();
