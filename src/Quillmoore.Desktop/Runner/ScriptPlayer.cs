@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Quillmoore.Engine;
+using Quillmoore.Tracing;
 
 namespace Quillmoore.Desktop.Runner;
 
@@ -87,7 +88,7 @@ public sealed class ScriptPlayer : IInputDriver
             switch (prop.Name)
             {
                 case "space":
-                case "seconds" when cmd.TryGetProperty("drag", out _) || cmd.TryGetProperty("key", out _):
+                case "seconds" when cmd.TryGetProperty("drag", out _) || cmd.TryGetProperty("key", out _) || cmd.TryGetProperty("autotrace", out _):
                     continue;
                 case "wait":
                     Idle(FramesFor(Number(lineNo, prop.Value)));
@@ -160,6 +161,10 @@ public sealed class ScriptPlayer : IInputDriver
                 case "dump":
                     SceneDump.Write(runtime, prop.Value.GetString() ?? throw new ScriptException(lineNo, "dump needs a file name"));
                     break;
+                case "autotrace":
+                    if (prop.Value.ValueKind != JsonValueKind.True) throw new ScriptException(lineNo, "autotrace takes true");
+                    AutoTrace(lineNo, cmd.TryGetProperty("seconds", out JsonElement ts) ? FramesFor(Number(lineNo, ts)) : int.MaxValue);
+                    break;
                 default:
                     throw new ScriptException(lineNo, $"unknown command '{prop.Name}'");
             }
@@ -169,6 +174,27 @@ public sealed class ScriptPlayer : IInputDriver
     void Idle(int frames)
     {
         for (int i = 0; i < frames; i++) steps.Enqueue(() => { });
+    }
+
+    /// <summary>
+    /// Plays the open tracing scene to its final branch as a child would (or for a number of
+    /// frames, leaving the finger where it is): each frame the scripted tracer says where the
+    /// finger goes, and the step for the frame after is queued behind it.
+    /// </summary>
+    void AutoTrace(int lineNo, int maxFrames)
+    {
+        ScriptedTracer? tracer = null;
+        int frames = 0;
+        void Step()
+        {
+            tracer ??= new ScriptedTracer(runtime);
+            TracerMove move = tracer.Next();
+            if (move.Failure is string why) throw new ScriptException(lineNo, "autotrace: " + why);
+            if (move.Finger is Vector2 p) fingers[0] = p;
+            else fingers.Remove(0);
+            if (!move.Done && ++frames < maxFrames) steps.Enqueue(Step);
+        }
+        steps.Enqueue(Step);
     }
 
     static int FramesFor(float seconds) => (int)MathF.Round(seconds / Runtime.FrameStep);

@@ -14,6 +14,7 @@ public static class QuillmooreApp
         scenes.Register(AppScenes.ParentPortalName, ShellScenes.BuildParentPortal, AppScenes.ParentPortal);
         scenes.Register(GameFrameCheck.SceneName, GameFrameCheck.Build);
         scenes.Register(EngineCheck.SceneName, EngineCheck.Build);
+        Tracing.TracingScenes.Register(scenes);
         ShellArt.Register(runtime.Resources);
         ShellTemplates.Register(runtime.Resources);
         // Last: the lesson shelf fills every bundle scene nothing registered with a coming-soon stand-in.

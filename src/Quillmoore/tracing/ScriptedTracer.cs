@@ -1,0 +1,138 @@
+using System.Numerics;
+using Quillmoore.Engine;
+
+namespace Quillmoore.Tracing;
+
+/// <summary>What the scripted tracer does with the finger in the coming frame.</summary>
+/// <param name="Finger">Where finger 0 is (screen pixels), or null for no finger on the screen.</param>
+/// <param name="Done">The scene has reached its final branch; nothing more to do.</param>
+/// <param name="Failure">Why the scene cannot be played to its end, when it cannot.</param>
+public readonly record struct TracerMove(Vector2? Finger, bool Done = false, string? Failure = null);
+
+/// <summary>
+/// Plays the open tracing scene as a child would, one frame at a time, through the finger alone:
+/// it taps the pointer to start the demonstration and at each of its stroke breaks, taps the
+/// letter's dots when a pass waits for them, and drags the pointer along each traced pass at a
+/// child's speed, lifting and tapping again at each stroke break. It watches the scene (where
+/// the pointer and the waypoints are, which pass it is in) but sets nothing in it. Ask it for
+/// the next move before each frame and put the finger where it says.
+/// </summary>
+public sealed class ScriptedTracer
+{
+    const float StallSeconds = 45f;
+    const float ReArmSeconds = 1.5f;
+    readonly Runtime runtime;
+    readonly Queue<Vector2?> queued = new();
+    readonly float fingerSpeed;
+    Scene? scene;
+    TracingEngine? controller;
+    Vector2? finger;
+    (float Step, int Current, int Dots, bool Click) lastState;
+    double lastProgress;
+    double stepEntered;
+    bool watching;
+
+    /// <param name="fingerSpeed">World units per second the finger moves along the letter.</param>
+    public ScriptedTracer(Runtime runtime, float fingerSpeed = 3f)
+    {
+        this.runtime = runtime;
+        this.fingerSpeed = fingerSpeed;
+        lastProgress = runtime.Time.GameTimeExact;
+        stepEntered = double.NegativeInfinity;
+        // Taking over a finger that is already down (a play resumed mid-stroke) keeps the stroke going.
+        if (runtime.Input.Raw.Fingers.TryGetValue(0, out Vector2 down) && runtime.MainCamera is { } cam)
+            finger = cam.ScreenToWorldPoint(down).XY();
+    }
+
+    /// <summary>The move for the coming frame.</summary>
+    public TracerMove Next()
+    {
+        if (scene is null)
+        {
+            scene = runtime.ActiveScene;
+            controller = runtime.AllObjects().SelectMany(o => o.Components).OfType<TracingEngine>().FirstOrDefault();
+            if (controller is null) return Fail($"the open scene '{scene.Name}' is not a tracing scene");
+        }
+        if (runtime.ActiveScene != scene || controller is null || controller.IsDestroyed)
+            return Fail($"'{scene.Name}' closed before its end");
+        TracingEngine c = controller;
+        if (c.HasEnded) return new TracerMove(null, Done: true);
+
+        var state = (c.StepValue, c.CurrentIndex, TappedDots(c), c.IsClicked);
+        if (state != lastState)
+        {
+            if (watching && state.StepValue != lastState.Step) stepEntered = runtime.Time.GameTimeExact;
+            watching = true;
+            lastState = state;
+            lastProgress = runtime.Time.GameTimeExact;
+        }
+        else if (runtime.Time.GameTimeExact - lastProgress > StallSeconds)
+            return Fail($"'{scene.Name}' made no progress for {StallSeconds} s (pass state {c.StepValue}, waypoint {c.CurrentIndex})");
+
+        if (queued.Count > 0) return Put(queued.Dequeue());
+        return Put(Decide(c));
+    }
+
+    Vector2? Decide(TracingEngine c)
+    {
+        float step = c.StepValue;
+        Vector2 pointer = c.Transform.Position.XY();
+        bool tappable = c.GetComponent<BoxCollider2D>() is { IsActiveAndEnabled: true };
+
+        if (step == 1f)
+        {
+            bool waitingAtBreak = c.Row.Strokes.Breaks.Any(b => b.DemoIndex == c.CurrentIndex);
+            if ((!c.IsClicked || waitingAtBreak) && tappable) return Tap(pointer);
+            return null;
+        }
+        if (step == 2f || step == 3f)
+        {
+            if (!c.IsClicked)
+            {
+                // A pass opens with the circles re-armed and the start pops; the child waits for them.
+                if (!tappable || runtime.Time.GameTimeExact - stepEntered < ReArmSeconds) return null;
+                // Lift first when the finger is still down from the last stroke, then press on the pointer.
+                if (finger is not null) return null;
+                finger = pointer;
+                return pointer;
+            }
+            if (finger is not Vector2 at) return null;
+            Vector2 target = c.Waypoints[c.CurrentIndex].Position.XY();
+            return MathUtil.MoveTowards(at, target, fingerSpeed * Runtime.FrameStep);
+        }
+        // A finished pass waits for its dots (1.5, 2.5, and 4 before the final branch).
+        if (finger is not null) return null;
+        foreach (SceneObject dot in NeededDots(c))
+            return Tap(dot.GetComponent<Collider2D>() is { } col ? (col.Bounds.Min + col.Bounds.Max) / 2f : dot.Transform.Position.XY());
+        return null;
+    }
+
+    /// <summary>Presses at a point now and lifts in the next frame, then rests a few frames.</summary>
+    Vector2 Tap(Vector2 world)
+    {
+        queued.Enqueue(null);
+        for (int i = 0; i < 6; i++) queued.Enqueue(null);
+        return world;
+    }
+
+    IEnumerable<SceneObject> NeededDots(TracingEngine c)
+    {
+        foreach (string name in c.Row.Dots.RequiredIn(runtime.ActiveScene.Name))
+            if (c.ObjectField(name) is { ActiveInHierarchy: true } o && o.GetComponent<U_writing_dot>() is { check: false })
+                yield return o;
+    }
+
+    static int TappedDots(TracingEngine c) =>
+        c.Row.Dots.Dots.Count(d => c.ObjectField(d)?.GetComponent<U_writing_dot>() is { check: true });
+
+    TracerMove Put(Vector2? world)
+    {
+        finger = world;
+        if (world is not Vector2 w) return new TracerMove(null);
+        Camera? cam = runtime.MainCamera;
+        if (cam is null) return Fail("the scene has no camera");
+        return new TracerMove(cam.WorldToScreenPoint(new Vector3(w, 0f)));
+    }
+
+    static TracerMove Fail(string why) => new(null, Failure: why);
+}

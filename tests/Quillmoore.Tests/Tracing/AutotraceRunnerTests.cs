@@ -1,0 +1,59 @@
+using System.Text.Json;
+using Quillmoore.Desktop.Runner;
+using Quillmoore.Engine;
+
+namespace Quillmoore.Tests.Tracing;
+
+/// <summary>The runner's {"autotrace": true} line: a tracing scene played to its end through the script's finger.</summary>
+public class AutotraceRunnerTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "quillmoore-autotrace-" + Guid.NewGuid().ToString("N"));
+
+    public AutotraceRunnerTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose()
+    {
+        SelectionState.ResetToDefaults();
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+    }
+
+    int Run(string scene, params string[] lines)
+    {
+        string script = Path.Combine(dir, "script.jsonl");
+        File.WriteAllLines(script, lines);
+        return Launcher.Run(new RunnerOptions
+        {
+            Headless = true,
+            DataDirectory = Path.Combine(dir, "data"),
+            Scene = scene,
+            ScriptFile = script,
+            HostLogFile = Path.Combine(dir, "host.jsonl"),
+        });
+    }
+
+    List<JsonElement> Log() =>
+        File.ReadAllLines(Path.Combine(dir, "host.jsonl")).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
+
+    static bool IsCall(JsonElement e, string method) => e.GetProperty("kind").GetString() == "call" && e.GetProperty("method").GetString() == method;
+
+    [Theory]
+    [InlineData("PrimaryUrduSheenW", new[] { "{\"autotrace\": true}" })]
+    [InlineData("PrimaryUrduNoonW", new[] { "{\"wait\": 0.5}", "{\"tap\": \"Pointer\"}", "{\"wait\": 1}", "{\"autotrace\": true, \"seconds\": 7}", "{\"autotrace\": true}" })]
+    public void Autotrace_plays_the_open_tracing_scene_to_its_end_from_wherever_it_stands(string scene, string[] lines)
+    {
+        int exit = Run(scene, [.. lines, "{\"wait\": 5}"]);
+
+        Assert.Equal(0, exit);
+        List<JsonElement> log = Log();
+        JsonElement end = Assert.Single(log, e => IsCall(e, "setGameEventEnd"));
+        Assert.Equal([scene, "3", "3"], end.GetProperty("args").EnumerateArray().Select(a => a.ToString()));
+        Assert.Contains(log, e => e.GetProperty("kind").GetString() == "scene" && e.GetProperty("name").GetString() == AppScenes.ReturnSceneName);
+        Assert.DoesNotContain(log, e => e.GetProperty("kind").GetString() == "log" && e.GetProperty("text").GetString()!.Contains("Exception"));
+    }
+
+    [Fact]
+    public void Autotrace_on_a_scene_that_is_not_a_tracing_scene_fails_the_run_with_exit_code_2()
+    {
+        Assert.Equal(2, Run(GameFrameCheck.SceneName, "{\"wait\": 0.2}", "{\"autotrace\": true}"));
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using System.Reflection;
+using Quillmoore.Engine;
+using Quillmoore.Tracing;
+
+namespace Quillmoore.Tests.Tracing;
+
+/// <summary>Every tracing scene, as built, against its controller's row: the path, the circles, the breaks, the end marker, the wiring.</summary>
+public class TracingSceneValidatorTests
+{
+    public static TheoryData<string> Scenes()
+    {
+        var data = new TheoryData<string>();
+        foreach (TracingSceneSpec spec in TracingScenes.All) data.Add(spec.Name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_path_matches_the_row_waypoint_counts_and_breaks(string scene)
+    {
+        using var s = new TracingScene(scene);
+        TracerRow row = s.Controller.Row;
+        TracingLayout layout = TracingScenes.Find(scene)!.Layout();
+        Transform[] path = s.Path;
+
+        Assert.Equal(layout.Waypoints.Count, path.Length);
+        for (int i = 0; i < path.Length; i++) Assert.Equal(layout.Waypoints[i], path[i].Position.XY());
+        Assert.Equal(row.Strokes.Count, layout.Strokes.Count);
+        Assert.Equal(row.Strokes.Breaks.Select(b => b.TraceIndex), layout.Breaks);
+        Assert.Equal(row.Strokes.Breaks.Select(b => b.DemoIndex), layout.DemoBreaks);
+        // The first-frame window of stroke 1 ends on the first break, and each next_col field opens the stroke after it.
+        for (int b = 0; b < row.Strokes.NextColumns.Count; b++)
+            Assert.Equal(b == 0 ? layout.Breaks[0] + 1 : layout.Breaks[b], row.Strokes.NextColumns[b]);
+        Assert.True(path.Length >= (row.Strokes.Breaks.Count > 0 ? row.Strokes.Breaks[^1].TraceIndex + 3 : 3));
+        for (int st = 0; st < layout.Strokes.Count; st++)
+        {
+            Assert.InRange(layout.Spacing[st], 0.34f, 0.46f);
+            // Straight across a sharp turn the step is shorter, never longer.
+            var (min, max) = layout.SpacingOf(st);
+            Assert.InRange(min, 0.15f, 0.46f);
+            Assert.InRange(max, 0.15f, 0.46f);
+            // Neighbouring colliders overlap, so a finger sliding along the stroke always covers one.
+            Assert.True(max < 2f * layout.ColliderRadius * 0.8f);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Each_start_circle_sits_at_its_stroke_start_and_on_no_waypoint(string scene)
+    {
+        using var s = new TracingScene(scene);
+        TracingLayout layout = TracingScenes.Find(scene)!.Layout();
+        string[] circles = ["circle", .. s.Controller.Row.Strokes.Breaks.Select(b => b.Circle)];
+
+        Assert.Equal(layout.Strokes[0].Start, s.Pointer.Position.XY());
+        for (int st = 0; st < circles.Length; st++)
+        {
+            Vector2 at = s.Obj(circles[st]).Transform.Position.XY();
+            Assert.True(Vector2.Distance(at, layout.Strokes[st].Start) < 1e-3f, $"{circles[st]} is off the start of stroke {st + 1}");
+            foreach (Transform wp in s.Path)
+                Assert.True(Vector2.Distance(at, wp.Position.XY()) > 1e-5f, $"{circles[st]} lies on {wp.Name}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Each_break_collider_is_reachable_from_the_end_of_its_stroke_within_the_stray_limit(string scene)
+    {
+        using var s = new TracingScene(scene);
+        TracerRow row = s.Controller.Row;
+        foreach (StrokeBreak b in row.Strokes.Breaks)
+        {
+            Vector2 pointer = s.Path[b.TraceIndex - 1].Position.XY();
+            var collider = s.Path[b.TraceIndex].SceneObject.GetComponent<CircleCollider2D>()!;
+            Vector2 center = s.Path[b.TraceIndex].Position.XY();
+            Vector2 toward = pointer - center;
+            Vector2 nearest = toward.Length() <= collider.Radius ? pointer : center + Vector2.Normalize(toward) * collider.Radius * 0.99f;
+            Assert.True(collider.OverlapPoint(nearest));
+            Assert.True(MathF.Abs(nearest.X - pointer.X) <= row.StrayLimit && MathF.Abs(nearest.Y - pointer.Y) <= row.StrayLimit,
+                $"break {b.TraceIndex} is out of reach of waypoint {b.TraceIndex - 1}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_end_marker_closes_the_path_past_the_letter_and_is_never_traced(string scene)
+    {
+        using var s = new TracingScene(scene);
+        TracingLayout layout = TracingScenes.Find(scene)!.Layout();
+        Transform end = s.Path[^1];
+        Assert.Equal(layout.EndMarker, s.Path.Length - 1);
+        Assert.False(end.SceneObject.GetComponent<Collider2D>()!.Enabled);
+        float toLetter = layout.Strokes.Min(st => st.Points.Min(p => Vector2.Distance(p, end.Position.XY())));
+        Assert.True(toLetter > 0.3f, $"the end marker is {toLetter:0.00} from the letter");
+
+        var seen = new HashSet<int>();
+        s.PlayWithTracer(until: () => { seen.Add(s.Current); return false; });
+        Assert.True(s.Controller.HasEnded);
+        Assert.All(s.Path.Take(s.Path.Length - 1), wp => Assert.NotEqual(end.Position, wp.Position));
+        Assert.NotEqual(end.Position, s.Pointer.Position);
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_scene_sets_every_reference_the_controller_has(string scene)
+    {
+        using var s = new TracingScene(scene);
+        string[] state = ["jc", "jo", "anim", "gameStatus", "harf", "startTime", "completionTime"];
+        foreach (FieldInfo f in s.Controller.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
+        {
+            if (f.FieldType.IsValueType || state.Contains(f.Name)) continue;
+            object? value = f.GetValue(s.Controller);
+            Assert.True(value is not null, $"{scene}: {f.Name} is not set");
+            if (value is Transform[] path) Assert.NotEmpty(path);
+        }
+        Assert.Equal(3, Enumerable.Range(1, 3).Count(i => s.Runtime.FindObject("empty_star" + i) is { } star && star.Transform.ChildCount >= 2));
+    }
+}

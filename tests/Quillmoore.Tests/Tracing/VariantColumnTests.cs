@@ -1,0 +1,180 @@
+using System.Numerics;
+using Quillmoore.Engine;
+using Quillmoore.Tracing;
+
+namespace Quillmoore.Tests.Tracing;
+
+/// <summary>A two-stroke controller whose demonstration waits one waypoint later than a traced pass breaks.</summary>
+public class Probe_two_stroke_writing : TracingEngine
+{
+    public SceneObject final_anim = null!;
+    public SceneObject direction = null!;
+    public Sprite step2_circle = null!;
+    public Sprite step3_circle = null!;
+    public SceneObject doted_line = null!;
+    public SceneObject circle = null!;
+    public SceneObject circle1 = null!;
+    public SceneObject circle2 = null!;
+    public SceneObject star = null!;
+    public AudioSource star_sound = null!;
+    public SceneObject step123_back = null!;
+    public SceneObject step3_back = null!;
+    public ParticleSystem particles = null!;
+    public SceneObject final_bay = null!;
+    public AudioSource writing_sound = null!;
+    public AudioSource writing_sound1 = null!;
+    public AudioSource writing_sound2 = null!;
+    public AudioSource start_pop = null!;
+    public AudioSource click_sound = null!;
+    public float speed;
+    public Transform[] path = [];
+    public SceneObject celeb = null!;
+    public int current;
+    public int current1;
+    public float step = 1f;
+    public bool isMousedown;
+    public bool click;
+    public Vector3 original_pos;
+    public int check;
+    public bool end;
+    public int count;
+    public bool help;
+    public bool second_step;
+    public int next_col1;
+    public string startTime = "";
+    public string completionTime = "";
+    public int starsCollected;
+    public string gameStatus = null!;
+
+    public static readonly TracerRow ProbeRow = TracerPresets.Standard with
+    {
+        Strokes = new StrokeTable
+        {
+            NextColumns = [12],
+            Breaks =
+            [
+                new StrokeBreak(10, 11, "circle1", "second_step", 11, "step123_back")
+                {
+                    Windows = [new(12, ColliderSwitch.Last, true), new(0, 11, false)],
+                    TraceClearsTrailAlways = true,
+                },
+            ],
+            FirstFrame = [new(12, ColliderSwitch.Last, false), new(0, 11, true)],
+            PassEnd = [new(12, ColliderSwitch.Last, false), new(0, 11, true)],
+            ResumeMap = [new(10, 11, "circle1"), new(11, 12, "circle1")],
+            HomeReset = true,
+        },
+        Reports = Reporting.Full with { KeepsHost = false },
+        Departures = Departures.Reference with
+        {
+            RearmCircles = ["circle", "circle1", "circle2"],
+            Pass2Skins = ["circle", "circle1", "circle2"],
+            Pass3Skins = ["circle", "circle1", "circle2"],
+            DotPictures = [],
+        },
+    };
+
+    public override TracerRow Row => ProbeRow;
+}
+
+/// <summary>What the variant columns do to the engine: breaks, scenes and flags, start pops.</summary>
+public class VariantColumnTests
+{
+    const string Probe = "ProbeTwoStroke";
+
+    static TracingScene ProbeScene() => new(Probe, scenes =>
+    {
+        LetterShape seen = UrduLetters.Seen;
+        var letter = new LetterShape("probe", "س", seen.Aspect, [seen.Strokes[0], seen.Strokes[1].Then(seen.Strokes[2])], []);
+        var spec = new TracingSceneSpec(Probe, typeof(Probe_two_stroke_writing), letter, new PathPlan([10, null], [2]), 6.8f, TracingTheme.Meadow);
+        scenes.Register(Probe, _ => TracingSceneKit.Build(spec));
+    });
+
+    [Fact]
+    public void A_demonstration_break_later_than_the_tracing_break_holds_the_demonstration_there_and_breaks_the_trace_at_the_first()
+    {
+        using var s = ProbeScene();
+        Collider2D Col(int i) => s.Path[i].SceneObject.GetComponent<Collider2D>()!;
+        s.Frames();
+        s.TapPointer();
+        while (s.Current < 10) s.Frames();
+        // At the tracing break the demonstration runs on toward waypoint 10 …
+        Assert.NotEqual(s.Obj("circle1").Transform.Position, s.Pointer.Position);
+        while (s.Current < 11) s.Frames();
+        // … and waits at the demonstration break, on the next stroke's circle.
+        s.Frames(60);
+        Assert.Equal(11, s.Current);
+        Assert.Equal(s.Obj("circle1").Transform.Position, s.Pointer.Position);
+        Assert.True(s.Blinking("circle1"));
+        s.TapPointer();
+        Assert.Equal(12, s.Current);
+
+        s.PlayWithTracer(until: () => s.Step == 2f && s.PointerTappable && !s.Controller.IsClicked);
+        s.PressPointer();
+        s.DragUntil(int.MaxValue);
+        Assert.Equal(10, s.Current);
+        Assert.True(s.Field<bool>("second_step"));
+        Assert.True(Col(12).Enabled);
+        Assert.False(Col(11).Enabled);
+        Assert.False(Col(5).Enabled);
+        Assert.Equal(s.Obj("circle1").Transform.Position, s.Pointer.Position);
+
+        s.Lift();
+        s.Frames();
+        s.PressPointer();
+        Assert.Equal(11, s.Current);
+        s.DragUntil(15);
+        s.Lift();
+        s.Frames();
+        // A restart on stroke 2 goes back to the index the row names, the demonstration break.
+        Assert.Equal(11, s.Current);
+        Assert.Equal(s.Obj("circle1").Transform.Position, s.Pointer.Position);
+        s.PressPointer();
+        Assert.Equal(12, s.Current);
+    }
+
+    [Fact]
+    public void The_probe_plays_to_its_end_as_any_member_does()
+    {
+        using var s = ProbeScene();
+        s.PlayWithTracer();
+        s.UntilLeft();
+        Assert.Equal(AppScenes.ReturnSceneName, s.Runtime.ActiveScene.Name);
+        Assert.Single(s.Calls("setGameEventEnd"));
+    }
+
+    [Theory]
+    [InlineData("PrimaryUrduSeenW")]
+    [InlineData("PrimaryUrduPayW")]
+    [InlineData("PrimaryUrduThayW")]
+    public void A_scene_the_row_does_not_name_plays_and_reports_but_sets_no_completion_flag(string original)
+    {
+        string name = original + "Copy";
+        TracingSceneSpec spec = TracingScenes.Find(original)! with { Name = name };
+        using var s = new TracingScene(name, scenes => scenes.Register(name, _ => TracingSceneKit.Build(spec)));
+        s.PlayWithTracer();
+        s.UntilLeft();
+        Assert.Equal(AppScenes.ReturnSceneName, s.Runtime.ActiveScene.Name);
+        Assert.Equal(3, s.Runtime.Settings.GetInt(name, -1));
+        Assert.Single(s.Calls("writingGameData"));
+        Assert.Equal([(HostValue)name, 3, 3], Assert.Single(s.Calls("setGameEventEnd")));
+        Assert.DoesNotContain(s.Runtime.Settings.All(), kv => kv.Key.EndsWith("_completed", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("PrimaryUrduThayW", 3)]
+    [InlineData("PrimaryUrduPayW", 3)]
+    [InlineData("PrimaryUrduSeenW", 2)]
+    public void The_start_pops_of_the_preset_come_on_the_first_frame_and_again_with_every_re_arm(string scene, int pops)
+    {
+        using var s = new TracingScene(scene);
+        s.Seconds(1f);
+        Assert.Equal(pops, s.Audio.Count("StartPop"));
+        s.PlayWithTracer(until: () => s.Step == 2f);
+        int before = s.Audio.Count("StartPop");
+        s.Seconds(0.95f);
+        Assert.Equal(before, s.Audio.Count("StartPop"));
+        s.Seconds(1.0f);
+        Assert.Equal(before + pops, s.Audio.Count("StartPop"));
+    }
+}
