@@ -225,7 +225,10 @@ public sealed class TracingSceneKit
             picture.Enabled = false;
             wiring[pictures[i]] = picture.SceneObject;
 
+            // The invitation ring round a mark, never so big that it reaches a neighbouring mark's.
             float side = MathF.Max(1.0f, size * 1.5f);
+            for (int j = 0; j < Layout.Marks.Count && used; j++)
+                if (j != i) side = MathF.Min(side, 0.85f * Vector2.Distance(at, Layout.Marks[j].Center));
             var invite = new Sprite("Sprites/Tracing/TapDot", 120, 120,
                 new ShapeArt(Shape.Circle, Color.White.WithAlpha(0.55f), Outline: Palette.Orange, OutlineWidth: 0.07f, Shadow: false), pixelsPerUnit: 120f / side);
             SpriteRenderer dot = SceneBits.SpriteObject(dots[i], invite, new Vector3(at, 0f), sortingOrder: 7);

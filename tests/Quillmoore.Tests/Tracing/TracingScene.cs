@@ -72,9 +72,11 @@ internal sealed class TracingScene : IDisposable
     /// <summary>The world point the engine reads for the finger now.</summary>
     public Vector2 FingerWorld => Runtime.MainCamera!.ScreenToWorldPoint(Runtime.Input.Raw.Fingers[0]).XY();
 
-    /// <summary>A press on a world point for one frame, lifted in the next.</summary>
+    /// <summary>A press on a world point for one frame, lifted in the next (a finger still down is lifted first).</summary>
     public void Tap(Vector3 world)
     {
+        bool wasDown = Runtime.Input.TryGetPointer(out Touch last) && last.Phase is not (TouchPhase.Ended or TouchPhase.Canceled);
+        if (Runtime.Input.Raw.Fingers.Remove(0) || wasDown) Frames();
         FingerAt(world);
         Frames();
         Lift();
