@@ -1,0 +1,81 @@
+using System.Numerics;
+using Quillmoore.Desktop.Art;
+using Quillmoore.Engine;
+using Quillmoore.Tracing;
+using SkiaSharp;
+
+namespace Quillmoore.Tests.Tracing;
+
+/// <summary>
+/// The traced letter is the real Urdu letter: the app's Urdu font draws the letter, and nearly
+/// every waypoint the child traces falls inside the ink it draws.
+/// </summary>
+public sealed class GlyphCheckTests : IDisposable
+{
+    readonly FontLibrary fonts = new();
+
+    public void Dispose() => fonts.Dispose();
+
+    /// <summary>The letter as the font draws it: its outline in font units and the ink box the letter box stands for.</summary>
+    (SKPath Outline, SKRect Box) Glyph(string letter)
+    {
+        var shaper = new TextShaper(fonts);
+        using ShapedText shaped = shaper.Shape(letter, FontRole.Urdu, 400f);
+        var outline = new SKPath();
+        foreach (ShapedRun run in shaped.Runs)
+            for (int g = 0; g < run.Glyphs.Length; g++)
+            {
+                using SKPath? part = run.Font.GetGlyphPath(run.Glyphs[g]);
+                if (part is null) continue;
+                part.Transform(SKMatrix.CreateTranslation(run.Positions[g].X, run.Positions[g].Y));
+                outline.AddPath(part);
+            }
+        return (outline, outline.TightBounds);
+    }
+
+    /// <summary>The share of the scene's waypoints (end marker aside) that fall inside the given letter's ink.</summary>
+    double InsideShare(TracingSceneSpec spec, string letter)
+    {
+        TracingLayout layout = spec.Layout();
+        var (outline, box) = Glyph(letter);
+        using (outline)
+        {
+            int inside = 0, total = 0;
+            for (int i = 0; i < layout.EndMarker; i++)
+            {
+                Vector2 b = layout.Frame.ToBox(layout.Waypoints[i]);
+                total++;
+                if (outline.Contains(box.Left + b.X * box.Width, box.Top + b.Y * box.Height)) inside++;
+            }
+            return inside / (double)total;
+        }
+    }
+
+    public static TheoryData<string> Scenes()
+    {
+        var data = new TheoryData<string>();
+        foreach (TracingSceneSpec spec in TracingScenes.All) data.Add(spec.Name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Nearly_every_waypoint_lies_inside_the_letter_the_font_draws(string scene)
+    {
+        Assert.True(fonts.Urdu.FamilyName == "Noto Nastaliq Urdu",
+            $"the letters are checked against Noto Nastaliq Urdu, but the Urdu font found is {fonts.Urdu.FamilyName} (apt-get install fonts-noto-core)");
+        TracingSceneSpec spec = TracingScenes.Find(scene)!;
+        double share = InsideShare(spec, spec.Letter.Character);
+        Assert.True(share >= 0.95, $"{scene}: only {share:P0} of the waypoints lie inside {spec.Letter.Character}");
+    }
+
+    [Theory]
+    [InlineData("PrimaryUrduSeenW", "ر")]
+    [InlineData("PrimaryUrduThayW", "ر")]
+    [InlineData("PrimaryUrduQaafW", "ر")]
+    public void Another_letters_ink_does_not_hold_the_path(string scene, string other)
+    {
+        double share = InsideShare(TracingScenes.Find(scene)!, other);
+        Assert.True(share < 0.6, $"{share:P0} of {scene}'s path lies inside {other}");
+    }
+}
