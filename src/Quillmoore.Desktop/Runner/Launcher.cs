@@ -31,7 +31,9 @@ public static class Launcher
                 Console.Error.WriteLine($"Serving the content folder at {server.BaseUrl}");
                 options = options with { Content = server.BaseUrl };
             }
-            var desktopHost = new DesktopHost(intent, ContentBaseOf(options), QuillmooreApp.IsKnownBundleName);
+            // The app's own fetches (catalogue updates, lesson images) use the same content base as the host's bundle downloads.
+            AppConfig.Current.ContentBase = ContentBaseOf(options);
+            var desktopHost = new DesktopHost(intent, AppConfig.Current.ContentBase, QuillmooreApp.IsKnownBundleName);
             var host = new RecordingHost(desktopHost);
             if (options.Headless) return RunHeadless(options, host, desktopHost);
             return WindowRunner.Run(options, host, desktopHost);
