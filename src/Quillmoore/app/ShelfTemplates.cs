@@ -136,7 +136,7 @@ public static class ShelfTemplates
     }
 
     static readonly Sprite Veil = new("Sprites/Shelf/DownloadVeil", 200, 200,
-        new ShapeArt(Shape.RoundedRectangle, new Color(1f, 1f, 1f, 0.42f), CornerRadius: 0.07f, Shadow: false));
+        new ShapeArt(Shape.RoundedRectangle, new Color(1f, 1f, 1f, 0.32f), CornerRadius: 0.07f, Shadow: false));
 
     static readonly Sprite RingFill = new("Sprites/Shelf/DownloadFill", 160, 160, new ShapeArt(Shape.Ring, Palette.Green, Outline: Color.White, OutlineWidth: 3f));
     static readonly Sprite Arrow = new("Sprites/Shelf/DownloadArrow", 120, 120, new LayeredArt([
