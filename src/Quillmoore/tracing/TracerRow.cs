@@ -204,6 +204,8 @@ public sealed record Departures
     public bool FinalBranchClearsDots { get; init; } = true;
     /// <summary>How `final_bay` is shown and hidden.</summary>
     public FinishedLetter FinishedLetter { get; init; } = FinishedLetter.ShownAtPassEnds;
+    /// <summary>The circle whose "click" `circleanim_start` sets (stroke 1's start circle).</summary>
+    public string BlinkStart { get; init; } = "circle";
     /// <summary>Circles whose "click" `stopanim_start` clears.</summary>
     public IReadOnlyList<string> BlinkStops { get; init; } = ["circle"];
     /// <summary>Circles re-armed between passes ("reset" on, then off), in order.</summary>

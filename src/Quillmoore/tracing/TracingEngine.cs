@@ -27,7 +27,7 @@ public abstract class TracingEngine : Script
     const float Arrived = 1e-10f;
 
     TracerFields? fields;
-    TracerFields F => fields ??= TracerFields.Of(GetType());
+    private protected TracerFields F => fields ??= TracerFields.Of(GetType());
 
     /// <summary>This controller's row of the variant columns.</summary>
     public abstract TracerRow Row { get; }
@@ -57,14 +57,14 @@ public abstract class TracingEngine : Script
 
     int Int(string name) => F.Int(name)?.Get(this) ?? 0;
     void SetInt(string name, int value) => F.Int(name)?.Set(this, value);
-    bool Flag(string name) => F.Flag(name)?.Get(this) ?? false;
-    void SetFlag(string name, bool value) => F.Flag(name)?.Set(this, value);
-    SceneObject? Obj(string name) => F.Object(name)?.Get(this);
+    protected bool Flag(string name) => F.Flag(name)?.Get(this) ?? false;
+    protected void SetFlag(string name, bool value) => F.Flag(name)?.Set(this, value);
+    protected SceneObject? Obj(string name) => F.Object(name)?.Get(this);
 
     SceneObject? direction => Obj("direction");
     SceneObject? doted_line => Obj("doted_line");
     SceneObject? final_bay => Obj("final_bay");
-    int Last => path.Length - 1;
+    protected int Last => path.Length - 1;
     static string SceneName => SceneManager.ActiveScene.Name;
 
     // ---- engine callbacks ----
@@ -307,7 +307,7 @@ public abstract class TracingEngine : Script
     }
 
     /// <summary>Moves the pointer toward waypoint `current` by at most speed times the frame time; when it is there, the target moves on.</summary>
-    void StepTowardTarget(bool scratch)
+    protected void StepTowardTarget(bool scratch)
     {
         Vector3 target = path[current].Position;
         Vector3 at = Transform.Position;
@@ -330,7 +330,7 @@ public abstract class TracingEngine : Script
         }
     }
 
-    void Switch(IReadOnlyList<ColliderSwitch> switches)
+    protected void Switch(IReadOnlyList<ColliderSwitch> switches)
     {
         foreach (ColliderSwitch s in switches)
             colliders_switch(s.From == ColliderSwitch.Last ? Last : s.From, s.To == ColliderSwitch.Last ? Last : s.To, s.On);
@@ -347,7 +347,7 @@ public abstract class TracingEngine : Script
         return true;
     }
 
-    void ClearDots()
+    protected void ClearDots()
     {
         foreach (string dot in Row.Dots.Dots)
             if (Obj(dot)?.GetComponent<U_writing_dot>() is { } d) d.check = false;
@@ -473,7 +473,7 @@ public abstract class TracingEngine : Script
         foreach (string c in Row.Departures.BlinkStops) Anim(c)?.SetBool("click", false);
     }
 
-    public void circleanim_start() => Anim("circle")?.SetBool("click", true);
+    public void circleanim_start() => Anim(Row.Departures.BlinkStart)?.SetBool("click", true);
 
     // ---- guidance ----
 
@@ -604,30 +604,30 @@ public abstract class TracingEngine : Script
         foreach (StrokeBreak b in Row.Strokes.Breaks) Obj(b.Backdrop)?.SetActive(false);
     }
 
-    void PlaceOn(string circle)
+    protected void PlaceOn(string circle)
     {
         if (Obj(circle) is { } c) Transform.Position = c.Transform.Position;
     }
 
-    Animator? Anim(string name) => Obj(name)?.GetComponent<Animator>();
+    protected Animator? Anim(string name) => Obj(name)?.GetComponent<Animator>();
 
     void Skin(string name, Sprite sprite)
     {
         if (Obj(name)?.GetComponent<SpriteRenderer>() is { } sr) sr.Sprite = sprite;
     }
 
-    static void SetSprite(SceneObject? o, bool on)
+    protected static void SetSprite(SceneObject? o, bool on)
     {
         if (o?.GetComponent<SpriteRenderer>() is { } sr) sr.Enabled = on;
     }
 
-    void SetHand(bool on)
+    protected void SetHand(bool on)
     {
         if (Transform.ChildCount > 0 && Transform.GetChild(0).SceneObject.GetComponent<SpriteRenderer>() is { } hand) hand.Enabled = on;
     }
 
-    TrailRenderer Trail => GetComponent<TrailRenderer>()!;
-    BoxCollider2D PointerCollider => GetComponent<BoxCollider2D>()!;
+    protected TrailRenderer Trail => GetComponent<TrailRenderer>()!;
+    protected BoxCollider2D PointerCollider => GetComponent<BoxCollider2D>()!;
 
     static Vector2 Finger()
     {

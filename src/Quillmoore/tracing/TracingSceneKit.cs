@@ -27,6 +27,8 @@ public sealed record TracingSceneSpec(string Name, Type Controller, LetterShape 
     public Action<TracingSceneKit>? Props { get; init; }
     /// <summary>The voice of the demonstration pass (a tune for the synthesiser).</summary>
     public string Voice { get; init; } = "tune:C5 E5 G5 E5 C5 D5 E5 C5";
+    /// <summary>Lays out the start circles and marks in place of the kit's own (start circle per stroke, one at the letter's end).</summary>
+    public Action<TracingSceneKit>? Circles { get; init; }
     public Vector2 LetterCenter { get; init; } = new(0.2f, -0.45f);
     public float MaxLetterWidth { get; init; } = 10.5f;
 
@@ -170,7 +172,8 @@ public sealed class TracingSceneKit
         return c;
     }
 
-    SceneObject Circle(string name, Vector2 at, float scale = 1f)
+    /// <summary>A start circle or mark: animator bools "click" and "reset", wired to the controller's field of that name.</summary>
+    public SceneObject Circle(string name, Vector2 at, float scale = 1f)
     {
         SpriteRenderer r = SceneBits.SpriteObject(name, CircleStart, new Vector3(at, 0f), sortingOrder: 7);
         r.Transform.LocalScale = new Vector3(scale, scale, 1f);
@@ -191,6 +194,11 @@ public sealed class TracingSceneKit
 
     void BuildCircles()
     {
+        if (Spec.Circles is { } own)
+        {
+            own(this);
+            return;
+        }
         var (starts, further, _, _) = Names();
         for (int s = 0; s < starts.Length; s++) Circle(starts[s], Layout.StartCircles[s]);
         // The further circle marks where the letter ends.
