@@ -216,7 +216,8 @@ public abstract class TracingEngine : Script
         }
         if (Input.GetMouseButtonUp(0))
         {
-            if (!Row.Departures.DragStartsScratch) SetHand(false);
+            // A lift the last-pass resume keeps in place leaves the pointer hand shown too.
+            if (!Row.Departures.DragStartsScratch && !KeepsPlaceOnRestart) SetHand(false);
             StrokeRestart();
         }
     }
@@ -227,7 +228,7 @@ public abstract class TracingEngine : Script
         isMousedown = false;
         click = false;
         AudioSource scratch = F.writing_sound1.Get(this);
-        if (Row.LastPassResume && step == 3f)
+        if (KeepsPlaceOnRestart)
         {
             scratch.Stop();
             F.writing_sound2.Get(this).Play();
@@ -255,6 +256,9 @@ public abstract class TracingEngine : Script
         scratch.Stop();
         SetHand(false);
     }
+
+    /// <summary>A stray or a lift now leaves the pointer, its index, its hand and the ink where they are (the last-pass resume in pass 3).</summary>
+    bool KeepsPlaceOnRestart => Row.LastPassResume && step == 3f;
 
     /// <summary>One step of the traced pointer: a stroke break, or a move toward its target; then the pass end.</summary>
     public virtual void move_pointer()
