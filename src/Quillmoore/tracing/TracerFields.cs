@@ -60,12 +60,13 @@ internal sealed class TracerFields
         writing_sound2 = Required<Engine.AudioSource>(type, "writing_sound2");
         start_pop = Required<Engine.AudioSource>(type, "start_pop");
         click_sound = Required<Engine.AudioSource>(type, "click_sound");
-        startTime = Required<string>(type, "startTime");
-        completionTime = Required<string>(type, "completionTime");
-        gameStatus = Required<string>(type, "gameStatus");
+        // The older controllers that report nothing have no report fields.
+        startTime = Optional<string>(type, "startTime");
+        completionTime = Optional<string>(type, "completionTime");
+        gameStatus = Optional<string>(type, "gameStatus");
         jc = Optional<Type>(type, "jc");
         jo = Optional<HostActivityBridge>(type, "jo");
-        foreach (string name in (string[])["current", "current1", "check", "count", "starsCollected"])
+        foreach (string name in (string[])["current", "current1", "check", "count"])
             if (!ints.ContainsKey(name)) throw Missing(type, name);
         foreach (string name in (string[])["isMousedown", "click", "end", "help"])
             if (!flags.ContainsKey(name)) throw Missing(type, name);
@@ -87,7 +88,7 @@ internal sealed class TracerFields
     public readonly TracerField<Engine.Sprite> step2_circle, step3_circle;
     public readonly TracerField<Engine.ParticleSystem> particles;
     public readonly TracerField<Engine.AudioSource> star_sound, writing_sound, writing_sound1, writing_sound2, start_pop, click_sound;
-    public readonly TracerField<string> startTime, completionTime, gameStatus;
+    public readonly TracerField<string>? startTime, completionTime, gameStatus;
     public readonly TracerField<Type>? jc;
     public readonly TracerField<HostActivityBridge>? jo;
 

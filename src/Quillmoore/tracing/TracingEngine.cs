@@ -80,7 +80,7 @@ public abstract class TracingEngine : Script
         if (r.OlderStart) Host.Call(HostMethods.setGameAnalytic, SceneName, "start");
         if (r.ScreenEvent) Host.Call(HostMethods.setCurrentScreenAnalytics, SceneName, "game");
         GameEventProtocol.SendSceneAnalytics("Scene Opened");
-        F.startTime.Set(this, GameEventProtocol.Now());
+        F.startTime?.Set(this, GameEventProtocol.Now());
     }
 
     protected override void Start()
@@ -544,9 +544,9 @@ public abstract class TracingEngine : Script
         Reporting r = Row.Reports;
         HostActivityBridge host = r.OlderEnd ? HostActivityBridge.GetCurrentActivity() : Host;
         if (r.OlderEnd) host.Call(HostMethods.setGameAnalytic, SceneName, "end");
-        F.completionTime.Set(this, GameEventProtocol.Now());
+        F.completionTime?.Set(this, GameEventProtocol.Now());
         SetInt("starsCollected", 3);
-        F.gameStatus.Set(this, "Pass");
+        F.gameStatus?.Set(this, "Pass");
         if (Row.CompletionFlagFor(SceneName) is string key) StoredSettings.SetInt(key, 1);
         SendResult(host, 3, "Pass");
         SceneManager.LoadScene(AppScenes.ReturnScene);
@@ -559,7 +559,7 @@ public abstract class TracingEngine : Script
     void BackKeyResult()
     {
         if (!Row.Reports.BackKey) return;
-        F.completionTime.Set(this, GameEventProtocol.Now());
+        F.completionTime?.Set(this, GameEventProtocol.Now());
         (int Stars, string Status)? result = step switch
         {
             1f => (0, "Fail"),
@@ -571,15 +571,15 @@ public abstract class TracingEngine : Script
         if (result is { } r)
         {
             SetInt("starsCollected", r.Stars);
-            F.gameStatus.Set(this, r.Status);
+            F.gameStatus?.Set(this, r.Status);
         }
-        SendResult(Host, Int("starsCollected"), F.gameStatus.Get(this));
+        SendResult(Host, Int("starsCollected"), F.gameStatus?.Get(this)!);
     }
 
     void SendResult(HostActivityBridge host, int stars, string status)
     {
         string scene = SceneName;
-        new writingGame(F.startTime.Get(this), stars, F.completionTime.Get(this), scene, "Writing", status).sendDataAndroid();
+        new writingGame(F.startTime?.Get(this) ?? "", stars, F.completionTime?.Get(this) ?? "", scene, "Writing", status).sendDataAndroid();
         if (Row.Reports.EndEvent) host.Call(HostMethods.setGameEventEnd, scene, 3, stars);
     }
 
