@@ -215,6 +215,8 @@ public sealed class TracingSceneKit
         return c;
     }
 
+    static readonly Sprite TapDotRing = new("Sprites/Tracing/TapDot", 120, 120,
+        new ShapeArt(Shape.Circle, Color.White.WithAlpha(0.3f), Outline: Palette.Orange, OutlineWidth: 0.07f, Shadow: false), pixelsPerUnit: 100f);
     static readonly Sprite UnusedMark = new("Sprites/Tracing/NoMark", 40, 40, new ShapeArt(Shape.Diamond, InkColor, Shadow: false));
 
     void BuildDots()
@@ -233,14 +235,20 @@ public sealed class TracingSceneKit
             picture.Enabled = false;
             wiring[pictures[i]] = picture.SceneObject;
 
-            // The invitation ring round a mark, never so big that it reaches a neighbouring mark's.
-            float side = MathF.Max(1.0f, size * 1.5f);
+            // The invitation ring round a mark, never so big that it reaches a neighbouring mark's ring or the letter's strokes.
+            float side = MathF.Max(1.0f, size * 1.25f);
             for (int j = 0; j < Layout.Marks.Count && used; j++)
                 if (j != i) side = MathF.Min(side, 0.85f * Vector2.Distance(at, Layout.Marks[j].Center));
-            var invite = new Sprite("Sprites/Tracing/TapDot", 120, 120,
-                new ShapeArt(Shape.Circle, Color.White.WithAlpha(0.55f), Outline: Palette.Orange, OutlineWidth: 0.07f, Shadow: false), pixelsPerUnit: 120f / side);
-            SpriteRenderer dot = SceneBits.SpriteObject(dots[i], invite, new Vector3(at, 0f), sortingOrder: 7);
-            dot.SceneObject.AddComponent<CircleCollider2D>().Radius = side * 0.5f;
+            if (used)
+            {
+                float toLetter = Layout.Strokes.Min(st => st.Points.Min(p => Vector2.Distance(p, at)));
+                side = MathF.Max(0.9f, MathF.Min(side, 2f * (toLetter - 0.65f)));
+            }
+            // The ring is scaled rather than drawn to size, so the circle pictures the re-arm gives it come out as big.
+            SpriteRenderer dot = SceneBits.SpriteObject(dots[i], TapDotRing, new Vector3(at, 0f), sortingOrder: 7);
+            float scale = side / TapDotRing.Size.X;
+            dot.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            dot.SceneObject.AddComponent<CircleCollider2D>().Radius = TapDotRing.Size.X * 0.5f;
             dot.SceneObject.AddComponent<Animator>().Controller = DotAnimator();
             dot.SceneObject.AddComponent(new U_writing_dot { dot = picture.SceneObject, particles = sparkle, click_sound = tap });
             // A letter with fewer marks than the controller has tap dots keeps the rest out of play.
@@ -258,8 +266,13 @@ public sealed class TracingSceneKit
     static readonly Sprite StarShine = new("Sprites/Tracing/StarShine", 140, 140,
         new ShapeArt(Shape.Star, Color.White.WithAlpha(0.7f), Shadow: false), pixelsPerUnit: 420f);
 
+    static readonly Sprite StarBarPanel = new("Sprites/Tracing/StarBar", 380, 120,
+        new ShapeArt(Shape.RoundedRectangle, Color.White.WithAlpha(0.72f), Outline: Color.FromHex("#E8A000").WithAlpha(0.6f), OutlineWidth: 0.04f, CornerRadius: 0.5f), pixelsPerUnit: 100f);
+
     void BuildStarBar()
     {
+        // A card under the stars keeps them clear of whatever the backdrop draws there.
+        SceneBits.SpriteObject("StarBar", StarBarPanel, new Vector3(-6.45f, 4.2f, 0f), sortingOrder: 14);
         for (int i = 0; i < 3; i++)
         {
             SpriteRenderer slot = SceneBits.SpriteObject("empty_star" + (i + 1), StarEmpty, new Vector3(-7.6f + 1.15f * i, 4.2f, 0f), sortingOrder: 15);

@@ -92,11 +92,14 @@ public static class TracingScenes
         kit.Prop("machine", Picture("Machine", "🧵", "machine"), new Vector2(-7.0f, 0.6f), 1f, "hit", c => ((Urdu_qaaf_script)c).MachineFunc());
         kit.Prop("needle", Picture("Needle", "🪡", "needle", 180f), new Vector2(6.9f, 2.2f), 1f, "hit", c => ((Urdu_qaaf_script)c).NeedleFunc());
         kit.Prop("scissor", Picture("Scissor", "✂️", "scissors"), new Vector2(7.0f, -0.6f), 1f, "hit", c => ((Urdu_qaaf_script)c).ScissorFunc());
-        var iron = new Sprite("Sprites/Tracing/Props/Iron", 220, 180, new LayeredArt(
+        // An iron seen from the side: its sole plate, the body rising to a point, the handle over it.
+        var iron = new Sprite("Sprites/Tracing/Props/Iron", 240, 180, new LayeredArt(
         [
-            new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#5B6275"), CornerRadius: 0.5f), 0.3f, 0.08f, 0.45f, 0.22f),
-            new ArtLayer(new ShapeArt(Shape.Triangle, Palette.Red, Outline: Color.FromHex("#A93B3B"), OutlineWidth: 0.04f), 0.05f, 0.28f, 0.9f, 0.62f),
-            new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#D9DEE8"), CornerRadius: 0.4f), 0.05f, 0.84f, 0.9f, 0.12f),
+            new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#4A5063"), CornerRadius: 0.5f), 0.28f, 0.06f, 0.5f, 0.2f),
+            new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#4A5063"), CornerRadius: 0.3f), 0.33f, 0.18f, 0.08f, 0.3f),
+            new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#4A5063"), CornerRadius: 0.3f), 0.66f, 0.18f, 0.08f, 0.3f),
+            new ArtLayer(new ShapeArt(Shape.Triangle, Palette.Red, Outline: Color.FromHex("#A93B3B"), OutlineWidth: 0.03f), 0.02f, 0.36f, 0.96f, 0.5f),
+            new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#D9DEE8"), Outline: Color.FromHex("#9AA3B5"), OutlineWidth: 0.02f, CornerRadius: 0.5f), 0.02f, 0.82f, 0.96f, 0.13f),
         ]), pixelsPerUnit: 100f);
         kit.Prop("iron", iron, new Vector2(6.9f, -3.4f), 1f, "hit", c => ((Urdu_qaaf_script)c).IronFunc());
     }
