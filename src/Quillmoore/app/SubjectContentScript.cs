@@ -95,7 +95,8 @@ public partial class SubjectContentScript : Script
     {
         if (SubjectSelectionPrefab?.Transform.Find(ShelfTemplates.TitleName)?.SceneObject.GetComponent<Text>() is not { } title) return;
         string subject = StoredSettings.GetString(StoredKeys.SubjectSelected, StoredKeys.None);
-        title.Value = ShellArt.Subjects.TryGetValue(subject, out ShellArt.SubjectLook? look) ? look.Caption : "";
+        // The subject buttons break long names over two lines; the shelf's title has the room for one.
+        title.Value = ShellArt.Subjects.TryGetValue(subject, out ShellArt.SubjectLook? look) ? look.Caption.Replace('\n', ' ') : "";
     }
 
     // ---- the catalogue ----
