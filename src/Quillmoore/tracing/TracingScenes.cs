@@ -60,6 +60,7 @@ public static class TracingScenes
         ];
         foreach (var (scene, letter, theme) in pay)
             all.Add(new TracingSceneSpec(scene, typeof(Urdu_pay_writing_pointer), letter, PathPlan.OneStroke, 6.8f, theme));
+        all.AddRange(TwoStrokeTracingScenes.Specs());
         all.AddRange(MoreUrduTracingScenes.Specs());
         return all;
     }

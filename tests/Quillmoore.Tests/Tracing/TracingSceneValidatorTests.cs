@@ -29,9 +29,11 @@ public class TracingSceneValidatorTests
         Assert.Equal(row.Strokes.Count, layout.Strokes.Count);
         Assert.Equal(row.Strokes.Breaks.Select(b => b.TraceIndex), layout.Breaks);
         Assert.Equal(row.Strokes.Breaks.Select(b => b.DemoIndex), layout.DemoBreaks);
-        // The first-frame window of stroke 1 ends on the first break, and each next_col field opens the stroke after it.
+        // Stroke 1's first-frame window reaches its break, next_col1 opens stroke 2 no later than its first traced
+        // waypoint, and each later next_col field is the break of the stroke it opens.
         for (int b = 0; b < row.Strokes.NextColumns.Count; b++)
-            Assert.Equal(b == 0 ? layout.Breaks[0] + 1 : layout.Breaks[b], row.Strokes.NextColumns[b]);
+            if (b == 0) Assert.InRange(row.Strokes.NextColumns[0], layout.Breaks[0] + 1, layout.FirstTraced[1]);
+            else Assert.Equal(layout.Breaks[b], row.Strokes.NextColumns[b]);
         Assert.True(path.Length >= (row.Strokes.Breaks.Count > 0 ? row.Strokes.Breaks[^1].TraceIndex + 3 : 3));
         for (int st = 0; st < layout.Strokes.Count; st++)
         {
@@ -51,7 +53,7 @@ public class TracingSceneValidatorTests
     {
         using var s = new TracingScene(scene);
         TracingLayout layout = TracingScenes.Find(scene)!.Layout();
-        string[] circles = ["circle", .. s.Controller.Row.Strokes.Breaks.Select(b => b.Circle)];
+        string[] circles = [s.Controller.Row.Departures.BlinkStart, .. s.Controller.Row.Strokes.Breaks.Select(b => b.Circle)];
 
         Assert.Equal(layout.Strokes[0].Start, s.Pointer.Position.XY());
         for (int st = 0; st < circles.Length; st++)

@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Quillmoore.Tracing;
+
+/// <summary>
+/// The Urdu letters traced in two strokes, in their letter boxes: each box is the letter's ink as
+/// the app's Urdu (Nastaliq) font draws it, so the strokes run down the middle of the letter a
+/// child sees in a book. Letters that share a body (ع غ, ص ض, ط ظ, ح ج چ خ) are written once.
+/// </summary>
+public static class TwoStrokeLetters
+{
+    static Vector2 V(float x, float y) => new(x, y);
+
+    static LetterMark Dot(float x, float y, float size) => new(V(x, y), size);
+
+    // Ink boxes in font units (left, top, width, height at the size the letters were measured at).
+    const float AinAspect = 374.4141f / 497.4609f;
+    const float SuaadAspect = 520.9961f / 459.0820f;
+    const float TuoyAspect = 292.7734f / 341.9922f;
+
+    // ---- ain: the head and its tongue, then back down the tongue into the bowl ----
+
+    static readonly LetterStroke AinHead = new(
+        new Curve(V(0.52f, 0.12f), V(0.5f, 0.05f), V(0.38f, 0.02f), V(0.27f, 0.1f)),
+        new Curve(V(0.27f, 0.1f), V(0.19f, 0.17f), V(0.17f, 0.3f), V(0.23f, 0.37f)),
+        new Curve(V(0.23f, 0.37f), V(0.33f, 0.31f), V(0.5f, 0.25f), V(0.66f, 0.185f)));
+
+    static readonly LetterStroke AinBowl = new(
+        new Curve(V(0.66f, 0.185f), V(0.5f, 0.27f), V(0.3f, 0.36f), V(0.19f, 0.47f)),
+        new Curve(V(0.19f, 0.47f), V(0.1f, 0.56f), V(0.07f, 0.72f), V(0.17f, 0.84f)),
+        new Curve(V(0.17f, 0.84f), V(0.27f, 0.92f), V(0.5f, 0.93f), V(0.7f, 0.81f)),
+        new Curve(V(0.7f, 0.81f), V(0.8f, 0.75f), V(0.88f, 0.66f), V(0.94f, 0.58f)));
+
+    /// <summary>ع in two strokes: round the head and out along its tongue; back down the tongue and round the bowl to its tip.</summary>
+    public static LetterShape Ain { get; } = new("ain", "ع", AinAspect, [AinHead, AinBowl], []);
+
+    // ---- suaad: the loop, then down the tooth into the bowl ----
+
+    static readonly LetterStroke SuaadLoop = new(
+        new Curve(V(0.6f, 0.4f), V(0.7f, 0.38f), V(0.85f, 0.33f), V(0.93f, 0.22f)),
+        new Curve(V(0.93f, 0.22f), V(0.99f, 0.13f), V(0.95f, 0.03f), V(0.86f, 0.04f)),
+        new Curve(V(0.86f, 0.04f), V(0.75f, 0.06f), V(0.69f, 0.19f), V(0.59f, 0.29f)));
+
+    static readonly LetterStroke SuaadBowl = new(
+        new Curve(V(0.59f, 0.29f), V(0.575f, 0.4f), V(0.575f, 0.55f), V(0.5f, 0.72f)),
+        new Curve(V(0.5f, 0.72f), V(0.42f, 0.86f), V(0.28f, 0.92f), V(0.15f, 0.88f)),
+        new Curve(V(0.15f, 0.88f), V(0.04f, 0.84f), V(0.03f, 0.68f), V(0.06f, 0.55f)),
+        new Curve(V(0.06f, 0.55f), V(0.08f, 0.47f), V(0.1f, 0.42f), V(0.115f, 0.38f)));
+
+    /// <summary>ص in two strokes: from under the loop, round it to the tooth; down the tooth and round the bowl to its tip.</summary>
+    public static LetterShape Suaad { get; } = new("suaad", "ص", SuaadAspect, [SuaadLoop, SuaadBowl], []);
+
+    // ---- tuoy: the standing line, then round the belly ----
+
+    static readonly LetterStroke TuoyStem = new(
+        new Curve(V(0.56f, 0.03f), V(0.44f, 0.22f), V(0.41f, 0.5f), V(0.4f, 0.74f)));
+
+    static readonly LetterStroke TuoyBelly = new(
+        new Curve(V(0.4f, 0.74f), V(0.5f, 0.58f), V(0.65f, 0.48f), V(0.8f, 0.48f)),
+        new Curve(V(0.8f, 0.48f), V(0.92f, 0.49f), V(0.93f, 0.62f), V(0.85f, 0.74f)),
+        new Curve(V(0.85f, 0.74f), V(0.75f, 0.86f), V(0.55f, 0.92f), V(0.35f, 0.93f)),
+        new Curve(V(0.35f, 0.93f), V(0.22f, 0.935f), V(0.1f, 0.93f), V(0.03f, 0.945f)));
+
+    /// <summary>ط in two strokes: down the standing line; from its foot up and round the belly and along to the left.</summary>
+    public static LetterShape Tuoy { get; } = new("tuoy", "ط", TuoyAspect, [TuoyStem, TuoyBelly], []);
+}

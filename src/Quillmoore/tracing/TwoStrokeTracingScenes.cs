@@ -1,0 +1,89 @@
+using System.Numerics;
+using Quillmoore.Engine;
+
+namespace Quillmoore.Tracing;
+
+/// <summary>
+/// The tracing scenes of the two-stroke Urdu letters: which controller each uses, its letter and
+/// layout, its look, and what it adds to the kit's scene (stroke marks, spray, props).
+/// </summary>
+public static class TwoStrokeTracingScenes
+{
+    /// <summary>Two strokes; stroke 1 gets exactly <paramref name="stroke1"/> traced waypoints and stroke 2 opens with one start waypoint, or two when the demonstration waits one later.</summary>
+    static PathPlan TwoStrokes(int stroke1, bool ownDemoBreak) => new([stroke1, null], [ownDemoBreak ? 2 : 1]);
+
+    public static IEnumerable<TracingSceneSpec> Specs() =>
+    [
+        new("PrimaryUrduAeinW", typeof(Urdu_Aein_writing), TwoStrokeLetters.Ain, TwoStrokes(18, true), 7.5f, TracingTheme.Sea)
+        {
+            Circles = kit => SwappingMarks(kit, ["circle", "circle2"], ["circle1", "circle3"]),
+            Props = kit =>
+            {
+                Spray(kit);
+                AeinProps(kit);
+            },
+            Voice = "tune:E5 D5 C5 D5 E5 E5 E5",
+        },
+        new("PrimaryUrduSuaadW", typeof(urdu_suaad_writting), TwoStrokeLetters.Suaad, TwoStrokes(19, true), 6.2f, TracingTheme.Meadow)
+        {
+            Circles = kit => SwappingMarks(kit, ["circle", "circle2"], ["circle1", "circle3"]),
+            Voice = "tune:C5 C5 G5 G5 A5 A5 G5",
+        },
+        new("PrimaryUrduTuoyW", typeof(urdu_tuoy_writing), TwoStrokeLetters.Tuoy, TwoStrokes(16, true), 8.2f, TracingTheme.Paper)
+        {
+            Circles = kit => SwappingMarks(kit, ["circle1", "circle3"], ["circle2", "circle4"]),
+            LetterCenter = new Vector2(0.2f, -0.55f),
+            Voice = "tune:G4 A4 B4 C5 D5 C5 B4",
+        },
+    ];
+
+    /// <summary>
+    /// Each stroke's start circle and a smaller second mark at its end; stroke 1's pair shows
+    /// at the start and stroke 2's is hidden until stroke 2 begins.
+    /// </summary>
+    static void SwappingMarks(TracingSceneKit kit, string[] stroke1, string[] stroke2)
+    {
+        TracingLayout layout = kit.Layout;
+        string[][] marks = [stroke1, stroke2];
+        for (int s = 0; s < 2; s++)
+        {
+            SceneObject start = kit.Circle(marks[s][0], layout.StartCircles[s]);
+            SceneObject end = kit.Circle(marks[s][1], layout.Strokes[s].End, 0.7f);
+            start.SetActive(s == 0);
+            end.SetActive(s == 0);
+        }
+    }
+
+    /// <summary>A paint spray that follows the pointer: a fine mist of ink drops, shown while the child paints.</summary>
+    static void Spray(TracingSceneKit kit)
+    {
+        var spray = new SceneObject("spray");
+        spray.Transform.Position = kit.Controller.Transform.Position;
+        ParticleSystem mist = spray.AddComponent<ParticleSystem>();
+        mist.Sprite = new Sprite("Sprites/Tracing/SprayDrop", 32, 32, new ShapeArt(Shape.Circle, Color.White, Shadow: false));
+        mist.RateOverTime = 40f;
+        mist.SpreadAngle = 180f;
+        mist.ShapeRadius = 0.15f;
+        mist.StartSpeed = new FloatRange(0.3f, 0.9f);
+        mist.StartLifetime = new FloatRange(0.25f, 0.5f);
+        mist.StartSize = new FloatRange(0.06f, 0.14f);
+        mist.StartColor = TracingSceneKit.InkColor.WithAlpha(0.8f);
+        mist.EndColor = Palette.Sky.WithAlpha(0f);
+        mist.SortingOrder = 11;
+        spray.SetActive(false);
+        TracingSceneKit.Wire(kit.Controller, "spray", spray);
+    }
+
+    static Sprite Picture(string name, string emoji, string word, float side = 220f) =>
+        new("Sprites/Tracing/Props/" + name, side, side, new PictureArt(emoji, word), pixelsPerUnit: 100f);
+
+    static void AeinProps(TracingSceneKit kit)
+    {
+        kit.Prop("snowflakes", Picture("Snowflakes", "❄️", "snowflakes", 180f), new Vector2(-6.8f, 2.0f), 1f, "hit",
+            c => ((Urdu_Aein_writing)c).snowflake(), ClipLibrary.Shake(0.2f, 0.8f));
+        kit.Prop("iceman", Picture("Iceman", "⛄", "snowman", 240f), new Vector2(-6.7f, -2.7f), 1f, "hit",
+            c => ((Urdu_Aein_writing)c).Iceman());
+        kit.Prop("glacier", Picture("Glacier", "🏔️", "glacier", 260f), new Vector2(6.8f, -2.6f), 1f, "hit",
+            c => ((Urdu_Aein_writing)c).Glacier());
+    }
+}
