@@ -61,4 +61,21 @@ public static class MoreUrduLetters
             new Curve(V(0.65f, 0.87f), V(0.45f, 0.92f), V(0.22f, 0.92f), V(0.1f, 0.86f)),
             new Curve(V(0.1f, 0.86f), V(0.04f, 0.82f), V(0.05f, 0.7f), V(0.07f, 0.61f)))],
         [Dot(0.86f, 0.105f, 0.19f)]);
+
+    /// <summary>
+    /// چ in two strokes: the head from its little tick up and along the top to the right, then from
+    /// there down the long diagonal, round the bowl and up to its tip; three dots in the bowl.
+    /// </summary>
+    public static LetterShape Chay { get; } = new("chay", "چ", 367.5781f / 469.8242f,
+        [
+            new LetterStroke(
+                new Curve(V(0.14f, 0.19f), V(0.17f, 0.12f), V(0.22f, 0.05f), V(0.33f, 0.03f)),
+                new Curve(V(0.33f, 0.03f), V(0.45f, 0.015f), V(0.58f, 0.03f), V(0.69f, 0.07f))),
+            new LetterStroke(
+                new Curve(V(0.69f, 0.08f), V(0.6f, 0.16f), V(0.45f, 0.2f), V(0.33f, 0.3f)),
+                new Curve(V(0.33f, 0.3f), V(0.2f, 0.4f), V(0.09f, 0.55f), V(0.1f, 0.7f)),
+                new Curve(V(0.1f, 0.7f), V(0.11f, 0.86f), V(0.24f, 0.94f), V(0.4f, 0.93f)),
+                new Curve(V(0.4f, 0.93f), V(0.6f, 0.92f), V(0.8f, 0.78f), V(0.95f, 0.56f))),
+        ],
+        [Dot(0.385f, 0.47f, 0.15f), Dot(0.6f, 0.455f, 0.15f), Dot(0.5f, 0.625f, 0.15f)]);
 }

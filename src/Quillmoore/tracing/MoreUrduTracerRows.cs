@@ -30,4 +30,70 @@ public static class MoreUrduTracerRows
         End = new EndSequence(null, 4.0f, true, 2.2f),
         LastPassResume = true,
     };
+
+    /// <summary>The two strokes of the older چ tracers: stroke 1 to waypoint 11, stroke 2 from 12; a tap at 11 resumes at 12.</summary>
+    static StrokeTable ChayStrokes { get; } = new()
+    {
+        NextColumns = [12],
+        Breaks =
+        [
+            new StrokeBreak(11, 11, "circle1", "second_step", 11, "step123_back")
+            {
+                Windows = [new(12, ColliderSwitch.Last, true), new(0, 11, false)],
+            },
+        ],
+        FirstFrame = [new(12, ColliderSwitch.Last, false), new(0, 11, true)],
+        PassEnd = [new(12, ColliderSwitch.Last, false), new(0, 11, true)],
+        ResumeMap = [new(11, 12, "circle1")],
+        HomeReset = true,
+    };
+
+    static readonly DotGate ChayDots = new(["circle3", "circle4", "circle5"]);
+
+    /// <summary>Nothing to the host, no back key, no record: the older navigation's games.</summary>
+    static readonly Reporting None = new()
+    {
+        ScreenEvent = false,
+        KeepsHost = false,
+        StartEvent = false,
+        BackKey = false,
+        EndEvent = false,
+    };
+
+    /// <summary>
+    /// `Urdu_chay_writing_pointer`: two strokes breaking at 11 in every pass, three dots, the
+    /// standard preset with the help hand at 10, particles at the pointer, the celebration 2 s
+    /// after the last star and the finish 2 s later; the flag only in "Urdu_chay_writing".
+    /// </summary>
+    public static TracerRow Chay { get; } = TracerPresets.Standard with
+    {
+        CompletionFlags = [new("Urdu_chay_writing", "chay_writing_completed")],
+        Strokes = ChayStrokes,
+        Dots = ChayDots,
+        ParticlesAtPointer = true,
+        End = new EndSequence(null, 2.0f, true, 2.0f),
+        Reports = None,
+        Departures = Departures.Reference with
+        {
+            DragInEveryLaterState = false,
+            FinalBranchClearsDots = false,
+            RearmCircles = ["circle", "circle1", "circle2"],
+            Pass2Skins = ["circle", "circle1", "circle2"],
+            Pass3Skins = ["circle", "circle1", "circle2"],
+        },
+    };
+
+    /// <summary>
+    /// `Urdu_chay_writing_pointer2`: two strokes, the break at 11 in the demonstration only, three
+    /// dots, the fine preset with the particles left where the template stands, the celebration
+    /// 4 s after the last star and the finish 2 s later; no completion flag.
+    /// </summary>
+    public static TracerRow Chay2 { get; } = TracerPresets.Fine with
+    {
+        Strokes = ChayStrokes,
+        Dots = ChayDots,
+        End = new EndSequence(null, 4.0f, true, 2.0f),
+        Reports = None,
+        Departures = Departures.OneStroke(FinishedLetter.SpriteAtEnd, threeDots: true),
+    };
 }

@@ -18,6 +18,7 @@ public static class TracingScenes
     {
         foreach (TracingSceneSpec spec in All)
             scenes.Register(spec.Name, _ => TracingSceneKit.Build(spec));
+        MoreUrduTracingScenes.Register(scenes);
     }
 
     static List<TracingSceneSpec> MakeAll()
