@@ -18,6 +18,13 @@ public static class TwoStrokeLetters
     const float SuaadAspect = 520.9961f / 459.0820f;
     const float TuoyAspect = 292.7734f / 341.9922f;
 
+    const float ZoeinAspect = 292.7734f / 348.6328f;
+    const float ZuaadAspect = 520.9961f / 576.9531f;
+
+    /// <summary>Moves a point of one ink box (top, height; the boxes share left and width) to the same place of the font's drawing in another.</summary>
+    static Func<Vector2, Vector2> Between(float fromTop, float fromHeight, float toTop, float toHeight) =>
+        p => new Vector2(p.X, (fromTop + p.Y * fromHeight - toTop) / toHeight);
+
     // ---- ain: the head and its tongue, then back down the tongue into the bowl ----
 
     static readonly LetterStroke AinHead = new(
@@ -63,4 +70,12 @@ public static class TwoStrokeLetters
 
     /// <summary>ط in two strokes: down the standing line; from its foot up and round the belly and along to the left.</summary>
     public static LetterShape Tuoy { get; } = new("tuoy", "ط", TuoyAspect, [TuoyStem, TuoyBelly], []);
+
+    /// <summary>ظ: ط with a dot to the right of its standing line.</summary>
+    public static LetterShape Zoein { get; } = Tuoy.WithMarks("zoein", "ظ", ZoeinAspect,
+        [Dot(0.785f, 0.15f, 0.24f)], Between(-334.3750f, 341.9922f, -341.0156f, 348.6328f));
+
+    /// <summary>ض: ص with a dot above its loop.</summary>
+    public static LetterShape Zuaad { get; } = Suaad.WithMarks("zuaad", "ض", ZuaadAspect,
+        [Dot(0.725f, 0.085f, 0.15f)], Between(-310.6445f, 459.0820f, -428.5156f, 576.9531f));
 }

@@ -35,7 +35,46 @@ public static class TwoStrokeTracingScenes
             LetterCenter = new Vector2(0.2f, -0.55f),
             Voice = "tune:G4 A4 B4 C5 D5 C5 B4",
         },
+        new("PrimaryUrduZoeinW", typeof(urdu_zoein_writing), TwoStrokeLetters.Zoein, TwoStrokes(13, false), 6.8f, TracingTheme.Night)
+        {
+            Props = OneDotDress,
+            Voice = "tune:A4 C5 E5 C5 A4 G4 A4",
+        },
+        new("PrimaryUrduZuaadW", typeof(urdu_zuaad_writting), TwoStrokeLetters.Zuaad, TwoStrokes(22, false), 8.9f, TracingTheme.Meadow)
+        {
+            Props = OneDotDress,
+            LetterCenter = new Vector2(0.2f, -0.3f),
+            Voice = "tune:D5 F5 A5 F5 D5 C5 D5",
+        },
     ];
+
+    /// <summary>
+    /// What the one-dot letters add: the stroke-2 backdrop switched through its sprite, the
+    /// finished-pass picture, a small mark at stroke 1's end that is re-armed but never
+    /// re-pictured, and the dot pictures the letter's one dot leaves unused.
+    /// </summary>
+    static void OneDotDress(TracingSceneKit kit)
+    {
+        TracingEngine c = kit.Controller;
+        SceneObject back = c.ObjectField("step123_back")!;
+        back.SetActive(true);
+        back.GetComponent<SpriteRenderer>()!.Enabled = false;
+
+        SpriteRenderer done = SceneBits.SpriteObject("alpha_back",
+            kit.Pictures.Whole("PassDone", Palette.Green, 0.36f, Color.White, 0.05f), kit.Pictures.Center, sortingOrder: 6);
+        done.SceneObject.SetActive(false);
+        TracingSceneKit.Wire(c, "alpha_back", done.SceneObject);
+
+        TracingSceneKit.Wire(c, "circle3", kit.Circle("circle3", kit.Layout.Strokes[0].End, 0.6f));
+        foreach (string unused in (string[])["dot2", "dot3"])
+        {
+            SpriteRenderer none = SceneBits.SpriteObject(unused, NoPicture, new Vector3(kit.Layout.Home + new Vector2(0f, -20f), 0f));
+            none.Enabled = false;
+            TracingSceneKit.Wire(c, unused, none.SceneObject);
+        }
+    }
+
+    static readonly Sprite NoPicture = new("Sprites/Tracing/NoMark", 40, 40, new ShapeArt(Shape.Diamond, TracingSceneKit.InkColor, Shadow: false));
 
     /// <summary>
     /// Each stroke's start circle and a smaller second mark at its end; stroke 1's pair shows

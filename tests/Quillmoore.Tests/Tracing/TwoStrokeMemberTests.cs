@@ -238,6 +238,18 @@ public class TwoStrokeMemberTests
             "final_bay writing_sound writing_sound1 writing_sound2 start_pop click_sound speed path celeb current current1 step second_step next_col1 " +
             "isMousedown click original_pos check end count help startTime completionTime starsCollected gameStatus jc jo"
         },
+        {
+            typeof(urdu_zoein_writing),
+            "direction step2_circle step3_circle doted_line circle circle1 circle2 circle3 circle4 dot1 dot2 dot3 star star_sound alpha_back " +
+            "step123_back step3_back particles writing_sound writing_sound1 writing_sound2 start_pop click_sound speed path celeb current current1 " +
+            "step isMousedown click original_pos check end count second_step next_col1 help startTime completionTime starsCollected gameStatus jc jo"
+        },
+        {
+            typeof(urdu_zuaad_writting),
+            "direction step2_circle step3_circle doted_line alpha_back circle circle1 circle2 circle3 circle4 dot1 dot2 dot3 star step123_back " +
+            "star_sound step3_back particles writing_sound writing_sound1 writing_sound2 start_pop click_sound speed path celeb current current1 " +
+            "step isMousedown click original_pos check end count help second_step next_col1 startTime completionTime starsCollected gameStatus jc jo"
+        },
     };
 
     [Theory]
