@@ -293,7 +293,10 @@ public sealed class TracingSceneKit
         star.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.45f, 1.25f));
         wiring["star"] = star;
 
-        wiring["particles"] = Sparkles("TapSparkles", Palette.Pink);
+        // Controllers that leave the tap burst where its template stands get it at the letter's start, where the first taps come.
+        ParticleSystem burst = Sparkles("TapSparkles", Palette.Pink);
+        burst.Transform.Position = new Vector3(Layout.Home, 0f);
+        wiring["particles"] = burst;
 
         SceneObject finalAnim = SceneObject.CreateTemplate("FinalAnimation");
         finalAnim.Transform.Position = new Vector3(Spec.LetterCenter + new Vector2(0f, 0.3f), 0f);

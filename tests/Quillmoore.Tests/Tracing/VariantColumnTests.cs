@@ -162,6 +162,26 @@ public class VariantColumnTests
     }
 
     [Theory]
+    [InlineData("PrimaryUrduSeenW", true, 0.8f)]
+    [InlineData("PrimaryUrduSheenW1", false, 0.4f)]
+    [InlineData("PrimaryUrduQaafW", false, 0.4f)]
+    public void A_tap_on_the_pointer_bursts_at_the_pointer_or_where_the_template_stands_for_the_rows_life(string scene, bool atPointer, float life)
+    {
+        using var s = new TracingScene(scene);
+        s.Frames();
+        s.TapPointer();
+        s.Frames(58);
+        Vector3 template = s.Field<ParticleSystem>("particles").Transform.Position;
+        Assert.NotEqual(template, s.Pointer.Position);
+        float tapped = s.Time;
+        s.TapPointer();
+        SceneObject burst = Assert.Single(s.Runtime.AllObjects(), o => o.Name == "TapSparkles(Clone)");
+        Assert.True(Vector3.Distance(atPointer ? s.Pointer.Position : template, burst.Transform.Position) < 0.2f);
+        while (!burst.IsDestroyed && s.Time - tapped < 2f) s.Frames();
+        Assert.Equal(life, s.Time - tapped, 0.05f);
+    }
+
+    [Theory]
     [InlineData("PrimaryUrduThayW", 3)]
     [InlineData("PrimaryUrduPayW", 3)]
     [InlineData("PrimaryUrduSeenW", 2)]
