@@ -18,6 +18,11 @@ public sealed record PathPlan(IReadOnlyList<int?> TracedCounts, IReadOnlyList<in
     public float StartInset { get; init; } = 0.12f;
     /// <summary>How far short of its end a stroke's last traced waypoint stops when another stroke follows.</summary>
     public float EndInset { get; init; } = 0.08f;
+    /// <summary>
+    /// A later stroke's start waypoint goes at the end of the stroke before instead of into its own
+    /// stroke, for letters whose strokes do not meet: the finger reaches the break where it lifts.
+    /// </summary>
+    public bool BreaksAtStrokeEnds { get; init; }
 
     public int Strokes => TracedCounts.Count;
 
@@ -91,7 +96,8 @@ public sealed class TracingLayout
             if (starts > 0)
             {
                 layout.Breaks.Add(layout.Waypoints.Count);
-                for (int k = 1; k <= starts; k++) layout.Waypoints.Add(line.At(plan.StartInset * k));
+                for (int k = 1; k <= starts; k++)
+                    layout.Waypoints.Add(plan.BreaksAtStrokeEnds ? layout.Strokes[s - 1].End : line.At(plan.StartInset * k));
                 layout.DemoBreaks.Add(layout.Waypoints.Count - 1);
             }
 
