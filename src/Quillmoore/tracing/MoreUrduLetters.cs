@@ -45,7 +45,7 @@ public static class MoreUrduLetters
 
     /// <summary>ب: the boat of ت in one stroke from its right tip, one dot below.</summary>
     public static LetterShape Bay { get; } = UrduLetters.Thay.WithMarks("bay", "ب", BayBox.Aspect,
-        [Dot(0.475f, 0.865f, 0.24f)], ThayBox.To(BayBox));
+        [Dot(0.475f, 0.865f, 0.2f)], ThayBox.To(BayBox));
 
     /// <summary>ٹ: the boat with the little t above.</summary>
     public static LetterShape Tay { get; } = UrduLetters.Thay.WithMarks("tay", "ٹ", TayBox.Aspect,
@@ -78,4 +78,20 @@ public static class MoreUrduLetters
                 new Curve(V(0.4f, 0.93f), V(0.6f, 0.92f), V(0.8f, 0.78f), V(0.95f, 0.56f))),
         ],
         [Dot(0.385f, 0.47f, 0.15f), Dot(0.6f, 0.455f, 0.15f), Dot(0.5f, 0.625f, 0.15f)]);
+
+    /// <summary>
+    /// گ in three strokes: the body from the foot of the slant down and along the base to the tail,
+    /// then the slant from its top down into the body, then the bar over it.
+    /// </summary>
+    public static LetterShape Gaaf { get; } = new("gaaf", "گ", 628.4180f / 667.9688f,
+        [
+            new LetterStroke(
+                new Curve(V(0.635f, 0.43f), V(0.605f, 0.5f), V(0.6f, 0.6f), V(0.6f, 0.7f)),
+                new Curve(V(0.6f, 0.7f), V(0.6f, 0.8f), V(0.55f, 0.87f), V(0.42f, 0.9f)),
+                new Curve(V(0.42f, 0.9f), V(0.3f, 0.93f), V(0.15f, 0.94f), V(0.08f, 0.9f)),
+                new Curve(V(0.08f, 0.9f), V(0.04f, 0.87f), V(0.04f, 0.8f), V(0.055f, 0.75f))),
+            new LetterStroke(new Curve(V(0.975f, 0.09f), V(0.88f, 0.2f), V(0.75f, 0.3f), V(0.635f, 0.42f))),
+            new LetterStroke(new Curve(V(0.955f, 0.02f), V(0.88f, 0.1f), V(0.8f, 0.17f), V(0.705f, 0.255f))),
+        ],
+        []);
 }

@@ -96,4 +96,48 @@ public static class MoreUrduTracerRows
         Reports = None,
         Departures = Departures.OneStroke(FinishedLetter.SpriteAtEnd, threeDots: true),
     };
+
+    static readonly string[] GaafCircles = ["circle", "circle1", "circle2", "circle3", "circle4", "circle5"];
+
+    /// <summary>
+    /// `Urdu_gaaf_writingpointer`: three strokes breaking at 23 and 35 (a tap at 36 also moves
+    /// on, to 37), no dots, the standard preset with drag 10 and the help hand at 10, the
+    /// reference end sequence, full reporting; "gaf_writing_completed" in any scene.
+    /// </summary>
+    public static TracerRow Gaaf { get; } = TracerPresets.Standard with
+    {
+        CompletionFlags = [new(null, "gaf_writing_completed")],
+        Strokes = new StrokeTable
+        {
+            NextColumns = [24, 36],
+            Breaks =
+            [
+                new StrokeBreak(23, 23, "circle1", "second_step", 23, "step123_back")
+                {
+                    Windows = [new(24, 36, true), new(0, 23, false)],
+                    DemoClearsTrail = true,
+                },
+                new StrokeBreak(35, 35, "circle2", "third_step", 35, "step2_back")
+                {
+                    Windows = [new(35, ColliderSwitch.Last, true), new(0, 35, false)],
+                    DemoClearsTrail = true,
+                    TraceClearsTrailAlways = true,
+                },
+            ],
+            FirstFrame = [new(24, ColliderSwitch.Last, false), new(0, 23, true)],
+            PassEnd = [new(24, ColliderSwitch.Last, false), new(0, 23, true)],
+            ResumeMap = [new(23, 24, "circle1"), new(35, 36, "circle2"), new(36, 37, "circle2")],
+            HomeReset = true,
+        },
+        DragSpeed = 10f,
+        ParticlesAtPointer = true,
+        End = EndSequence.Reference,
+        Departures = Departures.Reference with
+        {
+            RearmCircles = GaafCircles,
+            Pass2Skins = GaafCircles,
+            Pass3Skins = GaafCircles,
+            DotPictures = [],
+        },
+    };
 }

@@ -23,6 +23,12 @@ public static class MoreUrduTracingScenes
             Props = FayProps,
             Voice = "tune:E5 G5 B5 G5 E5 F5 E5",
         };
+        yield return new("PrimaryUrduGaafW", typeof(Urdu_gaaf_writingpointer), MoreUrduLetters.Gaaf, GaafPlan, 8.8f, TracingTheme.Sea)
+        {
+            LetterCenter = new Vector2(0.2f, -0.3f),
+            Props = GaafSprayAndCircles,
+            Voice = "tune:G4 B4 D5 G5 D5 B4 G4",
+        };
         yield return new("Urdu_chay_writing", typeof(Urdu_chay_writing_pointer), MoreUrduLetters.Chay, ChayPlan, 8.2f, TracingTheme.Paper)
         {
             LetterCenter = new Vector2(0.2f, -0.3f),
@@ -56,18 +62,47 @@ public static class MoreUrduTracingScenes
     /// <summary>چ's path: eleven traced waypoints on the head (0 to 10), the break at 11, the bowl from 12.</summary>
     static readonly PathPlan ChayPlan = new([11, null]);
 
-    /// <summary>The paint spray that follows the pointer, and the finished-pass backdrop of the older tracer.</summary>
+    /// <summary>گ's path: 23 traced waypoints on the body (0 to 22), the break at 23 where it ends, 11 on the slant (24 to 34), the break at 35 where the slant ends, the bar from 36.</summary>
+    static readonly PathPlan GaafPlan = new([23, 11, null]) { BreaksAtStrokeEnds = true };
+
+    /// <summary>The finished-pass backdrop and the paint spray of the older tracer.</summary>
     static void ChaySprayAndBackdrop(TracingSceneKit kit)
     {
         SpriteRenderer back = SceneBits.SpriteObject("step111_back",
             kit.Pictures.Whole("PassDone", Color.FromHex("#FFD6E7"), 0.78f * 0.86f), kit.Pictures.Center, sortingOrder: 2);
         back.Enabled = false;
         TracingSceneKit.Wire(kit.Controller, "step111_back", back.SceneObject);
+        Spray(kit, Palette.Pink);
+    }
 
-        var can = new Sprite("Sprites/Tracing/Props/Spray", 120, 120, new LayeredArt(
+    /// <summary>Gaaf's spray, and its two further circle markers at the ends of the body and the slant.</summary>
+    static void GaafSprayAndCircles(TracingSceneKit kit)
+    {
+        Spray(kit, Palette.Yellow);
+        var ring = new Sprite("Sprites/Tracing/CircleMarker", 120, 120,
+            new ShapeArt(Shape.Ring, Palette.Green, Outline: Color.White, OutlineWidth: 0.06f, Shadow: false), pixelsPerUnit: 100f);
+        string[] names = ["circle4", "circle5"];
+        for (int i = 0; i < names.Length; i++)
+        {
+            SpriteRenderer r = SceneBits.SpriteObject(names[i], ring, new Vector3(kit.Layout.Strokes[i].End, 0f), sortingOrder: 7);
+            r.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+            var c = new AnimatorController("CircleMarker").AddBool("click").AddBool("reset");
+            AnimatorState idle = c.AddState("Idle");
+            AnimatorState reset = c.AddState("Reset", ClipLibrary.Shake(0.08f, 0.3f));
+            c.AddAnyStateTransition(reset).When(AnimatorCondition.If("reset"));
+            reset.AddTransition(idle).When(AnimatorCondition.IfNot("reset"));
+            r.SceneObject.AddComponent<Animator>().Controller = c;
+            TracingSceneKit.Wire(kit.Controller, names[i], r.SceneObject);
+        }
+    }
+
+    /// <summary>The paint spray: a soft blob with a mist of drops, hidden until the controller shows it; it follows the pointer.</summary>
+    static void Spray(TracingSceneKit kit, Color color)
+    {
+        var can = new Sprite("Sprites/Tracing/Props/Spray" + color.ToString(), 120, 120, new LayeredArt(
         [
-            new ArtLayer(new ShapeArt(Shape.Circle, Palette.Pink.WithAlpha(0.35f), Shadow: false), 0f, 0f, 1f, 1f),
-            new ArtLayer(new ShapeArt(Shape.Circle, Palette.Pink.WithAlpha(0.6f), Shadow: false), 0.2f, 0.2f, 0.6f, 0.6f),
+            new ArtLayer(new ShapeArt(Shape.Circle, color.WithAlpha(0.35f), Shadow: false), 0f, 0f, 1f, 1f),
+            new ArtLayer(new ShapeArt(Shape.Circle, color.WithAlpha(0.6f), Shadow: false), 0.2f, 0.2f, 0.6f, 0.6f),
         ]), pixelsPerUnit: 100f);
         SpriteRenderer spray = SceneBits.SpriteObject("spray", can, kit.Controller.Transform.Position, sortingOrder: 11);
         ParticleSystem mist = spray.SceneObject.AddComponent<ParticleSystem>();
@@ -77,8 +112,8 @@ public static class MoreUrduTracingScenes
         mist.StartSpeed = new FloatRange(0.4f, 1.2f);
         mist.StartLifetime = new FloatRange(0.2f, 0.4f);
         mist.StartSize = new FloatRange(0.06f, 0.14f);
-        mist.StartColor = Palette.Pink;
-        mist.EndColor = Palette.Pink.WithAlpha(0f);
+        mist.StartColor = color;
+        mist.EndColor = color.WithAlpha(0f);
         mist.SortingOrder = 11;
         spray.SceneObject.SetActive(false);
         TracingSceneKit.Wire(kit.Controller, "spray", spray.SceneObject);

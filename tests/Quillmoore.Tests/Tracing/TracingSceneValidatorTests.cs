@@ -30,10 +30,10 @@ public class TracingSceneValidatorTests
         Assert.Equal(row.Strokes.Breaks.Select(b => b.TraceIndex), layout.Breaks);
         Assert.Equal(row.Strokes.Breaks.Select(b => b.DemoIndex), layout.DemoBreaks);
         // Stroke 1's first-frame window reaches its break, next_col1 opens stroke 2 no later than its first traced
-        // waypoint, and each later next_col field is the break of the stroke it opens.
+        // waypoint, and each later next_col field is the break of the stroke it opens or, in gaaf, the waypoint after it.
         for (int b = 0; b < row.Strokes.NextColumns.Count; b++)
             if (b == 0) Assert.InRange(row.Strokes.NextColumns[0], layout.Breaks[0] + 1, layout.FirstTraced[1]);
-            else Assert.Equal(layout.Breaks[b], row.Strokes.NextColumns[b]);
+            else Assert.InRange(row.Strokes.NextColumns[b], layout.Breaks[b], layout.Breaks[b] + 1);
         Assert.True(path.Length >= (row.Strokes.Breaks.Count > 0 ? row.Strokes.Breaks[^1].TraceIndex + 3 : 3));
         for (int st = 0; st < layout.Strokes.Count; st++)
         {
