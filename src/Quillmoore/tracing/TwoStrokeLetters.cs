@@ -78,4 +78,38 @@ public static class TwoStrokeLetters
     /// <summary>ض: ص with a dot above its loop.</summary>
     public static LetterShape Zuaad { get; } = Suaad.WithMarks("zuaad", "ض", ZuaadAspect,
         [Dot(0.725f, 0.085f, 0.15f)], Between(-310.6445f, 459.0820f, -428.5156f, 576.9531f));
+
+    // ---- hay, jeem, chay, khay: the cap and back down its diagonal, then round the bowl ----
+
+    const float HayAspect = 367.5781f / 469.8242f;
+    const float KhayAspect = 367.5781f / 612.8906f;
+    const float GhainAspect = 374.4141f / 605.0781f;
+
+    static readonly LetterStroke HayCap = new(
+        new Curve(V(0.14f, 0.19f), V(0.2f, 0.07f), V(0.32f, 0.03f), V(0.45f, 0.035f)),
+        new Curve(V(0.45f, 0.035f), V(0.55f, 0.04f), V(0.64f, 0.05f), V(0.7f, 0.07f)),
+        new Curve(V(0.7f, 0.07f), V(0.58f, 0.14f), V(0.42f, 0.23f), V(0.29f, 0.32f)));
+
+    static readonly LetterStroke HayBowl = new(
+        new Curve(V(0.29f, 0.32f), V(0.17f, 0.41f), V(0.09f, 0.52f), V(0.09f, 0.66f)),
+        new Curve(V(0.09f, 0.66f), V(0.09f, 0.82f), V(0.25f, 0.91f), V(0.45f, 0.9f)),
+        new Curve(V(0.45f, 0.9f), V(0.65f, 0.89f), V(0.84f, 0.75f), V(0.93f, 0.57f)));
+
+    /// <summary>ح in two strokes: up and along the cap and back down its diagonal; round the bowl to its tip.</summary>
+    public static LetterShape Hay { get; } = new("hay", "ح", HayAspect, [HayCap, HayBowl], []);
+
+    /// <summary>ج: ح with a dot inside the bowl.</summary>
+    public static LetterShape Jeem { get; } = Hay.WithMarks("jeem", "ج", HayAspect, [Dot(0.51f, 0.475f, 0.2f)]);
+
+    /// <summary>چ: ح with three dots inside the bowl.</summary>
+    public static LetterShape Chay { get; } = Hay.WithMarks("chay", "چ", HayAspect,
+        [Dot(0.41f, 0.48f, 0.16f), Dot(0.575f, 0.455f, 0.16f), Dot(0.49f, 0.615f, 0.16f)]);
+
+    /// <summary>خ: ح with a dot above the cap.</summary>
+    public static LetterShape Khay { get; } = Hay.WithMarks("khay", "خ", KhayAspect,
+        [Dot(0.46f, 0.08f, 0.15f)], Between(-320.6055f, 469.8242f, -463.6719f, 612.8906f));
+
+    /// <summary>غ: ع with a dot above the head.</summary>
+    public static LetterShape Ghain { get; } = Ain.WithMarks("ghain", "غ", GhainAspect,
+        [Dot(0.44f, 0.075f, 0.14f)], Between(-348.2422f, 497.4609f, -455.8594f, 605.0781f));
 }

@@ -46,7 +46,64 @@ public static class TwoStrokeTracingScenes
             LetterCenter = new Vector2(0.2f, -0.3f),
             Voice = "tune:D5 F5 A5 F5 D5 C5 D5",
         },
+        new("PrimaryUrduChayW", typeof(Urdu_chay_writing_pointer1), TwoStrokeLetters.Chay, TwoStrokes(17, false), 7.2f, TracingTheme.Meadow)
+        {
+            Props = ChayDress,
+            Voice = "tune:C5 E5 D5 F5 E5 D5 C5",
+        },
+        new("PrimaryUrduJeemW", typeof(Urdu_chay_writing_pointer1), TwoStrokeLetters.Jeem, TwoStrokes(17, false), 7.2f, TracingTheme.Sea)
+        {
+            Props = ChayDress,
+            Voice = "tune:E5 G5 E5 C5 D5 E5 C5",
+        },
+        new("PrimaryUrduHayW", typeof(Urdu_chay_writing_pointer1), TwoStrokeLetters.Hay, TwoStrokes(17, false), 7.2f, TracingTheme.Paper)
+        {
+            Props = ChayDress,
+            Voice = "tune:G4 C5 G4 E5 D5 C5 G4",
+        },
+        new("PrimaryUrduKhayW", typeof(Urdu_chay_writing_pointer1), TwoStrokeLetters.Khay, TwoStrokes(17, false), 8.6f, TracingTheme.Night)
+        {
+            Props = ChayDress,
+            LetterCenter = new Vector2(0.2f, -0.35f),
+            Voice = "tune:A4 C5 B4 D5 C5 B4 A4",
+        },
+        new("PrimaryUrduGhaeinW", typeof(Urdu_ghaein_script), TwoStrokeLetters.Ghain, TwoStrokes(17, false), 8.6f, TracingTheme.Meadow)
+        {
+            Props = GhaeinDress,
+            LetterCenter = new Vector2(0.2f, -0.35f),
+            Voice = "tune:D5 F5 E5 G5 F5 E5 D5",
+        },
     ];
+
+    /// <summary>The stroke-2 backdrop of the letters that switch it through its sprite: the object stays, its sprite starts hidden.</summary>
+    static void SpriteBackdrop(TracingSceneKit kit)
+    {
+        SceneObject back = kit.Controller.ObjectField("step123_back")!;
+        back.SetActive(true);
+        back.GetComponent<SpriteRenderer>()!.Enabled = false;
+    }
+
+    static void ChayDress(TracingSceneKit kit)
+    {
+        SpriteBackdrop(kit);
+        Spray(kit);
+    }
+
+    /// <summary>Ghain at the fair: the fill picture shown after each pass, the spray, balloons, a big wheel and a joker.</summary>
+    static void GhaeinDress(TracingSceneKit kit)
+    {
+        ChayDress(kit);
+        SpriteRenderer fill = SceneBits.SpriteObject("step_2_fill",
+            kit.Pictures.Whole("Fill", Palette.Yellow, 0.5f, Palette.Orange, 0.04f), kit.Pictures.Center, sortingOrder: 4);
+        fill.SceneObject.SetActive(false);
+        TracingSceneKit.Wire(kit.Controller, "step_2_fill", fill.SceneObject);
+        kit.Prop("balloons", Picture("Balloons", "🎈", "balloons", 200f), new Vector2(-6.8f, 1.6f), 1f, "hit",
+            c => ((Urdu_ghaein_script)c).balloonsFunc(), ClipLibrary.Bob(0.5f, 1.2f));
+        kit.Prop("wheelHeight", Picture("Wheel", "🎡", "big wheel", 260f), new Vector2(6.7f, -2.4f), 1f, "hit",
+            c => ((Urdu_ghaein_script)c).wheelFunc());
+        kit.Prop("joker", Picture("Joker", "🤡", "joker", 200f), new Vector2(-6.8f, -2.8f), 1f, "hit",
+            c => ((Urdu_ghaein_script)c).jokerFunc());
+    }
 
     /// <summary>
     /// What the one-dot letters add: the stroke-2 backdrop switched through its sprite, the
@@ -56,9 +113,7 @@ public static class TwoStrokeTracingScenes
     static void OneDotDress(TracingSceneKit kit)
     {
         TracingEngine c = kit.Controller;
-        SceneObject back = c.ObjectField("step123_back")!;
-        back.SetActive(true);
-        back.GetComponent<SpriteRenderer>()!.Enabled = false;
+        SpriteBackdrop(kit);
 
         SpriteRenderer done = SceneBits.SpriteObject("alpha_back",
             kit.Pictures.Whole("PassDone", Palette.Green, 0.36f, Color.White, 0.05f), kit.Pictures.Center, sortingOrder: 6);
