@@ -54,6 +54,7 @@ public static class MoreUrduTracingScenes
         GameBundles.Add(ChayBundle, "Urdu_chay_writing", 0);
         GameBundles.Add(ChayBundle, "Urdu_chay_writing2", 1);
         LetterTestMenu.Register(scenes);
+        AlifBoatScene.Register(scenes);
     }
 
     static Sprite Picture(string name, string emoji, string word, float side = 220f) =>

@@ -1,0 +1,309 @@
+using System.Numerics;
+using Quillmoore.Engine;
+
+namespace Quillmoore.Tracing;
+
+/// <summary>
+/// The alif exercise: a boat at the top of the one vertical stroke. In the demonstration it sails
+/// down by itself once tapped; in the two traced passes the child drags it down: it follows the
+/// finger's downward moves only, and glides back to the top when the finger strays sideways or
+/// lets go (in pass 3 a lift leaves it where it is). Each pass fills a star; after the third a
+/// boat finale with bubbles plays and the result is reported.
+/// </summary>
+public class u_wrting_alif_drag : Script
+{
+    public Sprite step2_circle = null!;
+    public Sprite step3_circle = null!;
+    public AudioSource star_sound = null!;
+    public SceneObject star = null!;
+    public SceneObject boat_sound = null!;
+    public AudioSource writing_sound1 = null!;
+    public AudioSource writing_sound2 = null!;
+    public AudioSource start_pop = null!;
+    public AudioSource click_sound = null!;
+    public AudioSource ship_sound = null!;
+    public AudioSource bubble_sound = null!;
+    public SceneObject boat = null!;
+    public SceneObject ps = null!;
+    /// <summary>Start circle at the top: animator bools "click" and "reset".</summary>
+    public SceneObject Maincircle = null!;
+    public SceneObject bubbles = null!;
+    public SceneObject bubbles2 = null!;
+    /// <summary>World units per second of the demonstration run and of the glide back.</summary>
+    public float speed;
+    /// <summary>End circle at the bottom of the stroke; its position is the goal.</summary>
+    public SceneObject circle2 = null!;
+    public SceneObject step3_back = null!;
+    public int step = 1;
+    public bool isMousedown;
+    public bool now;
+    public bool backward;
+    public float last_pos;
+    public Vector2 original_pos;
+    public Vector2 original_pos2;
+    public Vector3 wp;
+    public int i;
+    public string startTime = "";
+    public string completionTime = "";
+    public int starsCollected;
+    public string gameStatus = null!;
+    public Type? jc;
+    public HostActivityBridge? jo;
+
+    /// <summary>The demonstration ends when the boat is this close to the goal in height; a traced pass at <see cref="TracedEnd"/>.</summary>
+    public const float DemoEnd = 3.5f, TracedEnd = 6.5f;
+    /// <summary>A finger farther than this from the boat in x ends the drag.</summary>
+    public const float StrayLimit = 1.2f;
+
+    static string SceneName => SceneManager.ActiveScene.Name;
+
+    protected override void Awake()
+    {
+        jc = typeof(HostActivityBridge);
+        jo = HostActivityBridge.GetCurrentActivity();
+        jo.Call(HostMethods.setCurrentScreenAnalytics, SceneName, "game");
+        GameEventProtocol.SendSceneAnalytics("Scene Opened");
+        startTime = GameEventProtocol.Now();
+    }
+
+    protected override void Start()
+    {
+        i = 0;
+        step = 1;
+        now = false;
+        original_pos = original_pos2 = Transform.Position.XY();
+        Invoke(nameof(play_pop), 1f);
+        Invoke(nameof(play_pop), 0.5f);
+        new GameEventProtocol("Writing", "", 3, GameRecordKind.Writing) { jo = jo }.OnFirstFrame();
+    }
+
+    /// <summary>A tap on the boat: it runs (demonstration) or may be dragged (traced passes).</summary>
+    protected override void OnPointerDown()
+    {
+        if (step == 1) writing_sound1.Play();
+        click_sound.Play();
+        now = true;
+        backward = false;
+        Maincircle.GetComponent<Animator>()?.SetBool("click", true);
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKey(Key.Back)) BackKeyResult();
+
+        if (now && step == 1)
+        {
+            Vector3 goal = new(circle2.Transform.Position.XY(), Transform.Position.Z);
+            Transform.Position = MathUtil.MoveTowards(Transform.Position, goal, speed * Time.DeltaTime);
+            if (MathF.Abs(Transform.Position.Y - circle2.Transform.Position.Y) < DemoEnd)
+            {
+                Transform.Position = new Vector3(original_pos, 0f);
+                step = 2;
+                now = false;
+                PassStar();
+            }
+        }
+
+        if (now && step >= 2) DragFrame();
+
+        if (backward) go_back();
+    }
+
+    void DragFrame()
+    {
+        bool dragging = true;
+        if (Input.GetMouseButtonDown(0))
+        {
+            i = 0;
+            isMousedown = true;
+            backward = false;
+            // The finger's height at touch-down, so the first drag frame moves the boat only by the finger's own move.
+            last_pos = Finger().Y;
+        }
+        else if (!isMousedown) dragging = false;
+
+        if (dragging)
+        {
+            i += 1;
+            if (i % 20 == 1) writing_sound2.Play();
+            wp = Finger();
+            Vector3 at = Transform.Position;
+            float y = wp.Y < last_pos ? at.Y - (last_pos - wp.Y) : at.Y;
+            Transform.Position = new Vector3(at.X, y, 1f);
+            last_pos = wp.Y;
+
+            if (MathF.Abs(wp.X - Transform.Position.X) > StrayLimit)
+            {
+                EndDrag();
+                backward = true;
+            }
+
+            if (MathF.Abs(Transform.Position.Y - circle2.Transform.Position.Y) < TracedEnd)
+            {
+                EndDrag();
+                if (step == 3)
+                {
+                    Destroy(Instantiate(star), 1.3f);
+                    Invoke(nameof(start_anim), 0.8f);
+                    original_pos = Transform.Position.XY();
+                    Transform.Position = new Vector3(original_pos, 0f);
+                    if (GetComponent<Collider2D>() is { } c) c.Enabled = false;
+                    Invoke(nameof(update_progress), 1.3f);
+                    star_sound.Play();
+                }
+                else if (step == 2)
+                {
+                    if (step3_back.GetComponent<SpriteRenderer>() is { } sr) sr.Enabled = true;
+                    Transform.Position = new Vector3(original_pos2, 0f);
+                    PassStar();
+                }
+                step += 1;
+            }
+        }
+
+        if (Input.GetMouseButtonUp(0))
+        {
+            EndDrag();
+            backward = true;
+            stop();
+            if (step == 3) backward = false;
+        }
+    }
+
+    void EndDrag()
+    {
+        last_pos = 0f;
+        isMousedown = false;
+        now = false;
+    }
+
+    /// <summary>One frame of the glide back to the top.</summary>
+    public void go_back()
+    {
+        Vector3 home = new(original_pos, Transform.Position.Z);
+        Transform.Position = MathUtil.MoveTowards(Transform.Position, home, speed * Time.DeltaTime);
+        if (Transform.Position == home) backward = false;
+    }
+
+    public void stop() => Maincircle.GetComponent<Animator>()?.SetBool("click", false);
+
+    void PassStar()
+    {
+        stop();
+        Destroy(Instantiate(star), 1.3f);
+        Invoke(nameof(update_progress), 1.3f);
+        star_sound.Play();
+        Invoke(nameof(reset_circle), 1f);
+    }
+
+    /// <summary>Fills the star of the pass just done (the step has already moved on).</summary>
+    public void update_progress()
+    {
+        string name = step == 3 ? "empty_star2" : step == 2 ? "empty_star1" : "empty_star3";
+        SceneObject? bar = SceneObject.Find(name);
+        if (bar is null) return;
+        for (int c = 0; c < 2 && c < bar.Transform.ChildCount; c++)
+            if (bar.Transform.GetChild(c).SceneObject.GetComponent<SpriteRenderer>() is { } sr) sr.Enabled = true;
+    }
+
+    public void reset_circle()
+    {
+        Maincircle.GetComponent<Animator>()?.SetBool("reset", true);
+        circle2.GetComponent<Animator>()?.SetBool("reset", true);
+        Invoke(nameof(circle_anim), 0.3f);
+        Invoke(nameof(play_pop), 1f);
+        Invoke(nameof(play_pop), 0.5f);
+    }
+
+    public void circle_anim()
+    {
+        Maincircle.GetComponent<Animator>()?.SetBool("reset", false);
+        circle2.GetComponent<Animator>()?.SetBool("reset", false);
+        Sprite? skin = step == 3 ? step3_circle : step == 2 ? step2_circle : null;
+        if (skin is null) return;
+        foreach (SceneObject c in (SceneObject[])[Maincircle, circle2])
+            if (c.GetComponent<SpriteRenderer>() is { } sr) sr.Sprite = skin;
+    }
+
+    public void play_pop() => start_pop.Play();
+
+    /// <summary>The finale: the ship sails with its sound and particles; the bubbles follow 5 s later.</summary>
+    public void start_anim()
+    {
+        ship_sound.Play();
+        Destroy(Instantiate(boat_sound), 4.7f);
+        Destroy(Instantiate(boat), 4.8f);
+        ship_sound.Stop();
+        ship_sound.Play();
+        Instantiate(ps);
+        Invoke(nameof(bubbles_ins), 5f);
+    }
+
+    public void bubbles_ins()
+    {
+        bubble_sound.Play();
+        Instantiate(bubbles);
+        Instantiate(bubbles2);
+        Invoke(nameof(finishGame), 4f);
+    }
+
+    public void finishGame()
+    {
+        completionTime = GameEventProtocol.Now();
+        starsCollected = 3;
+        gameStatus = "Pass";
+        if (SceneName == "PrimaryUrduAlifW") StoredSettings.SetInt("alif_writing_completed", 1);
+        SendResult();
+        SceneManager.LoadScene(AppScenes.ReturnScene);
+    }
+
+    void BackKeyResult()
+    {
+        completionTime = GameEventProtocol.Now();
+        switch (step)
+        {
+            case 1: (starsCollected, gameStatus) = (0, "Fail"); break;
+            case 2: (starsCollected, gameStatus) = (1, "Fail"); break;
+            case 3: (starsCollected, gameStatus) = (2, "Fail"); break;
+            case 4: (starsCollected, gameStatus) = (3, "Pass"); break;
+        }
+        SendResult();
+    }
+
+    void SendResult()
+    {
+        new writingGame(startTime, starsCollected, completionTime, SceneName, "Writing", gameStatus).sendDataAndroid();
+        (jo ?? HostActivityBridge.GetCurrentActivity()).Call(HostMethods.setGameEventEnd, SceneName, 3, starsCollected);
+    }
+
+    protected override void OnApplicationQuit() => GameEventProtocol.SendSceneAnalytics("App Closed");
+
+    static Vector3 Finger() => Camera.Main!.ScreenToWorldPoint(Input.MousePosition);
+}
+
+/// <summary>A finale bubble: it shows once a collider leaves its trigger.</summary>
+public class u_writing_alif_bubbles : Script
+{
+    protected override void OnTriggerExit(Collider2D other)
+    {
+        if (GetComponent<SpriteRenderer>() is { } sr) sr.Enabled = true;
+    }
+}
+
+/// <summary>Remembers the last object that touched it.</summary>
+public class u_writing_alif_circle : Script
+{
+    public SceneObject? box;
+
+    protected override void OnTriggerEnter(Collider2D other)
+    {
+        box = other.SceneObject;
+        Log.Info("Collideddddd");
+    }
+
+    protected override void OnCollisionEnter(Collision2D collision)
+    {
+        box = collision.SceneObject;
+        Log.Info("Collided");
+    }
+}
