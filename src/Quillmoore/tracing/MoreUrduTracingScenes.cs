@@ -6,7 +6,7 @@ namespace Quillmoore.Tracing;
 /// <summary>The tracing scenes of ب, ٹ, ف, گ and the older چ tracers: controller, letter, look and props.</summary>
 public static class MoreUrduTracingScenes
 {
-    public static IEnumerable<TracingSceneSpec> Specs()
+    public static IEnumerable<TracingSceneDesign> Designs()
     {
         yield return new("PrimaryUrduBayW", typeof(object_path), MoreUrduLetters.Bay, PathPlan.OneStroke, 6.8f, TracingTheme.Meadow)
         {

@@ -17,7 +17,7 @@ public sealed record TracingTheme(string Name, Color Top, Color Bottom, string B
 /// One tracing scene: its name, its controller class, the letter and how it is laid out, its
 /// look, the demonstration speed, and any props of its own.
 /// </summary>
-public sealed record TracingSceneSpec(string Name, Type Controller, LetterShape Letter, PathPlan Plan, float LetterHeight, TracingTheme Theme)
+public sealed record TracingSceneDesign(string Name, Type Controller, LetterShape Letter, PathPlan Plan, float LetterHeight, TracingTheme Theme)
 {
     /// <summary>The controller's letter name, for the classes that have one.</summary>
     public string Harf { get; init; } = "";
@@ -38,7 +38,7 @@ public sealed record TracingSceneSpec(string Name, Type Controller, LetterShape 
 }
 
 /// <summary>
-/// Builds a tracing scene from its spec: the backdrop, the letter pictures, the waypoint path, the
+/// Builds a tracing scene from its design: the backdrop, the letter pictures, the waypoint path, the
 /// start circles and tap dots, the pointer with its hand and ink, the help hand, the star bar,
 /// the templates and the sounds, and wires them into the controller's fields by name, as a scene
 /// file would.
@@ -55,30 +55,30 @@ public sealed class TracingSceneKit
 
     readonly Dictionary<string, object> wiring = new(StringComparer.Ordinal);
 
-    TracingSceneKit(TracingSceneSpec spec)
+    TracingSceneKit(TracingSceneDesign design)
     {
-        Spec = spec;
-        Layout = spec.Layout();
-        Pictures = new LetterPictures(Layout, spec.Letter.Name);
+        Design = design;
+        Layout = design.Layout();
+        Pictures = new LetterPictures(Layout, design.Letter.Name);
     }
 
-    public TracingSceneSpec Spec { get; }
+    public TracingSceneDesign Design { get; }
     public TracingLayout Layout { get; }
     public LetterPictures Pictures { get; }
     public TracingEngine Controller { get; private set; } = null!;
 
     /// <summary>Builds the scene into the scene being loaded.</summary>
-    public static TracingSceneKit Build(TracingSceneSpec spec)
+    public static TracingSceneKit Build(TracingSceneDesign design)
     {
-        var kit = new TracingSceneKit(spec);
+        var kit = new TracingSceneKit(design);
         kit.BuildAll();
         return kit;
     }
 
     void BuildAll()
     {
-        SceneBits.MainCamera(Spec.Theme.Top);
-        SceneBits.Backdrop(Spec.Name, Spec.Theme.Top, Spec.Theme.Bottom, Spec.Theme.Backdrop);
+        SceneBits.MainCamera(Design.Theme.Top);
+        SceneBits.Backdrop(Design.Name, Design.Theme.Top, Design.Theme.Bottom, Design.Theme.Backdrop);
         BuildLetter();
         BuildPath();
         BuildCircles();
@@ -87,7 +87,7 @@ public sealed class TracingSceneKit
         BuildTemplates();
         BuildSounds();
         BuildPointer();
-        Spec.Props?.Invoke(this);
+        Design.Props?.Invoke(this);
     }
 
     // ---- the letter ----
@@ -126,7 +126,7 @@ public sealed class TracingSceneKit
         wiring["doted_line"] = guide.SceneObject;
 
         SpriteRenderer final = SceneBits.SpriteObject("final_bay", Pictures.Whole("Finished", InkColor, InkWidth * 1.25f, Color.White, 0.05f), at, sortingOrder: 6);
-        TracerRow row = RowOf(Spec.Controller);
+        TracerRow row = RowOf(Design.Controller);
         if (row.Departures.FinishedLetter == FinishedLetter.SpriteAtEnd) final.Enabled = false;
         else final.SceneObject.SetActive(false);
         wiring["final_bay"] = final.SceneObject;
@@ -185,7 +185,7 @@ public sealed class TracingSceneKit
     /// <summary>The circle names of this controller: start circles of the strokes, the further circle, the tap dots.</summary>
     (string[] Starts, string Further, string[] Dots, string[] Pictures) Names()
     {
-        TracerRow row = RowOf(Spec.Controller);
+        TracerRow row = RowOf(Design.Controller);
         string[] starts = Layout.Letter.Strokes.Count == 1 ? ["circle"] : ["circle", .. row.Strokes.Breaks.Select(b => b.Circle)];
         // The circle after the start circles marks the letter's end (circle2 on one stroke, where circle1 is absent).
         string further = Layout.Letter.Strokes.Count == 1 ? "circle2" : "circle" + Layout.Letter.Strokes.Count;
@@ -194,7 +194,7 @@ public sealed class TracingSceneKit
 
     void BuildCircles()
     {
-        if (Spec.Circles is { } own)
+        if (Design.Circles is { } own)
         {
             own(this);
             return;
@@ -287,7 +287,7 @@ public sealed class TracingSceneKit
     {
         // The star that pops up over the letter at each pass end.
         SceneObject star = SceneObject.CreateTemplate("PassStar");
-        star.Transform.Position = new Vector3(Spec.LetterCenter, 0f);
+        star.Transform.Position = new Vector3(Design.LetterCenter, 0f);
         star.Transform.LocalScale = new Vector3(3f, 3f, 1f);
         star.AddComponent<SpriteRenderer>().Sprite = StarFull;
         star.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.45f, 1.25f));
@@ -299,7 +299,7 @@ public sealed class TracingSceneKit
         wiring["particles"] = burst;
 
         SceneObject finalAnim = SceneObject.CreateTemplate("FinalAnimation");
-        finalAnim.Transform.Position = new Vector3(Spec.LetterCenter + new Vector2(0f, 0.3f), 0f);
+        finalAnim.Transform.Position = new Vector3(Design.LetterCenter + new Vector2(0f, 0.3f), 0f);
         SpriteRenderer badge = finalAnim.AddComponent<SpriteRenderer>();
         badge.Sprite = new Sprite("Sprites/Tracing/WellDone", 520, 220,
             new TextArt("شاباش!", FontRole.Urdu, Color.White, Outline: Palette.Orange, OutlineWidth: 0.06f,
@@ -358,8 +358,8 @@ public sealed class TracingSceneKit
 
     void BuildSounds()
     {
-        int notes = Spec.Voice.StartsWith("tune:", StringComparison.Ordinal) ? Spec.Voice[5..].Split(' ', StringSplitOptions.RemoveEmptyEntries).Length : 4;
-        wiring["writing_sound"] = Sound("Voice", Spec.Voice, notes * 0.2f + 0.15f);
+        int notes = Design.Voice.StartsWith("tune:", StringComparison.Ordinal) ? Design.Voice[5..].Split(' ', StringSplitOptions.RemoveEmptyEntries).Length : 4;
+        wiring["writing_sound"] = Sound("Voice", Design.Voice, notes * 0.2f + 0.15f);
         wiring["writing_sound1"] = Sound("Scratch", "tune:G6:0.3 -:0.2 A6:0.3 -:0.2", 0.35f, loop: true);
         wiring["writing_sound2"] = Sound("Lift", "boing", 0.4f);
         wiring["start_pop"] = Sound("StartPop", "pop", 0.2f);
@@ -394,9 +394,9 @@ public sealed class TracingSceneKit
         ink.SortingOrder = 5;
         SceneBits.SpriteObject("PointerHand", HandSprite, Vector3.Zero, sortingOrder: 13, parent: pointer.Transform);
 
-        var controller = (TracingEngine)Activator.CreateInstance(Spec.Controller)!;
-        Wire(controller, "harf", Spec.Harf);
-        Wire(controller, "speed", Spec.DemoSpeed);
+        var controller = (TracingEngine)Activator.CreateInstance(Design.Controller)!;
+        Wire(controller, "harf", Design.Harf);
+        Wire(controller, "speed", Design.DemoSpeed);
         foreach (var (field, value) in wiring) Wire(controller, field, value);
         Controller = pointer.SceneObject.AddComponent(controller);
     }

@@ -9,21 +9,21 @@ public static class TracingScenes
     static readonly PathPlan ThreeStrokes = new([10, 14, null]);
 
     /// <summary>Every tracing scene, by name.</summary>
-    public static IReadOnlyList<TracingSceneSpec> All { get; } = MakeAll();
+    public static IReadOnlyList<TracingSceneDesign> All { get; } = MakeAll();
 
-    public static TracingSceneSpec? Find(string name) => All.FirstOrDefault(s => s.Name == name);
+    public static TracingSceneDesign? Find(string name) => All.FirstOrDefault(s => s.Name == name);
 
     /// <summary>Registers every tracing scene with the scene registry.</summary>
     public static void Register(SceneRegistry scenes)
     {
-        foreach (TracingSceneSpec spec in All)
-            scenes.Register(spec.Name, _ => TracingSceneKit.Build(spec));
+        foreach (TracingSceneDesign design in All)
+            scenes.Register(design.Name, _ => TracingSceneKit.Build(design));
         MoreUrduTracingScenes.Register(scenes);
     }
 
-    static List<TracingSceneSpec> MakeAll()
+    static List<TracingSceneDesign> MakeAll()
     {
-        var all = new List<TracingSceneSpec>
+        var all = new List<TracingSceneDesign>
         {
             new("PrimaryUrduSeenW", typeof(Urdu_seen_writing), UrduLetters.Seen, ThreeStrokes, 6.8f, TracingTheme.Meadow) { Harf = "seen" },
             new("PrimaryUrduSheenW", typeof(Urdu_seen_writing), UrduLetters.Sheen, ThreeStrokes, 8.8f, TracingTheme.Sea)
@@ -60,9 +60,9 @@ public static class TracingScenes
             ("PrimaryUrduNoonW", UrduLetters.Noon, TracingTheme.Paper),
         ];
         foreach (var (scene, letter, theme) in pay)
-            all.Add(new TracingSceneSpec(scene, typeof(Urdu_pay_writing_pointer), letter, PathPlan.OneStroke, 6.8f, theme));
-        all.AddRange(TwoStrokeTracingScenes.Specs());
-        all.AddRange(MoreUrduTracingScenes.Specs());
+            all.Add(new TracingSceneDesign(scene, typeof(Urdu_pay_writing_pointer), letter, PathPlan.OneStroke, 6.8f, theme));
+        all.AddRange(TwoStrokeTracingScenes.Designs());
+        all.AddRange(MoreUrduTracingScenes.Designs());
         return all;
     }
 

@@ -12,7 +12,7 @@ public static class TwoStrokeTracingScenes
     /// <summary>Two strokes; stroke 1 gets exactly <paramref name="stroke1"/> traced waypoints and stroke 2 opens with one start waypoint, or two when the demonstration waits one later.</summary>
     static PathPlan TwoStrokes(int stroke1, bool ownDemoBreak) => new([stroke1, null], [ownDemoBreak ? 2 : 1]);
 
-    public static IEnumerable<TracingSceneSpec> Specs() =>
+    public static IEnumerable<TracingSceneDesign> Designs() =>
     [
         new("PrimaryUrduAeinW", typeof(Urdu_Aein_writing), TwoStrokeLetters.Ain, TwoStrokes(18, true), 7.5f, TracingTheme.Sea)
         {

@@ -34,9 +34,9 @@ public sealed class GlyphCheckTests : IDisposable
     }
 
     /// <summary>The share of the scene's waypoints (end marker aside) that fall inside the given letter's ink.</summary>
-    double InsideShare(TracingSceneSpec spec, string letter)
+    double InsideShare(TracingSceneDesign design, string letter)
     {
-        TracingLayout layout = spec.Layout();
+        TracingLayout layout = design.Layout();
         var (outline, box) = Glyph(letter);
         using (outline)
         {
@@ -54,7 +54,7 @@ public sealed class GlyphCheckTests : IDisposable
     public static TheoryData<string> Scenes()
     {
         var data = new TheoryData<string>();
-        foreach (TracingSceneSpec spec in TracingScenes.All) data.Add(spec.Name);
+        foreach (TracingSceneDesign design in TracingScenes.All) data.Add(design.Name);
         return data;
     }
 
@@ -64,9 +64,9 @@ public sealed class GlyphCheckTests : IDisposable
     {
         Assert.True(fonts.Urdu.FamilyName == "Noto Nastaliq Urdu",
             $"the letters are checked against Noto Nastaliq Urdu, but the Urdu font found is {fonts.Urdu.FamilyName} (apt-get install fonts-noto-core)");
-        TracingSceneSpec spec = TracingScenes.Find(scene)!;
-        double share = InsideShare(spec, spec.Letter.Character);
-        Assert.True(share >= 0.95, $"{scene}: only {share:P0} of the waypoints lie inside {spec.Letter.Character}");
+        TracingSceneDesign design = TracingScenes.Find(scene)!;
+        double share = InsideShare(design, design.Letter.Character);
+        Assert.True(share >= 0.95, $"{scene}: only {share:P0} of the waypoints lie inside {design.Letter.Character}");
     }
 
     [Theory]

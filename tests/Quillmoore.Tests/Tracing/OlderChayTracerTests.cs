@@ -13,8 +13,8 @@ public class OlderChayTracerTests
     static TracingScene Open(string scene, string? asName = null)
     {
         if (asName is null) return new TracingScene(scene);
-        TracingSceneSpec spec = TracingScenes.Find(scene)! with { Name = asName };
-        return new TracingScene(asName, scenes => scenes.Register(asName, _ => TracingSceneKit.Build(spec)));
+        TracingSceneDesign design = TracingScenes.Find(scene)! with { Name = asName };
+        return new TracingScene(asName, scenes => scenes.Register(asName, _ => TracingSceneKit.Build(design)));
     }
 
     public static TheoryData<string, string?, bool, int, string, string?> Endings() => new()

@@ -93,8 +93,8 @@ public class OneStrokeMemberTests
     public void A_pay_scene_of_another_name_needs_all_three_dots()
     {
         const string name = "PrimaryUrduNoonWOther";
-        TracingSceneSpec spec = TracingScenes.Find(Pay)! with { Name = name };
-        using var s = new TracingScene(name, scenes => scenes.Register(name, _ => TracingSceneKit.Build(spec)));
+        TracingSceneDesign design = TracingScenes.Find(Pay)! with { Name = name };
+        using var s = new TracingScene(name, scenes => scenes.Register(name, _ => TracingSceneKit.Build(design)));
         Demonstrate(s);
         s.TapDot("circle3");
         s.TapDot("circle4");

@@ -106,8 +106,8 @@ public class PathFollowAndFayTests
     public void Bay_and_tay_scenes_of_another_name_end_and_report_but_set_no_flag()
     {
         const string name = "PrimaryUrduBayWOther";
-        TracingSceneSpec spec = TracingScenes.Find(Bay)! with { Name = name };
-        using var s = new TracingScene(name, scenes => scenes.Register(name, _ => TracingSceneKit.Build(spec)));
+        TracingSceneDesign design = TracingScenes.Find(Bay)! with { Name = name };
+        using var s = new TracingScene(name, scenes => scenes.Register(name, _ => TracingSceneKit.Build(design)));
         s.PlayWithTracer();
         s.UntilLeft();
         Assert.Equal(AppScenes.ReturnSceneName, s.Runtime.ActiveScene.Name);

@@ -11,7 +11,7 @@ public class TracingSceneValidatorTests
     public static TheoryData<string> Scenes()
     {
         var data = new TheoryData<string>();
-        foreach (TracingSceneSpec spec in TracingScenes.All) data.Add(spec.Name);
+        foreach (TracingSceneDesign design in TracingScenes.All) data.Add(design.Name);
         return data;
     }
 

@@ -86,8 +86,8 @@ public class VariantColumnTests
     {
         LetterShape seen = UrduLetters.Seen;
         var letter = new LetterShape("probe", "س", seen.Aspect, [seen.Strokes[0], seen.Strokes[1].Then(seen.Strokes[2])], []);
-        var spec = new TracingSceneSpec(Probe, typeof(Probe_two_stroke_writing), letter, new PathPlan([10, null], [2]), 6.8f, TracingTheme.Meadow);
-        scenes.Register(Probe, _ => TracingSceneKit.Build(spec));
+        var design = new TracingSceneDesign(Probe, typeof(Probe_two_stroke_writing), letter, new PathPlan([10, null], [2]), 6.8f, TracingTheme.Meadow);
+        scenes.Register(Probe, _ => TracingSceneKit.Build(design));
     });
 
     [Fact]
@@ -150,8 +150,8 @@ public class VariantColumnTests
     public void A_scene_the_row_does_not_name_plays_and_reports_but_sets_no_completion_flag(string original)
     {
         string name = original + "Copy";
-        TracingSceneSpec spec = TracingScenes.Find(original)! with { Name = name };
-        using var s = new TracingScene(name, scenes => scenes.Register(name, _ => TracingSceneKit.Build(spec)));
+        TracingSceneDesign design = TracingScenes.Find(original)! with { Name = name };
+        using var s = new TracingScene(name, scenes => scenes.Register(name, _ => TracingSceneKit.Build(design)));
         s.PlayWithTracer();
         s.UntilLeft();
         Assert.Equal(AppScenes.ReturnSceneName, s.Runtime.ActiveScene.Name);
