@@ -1,0 +1,42 @@
+namespace Quillmoore.Engine;
+
+// Platform services ticked every frame, web requests in flight, and the device vibration.
+public sealed partial class Runtime
+{
+    readonly List<WebRequest> webRequests = new();
+    readonly List<Action> services = new();
+
+    /// <summary>A platform service ticked once a frame in step (2), outside every scene (the desktop host's downloads).</summary>
+    public void AddService(Action tick) => services.Add(tick);
+
+    void TickServices()
+    {
+        for (int i = 0; i < services.Count; i++)
+        {
+            try { services[i](); } catch (Exception e) { ReportException(null, "service", e); }
+        }
+    }
+
+    internal void TrackWeb(WebRequest request) { lock (webRequests) webRequests.Add(request); }
+
+    /// <summary>Web requests still running.</summary>
+    public int PendingWebRequests { get { lock (webRequests) return webRequests.Count; } }
+
+    void PollWebRequests()
+    {
+        WebRequest[] pending;
+        lock (webRequests)
+        {
+            if (webRequests.Count == 0) return;
+            pending = webRequests.ToArray();
+        }
+        foreach (WebRequest r in pending)
+            if (r.Poll()) lock (webRequests) webRequests.Remove(r);
+    }
+
+    public void Vibrate()
+    {
+        Log.Info("Vibrate");
+        Vibration?.Vibrate();
+    }
+}
