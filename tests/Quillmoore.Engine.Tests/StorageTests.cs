@@ -125,7 +125,6 @@ public sealed class StorageTests : IDisposable
         "not json at all",
         "",
         "null",
-        "{\"Ints\":{\"a\":\"one\"}}",                     // wrong type
         "\u0000\u0001\u0002garbage\u00ff",
         "[1, 2, 3]",
     };
@@ -151,6 +150,67 @@ public sealed class StorageTests : IDisposable
             Assert.Equal(1, StoredSettings.GetInt("fresh"));
             Assert.DoesNotContain(w.Log.Lines, l => l.Contains("unreadable"));
         }
+    }
+
+    static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+
+    /// <summary>Files with one bad value among good ones: the keys that survive, by "key=value".</summary>
+    public static TheoryData<byte[], string[], bool> PartlyBadFiles => new()
+    {
+        // an int that overflows, a float and a text where ints belong
+        { Utf8("{\"Ints\":{\"seen_writing_completed\":1,\"big\":3000000000,\"half\":1.5,\"word\":\"two\",\"GradeSelected\":4}}"),
+          ["seen_writing_completed=1", "GradeSelected=4"], true },
+        // a number where a text belongs, a section that is not an object, a float that is a text
+        { Utf8("{\"Ints\":[1,2],\"Floats\":{\"vol\":0.5,\"soft\":\"loud\",\"nan\":\"NaN\"},\"Strings\":{\"SubjectSelected\":\"Urdu\",\"n\":5,\"gone\":null}}"),
+          ["vol=0.5", "nan=NaN", "SubjectSelected=Urdu"], true },
+        // a byte-order mark, UTF-16 either way round: nothing bad, nothing kept aside
+        { [0xEF, 0xBB, 0xBF, .. Utf8("{\"Ints\":{\"a\":1},\"Strings\":{\"s\":\"اردو\"}}")], ["a=1", "s=اردو"], false },
+        { [0xFF, 0xFE, .. Encoding.Unicode.GetBytes("{\"Ints\":{\"a\":1},\"Strings\":{\"s\":\"اردو\"}}")], ["a=1", "s=اردو"], false },
+        { [0xFE, 0xFF, .. Encoding.BigEndianUnicode.GetBytes("{\"Ints\":{\"a\":1}}")], ["a=1"], false },
+        { Encoding.Unicode.GetBytes("{\"Ints\":{\"a\":1}}"), ["a=1"], false },
+        // unknown sections are left alone
+        { Utf8("{\"Ints\":{\"a\":1},\"Extra\":{\"b\":2}}"), ["a=1"], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartlyBadFiles))]
+    public void One_bad_value_costs_only_its_own_key(byte[] content, string[] kept, bool keptAside)
+    {
+        File.WriteAllBytes(SettingsPath, content);
+        using (var w = new TestWorld(folder))
+        {
+            string Show(object v) => v is float f ? f.ToString(System.Globalization.CultureInfo.InvariantCulture) : v.ToString()!;
+            Assert.Equal(kept.Order(), w.Runtime.Settings.All().Select(kv => kv.Key + "=" + Show(kv.Value)).Order());
+            string[] backups = Directory.GetFiles(folder, StoredSettingsStore.FileName + ".corrupt-*");
+            if (keptAside)
+            {
+                Assert.Equal(content, File.ReadAllBytes(Assert.Single(backups)));
+                Assert.Contains(w.Log.Lines, l => l.Contains("dropped") && l.Contains(".corrupt-"));
+            }
+            else
+            {
+                Assert.Empty(backups);
+                Assert.DoesNotContain(w.Log.Lines, l => l.Contains("Stored settings"));
+            }
+            StoredSettings.SetInt("after", 1);
+        }
+        using (var w = new TestWorld(folder))
+        {
+            // The next save wrote a clean file that reads back whole.
+            Assert.Equal(kept.Length + 1, w.Runtime.Settings.All().Count());
+            Assert.DoesNotContain(w.Log.Lines, l => l.Contains("Stored settings"));
+        }
+    }
+
+    [Fact]
+    public void A_second_corruption_keeps_its_own_copy_beside_the_first()
+    {
+        File.WriteAllText(SettingsPath, "first broken");
+        using (new TestWorld(folder)) StoredSettings.SetInt("x", 1);
+        File.WriteAllText(SettingsPath, "second broken");
+        using (new TestWorld(folder)) { }
+        string[] backups = Directory.GetFiles(folder, StoredSettingsStore.FileName + ".corrupt-*");
+        Assert.Equal(["first broken", "second broken"], backups.Select(File.ReadAllText).Order());
     }
 
     [Fact]

@@ -128,6 +128,38 @@ public class WebAndDataTests : IDisposable
         Assert.Null(store.Read("Users", "uid-2"));
     }
 
+    [Theory]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("\"just text\"")]
+    [InlineData("null")]
+    [InlineData("{\"Users\": {\"u1\": ")]
+    public void A_database_file_that_is_not_an_object_is_kept_aside_and_never_written_over(string content)
+    {
+        rt.Dispose();
+        File.WriteAllText(Path.Combine(dir, EmbeddedDatabaseStore.FileName), content);
+        rt = NewRuntime();
+        Assert.Contains(rt.Log.Lines, l => l.StartsWith("Database: ", StringComparison.Ordinal) && l.Contains(".corrupt-"));
+        _ = rt.Database.RootReference.Child("Users/u1/app_rating").SetRawJsonValueAsync("{\"app_rate\":4}");
+
+        // A second bad file later gets a copy of its own; the first stays as it was.
+        rt.Dispose();
+        File.WriteAllText(Path.Combine(dir, EmbeddedDatabaseStore.FileName), "[\"second\"]");
+        rt = NewRuntime();
+        string[] kept = Directory.GetFiles(dir, EmbeddedDatabaseStore.FileName + ".corrupt-*");
+        Assert.Equal(new[] { content, "[\"second\"]" }.Order(StringComparer.Ordinal), kept.Select(File.ReadAllText).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void A_database_file_with_a_byte_order_mark_reads_whole()
+    {
+        rt.Dispose();
+        File.WriteAllBytes(Path.Combine(dir, EmbeddedDatabaseStore.FileName), [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"Users\":{\"u1\":{\"app_rating\":{\"app_rate\":5}}}}")]);
+        rt = NewRuntime();
+        var store = new EmbeddedDatabaseStore(rt.Storage, rt.Log);
+        Assert.Equal("{\"app_rate\":5}", store.Read("Users", "u1", "app_rating"));
+        Assert.Empty(Directory.GetFiles(dir, "*.corrupt-*"));
+    }
+
     [Fact]
     public async Task Rest_database_puts_json_to_the_path_with_the_token()
     {

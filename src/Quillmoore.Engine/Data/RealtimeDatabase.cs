@@ -101,6 +101,7 @@ public sealed class EmbeddedDatabaseStore : IDatabaseStore
     readonly LogBook log;
     readonly object gate = new();
     JsonObject tree;
+    bool writeBlocked;
 
     public EmbeddedDatabaseStore(AppStorage storage, LogBook log)
     {
@@ -111,13 +112,28 @@ public sealed class EmbeddedDatabaseStore : IDatabaseStore
 
     JsonObject Load()
     {
-        string? text = storage.ReadText(FileName);
-        if (text is null) return new JsonObject();
-        try { return JsonNode.Parse(text) as JsonObject ?? new JsonObject(); }
-        catch (System.Text.Json.JsonException e)
+        byte[]? bytes = storage.ReadBytes(FileName);
+        if (bytes is null) return new JsonObject();
+        string problem;
+        try
         {
-            storage.WriteText(FileName + ".corrupt", text);
-            log.Error($"Database: {FileName} is unreadable ({e.Message}); kept it as {FileName}.corrupt and started empty");
+            JsonNode? root = JsonNode.Parse(DataFiles.DecodeText(bytes));
+            if (root is JsonObject tree) return tree;
+            problem = $"holds {root?.GetValueKind().ToString() ?? "null"}, not an object";
+        }
+        catch (System.Text.Json.JsonException e) { problem = $"is unreadable ({e.Message})"; }
+        // Kept as it is before anything is written over it, with a time in the name so a later bad file never replaces it.
+        string? path = storage.Resolve(FileName);
+        try
+        {
+            string backup = DataFiles.KeepAside(path!);
+            log.Error($"Database: {FileName} {problem}; kept it as {System.IO.Path.GetFileName(backup)} and started empty");
+            return new JsonObject();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            writeBlocked = true;
+            log.Error($"Database: {FileName} {problem} and cannot be kept aside ({e.Message}); feedback is not written to it this run");
             return new JsonObject();
         }
     }
@@ -137,6 +153,7 @@ public sealed class EmbeddedDatabaseStore : IDatabaseStore
                 node = next;
             }
             node[path[^1]] = JsonNode.Parse(json);
+            if (writeBlocked) return Task.FromException(new IOException($"{FileName} is left untouched: it could not be kept aside"));
             storage.WriteText(FileName, tree.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }));
         }
         return Task.CompletedTask;

@@ -5,8 +5,9 @@ namespace Quillmoore.Engine;
 
 /// <summary>
 /// The persistent key-value store of ints, floats and texts. It lives in one JSON file in the
-/// data folder, written atomically (temp file, flush, rename). A corrupt file is logged, kept
-/// aside as a backup, and the store starts empty.
+/// data folder, written atomically (temp file, flush, rename). It is read leniently: any text
+/// encoding, every well-formed key kept, a bad value dropped with a log line. A file with bad
+/// values, or one that is not JSON at all, is kept aside as a backup first.
 /// </summary>
 public sealed class StoredSettingsStore
 {
@@ -112,31 +113,92 @@ public sealed class StoredSettingsStore
     void Load()
     {
         if (!File.Exists(path)) return;
+        List<string> dropped;
         try
         {
-            SettingsFile? file = JsonSerializer.Deserialize(File.ReadAllBytes(path), SettingsJson.Default.SettingsFile)
-                ?? throw new JsonException("empty settings file");
-            foreach (var (k, v) in file.Ints ?? []) ints[k] = v;
-            foreach (var (k, v) in file.Floats ?? []) floats[k] = v;
-            foreach (var (k, v) in file.Strings ?? []) if (v is not null) strings[k] = v;
+            using JsonDocument doc = JsonDocument.Parse(DataFiles.DecodeText(File.ReadAllBytes(path)));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException($"the file holds {doc.RootElement.ValueKind}, not an object");
+            dropped = ReadSections(doc.RootElement);
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             ints.Clear();
             floats.Clear();
             strings.Clear();
-            string backup = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            try
+            KeepAside($"is unreadable ({e.Message})", "started with defaults", "running on defaults");
+            return;
+        }
+        if (dropped.Count > 0)
+            KeepAside($"has {dropped.Count} bad value{(dropped.Count == 1 ? "" : "s")} ({string.Join("; ", dropped.Take(5))}{(dropped.Count > 5 ? "; …" : "")})",
+                "dropped only those keys and kept the rest", "running on the keys that could be read");
+    }
+
+    /// <summary>Reads every well-formed key of the three sections; returns what was dropped and why.</summary>
+    List<string> ReadSections(JsonElement root)
+    {
+        var dropped = new List<string>();
+        foreach (JsonProperty section in root.EnumerateObject())
+        {
+            if (section.Name is not ("Ints" or "Floats" or "Strings")) continue;
+            if (section.Value.ValueKind == JsonValueKind.Null) continue;
+            if (section.Value.ValueKind != JsonValueKind.Object)
             {
-                File.Copy(path, backup, overwrite: true);
-                log.Error($"Stored settings file {path} is unreadable ({e.Message}); kept it as {backup} and started with defaults");
+                dropped.Add($"section {section.Name} is {section.Value.ValueKind}, not an object");
+                continue;
             }
-            catch (Exception copy) when (copy is IOException or UnauthorizedAccessException)
+            foreach (JsonProperty entry in section.Value.EnumerateObject())
             {
-                // The file could be fine and only out of reach now: never write over what could not be kept.
-                saveBlocked = true;
-                log.Error($"Stored settings file {path} cannot be read ({e.Message}) nor kept aside ({copy.Message}); running on defaults and leaving the file untouched");
+                JsonElement v = entry.Value;
+                switch (section.Name)
+                {
+                    case "Ints" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i):
+                        ints[entry.Name] = i;
+                        break;
+                    case "Floats" when ReadFloat(v) is float f:
+                        floats[entry.Name] = f;
+                        break;
+                    case "Strings" when v.ValueKind == JsonValueKind.String:
+                        strings[entry.Name] = v.GetString()!;
+                        break;
+                    case "Strings" when v.ValueKind == JsonValueKind.Null:
+                        break;
+                    default:
+                        dropped.Add($"{section.Name} '{Shorten(entry.Name)}' = {Shorten(v.GetRawText())}");
+                        break;
+                }
             }
+        }
+        return dropped;
+    }
+
+    static float? ReadFloat(JsonElement v) => v.ValueKind switch
+    {
+        JsonValueKind.Number when v.TryGetDouble(out double d) && float.IsFinite((float)d) => (float)d,
+        JsonValueKind.String => v.GetString() switch
+        {
+            "NaN" => float.NaN,
+            "Infinity" => float.PositiveInfinity,
+            "-Infinity" => float.NegativeInfinity,
+            _ => null,
+        },
+        _ => null,
+    };
+
+    static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
+
+    /// <summary>Keeps the file as it is beside itself; when even that fails, the file is never written over.</summary>
+    void KeepAside(string problem, string outcome, string running)
+    {
+        try
+        {
+            string backup = DataFiles.KeepAside(path);
+            log.Error($"Stored settings file {path} {problem}; kept it as {backup} and {outcome}");
+        }
+        catch (Exception copy) when (copy is IOException or UnauthorizedAccessException)
+        {
+            // The file could be fine and only out of reach now: never write over what could not be kept.
+            saveBlocked = true;
+            log.Error($"Stored settings file {path} {problem} and cannot be kept aside ({copy.Message}); {running} and leaving the file untouched");
         }
     }
 
@@ -147,6 +209,7 @@ public sealed class StoredSettingsStore
             .Concat(strings.Select(kv => new KeyValuePair<string, object>(kv.Key, kv.Value)));
 }
 
+/// <summary>The file's shape when written; it is read key by key, so one bad value costs only its key.</summary>
 internal sealed class SettingsFile
 {
     public Dictionary<string, int>? Ints { get; set; }
