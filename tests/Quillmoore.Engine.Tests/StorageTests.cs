@@ -284,6 +284,39 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_settings_file_that_cannot_be_written_is_logged_once_and_retried_later_and_later()
+    {
+        Directory.CreateDirectory(SettingsPath); // a folder where the file belongs
+        double now = 100;
+        using var w = new TestWorld(folder);
+        StoredSettingsStore store = w.Runtime.Settings;
+        store.Clock = () => now;
+        var changes = new List<bool>();
+        store.SaveFailingChanged += changes.Add;
+        w.LoadEmpty();
+        StoredSettings.SetInt("seen_writing_completed", 1);
+        w.Run(120);
+        Assert.True(store.SaveFailing);
+        Assert.Single(w.Log.Lines, l => l.Contains("could not be saved"));
+
+        now += 1.1; // the first retry, after a second: it fails too, silently
+        w.Run(120);
+        Assert.Single(w.Log.Lines, l => l.Contains("could not be saved"));
+
+        Directory.Delete(SettingsPath);
+        now += 1.5; // the next retry waits two seconds
+        w.Run(60);
+        Assert.False(File.Exists(SettingsPath));
+        now += 0.6;
+        w.Run();
+        Assert.False(store.SaveFailing);
+        Assert.Equal(1, new StoredSettingsStore(SettingsPath, new LogBook(false)).GetInt("seen_writing_completed"));
+        Assert.Contains(w.Log.Lines, l => l.Contains("saved again"));
+        Assert.Equal([true, false], changes);
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+    }
+
+    [Fact]
     public void A_settings_file_that_cannot_be_read_is_never_written_over()
     {
         string path = Path.Combine(folder, StoredSettingsStore.FileName);

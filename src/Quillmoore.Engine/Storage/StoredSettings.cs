@@ -81,21 +81,37 @@ public sealed class StoredSettingsStore
 
     public bool IsDirty => dirty;
 
+    /// <summary>Seconds of real time, for the retry delays of a failing save (tests set their own).</summary>
+    public Func<double> Clock { get; set; } = () => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
+
+    /// <summary>True from a save that failed until one succeeds: changes are kept in memory only.</summary>
+    public bool SaveFailing { get; private set; }
+
+    /// <summary>Raised when saving starts failing (true) and when it works again (false).</summary>
+    public event Action<bool>? SaveFailingChanged;
+
+    /// <summary>The longest wait between two tries of a failing save, in seconds.</summary>
+    public const double MaxRetryDelay = 60;
+    double retryDelay, nextTry;
+
+    /// <summary>The frame's save: at once normally; while saving fails, only when the growing retry delay is over.</summary>
     internal void SaveIfDirty()
     {
-        if (dirty) Save();
+        if (!dirty) return;
+        if (SaveFailing && Clock() < nextTry) return;
+        Save();
     }
 
     /// <summary>Writes the file now.</summary>
     public void Save()
     {
         if (saveBlocked) { dirty = false; return; }
+        string temp = path + ".tmp";
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
             var file = new SettingsFile { Ints = new(ints), Floats = new(floats), Strings = strings.ToDictionary(kv => kv.Key, kv => (string?)kv.Value) };
             byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(file, SettingsJson.Default.SettingsFile);
-            string temp = path + ".tmp";
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);
@@ -103,10 +119,23 @@ public sealed class StoredSettingsStore
             }
             File.Move(temp, path, overwrite: true);
             dirty = false;
+            if (SaveFailing)
+            {
+                SaveFailing = false;
+                retryDelay = 0;
+                log.Info($"Stored settings saved again to {path}");
+                SaveFailingChanged?.Invoke(false);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Stored settings could not be saved to {path}: {e.Message}");
+            try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            retryDelay = Math.Clamp(retryDelay * 2, 1, MaxRetryDelay);
+            nextTry = Clock() + retryDelay;
+            if (SaveFailing) return;
+            SaveFailing = true;
+            log.Error($"Stored settings could not be saved to {path}: {e.Message}; trying again later, with a growing delay (progress is kept in memory until then)");
+            SaveFailingChanged?.Invoke(true);
         }
     }
 

@@ -17,6 +17,7 @@ public static class QuillmooreApp
         Tracing.TracingScenes.Register(scenes);
         ShellArt.Register(runtime.Resources);
         ShellTemplates.Register(runtime.Resources);
+        SavingNotice.Attach(runtime);
         // Last: the lesson shelf fills every bundle scene nothing registered with a coming-soon stand-in.
         LessonShelf.Register(runtime);
     }
