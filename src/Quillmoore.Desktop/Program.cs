@@ -21,13 +21,14 @@ public static class Program
         var screenshot = new Option<string?>("--screenshot") { Description = "Windowed: save the last frame as a PNG." };
         var gallery = new Option<string?>("--gallery") { Description = "Write a contact sheet PNG of every registered sprite and exit." };
         var listScenes = new Option<bool>("--list-scenes") { Description = "Print every registered scene and exit." };
+        var all = new Option<bool>("--all") { Description = "With --list-scenes: the development scenes (the engine and game frame checks) too." };
         var database = new Option<string?>("--database") { Description = "A realtime-database server address (REST) instead of the embedded tree in the data folder." };
         var writeBundles = new Option<string?>("--write-bundles") { Description = "Write every game bundle file into this folder (the content folder's bundles) and exit." };
         var serveContent = new Option<int?>("--serve-content") { Description = "Serve the content folder over HTTP on 127.0.0.1 at this port and fetch content from there." };
 
         var root = new RootCommand("Quillmoore: tracing and letter games for young children.")
         {
-            headless, dataDir, content, seed, intent, scene, buildIndex, seconds, frames, script, hostLog, screenshot, gallery, listScenes, database, serveContent, writeBundles,
+            headless, dataDir, content, seed, intent, scene, buildIndex, seconds, frames, script, hostLog, screenshot, gallery, listScenes, all, database, serveContent, writeBundles,
         };
         root.SetAction(parsed => Launcher.Run(new RunnerOptions
         {
@@ -45,6 +46,7 @@ public static class Program
             Screenshot = parsed.GetValue(screenshot),
             Gallery = parsed.GetValue(gallery),
             ListScenes = parsed.GetValue(listScenes),
+            ListAllScenes = parsed.GetValue(all),
             Database = parsed.GetValue(database),
             ServeContentPort = parsed.GetValue(serveContent),
             WriteBundles = parsed.GetValue(writeBundles),

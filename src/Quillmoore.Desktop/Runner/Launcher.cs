@@ -10,7 +10,8 @@ public static class Launcher
 
     public static int Run(RunnerOptions options)
     {
-        if (options.ListScenes) return ListScenes(Console.Out);
+        if (options.ListAllScenes && !options.ListScenes) { Console.Error.WriteLine("--all goes with --list-scenes"); return 2; }
+        if (options.ListScenes) return ListScenes(Console.Out, options.ListAllScenes);
         if (options.Gallery is string galleryPath) return WindowRunner.WriteGallery(galleryPath);
         if (options.WriteBundles is string bundleFolder) return WriteBundles(bundleFolder);
 
@@ -149,8 +150,11 @@ public static class Launcher
         }
     }
 
-    /// <summary>Prints every registered scene: name, build index, the bundles that list it, the scripts on its objects.</summary>
-    public static int ListScenes(TextWriter output)
+    /// <summary>
+    /// Prints every registered scene: name, build index, the bundles that list it, the scripts on
+    /// its objects; the development scenes only when <paramref name="all"/> is set.
+    /// </summary>
+    public static int ListScenes(TextWriter output, bool all = false)
     {
         string scratch = Path.Combine(Path.GetTempPath(), "quillmoore-list-" + Guid.NewGuid().ToString("N"));
         try
@@ -160,6 +164,7 @@ public static class Launcher
             output.WriteLine("scene\tbuild index\tbundles\tscripts");
             foreach (string name in runtime.Scenes.Names)
             {
+                if (!all && QuillmooreApp.IsDevelopmentScene(name)) continue;
                 runtime.Start(name);
                 var scripts = runtime.AllObjects().SelectMany(o => o.Components).OfType<Script>()
                     .Select(s => s.GetType().Name).Distinct().Order(StringComparer.Ordinal);

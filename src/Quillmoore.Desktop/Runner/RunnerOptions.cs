@@ -17,6 +17,8 @@ public sealed record RunnerOptions
     public string? Screenshot { get; init; }
     public string? Gallery { get; init; }
     public bool ListScenes { get; init; }
+    /// <summary>The scene listing shows the development scenes too.</summary>
+    public bool ListAllScenes { get; init; }
     public string? Database { get; init; }
     public int? ServeContentPort { get; init; }
     public string? WriteBundles { get; init; }

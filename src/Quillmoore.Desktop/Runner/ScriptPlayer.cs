@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Quillmoore.Engine;
-using Quillmoore.Tracing;
 
 namespace Quillmoore.Desktop.Runner;
 
@@ -88,7 +87,7 @@ public sealed class ScriptPlayer : IInputDriver
             switch (prop.Name)
             {
                 case "space":
-                case "seconds" when cmd.TryGetProperty("drag", out _) || cmd.TryGetProperty("key", out _) || cmd.TryGetProperty("autotrace", out _):
+                case "seconds" when cmd.TryGetProperty("drag", out _) || cmd.TryGetProperty("key", out _) || cmd.TryGetProperty("autotrace", out _) || cmd.TryGetProperty("autoplay", out _):
                     continue;
                 case "wait":
                     Idle(FramesFor(Number(lineNo, prop.Value)));
@@ -163,8 +162,16 @@ public sealed class ScriptPlayer : IInputDriver
                     break;
                 case "autotrace":
                     if (prop.Value.ValueKind != JsonValueKind.True) throw new ScriptException(lineNo, "autotrace takes true");
-                    AutoTrace(lineNo, cmd.TryGetProperty("seconds", out JsonElement ts) ? FramesFor(Number(lineNo, ts)) : int.MaxValue);
+                    AutoPlay(lineNo, PlayLine.Autotrace, PlayStyle.Right, PlayFrames(lineNo, cmd));
                     break;
+                case "autoplay":
+                {
+                    PlayStyle style = prop.Value.ValueKind == JsonValueKind.True ? PlayStyle.Right
+                        : prop.Value.ValueKind == JsonValueKind.String && prop.Value.GetString() == "mistakes" ? PlayStyle.Mistakes
+                        : throw new ScriptException(lineNo, "autoplay takes true or \"mistakes\"");
+                    AutoPlay(lineNo, PlayLine.Autoplay, style, PlayFrames(lineNo, cmd));
+                    break;
+                }
                 default:
                     throw new ScriptException(lineNo, $"unknown command '{prop.Name}'");
             }
@@ -177,25 +184,37 @@ public sealed class ScriptPlayer : IInputDriver
     }
 
     /// <summary>
-    /// Plays the open tracing scene to its final branch as a child would (or for a number of
-    /// frames, leaving the finger where it is): each frame the scripted tracer says where the
-    /// finger goes, and the step for the frame after is queued behind it.
+    /// Hands the input to the open scene's player for a play line (or for a number of frames,
+    /// leaving the finger where it is): each frame the player says where the finger, the keys and
+    /// the tilt go, and the step for the frame after is queued behind it. A scene with no player
+    /// for the line, a player that fails, or one that stops before the scene's end fails the run.
     /// </summary>
-    void AutoTrace(int lineNo, int maxFrames)
+    void AutoPlay(int lineNo, PlayLine line, PlayStyle style, int maxFrames)
     {
-        ScriptedTracer? tracer = null;
+        string name = line.ToString().ToLowerInvariant();
+        IScenePlayer? player = null;
         int frames = 0;
         void Step()
         {
-            tracer ??= new ScriptedTracer(runtime);
-            TracerMove move = tracer.Next();
-            if (move.Failure is string why) throw new ScriptException(lineNo, "autotrace: " + why);
+            player ??= ScenePlayers.ForOpenScene(line, runtime, style)
+                ?? throw new ScriptException(lineNo, $"{name}: the open scene '{runtime.ActiveScene.Name}' is not a {ScenePlayers.KindOfScene(line)}");
+            PlayerMove move = player.Next();
+            if (move.Failure is string why) throw new ScriptException(lineNo, $"{name}: {why}");
             if (move.Finger is Vector2 p) fingers[0] = p;
             else fingers.Remove(0);
+            keys.Clear();
+            if (move.Keys is { } held) keys.UnionWith(held);
+            if (move.Tilt is Vector3 t) tilt = t;
+            if (move.Done && !player.ReachedEnd)
+                throw new ScriptException(lineNo, $"{name}: '{runtime.ActiveScene.Name}' stopped before its end");
             if (!move.Done && ++frames < maxFrames) steps.Enqueue(Step);
         }
         steps.Enqueue(Step);
     }
+
+    /// <summary>How many frames a play line may run: its "seconds", else until the player is done.</summary>
+    static int PlayFrames(int lineNo, JsonElement cmd) =>
+        cmd.TryGetProperty("seconds", out JsonElement s) ? FramesFor(Number(lineNo, s)) : int.MaxValue;
 
     static int FramesFor(float seconds) => (int)MathF.Round(seconds / Runtime.FrameStep);
 

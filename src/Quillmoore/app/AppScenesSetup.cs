@@ -12,8 +12,7 @@ public static class QuillmooreApp
         scenes.Register(AppScenes.ReturnSceneName, ShellScenes.BuildAppreciation, AppScenes.ReturnScene);
         scenes.Register(AppScenes.MainSceneName, MainScene.Build, AppScenes.MainScene);
         scenes.Register(AppScenes.ParentPortalName, ShellScenes.BuildParentPortal, AppScenes.ParentPortal);
-        scenes.Register(GameFrameCheck.SceneName, GameFrameCheck.Build);
-        scenes.Register(EngineCheck.SceneName, EngineCheck.Build);
+        foreach (var (name, build) in DevelopmentScenes) scenes.Register(name, build);
         Tracing.TracingScenes.Register(scenes);
         ShellArt.Register(runtime.Resources);
         ShellTemplates.Register(runtime.Resources);
@@ -21,6 +20,18 @@ public static class QuillmooreApp
         // Last: the lesson shelf fills every bundle scene nothing registered with a coming-soon stand-in.
         LessonShelf.Register(runtime);
     }
+
+    /// <summary>
+    /// Scenes for the runner's own checks and CI, not for children: opened by name, left out of
+    /// the scene listing unless it asks for every scene.
+    /// </summary>
+    static readonly (string Name, SceneBuilder Build)[] DevelopmentScenes =
+    [
+        (GameFrameCheck.SceneName, GameFrameCheck.Build),
+        (EngineCheck.SceneName, EngineCheck.Build),
+    ];
+
+    public static bool IsDevelopmentScene(string name) => DevelopmentScenes.Any(d => d.Name == name);
 
     /// <summary>Whether the app knows a game bundle of this name (only those are ever downloaded).</summary>
     public static bool IsKnownBundleName(string name) => BundleNames.Contains(name);

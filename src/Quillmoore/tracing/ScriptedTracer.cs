@@ -3,12 +3,6 @@ using Quillmoore.Engine;
 
 namespace Quillmoore.Tracing;
 
-/// <summary>What the scripted tracer does with the finger in the coming frame.</summary>
-/// <param name="Finger">Where finger 0 is (screen pixels), or null for no finger on the screen.</param>
-/// <param name="Done">The scene has reached its final branch; nothing more to do.</param>
-/// <param name="Failure">Why the scene cannot be played to its end, when it cannot.</param>
-public readonly record struct TracerMove(Vector2? Finger, bool Done = false, string? Failure = null);
-
 /// <summary>
 /// Plays the open tracing scene as a child would, one frame at a time, through the finger alone:
 /// it taps the pointer to start the demonstration and at each of its stroke breaks, taps the
@@ -17,7 +11,7 @@ public readonly record struct TracerMove(Vector2? Finger, bool Done = false, str
 /// the pointer and the waypoints are, which pass it is in) but sets nothing in it. Ask it for
 /// the next move before each frame and put the finger where it says.
 /// </summary>
-public sealed class ScriptedTracer
+public sealed class ScriptedTracer : IScenePlayer
 {
     const float StallSeconds = 45f;
     const float ReArmSeconds = 1.5f;
@@ -44,8 +38,11 @@ public sealed class ScriptedTracer
             finger = cam.ScreenToWorldPoint(down).XY();
     }
 
+    /// <summary>The tracing scene has reached its final branch.</summary>
+    public bool ReachedEnd => controller is { HasEnded: true };
+
     /// <summary>The move for the coming frame.</summary>
-    public TracerMove Next()
+    public PlayerMove Next()
     {
         if (scene is null)
         {
@@ -56,7 +53,7 @@ public sealed class ScriptedTracer
         if (runtime.ActiveScene != scene || controller is null || controller.IsDestroyed)
             return Fail($"'{scene.Name}' closed before its end");
         TracingEngine c = controller;
-        if (c.HasEnded) return new TracerMove(null, Done: true);
+        if (c.HasEnded) return new PlayerMove(null, Done: true);
 
         var state = (c.StepValue, c.CurrentIndex, TappedDots(c), c.IsClicked);
         if (state != lastState)
@@ -125,14 +122,14 @@ public sealed class ScriptedTracer
     static int TappedDots(TracingEngine c) =>
         c.Row.Dots.Dots.Count(d => c.ObjectField(d)?.GetComponent<U_writing_dot>() is { check: true });
 
-    TracerMove Put(Vector2? world)
+    PlayerMove Put(Vector2? world)
     {
         finger = world;
-        if (world is not Vector2 w) return new TracerMove(null);
+        if (world is not Vector2 w) return new PlayerMove(null);
         Camera? cam = runtime.MainCamera;
         if (cam is null) return Fail("the scene has no camera");
-        return new TracerMove(cam.WorldToScreenPoint(new Vector3(w, 0f)));
+        return new PlayerMove(cam.WorldToScreenPoint(new Vector3(w, 0f)));
     }
 
-    static TracerMove Fail(string why) => new(null, Failure: why);
+    static PlayerMove Fail(string why) => new(null, Failure: why);
 }

@@ -17,7 +17,10 @@ public static class TracingScenes
     public static void Register(SceneRegistry scenes)
     {
         foreach (TracingSceneDesign design in All)
+        {
             scenes.Register(design.Name, _ => TracingSceneKit.Build(design));
+            ScenePlayers.Add(PlayLine.Autotrace, design.Name, (runtime, _) => new ScriptedTracer(runtime));
+        }
         MoreUrduTracingScenes.Register(scenes);
     }
 

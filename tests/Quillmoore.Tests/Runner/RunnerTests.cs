@@ -125,14 +125,18 @@ public class RunnerTests : IDisposable
         Assert.True(lastFrame <= 3600, $"last frame {lastFrame}");
     }
 
-    [Fact]
-    public void Listing_scenes_names_build_indexes_and_scripts()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Listing_scenes_names_build_indexes_and_scripts_and_shows_the_development_scenes_only_with_all(bool all)
     {
         var output = new StringWriter();
-        Assert.Equal(0, Launcher.ListScenes(output));
+        Assert.Equal(0, Launcher.ListScenes(output, all));
         string[] rows = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Contains(rows, r => r.StartsWith("sceneOne\t0\t", StringComparison.Ordinal) && r.Contains("firstSceneScript"));
-        Assert.Contains(rows, r => r.StartsWith(GameFrameCheck.SceneName + "\t-\t", StringComparison.Ordinal) && r.Contains("GameFrameCheckScript"));
+        Assert.Contains(rows, r => r.StartsWith("PrimaryUrduSeenW\t", StringComparison.Ordinal));
+        Assert.Equal(all, rows.Any(r => r.StartsWith(GameFrameCheck.SceneName + "\t-\t", StringComparison.Ordinal) && r.Contains("GameFrameCheckScript")));
+        Assert.Equal(all, rows.Any(r => r.StartsWith(EngineCheck.SceneName + "\t", StringComparison.Ordinal)));
     }
 
     [Fact]

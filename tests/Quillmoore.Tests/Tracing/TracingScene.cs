@@ -130,7 +130,7 @@ internal sealed class TracingScene : IDisposable
         for (int i = 0; i < frames; i++)
         {
             if (until?.Invoke() == true) return;
-            TracerMove move = tracer.Next();
+            PlayerMove move = tracer.Next();
             Assert.True(move.Failure is null, move.Failure);
             if (move.Done) { Lift(); return; }
             if (move.Finger is Vector2 p) Runtime.Input.Raw.Fingers[0] = p;
