@@ -27,13 +27,54 @@ public sealed class AppConfig
     /// <summary>The configuration in force.</summary>
     public static AppConfig Current { get; set; } = new();
 
-    /// <summary>Reads the file of the data folder; a missing or broken file gives the defaults (a broken one is logged).</summary>
+    /// <summary>The settings by their key in the file, each with where its value goes.</summary>
+    static readonly IReadOnlyDictionary<string, Action<AppConfig, string>> Keys = new Dictionary<string, Action<AppConfig, string>>(StringComparer.Ordinal)
+    {
+        [nameof(ContentBase)] = (c, v) => c.ContentBase = v,
+        [nameof(DatabaseUrl)] = (c, v) => c.DatabaseUrl = v,
+        [nameof(DatabaseAuthToken)] = (c, v) => c.DatabaseAuthToken = v,
+        [nameof(CrashToken)] = (c, v) => c.CrashToken = v,
+        [nameof(SupportPhoneNumber)] = (c, v) => c.SupportPhoneNumber = v,
+        [nameof(FaqAddress)] = (c, v) => c.FaqAddress = v,
+        [nameof(WebAddress)] = (c, v) => c.WebAddress = v,
+        [nameof(SecondaryAppAddress)] = (c, v) => c.SecondaryAppAddress = v,
+        [nameof(SignInMode)] = (c, v) => c.SignInMode = v,
+    };
+
+    /// <summary>
+    /// Reads the file of the data folder, key by key: a missing file gives the defaults; a key that
+    /// is null or not a text keeps its default (logged, the others still count); a file that is not
+    /// a JSON object gives the defaults (logged). Values are never logged: some are secrets.
+    /// </summary>
     public static AppConfig Load(AppStorage storage, LogBook log)
     {
-        string? text = storage.ReadText(FileName);
-        if (text is null) return new AppConfig();
-        AppConfig? read = JsonRecords.FromJson<AppConfig>(text);
-        if (read is null) log.Warning($"{FileName} is unreadable; using the defaults");
-        return read ?? new AppConfig();
+        var config = new AppConfig();
+        byte[]? bytes = storage.ReadBytes(FileName);
+        if (bytes is null) return config;
+        try
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(DataFiles.DecodeText(bytes));
+            if (doc.RootElement.ValueKind != System.Text.Json.JsonValueKind.Object)
+            {
+                log.Warning($"{FileName} holds {doc.RootElement.ValueKind}, not an object of settings; using the defaults");
+                return config;
+            }
+            foreach (var entry in doc.RootElement.EnumerateObject())
+            {
+                if (!Keys.TryGetValue(entry.Name, out var set))
+                    log.Warning($"{FileName}: unknown setting '{entry.Name}'; ignored");
+                else if (entry.Value.ValueKind == System.Text.Json.JsonValueKind.Null)
+                    log.Warning($"{FileName}: {entry.Name} is null; using its default");
+                else if (entry.Value.ValueKind != System.Text.Json.JsonValueKind.String)
+                    log.Warning($"{FileName}: {entry.Name} is not a text ({entry.Value.ValueKind}); using its default");
+                else set(config, entry.Value.GetString()!);
+            }
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            log.Warning($"{FileName} is unreadable ({e.Message}); using the defaults");
+            return new AppConfig();
+        }
+        return config;
     }
 }
