@@ -26,6 +26,9 @@ public sealed class LoopbackServer : IDisposable
     public int Port { get; private set; }
     public string BaseUrl => $"http://127.0.0.1:{Port}";
     public List<(string Path, string Body)> Puts { get; } = new();
+    /// <summary>What a PUT is answered with, and after how long.</summary>
+    public int PutStatus { get; set; } = 200;
+    public TimeSpan PutDelay { get; set; } = TimeSpan.Zero;
 
     public void Serve(string path, byte[] body) => routes[path] = async r =>
     {
@@ -66,8 +69,9 @@ public sealed class LoopbackServer : IDisposable
                     {
                         using var reader = new StreamReader(ctx.Request.InputStream);
                         string body = await reader.ReadToEndAsync();
+                        if (PutDelay > TimeSpan.Zero) await Task.Delay(PutDelay);
                         lock (Puts) Puts.Add((ctx.Request.Url.PathAndQuery, body));
-                        ctx.Response.StatusCode = 200;
+                        ctx.Response.StatusCode = PutStatus;
                         ctx.Response.Close();
                         return;
                     }

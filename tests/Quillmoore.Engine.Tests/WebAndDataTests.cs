@@ -164,12 +164,82 @@ public class WebAndDataTests : IDisposable
     public async Task Rest_database_puts_json_to_the_path_with_the_token()
     {
         rt.Dispose();
-        rt = NewRuntime(new RestDatabaseStore(server.BaseUrl, "tok en"));
+        rt = NewRuntime(new RestDatabaseStore(server.BaseUrl, "tok en", QueueFolder));
         Task t = rt.Database.RootReference.Child("Users/u9/app_improvement").SetRawJsonValueAsync("{\"text\":\"more games\"}");
         await t.WaitAsync(TimeSpan.FromSeconds(10));
         var put = Assert.Single(server.Puts);
         Assert.Equal("/Users/u9/app_improvement.json?auth=tok%20en", put.Path);
         Assert.Equal("{\"text\":\"more games\"}", put.Body);
+    }
+
+    string QueueFolder => Path.Combine(dir, RestDatabaseStore.QueueFolderName);
+
+    string[] Queued() => Directory.Exists(QueueFolder) ? Directory.GetFiles(QueueFolder) : [];
+
+    [Fact]
+    public void A_write_the_server_refuses_is_logged_kept_and_sent_again_at_the_next_start()
+    {
+        server.PutStatus = 500;
+        rt.Dispose();
+        rt = NewRuntime(new RestDatabaseStore(server.BaseUrl, null, QueueFolder));
+        _ = rt.Database.RootReference.Child("Users/u1/app_rating").SetRawJsonValueAsync("{\"app_rate\":2}");
+        Assert.Single(Queued()); // on disk before the request goes out
+        rt.Dispose();
+        Assert.Contains(rt.Log.Lines, l => l.Contains("Database: write to 'Users/u1/app_rating' failed") && l.Contains("HTTP 500") && l.Contains("next start"));
+        Assert.Single(Queued());
+
+        server.PutStatus = 200;
+        rt = NewRuntime(new RestDatabaseStore(server.BaseUrl, null, QueueFolder));
+        rt.Dispose(); // waits for the resend
+        Assert.Equal(2, server.Puts.Count);
+        Assert.Equal(("/Users/u1/app_rating.json", "{\"app_rate\":2}"), server.Puts[1]);
+        Assert.Empty(Queued());
+        Assert.Contains(rt.Log.Lines, l => l.Contains("sent again"));
+    }
+
+    [Fact]
+    public async Task A_write_made_just_before_quitting_is_awaited_and_a_slow_one_is_logged_and_kept()
+    {
+        server.PutDelay = TimeSpan.FromMilliseconds(400);
+        rt.Dispose();
+        rt = NewRuntime(new RestDatabaseStore(server.BaseUrl, null, QueueFolder));
+        _ = rt.Database.RootReference.Child("Users/u1/app_prob").SetRawJsonValueAsync("{\"acrashes\":true}");
+        rt.Dispose(); // the app quits at once: the write still lands
+        Assert.Single(server.Puts);
+        Assert.Empty(Queued());
+
+        server.PutDelay = TimeSpan.FromSeconds(3);
+        rt = NewRuntime(new RestDatabaseStore(server.BaseUrl, null, QueueFolder) { Timeout = TimeSpan.FromMilliseconds(300) });
+        Task slow = rt.Database.RootReference.Child("Users/u1/app_improvement").SetRawJsonValueAsync("{\"improvesound\":true}");
+        await slow.WaitAsync(TimeSpan.FromSeconds(5));
+        Assert.Contains(rt.Log.Lines, l => l.Contains("Database: write to 'Users/u1/app_improvement' failed") && l.Contains("timed out"));
+        Assert.Single(Queued());
+
+        server.PutDelay = TimeSpan.FromSeconds(3);
+        rt.Dispose();
+        rt = NewRuntime(new RestDatabaseStore(server.BaseUrl, null, QueueFolder));
+        rt.Database.ExitWait = TimeSpan.FromMilliseconds(200);
+        rt.Dispose(); // the resend is still under way when the app quits
+        Assert.Contains(rt.Log.Lines, l => l.Contains("still under way") && l.Contains("next start"));
+        Assert.Single(Queued());
+    }
+
+    [Fact]
+    public void A_newer_write_to_the_same_place_replaces_the_queued_one()
+    {
+        server.PutStatus = 503;
+        rt.Dispose();
+        rt = NewRuntime(new RestDatabaseStore(server.BaseUrl, null, QueueFolder));
+        _ = rt.Database.RootReference.Child("Users/u1/app_rating").SetRawJsonValueAsync("{\"app_rate\":1}");
+        _ = rt.Database.RootReference.Child("Users/u1/app_rating").SetRawJsonValueAsync("{\"app_rate\":5}");
+        _ = rt.Database.RootReference.Child("Users/u2/app_rating").SetRawJsonValueAsync("{\"app_rate\":3}");
+        rt.Dispose();
+        Assert.Equal(2, Queued().Length);
+        server.PutStatus = 200;
+        server.Puts.Clear();
+        rt = NewRuntime(new RestDatabaseStore(server.BaseUrl, null, QueueFolder));
+        rt.Dispose();
+        Assert.Equal(["{\"app_rate\":3}", "{\"app_rate\":5}"], server.Puts.Select(p => p.Body).Order());
     }
 
     [Fact]

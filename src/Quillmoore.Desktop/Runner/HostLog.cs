@@ -12,6 +12,7 @@ public sealed class HostLog : IDisposable
     readonly Runtime runtime;
     readonly TextWriter writer;
     readonly MemoryStream buffer = new();
+    bool disposed;
 
     public HostLog(Runtime runtime, RecordingHost host, TextWriter writer)
     {
@@ -71,22 +72,33 @@ public sealed class HostLog : IDisposable
         }
     }
 
-    /// <summary>Adds a line of another kind (downloads, database writes).</summary>
+    /// <summary>Adds a line of another kind (downloads, database writes). Safe from any thread; after disposal lines are dropped.</summary>
     public void Write(string kind, Action<Utf8JsonWriter> body)
     {
-        buffer.SetLength(0);
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        lock (buffer)
         {
-            w.WriteStartObject();
-            w.WriteNumber("time", Math.Round(runtime.Time.GameTimeExact, 4));
-            w.WriteNumber("frame", runtime.Time.FrameCount);
-            w.WriteString("kind", kind);
-            body(w);
-            w.WriteEndObject();
+            if (disposed) return;
+            buffer.SetLength(0);
+            using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+            {
+                w.WriteStartObject();
+                w.WriteNumber("time", Math.Round(runtime.Time.GameTimeExact, 4));
+                w.WriteNumber("frame", runtime.Time.FrameCount);
+                w.WriteString("kind", kind);
+                body(w);
+                w.WriteEndObject();
+            }
+            writer.WriteLine(System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length));
+            writer.Flush();
         }
-        writer.WriteLine(System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length));
-        writer.Flush();
     }
 
-    public void Dispose() => writer.Dispose();
+    public void Dispose()
+    {
+        lock (buffer)
+        {
+            disposed = true;
+            writer.Dispose();
+        }
+    }
 }

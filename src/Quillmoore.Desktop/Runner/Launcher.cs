@@ -60,7 +60,7 @@ public static class Launcher
             EchoLog = true,
             PackageAssetsDirectory = Path.Combine(RunnerOptions.ShippedContentFolder, "assets"),
             DatabaseStore = (options.Database ?? AppConfig.Current.DatabaseUrl) is { Length: > 0 } url
-                ? new RestDatabaseStore(url, AppConfig.Current.DatabaseAuthToken)
+                ? new RestDatabaseStore(url, AppConfig.Current.DatabaseAuthToken, Path.Combine(options.DataDirectory, RestDatabaseStore.QueueFolderName))
                 : null,
         });
         desktopHost.Attach(runtime);

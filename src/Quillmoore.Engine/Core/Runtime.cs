@@ -158,6 +158,7 @@ public sealed partial class Runtime : IDisposable
 
     public void Dispose()
     {
+        Database.WaitForWrites(Database.ExitWait);
         Settings.Save();
         CrashReporter.Stop();
         if (current == this) current = null;

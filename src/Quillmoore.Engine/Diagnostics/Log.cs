@@ -12,22 +12,27 @@ public sealed class LogBook
     public LogBook(bool echo) => this.echo = echo;
 
     public event Action<LogLevel, string>? Written;
-    public IReadOnlyList<string> Lines => lines;
+    /// <summary>The lines kept so far (a copy).</summary>
+    public IReadOnlyList<string> Lines { get { lock (lines) return lines.ToArray(); } }
 
     public void Info(string text) => Write(LogLevel.Info, text);
     public void Warning(string text) => Write(LogLevel.Warning, text);
     public void Error(string text) => Write(LogLevel.Error, text);
 
+    /// <summary>Writes a line; safe from any thread (a database write ends on a worker thread), one line at a time.</summary>
     public void Write(LogLevel level, string text)
     {
-        if (lines.Count >= MaxKept) lines.RemoveRange(0, MaxKept / 2);
-        lines.Add(text);
-        if (echo) Console.Error.WriteLine(level == LogLevel.Info ? text : $"[{level}] {text}");
-        Written?.Invoke(level, text);
+        lock (lines)
+        {
+            if (lines.Count >= MaxKept) lines.RemoveRange(0, MaxKept / 2);
+            lines.Add(text);
+            if (echo) Console.Error.WriteLine(level == LogLevel.Info ? text : $"[{level}] {text}");
+            Written?.Invoke(level, text);
+        }
     }
 
-    public bool Contains(string text) => lines.Any(l => l.Contains(text, StringComparison.Ordinal));
-    public void Clear() => lines.Clear();
+    public bool Contains(string text) { lock (lines) return lines.Any(l => l.Contains(text, StringComparison.Ordinal)); }
+    public void Clear() { lock (lines) lines.Clear(); }
 }
 
 /// <summary>Log lines for scripts.</summary>
