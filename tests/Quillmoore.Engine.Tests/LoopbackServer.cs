@@ -53,6 +53,19 @@ public sealed class LoopbackServer : IDisposable
         await r.OutputStream.WriteAsync("ok"u8.ToArray());
     };
 
+    /// <summary>Sends the body in chunks, announcing no length.</summary>
+    public void ServeChunked(string path, byte[] body) => routes[path] = async r =>
+    {
+        r.SendChunked = true;
+        for (int at = 0; at < body.Length; at += 64 * 1024)
+            await r.OutputStream.WriteAsync(body.AsMemory(at, Math.Min(64 * 1024, body.Length - at)));
+    };
+
+    /// <summary>The GET paths in the order they reached the server, and the most that were answered at once.</summary>
+    public List<string> Arrivals { get; } = new();
+    public int MaxInFlight => maxInFlight;
+    int inFlight, maxInFlight;
+
     async Task Serve()
     {
         while (listener.IsListening)
@@ -75,8 +88,15 @@ public sealed class LoopbackServer : IDisposable
                         ctx.Response.Close();
                         return;
                     }
-                    if (routes.TryGetValue(path, out var route)) await route(ctx.Response);
-                    else ctx.Response.StatusCode = 404;
+                    lock (Arrivals) Arrivals.Add(path);
+                    int now = Interlocked.Increment(ref inFlight);
+                    lock (Arrivals) maxInFlight = Math.Max(maxInFlight, now);
+                    try
+                    {
+                        if (routes.TryGetValue(path, out var route)) await route(ctx.Response);
+                        else ctx.Response.StatusCode = 404;
+                    }
+                    finally { Interlocked.Decrement(ref inFlight); }
                     ctx.Response.Close();
                 }
                 catch (Exception) { }

@@ -107,6 +107,37 @@ public class WebAndDataTests : IDisposable
     }
 
     [Fact]
+    public void Requests_beyond_the_pool_wait_their_turn_in_the_order_they_were_sent()
+    {
+        for (int i = 0; i < 12; i++) server.ServeSlow("/img" + i, TimeSpan.FromMilliseconds(150));
+        WebRequest[] all = Enumerable.Range(0, 12).Select(i => WebRequest.Get(server.BaseUrl + "/img" + i).Send()).ToArray();
+        foreach (WebRequest r in all) Wait(r);
+        Assert.All(all, r => Assert.Equal(WebResult.Success, r.Result));
+        Assert.InRange(server.MaxInFlight, 1, WebRequest.MaxConcurrent);
+        // Only the requests already running may overtake one another.
+        List<int> order = server.Arrivals.Select(p => int.Parse(p[4..], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        for (int at = 0; at < order.Count; at++) Assert.True(order[at] < at + WebRequest.MaxConcurrent, $"request {order[at]} arrived {at}th: {string.Join(",", order)}");
+    }
+
+    [Fact]
+    public void A_body_with_no_length_stops_at_the_requests_own_limit_and_a_file_download_is_never_held_in_memory()
+    {
+        server.ServeChunked("/endless", new byte[3 * 1024 * 1024]);
+        server.ServeChunked("/bundles/urdu_seen3", new byte[300_000]);
+        WebRequest capped = WebRequest.GetFile(server.BaseUrl + "/endless", "endless");
+        capped.SizeLimit = 1024 * 1024;
+        capped.Send();
+        WebRequest file = WebRequest.GetFile(server.BaseUrl + "/bundles/urdu_seen3", "urdu_seen3").Send();
+        Assert.Equal(WebResult.DataProcessingError, Wait(capped).Result);
+        Assert.Contains("over the limit", capped.Error);
+        Assert.False(rt.Storage.Exists("endless"));
+        Assert.Equal(WebResult.Success, Wait(file).Result);
+        Assert.Null(file.Bytes);
+        Assert.Equal(300_000, rt.Storage.ReadBytes("urdu_seen3")!.Length);
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+    }
+
+    [Fact]
     public void Embedded_database_keeps_the_tree_across_runs_and_refuses_bad_paths()
     {
         var writes = new List<string>();

@@ -128,6 +128,9 @@ public sealed class DesktopHost : IHostActivity
 
     sealed record Download(string Name, bool ShellProtocol);
 
+    /// <summary>The most a game bundle may weigh (bytes); it is streamed to its file, never held in memory.</summary>
+    public const long BundleSizeLimit = 256L * 1024 * 1024;
+
     static bool IsSafeName(string name) =>
         name.Length is > 0 and <= 64 && name.All(c => c is >= 'a' and <= 'z' or >= 'A' and <= 'Z' or >= '0' and <= '9' or '_' or '-');
 
@@ -152,7 +155,9 @@ public sealed class DesktopHost : IHostActivity
         {
             if (downloads.Count == 0) return;
             current = downloads.Dequeue();
-            request = WebRequest.GetFile(BundleAddress(current.Name), current.Name).Send();
+            request = WebRequest.GetFile(BundleAddress(current.Name), current.Name);
+            request.SizeLimit = BundleSizeLimit;
+            request.Send();
             lastProgress = -1f;
             if (current.ShellProtocol) Reply("UpdateDownloadProgressAssetBundleName", current.Name);
             return;

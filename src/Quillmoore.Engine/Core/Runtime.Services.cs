@@ -22,6 +22,14 @@ public sealed partial class Runtime
     /// <summary>Web requests still running.</summary>
     public int PendingWebRequests { get { lock (webRequests) return webRequests.Count; } }
 
+    /// <summary>Stops every request still running (the runtime is going away).</summary>
+    void AbortWebRequests()
+    {
+        WebRequest[] pending;
+        lock (webRequests) pending = webRequests.ToArray();
+        foreach (WebRequest r in pending) r.Abort();
+    }
+
     void PollWebRequests()
     {
         WebRequest[] pending;

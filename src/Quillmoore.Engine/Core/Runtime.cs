@@ -159,6 +159,7 @@ public sealed partial class Runtime : IDisposable
     public void Dispose()
     {
         Database.WaitForWrites(Database.ExitWait);
+        AbortWebRequests();
         Settings.Save();
         CrashReporter.Stop();
         if (current == this) current = null;

@@ -83,6 +83,33 @@ public sealed class AppStorage
         catch (IOException e) { log.Error($"App storage: deleting '{name}' failed: {e.Message}"); return false; }
     }
 
+    /// <summary>Renames a file inside the folder, replacing what was at the new name.</summary>
+    public bool Move(string from, string to)
+    {
+        string? source = Resolve(from), target = Resolve(to);
+        if (source is null || target is null || !File.Exists(source)) return false;
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
+            File.Move(source, target, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"App storage: moving '{from}' to '{to}' failed: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Deletes a subfolder and everything in it; false when there is none.</summary>
+    public bool DeleteFolder(string folder)
+    {
+        string? p = Resolve(folder);
+        if (p is null || !Directory.Exists(p)) return false;
+        try { Directory.Delete(p, recursive: true); return true; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Error($"App storage: deleting the folder '{folder}' failed: {e.Message}"); return false; }
+    }
+
     /// <summary>Names of the files in the folder (or a subfolder), relative to the folder.</summary>
     public IReadOnlyList<string> List(string folder = "")
     {

@@ -8,12 +8,23 @@ public enum WebResult { InProgress, Success, ConnectionError, ProtocolError, Dat
 /// A GET of a web address (http, https, file, or a packaged asset "jar:file://…!/assets/NAME"),
 /// to text, bytes or a file of app storage. Yield it from a routine to wait for it. It finishes
 /// on the main thread: <see cref="IsDone"/> and the results change only between frames.
+/// <para>
+/// At most <see cref="MaxConcurrent"/> requests run at once; the others wait their turn in the
+/// order they were sent (their time-out starts when they run). A body larger than the request's
+/// <see cref="SizeLimit"/> fails, whether or not the server announced its length; a download to
+/// a file is streamed to a temp file beside it and never held in memory.
+/// </para>
 /// </summary>
 public sealed class WebRequest : IWait, IDisposable
 {
-    /// <summary>Bodies larger than this fail (bytes).</summary>
-    public const long DefaultSizeLimit = 256L * 1024 * 1024;
+    /// <summary>Bodies larger than this fail unless the request sets its own limit (bytes): enough for a catalogue or a picture.</summary>
+    public const long DefaultSizeLimit = 16L * 1024 * 1024;
+    /// <summary>How many requests run at once, process-wide.</summary>
+    public const int MaxConcurrent = 4;
     static readonly HttpClient Http = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+    static readonly object PoolGate = new();
+    static readonly Queue<Action> Waiting = new();
+    static int running;
 
     readonly CancellationTokenSource cancel = new();
     readonly string? saveAs;
@@ -38,6 +49,7 @@ public sealed class WebRequest : IWait, IDisposable
     public WebResult Result { get; private set; } = WebResult.InProgress;
     public long ResponseCode { get; private set; }
     public string? Error { get; private set; }
+    /// <summary>The body of a request to bytes or text; null for a download to a file (it is in the file).</summary>
     public byte[]? Bytes { get; private set; }
     public string? Text => Bytes is null ? null : System.Text.Encoding.UTF8.GetString(Bytes);
     /// <summary>0 to 1 while downloading (0 while the size is unknown).</summary>
@@ -53,79 +65,144 @@ public sealed class WebRequest : IWait, IDisposable
     /// <summary>A GET whose body is written to app storage under <paramref name="appStorageName"/> (a temp file, renamed when complete).</summary>
     public static WebRequest GetFile(string url, string appStorageName) => new(url, appStorageName);
 
-    /// <summary>Starts the request; returns itself to yield.</summary>
+    /// <summary>Starts the request, or queues it behind the ones running; returns itself to yield.</summary>
     public WebRequest Send()
     {
         Runtime rt = Runtime.Current;
         string? packageRoot = rt.Options.PackageAssetsDirectory;
+        AppStorage? storage = saveAs is null ? null : rt.Storage;
         rt.TrackWeb(this);
-        _ = Task.Run(() => RunAsync(packageRoot, saveAs is null ? null : rt.Storage));
+        void Start() => _ = Task.Run(() => RunAsync(packageRoot, storage));
+        lock (PoolGate)
+        {
+            if (running >= MaxConcurrent)
+            {
+                Waiting.Enqueue(Start);
+                return this;
+            }
+            running++;
+        }
+        Start();
         return this;
+    }
+
+    /// <summary>Hands the finished request's place in the pool to the longest waiting one.</summary>
+    static void StartNext()
+    {
+        Action? next;
+        lock (PoolGate)
+        {
+            if (!Waiting.TryDequeue(out next))
+            {
+                running--;
+                return;
+            }
+        }
+        next();
     }
 
     async Task RunAsync(string? packageRoot, AppStorage? storage)
     {
-        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token);
-        timeout.CancelAfter(Timeout);
+        string? target = null, temp = null;
         try
         {
+            using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token);
+            timeout.CancelAfter(Timeout);
+            if (saveAs is not null)
+            {
+                target = storage?.Resolve(saveAs);
+                if (target is null) { Fail(WebResult.DataProcessingError, 0, $"could not write '{saveAs}'"); return; }
+                temp = target + ".tmp";
+            }
             Uri uri = MapUrl(Url, packageRoot);
-            byte[] data;
+            Stream source;
+            HttpResponseMessage? resp = null;
             if (uri.IsFile)
             {
                 if (!File.Exists(uri.LocalPath)) { Fail(WebResult.ConnectionError, 404, "file not found: " + uri.LocalPath); return; }
-                long size = new FileInfo(uri.LocalPath).Length;
-                if (size > SizeLimit) { Fail(WebResult.DataProcessingError, 200, $"body of {size} bytes is over the limit of {SizeLimit}"); return; }
-                expected = size;
-                data = await File.ReadAllBytesAsync(uri.LocalPath, timeout.Token).ConfigureAwait(false);
-                Interlocked.Exchange(ref received, data.Length);
+                source = new FileStream(uri.LocalPath, FileMode.Open, FileAccess.Read, FileShare.Read, 64 * 1024, useAsync: true);
+                expected = source.Length;
                 status = 200;
             }
             else if (uri.Scheme is "http" or "https")
             {
-                using HttpResponseMessage resp = await Http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+                resp = await Http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
                 status = (long)resp.StatusCode;
-                if (!resp.IsSuccessStatusCode) { Fail(WebResult.ProtocolError, status, $"HTTP {(int)resp.StatusCode} {resp.ReasonPhrase}"); return; }
-                expected = resp.Content.Headers.ContentLength ?? -1;
-                if (expected > SizeLimit) { Fail(WebResult.DataProcessingError, status, $"body of {expected} bytes is over the limit of {SizeLimit}"); return; }
-                await using Stream stream = await resp.Content.ReadAsStreamAsync(timeout.Token).ConfigureAwait(false);
-                using var ms = new MemoryStream();
-                byte[] buffer = new byte[64 * 1024];
-                int n;
-                while ((n = await stream.ReadAsync(buffer, timeout.Token).ConfigureAwait(false)) > 0)
+                if (!resp.IsSuccessStatusCode)
                 {
-                    if (ms.Length + n > SizeLimit) { Fail(WebResult.DataProcessingError, status, $"body is over the limit of {SizeLimit} bytes"); return; }
-                    ms.Write(buffer, 0, n);
-                    Interlocked.Add(ref received, n);
+                    Fail(WebResult.ProtocolError, status, $"HTTP {(int)resp.StatusCode} {resp.ReasonPhrase}");
+                    resp.Dispose();
+                    return;
                 }
-                if (expected >= 0 && ms.Length != expected) { Fail(WebResult.ConnectionError, status, $"cut off after {ms.Length} of {expected} bytes"); return; }
-                data = ms.ToArray();
+                expected = resp.Content.Headers.ContentLength ?? -1;
+                source = await resp.Content.ReadAsStreamAsync(timeout.Token).ConfigureAwait(false);
             }
             else
             {
                 Fail(WebResult.DataProcessingError, 0, $"unsupported address '{Url}'");
                 return;
             }
-            if (saveAs is not null && storage is not null && !storage.WriteBytes(saveAs, data))
+            using (resp)
+            await using (source)
             {
-                Fail(WebResult.DataProcessingError, status, $"could not write '{saveAs}'");
-                return;
+                if (expected > SizeLimit) { Fail(WebResult.DataProcessingError, status, $"body of {expected} bytes is over the limit of {SizeLimit}"); return; }
+                if (temp is null)
+                {
+                    using var memory = new MemoryStream();
+                    if (!await CopyAsync(source, memory, timeout.Token).ConfigureAwait(false)) return;
+                    body = memory.ToArray();
+                }
+                else
+                {
+                    Directory.CreateDirectory(System.IO.Path.GetDirectoryName(temp)!);
+                    await using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 64 * 1024, useAsync: true))
+                    {
+                        if (!await CopyAsync(source, file, timeout.Token).ConfigureAwait(false)) return;
+                        await file.FlushAsync(timeout.Token).ConfigureAwait(false);
+                        file.Flush(flushToDisk: true);
+                    }
+                    File.Move(temp, target!, overwrite: true);
+                    temp = null;
+                }
             }
-            body = data;
             outcome = WebResult.Success;
         }
         catch (OperationCanceledException)
         {
             Fail(WebResult.ConnectionError, 0, cancel.IsCancellationRequested ? "cancelled" : $"timed out after {Timeout.TotalSeconds:0.#} s");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or UriFormatException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is HttpRequestException or IOException or UriFormatException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
-            Fail(WebResult.ConnectionError, status, e.Message);
+            Fail(e is UnauthorizedAccessException ? WebResult.DataProcessingError : WebResult.ConnectionError, status, e.Message);
         }
         finally
         {
+            if (temp is not null) TryDelete(temp);
             finished = true;
+            StartNext();
         }
+    }
+
+    /// <summary>Copies the body, counting it against the limit; false (failed) when it is over the limit or cut off.</summary>
+    async Task<bool> CopyAsync(Stream source, Stream sink, CancellationToken token)
+    {
+        byte[] buffer = new byte[64 * 1024];
+        long total = 0;
+        int n;
+        while ((n = await source.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        {
+            total += n;
+            if (total > SizeLimit) { Fail(WebResult.DataProcessingError, status, $"body is over the limit of {SizeLimit} bytes"); return false; }
+            await sink.WriteAsync(buffer.AsMemory(0, n), token).ConfigureAwait(false);
+            Interlocked.Add(ref received, n);
+        }
+        if (expected >= 0 && total != expected) { Fail(WebResult.ConnectionError, status, $"cut off after {total} of {expected} bytes"); return false; }
+        return true;
+    }
+
+    static void TryDelete(string path)
+    {
+        try { File.Delete(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     void Fail(WebResult result, long code, string message)
@@ -170,11 +247,8 @@ public sealed class WebRequest : IWait, IDisposable
 
     public void Abort() => cancel.Cancel();
 
-    public void Dispose()
-    {
-        cancel.Cancel();
-        cancel.Dispose();
-    }
+    /// <summary>Cancels the request if it is still running (its token source is left to the collector: a queued start may still read it).</summary>
+    public void Dispose() => cancel.Cancel();
 
     public override string ToString() => $"GET {Url} ({Result})";
 }

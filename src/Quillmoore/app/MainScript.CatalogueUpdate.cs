@@ -58,9 +58,10 @@ public partial class MainScript
         inFlight[name] = update;
         try
         {
+            update.DiscardFiles(); // what an update cut off earlier left behind
             string url = CatalogueUpdate.CatalogueUrl(name, version);
             Log.Info("URL ###### " + url);
-            using WebRequest request = WebRequest.Get(url).Send();
+            using WebRequest request = CatalogueUpdate.Fetch(url);
             yield return request;
             if (!CatalogueUpdate.Arrived(request, out string problem))
             {
@@ -72,6 +73,16 @@ public partial class MainScript
             if (fresh?.data is null)
             {
                 Log.Warning($"Catalogue update of {name}: version {version} is not a catalogue; nothing changes");
+                yield break;
+            }
+            if (fresh.data.Length == 0)
+            {
+                Log.Warning($"Catalogue update of {name}: version {version} holds no lessons; nothing changes");
+                yield break;
+            }
+            if (fresh.data.Length > CatalogueUpdate.MaxEntries)
+            {
+                Log.Warning($"Catalogue update of {name}: version {version} holds {fresh.data.Length} lessons, more than {CatalogueUpdate.MaxEntries} lessons a shelf can hold; nothing changes");
                 yield break;
             }
             if (fresh.data.FirstOrDefault(e => !Catalogues.IsSafeName(e.ContentName)) is { } hostile)
@@ -104,6 +115,7 @@ public partial class MainScript
         finally
         {
             if (inFlight.TryGetValue(name, out CatalogueUpdate? running) && ReferenceEquals(running, update)) inFlight.Remove(name);
+            if (update.Failed) update.DiscardFiles();
         }
     }
 
@@ -127,22 +139,29 @@ public partial class MainScript
             {
                 if (update.Failed) yield break;
                 string url = CatalogueUpdate.ImageUrl(GradeSubjectName, ContentName, kind);
-                using WebRequest request = WebRequest.Get(url).Send();
+                string file = "Sprites" + GradeSubjectName + ContentName + kind;
+                string temp = update.TempImage(file);
+                using WebRequest request = CatalogueUpdate.Fetch(url, temp);
                 yield return request;
-                if (!CatalogueUpdate.Arrived(request, out string problem))
+                byte[]? picture = request.Result == WebResult.Success ? Runtime.Current.Storage.ReadBytes(temp) : null;
+                if (!CatalogueUpdate.Arrived(request, picture, out string problem))
                 {
                     update.Fail($"{url} failed ({problem})");
                     yield break;
                 }
-                if (!PngFile.TryRead(request.Bytes, out _, out _, out problem))
+                if (!PngFile.TryRead(picture, out _, out _, out problem))
                 {
                     update.Fail($"{url} is not a picture ({problem})");
                     yield break;
                 }
-                update.Images["Sprites" + GradeSubjectName + ContentName + kind] = request.Bytes!;
+                update.Images[file] = temp;
             }
         }
-        finally { update.LessonsRunning--; }
+        finally
+        {
+            // The last routine of a failed update to end takes away the pictures fetched so far.
+            if (--update.LessonsRunning == 0 && update.Failed) update.DiscardFiles();
+        }
         if (!SaveFile) yield break;
         while (update.LessonsRunning > 0) yield return null;
         if (update.Failed) yield break;
@@ -155,7 +174,7 @@ public partial class MainScript
         foreach (string name in SubjectJsonNames)
         {
             string url = CatalogueUpdate.ContentUrl("JsonFiles", name + ".json");
-            using WebRequest request = WebRequest.Get(url).Send();
+            using WebRequest request = CatalogueUpdate.Fetch(url);
             yield return request;
             if (!CatalogueUpdate.Arrived(request, out string problem) || Catalogues.Parse(request.Text) is null)
             {
@@ -170,12 +189,37 @@ public partial class MainScript
 /// <summary>One catalogue update in flight: its name, version, the images fetched so far, and whether anything failed.</summary>
 public sealed class CatalogueUpdate(string name, int version)
 {
+    /// <summary>More lessons than any shelf holds: a catalogue beyond this is refused.</summary>
+    public const int MaxEntries = 500;
+    /// <summary>The most a catalogue or a lesson picture may weigh (bytes).</summary>
+    public const long MaxFileBytes = 4L * 1024 * 1024;
+
     public string Name { get; } = name;
     public int Version { get; } = version;
     public bool Failed { get; private set; }
     public int LessonsRunning;
-    /// <summary>Fetched images that decode, by their file name in app storage; written only when the whole update succeeds.</summary>
-    public readonly Dictionary<string, byte[]> Images = new(StringComparer.Ordinal);
+    /// <summary>Fetched images that decode: their file name in app storage and the temp file they wait in until the whole update succeeds.</summary>
+    public readonly Dictionary<string, string> Images = new(StringComparer.Ordinal);
+
+    /// <summary>A fetch of a catalogue (to bytes) or of a lesson picture (to a temp file), within the size such a file needs.</summary>
+    public static WebRequest Fetch(string url, string? toFile = null)
+    {
+        WebRequest request = toFile is null ? WebRequest.Get(url) : WebRequest.GetFile(url, toFile);
+        request.SizeLimit = MaxFileBytes;
+        return request.Send();
+    }
+
+    /// <summary>The folder where this update's pictures wait.</summary>
+    public string TempImageFolder => Name + "temp-images";
+    public string TempImage(string file) => TempImageFolder + "/" + file;
+
+    /// <summary>Takes away the temp copy and the pictures of an update that did not finish.</summary>
+    public void DiscardFiles()
+    {
+        AppStorage storage = Runtime.Current.Storage;
+        storage.Delete(TempFile(Name));
+        storage.DeleteFolder(TempImageFolder);
+    }
 
     public void Fail(string why)
     {
@@ -193,11 +237,12 @@ public sealed class CatalogueUpdate(string name, int version)
     public bool Promote()
     {
         AppStorage storage = Runtime.Current.Storage;
-        foreach (var (file, bytes) in Images)
+        foreach (var (file, temp) in Images)
         {
-            if (!storage.WriteBytes(file, bytes))
+            if (!storage.Move(temp, file))
             {
                 Fail($"the image '{file}' could not be written");
+                DiscardFiles();
                 return false;
             }
         }
@@ -205,9 +250,10 @@ public sealed class CatalogueUpdate(string name, int version)
         if (copy is null || !storage.WriteBytes(CurrentFile(Name), copy))
         {
             Fail("the new catalogue could not be made current");
+            DiscardFiles();
             return false;
         }
-        storage.Delete(TempFile(Name));
+        DiscardFiles();
         StoredSettings.SetInt(Name, Version);
         Log.Info($"Catalogue {Name} is now version {Version} ({Images.Count} new lesson images)");
         return true;
@@ -251,11 +297,14 @@ public sealed class CatalogueUpdate(string name, int version)
     };
 
     /// <summary>True when a fetch brought a whole, non-empty body; otherwise the reason.</summary>
-    public static bool Arrived(WebRequest request, out string problem)
+    public static bool Arrived(WebRequest request, out string problem) => Arrived(request, request.Bytes, out problem);
+
+    /// <summary>The same for a fetch whose body is <paramref name="body"/> (read back from its file).</summary>
+    public static bool Arrived(WebRequest request, byte[]? body, out string problem)
     {
         if (request.Result != WebResult.Success) problem = request.Error ?? request.Result.ToString();
         else if (request.ResponseCode != 200) problem = $"status {request.ResponseCode}";
-        else if (request.Bytes is not { Length: > 0 }) problem = "an empty body";
+        else if (body is not { Length: > 0 }) problem = "an empty body";
         else problem = "";
         return problem.Length == 0;
     }

@@ -136,12 +136,49 @@ public sealed class CatalogueUpdateTests : IDisposable
         Update("NurseryUrdu,5");
         Assert.True(NothingChanged);
         Assert.True(fx.Runtime.Log.Contains("Catalogue update of NurseryUrdu to version 5"));
+        Assert.True(NoTempLeft);
+    }
+
+    /// <summary>No temp copy of the catalogue and no half-fetched picture is left in app storage.</summary>
+    bool NoTempLeft => !Directory.GetFiles(fx.DataDir, "*", SearchOption.AllDirectories)
+        .Select(f => Path.GetRelativePath(fx.DataDir, f))
+        .Any(f => f.Contains("temp", StringComparison.Ordinal) || f.EndsWith(".tmp", StringComparison.Ordinal));
+
+    [Fact]
+    public void A_catalogue_with_more_lessons_than_any_shelf_holds_is_refused_before_any_picture_is_fetched()
+    {
+        var many = Enumerable.Range(0, CatalogueUpdate.MaxEntries + 1).Select(i => (object)new { ContentName = "L" + i, ContentType = 2 });
+        ServeCatalogue(7, many);
+        Update("NurseryUrdu,7");
+        Assert.True(NothingChanged);
+        Assert.True(NoTempLeft);
+        Assert.True(fx.Runtime.Log.Contains($"more than {CatalogueUpdate.MaxEntries} lessons"));
+    }
+
+    [Theory]
+    [InlineData("catalogue")]
+    [InlineData("picture")]
+    public void A_file_larger_than_its_kind_needs_is_cut_short_and_changes_nothing(string which)
+    {
+        ServeNewLessons(5);
+        byte[] huge = new byte[(int)CatalogueUpdate.MaxFileBytes + 1];
+        if (which == "catalogue")
+        {
+            string json = JsonSerializer.Serialize(new { data = Shipped().Append(JsonSerializer.SerializeToElement(NewLetter)), pad = new string('x', huge.Length) });
+            File.WriteAllText(Path.Combine(folder, "JsonFiles", "NurseryUrdu5.json"), json);
+        }
+        else ServeImage("Taqdees", "Writing", huge);
+        Update("NurseryUrdu,5");
+        Assert.True(NothingChanged);
+        Assert.True(NoTempLeft);
+        Assert.True(fx.Runtime.Log.Contains("over the limit"));
     }
 
     [Theory]
     [InlineData("{\"data\": [")]
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"nothing\": true}")]
+    [InlineData("{\"data\": []}")]
     [InlineData("")]
     public void A_version_that_is_not_a_catalogue_changes_nothing(string text)
     {
