@@ -53,6 +53,13 @@ public sealed class LoopbackServer : IDisposable
         await r.OutputStream.WriteAsync("ok"u8.ToArray());
     };
 
+    public void ServeRedirect(string path, string location) => routes[path] = r =>
+    {
+        r.StatusCode = 302;
+        r.RedirectLocation = location;
+        return Task.CompletedTask;
+    };
+
     /// <summary>Sends the body in chunks, announcing no length.</summary>
     public void ServeChunked(string path, byte[] body) => routes[path] = async r =>
     {

@@ -106,6 +106,31 @@ public class WebAndDataTests : IDisposable
         Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
     }
 
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("ftp://127.0.0.1/x")]
+    [InlineData("jar:file:///data/app/base.apk!/assets/menu_bay")]
+    public void A_redirect_away_from_the_web_is_refused_and_said_so(string location)
+    {
+        server.ServeRedirect("/JsonFiles/NurseryUrdu5.json", location);
+        WebRequest r = Wait(WebRequest.Get(server.BaseUrl + "/JsonFiles/NurseryUrdu5.json").Send());
+        Assert.NotEqual(WebResult.Success, r.Result);
+        Assert.Null(r.Bytes);
+        Assert.Contains("redirect", r.Error);
+        Assert.Contains("refused", r.Error);
+        Assert.DoesNotContain("Invalid URI", r.Error);
+    }
+
+    [Fact]
+    public void A_redirect_to_another_web_address_is_followed()
+    {
+        server.Serve("/new/NurseryUrdu5.json", Encoding.UTF8.GetBytes("{\"a\":2}"));
+        server.ServeRedirect("/JsonFiles/NurseryUrdu5.json", server.BaseUrl + "/new/NurseryUrdu5.json");
+        WebRequest r = Wait(WebRequest.Get(server.BaseUrl + "/JsonFiles/NurseryUrdu5.json").Send());
+        Assert.Equal(WebResult.Success, r.Result);
+        Assert.Equal("{\"a\":2}", r.Text);
+    }
+
     [Fact]
     public void Requests_beyond_the_pool_wait_their_turn_in_the_order_they_were_sent()
     {

@@ -30,11 +30,9 @@ public sealed class HostLog : IDisposable
             w.WriteString("name", scene.Name);
             w.WriteNumber("index", scene.BuildIndex);
         });
-        runtime.Log.Written += (level, text) => Write("log", w =>
-        {
-            w.WriteString("level", level.ToString().ToLowerInvariant());
-            w.WriteString("text", text);
-        });
+        // What was logged before this log opened (the start-up's reading of the data folder) comes first.
+        foreach (var (level, text) in runtime.Log.Entries) WriteLog(level, text);
+        runtime.Log.Written += WriteLog;
         runtime.AnalyticsSent += (name, data) => Write("analytics", w =>
         {
             w.WriteString("name", name);
@@ -59,6 +57,12 @@ public sealed class HostLog : IDisposable
             }
         });
     }
+
+    void WriteLog(LogLevel level, string text) => Write("log", w =>
+    {
+        w.WriteString("level", level.ToString().ToLowerInvariant());
+        w.WriteString("text", text);
+    });
 
     static void WriteValue(Utf8JsonWriter w, HostValue v)
     {

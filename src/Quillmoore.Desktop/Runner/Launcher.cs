@@ -22,7 +22,9 @@ public static class Launcher
             catch (FormatException e) { Console.Error.WriteLine(e.Message); return 2; }
         }
         Directory.CreateDirectory(options.DataDirectory);
-        AppConfig.Current = AppConfig.Load(new AppStorage(options.DataDirectory, new LogBook(echo: true)), new LogBook(echo: true));
+        var startupLog = new LogBook(echo: false);
+        AppConfig.Current = AppConfig.Load(new AppStorage(options.DataDirectory, startupLog), startupLog);
+        options = options with { StartupLog = startupLog };
         ContentServer? server = null;
         try
         {
@@ -63,6 +65,7 @@ public static class Launcher
                 ? new RestDatabaseStore(url, AppConfig.Current.DatabaseAuthToken, Path.Combine(options.DataDirectory, RestDatabaseStore.QueueFolderName))
                 : null,
         });
+        foreach (var (level, text) in options.StartupLog?.Entries ?? []) runtime.Log.Write(level, text);
         desktopHost.Attach(runtime);
         QuillmooreApp.Register(runtime);
         return runtime;

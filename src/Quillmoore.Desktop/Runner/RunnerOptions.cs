@@ -22,6 +22,8 @@ public sealed record RunnerOptions
     public string? Database { get; init; }
     public int? ServeContentPort { get; init; }
     public string? WriteBundles { get; init; }
+    /// <summary>What was logged before the runtime existed (reading app-config.json); the runtime's log takes it over.</summary>
+    public Engine.LogBook? StartupLog { get; init; }
 
     /// <summary>The content folder shipped next to the app.</summary>
     public static string ShippedContentFolder => Path.Combine(AppContext.BaseDirectory, "content");

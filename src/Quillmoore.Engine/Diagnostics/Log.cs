@@ -6,14 +6,18 @@ public enum LogLevel { Info, Warning, Error }
 public sealed class LogBook
 {
     readonly bool echo;
-    readonly List<string> lines = new();
+    readonly List<(LogLevel Level, string Text)> entries = new();
     const int MaxKept = 20000;
 
     public LogBook(bool echo) => this.echo = echo;
 
     public event Action<LogLevel, string>? Written;
+
     /// <summary>The lines kept so far (a copy).</summary>
-    public IReadOnlyList<string> Lines { get { lock (lines) return lines.ToArray(); } }
+    public IReadOnlyList<string> Lines { get { lock (entries) return entries.Select(e => e.Text).ToArray(); } }
+
+    /// <summary>The lines kept so far with their levels (a copy): a listener that comes late reads what it missed here.</summary>
+    public IReadOnlyList<(LogLevel Level, string Text)> Entries { get { lock (entries) return entries.ToArray(); } }
 
     public void Info(string text) => Write(LogLevel.Info, text);
     public void Warning(string text) => Write(LogLevel.Warning, text);
@@ -22,17 +26,17 @@ public sealed class LogBook
     /// <summary>Writes a line; safe from any thread (a database write ends on a worker thread), one line at a time.</summary>
     public void Write(LogLevel level, string text)
     {
-        lock (lines)
+        lock (entries)
         {
-            if (lines.Count >= MaxKept) lines.RemoveRange(0, MaxKept / 2);
-            lines.Add(text);
+            if (entries.Count >= MaxKept) entries.RemoveRange(0, MaxKept / 2);
+            entries.Add((level, text));
             if (echo) Console.Error.WriteLine(level == LogLevel.Info ? text : $"[{level}] {text}");
             Written?.Invoke(level, text);
         }
     }
 
-    public bool Contains(string text) { lock (lines) return lines.Any(l => l.Contains(text, StringComparison.Ordinal)); }
-    public void Clear() { lock (lines) lines.Clear(); }
+    public bool Contains(string text) { lock (entries) return entries.Any(e => e.Text.Contains(text, StringComparison.Ordinal)); }
+    public void Clear() { lock (entries) entries.Clear(); }
 }
 
 /// <summary>Log lines for scripts.</summary>

@@ -21,7 +21,10 @@ public sealed class WebRequest : IWait, IDisposable
     public const long DefaultSizeLimit = 16L * 1024 * 1024;
     /// <summary>How many requests run at once, process-wide.</summary>
     public const int MaxConcurrent = 4;
-    static readonly HttpClient Http = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+    /// <summary>How many redirects a request follows.</summary>
+    public const int MaxRedirects = 5;
+    // Redirects are followed here, not by the handler, so one that leads away from the web is refused in plain words.
+    static readonly HttpClient Http = new(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
     static readonly object PoolGate = new();
     static readonly Queue<Action> Waiting = new();
     static int running;
@@ -126,7 +129,8 @@ public sealed class WebRequest : IWait, IDisposable
             }
             else if (uri.Scheme is "http" or "https")
             {
-                resp = await Http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+                resp = await GetFollowingRedirects(uri, timeout.Token).ConfigureAwait(false);
+                if (resp is null) return;
                 status = (long)resp.StatusCode;
                 if (!resp.IsSuccessStatusCode)
                 {
@@ -180,6 +184,30 @@ public sealed class WebRequest : IWait, IDisposable
             if (temp is not null) TryDelete(temp);
             finished = true;
             StartNext();
+        }
+    }
+
+    /// <summary>The response at the end of the redirects; null (failed) for a redirect that is refused or one too many.</summary>
+    async Task<HttpResponseMessage?> GetFollowingRedirects(Uri uri, CancellationToken token)
+    {
+        for (int hop = 0; ; hop++)
+        {
+            HttpResponseMessage resp = await Http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            int code = (int)resp.StatusCode;
+            if (code is not (301 or 302 or 303 or 307 or 308) || resp.Headers.Location is not Uri location) return resp;
+            resp.Dispose();
+            Uri next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+            string refusal =
+                next.Scheme is not ("http" or "https") ? "only http and https addresses are followed"
+                : uri.Scheme == "https" && next.Scheme == "http" ? "it leads from https to plain http"
+                : hop >= MaxRedirects ? $"more than {MaxRedirects} redirects"
+                : "";
+            if (refusal.Length > 0)
+            {
+                Fail(WebResult.ProtocolError, code, $"redirect to '{next.OriginalString}' refused: {refusal}");
+                return null;
+            }
+            uri = next;
         }
     }
 

@@ -117,6 +117,27 @@ public class RunnerTests : IDisposable
     }
 
     [Fact]
+    public void Start_up_problems_with_the_data_folders_files_reach_the_host_log()
+    {
+        string data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, StoredSettingsStore.FileName), "{ broken");
+        File.WriteAllText(Path.Combine(data, AppConfig.FileName), "{\"CrashToken\": null}");
+        File.WriteAllText(Path.Combine(data, EmbeddedDatabaseStore.FileName), "[1]");
+        File.WriteAllText(Path.Combine(data, "desktop-host.json"), "{ broken");
+        try
+        {
+            Assert.Equal(0, Launcher.Run(Headless(Script("{\"frames\": 2}"))));
+        }
+        finally { AppConfig.Current = new AppConfig(); }
+        var logged = HostLog().Where(e => e.GetProperty("kind").GetString() == "log").Select(e => e.GetProperty("text").GetString()!).ToList();
+        Assert.Contains(logged, l => l.StartsWith("Stored settings file", StringComparison.Ordinal) && l.Contains("unreadable"));
+        Assert.Contains(logged, l => l.Contains(AppConfig.FileName) && l.Contains("CrashToken is null"));
+        Assert.Contains(logged, l => l.StartsWith("Database: " + EmbeddedDatabaseStore.FileName, StringComparison.Ordinal));
+        Assert.Contains(logged, l => l.StartsWith("Desktop host: desktop-host.json is unreadable", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Without_a_script_or_limit_a_headless_run_stops_after_sixty_seconds_of_game_time()
     {
         int exit = Launcher.Run(Headless(script: null, scene: AppScenes.MainSceneName));
