@@ -34,6 +34,8 @@ public sealed class DesktopHost : IHostActivity
 
     public string ContentBase { get; set; }
     public Func<string, bool> IsKnownBundle { get; set; }
+    /// <summary>The app's check of a bundle file that arrived (name, bytes): why it is unusable, or null. A bad file is deleted at once.</summary>
+    public Func<string, byte[], string?>? CheckBundle { get; set; }
 
     public void Attach(Runtime rt)
     {
@@ -171,7 +173,14 @@ public sealed class DesktopHost : IHostActivity
         }
         Download done = current;
         current = null;
-        if (request.Result == WebResult.Success)
+        string? unusable = request.Result == WebResult.Success ? Unusable(done.Name) : null;
+        if (unusable is not null)
+        {
+            runtime.Storage.Delete(done.Name);
+            runtime.Log.Error($"Host: download of bundle '{done.Name}' failed: the file that arrived is unusable ({unusable}); deleted");
+            if (!done.ShellProtocol) runtime.PostHostMessage(OlderMenuDownloadObject, "downloadFailed", done.Name);
+        }
+        else if (request.Result == WebResult.Success)
         {
             SendProgress(1f);
             runtime.Log.Info($"Host: downloaded bundle '{done.Name}'");
@@ -186,6 +195,9 @@ public sealed class DesktopHost : IHostActivity
         request.Dispose();
         request = null;
     }
+
+    string? Unusable(string name) =>
+        CheckBundle is null ? null : runtime!.Storage.ReadBytes(name) is byte[] bytes ? CheckBundle(name, bytes) : "the file is missing";
 
     void SendProgress(float p)
     {

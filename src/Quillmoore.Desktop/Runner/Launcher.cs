@@ -36,7 +36,7 @@ public static class Launcher
             }
             // The app's own fetches (catalogue updates, lesson images) use the same content base as the host's bundle downloads.
             AppConfig.Current.ContentBase = ContentBaseOf(options);
-            var desktopHost = new DesktopHost(intent, AppConfig.Current.ContentBase, QuillmooreApp.IsKnownBundleName);
+            var desktopHost = new DesktopHost(intent, AppConfig.Current.ContentBase, QuillmooreApp.IsKnownBundleName) { CheckBundle = GameBundles.Problem };
             var host = new RecordingHost(desktopHost);
             if (options.Headless) return RunHeadless(options, host, desktopHost);
             return WindowRunner.Run(options, host, desktopHost);

@@ -39,6 +39,12 @@ public sealed class SceneBundle
 
     public static string PathOf(string sceneName) => "Scenes/" + sceneName + ".scene";
 
+    /// <summary>Whether a listed path is "Scenes/NAME.scene" with a plain name (letters, digits, underscores): nothing else is ever opened.</summary>
+    public static bool IsScenePath(string? path) =>
+        path is not null && path.StartsWith("Scenes/", StringComparison.Ordinal) && path.EndsWith(".scene", StringComparison.Ordinal)
+        && path.Length > "Scenes/.scene".Length
+        && path["Scenes/".Length..^".scene".Length].All(c => char.IsAsciiLetterOrDigit(c) || c == '_');
+
     public void Unload(bool unloadAllLoadedObjects)
     {
         IsLoaded = false;
@@ -112,6 +118,7 @@ public sealed class SceneBundle
         catch (JsonException e) { problem = "manifest is cut off or broken (" + e.Message + ")"; return false; }
         if (m?.name is not { Length: > 0 } || m.scenes is null || m.checksum is null) { problem = "manifest lacks name, scenes or checksum"; return false; }
         if (!string.Equals(m.checksum, Checksum(m.name, m.scenes), StringComparison.OrdinalIgnoreCase)) { problem = "checksum does not match"; return false; }
+        if (m.scenes.FirstOrDefault(p => !IsScenePath(p)) is string odd) { problem = $"'{odd}' is not a scene path (Scenes/NAME.scene)"; return false; }
         bundleName = m.name;
         scenes = m.scenes;
         problem = "";

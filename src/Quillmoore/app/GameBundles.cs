@@ -26,6 +26,22 @@ public static class GameBundles
     public static IReadOnlyList<string> Listing(string scene) =>
         Contents.Where(kv => kv.Value.Contains(scene)).Select(kv => kv.Key).Order(StringComparer.Ordinal).ToList();
 
+    /// <summary>
+    /// Why a bundle file cannot be opened as the bundle it is named after, or null when it can: it
+    /// must be a whole bundle file of that very name that lists only scenes of its own lesson (the
+    /// scenes this table gives the bundle).
+    /// </summary>
+    public static string? Problem(string fileName, byte[]? bytes)
+    {
+        if (bytes is null) return "there is no such file";
+        if (!SceneBundle.TryParse(bytes, out string? name, out List<string>? scenes, out string problem)) return problem;
+        if (name != fileName) return $"it holds the bundle '{name}'";
+        if (!Contents.TryGetValue(fileName, out List<string>? own)) return "it is not a bundle of the app";
+        foreach (string path in scenes!)
+            if (!own.Contains(SceneBundle.SceneNameOf(path))) return $"it lists '{path}', which is not a scene of its lesson";
+        return null;
+    }
+
     /// <summary>Writes every bundle file into a folder (the content folder's "bundles").</summary>
     public static int WriteAll(string folder)
     {

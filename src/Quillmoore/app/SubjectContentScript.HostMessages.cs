@@ -45,12 +45,17 @@ public partial class SubjectContentScript
         return true;
     }
 
-    /// <summary>The host finished downloading a bundle file: the overlays of every card it serves go.</summary>
+    /// <summary>The host finished downloading a bundle file: the file is checked (a bad one is deleted at once) and the overlays of every card it serves go.</summary>
     [HostCallable]
     public void OnCompleteDownload(string assetBundleName)
     {
         IReadOnlyList<string> lessons = DownloadAssetBundle.GetObjectNames(assetBundleName);
         if (lessons.Count == 0) Log.Warning($"Download complete: '{assetBundleName}' is not a bundle of the bundle table");
+        else if (Runtime.Current.Storage.ReadBytes(assetBundleName) is byte[] bytes && GameBundles.Problem(assetBundleName, bytes) is string problem)
+        {
+            Runtime.Current.Storage.Delete(assetBundleName);
+            Log.Error($"Bundle '{assetBundleName}' arrived unusable ({problem}); deleted");
+        }
         foreach (string lesson in lessons)
             if (FindCard(lesson)?.Transform.Find(ShelfTemplates.DownloadName) is { } overlay) Destroy(overlay.SceneObject);
     }

@@ -190,19 +190,17 @@ public partial class SubjectContentScript
 
     /// <summary>
     /// Puts up the loading screen and opens the bundle file into <see cref="GameBundle"/> and
-    /// <see cref="GameScenes"/>. A file that is not that bundle is deleted, the loading screen goes
-    /// again, and (from a card) the bundle is asked for again.
+    /// <see cref="GameScenes"/>. A file that is not that bundle, or lists anything but its own
+    /// lesson's scenes, is deleted, the loading screen goes again, and (from a card) the bundle is
+    /// asked for again.
     /// </summary>
     bool OpenBundle(string assetBundleName, bool downloadAgain = true)
     {
         if (Resources.LoadTemplate(ShelfTemplates.LoadingScreenPath) is { } template) LoadingScreen = Instantiate(template);
-        SceneBundle? bundle = SceneBundle.LoadFromFile(assetBundleName);
-        if (bundle is not null && bundle.Name != assetBundleName)
-        {
-            Log.Error($"Bundle file '{assetBundleName}' holds the bundle '{bundle.Name}'");
-            bundle.Unload(true);
-            bundle = null;
-        }
+        SceneBundle? bundle = null;
+        if (GameBundles.Problem(assetBundleName, Runtime.Current.Storage.ReadBytes(assetBundleName)) is string problem)
+            Log.Error($"Bundle file '{assetBundleName}' cannot be opened: {problem}");
+        else bundle = SceneBundle.LoadFromFile(assetBundleName);
         if (bundle is null)
         {
             RemoveLoadingScreen();

@@ -96,6 +96,19 @@ public class DesktopHostDownloadTests : IDisposable
         Assert.False(rt.Storage.Exists("math_42"));
     }
 
+    [Fact]
+    public void A_downloaded_bundle_that_fails_the_apps_check_is_deleted_at_once_and_counts_as_failed()
+    {
+        host.CheckBundle = (name, bytes) => bytes.Length == 300_000 ? "not a bundle file" : null;
+        host.Call("downloadGameFilesAndroid", ["eng_n2", false]);
+        host.Call("downloadGameFilesAndroid", ["urdu_bay3", true]);
+        RunUntil(() => messages.Any(m => m.Method == "OnCompleteDownload"));
+        Assert.False(rt.Storage.Exists("eng_n2"));
+        Assert.True(rt.Storage.Exists("urdu_bay3"));
+        Assert.Equal(["urdu_bay3"], messages.Where(m => m.Method == "OnCompleteDownload").Select(m => m.Text));
+        Assert.Contains(rt.Log.Lines, l => l.Contains("download of bundle 'eng_n2' failed") && l.Contains("not a bundle file"));
+    }
+
     [Theory]
     [InlineData("../settings.json")]
     [InlineData("urdu_bay3/../../x")]

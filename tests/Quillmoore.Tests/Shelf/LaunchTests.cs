@@ -140,10 +140,18 @@ public class LaunchTests
     [InlineData("not a bundle at all")]
     [InlineData("QUILLMOORE-BUNDLE 1\n{\"name\":\"urdu_bay4\",\"scenes\":[\"Scenes/PrimaryUrduBayW.scene\"],\"checksum\":\"00\"}\n")]
     [InlineData("another bundle")]
+    [InlineData("Scenes/PrimaryUrduBayI.scene|Scenes/PrimaryUrduBayV.scene|../../../../tmp/x/PrimaryUrduSeenW.scene")]
+    [InlineData("Scenes/PrimaryUrduBayI.scene|Scenes/../PrimaryUrduSeenW.scene")]
+    [InlineData("Scenes/PrimaryUrduSeenI.scene|Scenes/PrimaryUrduBayV.scene|Scenes/PrimaryUrduBayW.scene")]
+    [InlineData("Scenes/PrimaryUrduBayI.scene|Scenes/PrimaryUrduBayV.scene|Scenes/PrimaryUrduNoSuchW.scene")]
+    [InlineData("Scenes/PrimaryUrduBayI.unity")]
     public void A_bundle_file_that_does_not_open_is_deleted_and_downloaded_again(string content)
     {
         using var rig = new ShelfRig();
-        rig.Storage.WriteBytes("urdu_bay4", content == "another bundle" ? SceneBundle.Write("eng_a3", ["PrimaryEnglishAI"]) : System.Text.Encoding.UTF8.GetBytes(content));
+        byte[] bytes = content == "another bundle" ? SceneBundle.Write("eng_a3", ["PrimaryEnglishAI"])
+            : content.Contains('|') || content.StartsWith("Scenes/", StringComparison.Ordinal) ? Manifest("urdu_bay4", content.Split('|'))
+            : System.Text.Encoding.UTF8.GetBytes(content);
+        rig.Storage.WriteBytes("urdu_bay4", bytes);
         rig.Open("Nursery", "Urdu");
         rig.Press("Bay", 2);
         Assert.False(rig.LoadingScreenUp);
@@ -152,6 +160,29 @@ public class LaunchTests
         Assert.Null(SubjectContentScript.GameBundle);
         rig.Settle();
         Assert.Equal(ShelfRig.StageName, rig.Scene);
+    }
+
+    /// <summary>A bundle file with a valid checksum over whatever scene paths it is given.</summary>
+    static byte[] Manifest(string name, string[] paths)
+    {
+        string checksum = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(name + "\n" + string.Join("\n", paths))));
+        string json = System.Text.Json.JsonSerializer.Serialize(new { name, scenes = paths, checksum });
+        return System.Text.Encoding.UTF8.GetBytes("QUILLMOORE-BUNDLE 1\n" + json + "\n");
+    }
+
+    [Fact]
+    public void A_bad_bundle_is_deleted_as_soon_as_its_download_completes()
+    {
+        using var rig = new ShelfRig();
+        rig.Open("Nursery", "Urdu");
+        rig.Press("Bay", 2);
+        rig.Storage.WriteBytes("urdu_bay4", Manifest("urdu_bay4", ["Scenes/PrimaryUrduSeenW.scene"]));
+        rig.BundleFiles(["urdu_seen3"]);
+        rig.Message(nameof(SubjectContentScript.OnCompleteDownload), "urdu_bay4");
+        rig.Message(nameof(SubjectContentScript.OnCompleteDownload), "urdu_seen3");
+        Assert.False(rig.Storage.Exists("urdu_bay4"));
+        Assert.True(rig.Storage.Exists("urdu_seen3"));
+        Assert.True(rig.Logged("Bundle 'urdu_bay4' arrived unusable"));
     }
 
     // ---- notifications and deep links ----
