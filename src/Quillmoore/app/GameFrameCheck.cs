@@ -4,7 +4,7 @@ using Quillmoore.Engine;
 namespace Quillmoore;
 
 /// <summary>
-/// A one-button game that exercises the game event protocol end to end, for the runner's own
+/// A one-button game that exercises the game frame end to end, for the runner's own
 /// checks: tapping the star answers right and wins with three stars; the back key reports the
 /// result so far.
 /// </summary>
@@ -28,7 +28,7 @@ public static class GameFrameCheck
 
 public class GameFrameCheckScript : Script
 {
-    readonly GameEventProtocol game = new("Writing", "", 3, GameRecordKind.Writing);
+    readonly GameFrame game = GameFrame.Tracing();
     bool won;
 
     protected override void Awake() => game.OnWake();
@@ -36,7 +36,7 @@ public class GameFrameCheckScript : Script
 
     protected override void Update()
     {
-        if (Input.GetKey(Key.Back)) game.Report(0, "Fail");
+        if (Input.GetKey(Key.Back)) game.Report(0);
     }
 
     protected override void OnPointerClick()
@@ -44,8 +44,7 @@ public class GameFrameCheckScript : Script
         if (won) return;
         won = true;
         game.Answer(true);
-        game.Pass(3, GameFrameCheck.CompletionKey);
-        SceneManager.LoadScene(AppScenes.ReturnScene);
+        game.Finish(3, GameFrameCheck.CompletionKey);
     }
 
     protected override void OnApplicationQuit() => game.OnQuit();

@@ -27,6 +27,7 @@ public abstract class TracingEngine : Script
     const float Arrived = 1e-10f;
 
     TracerFields? fields;
+    readonly GameFrame frame = GameFrame.Tracing();
     private protected TracerFields F => fields ??= TracerFields.Of(GetType());
 
     /// <summary>This controller's row of the variant columns.</summary>
@@ -72,15 +73,13 @@ public abstract class TracingEngine : Script
     protected override void Awake()
     {
         Reporting r = Row.Reports;
+        frame.OnWake(r.ScreenEvent, r.OlderStart);
         if (r.KeepsHost)
         {
             F.jc?.Set(this, typeof(HostActivityBridge));
-            F.jo?.Set(this, HostActivityBridge.GetCurrentActivity());
+            F.jo?.Set(this, frame.Host);
         }
-        if (r.OlderStart) Host.Call(HostMethods.setGameAnalytic, SceneName, "start");
-        if (r.ScreenEvent) Host.Call(HostMethods.setCurrentScreenAnalytics, SceneName, "game");
-        GameEventProtocol.SendSceneAnalytics("Scene Opened");
-        F.startTime?.Set(this, GameEventProtocol.Now());
+        F.startTime?.Set(this, frame.StartTime);
     }
 
     protected override void Start()
@@ -97,8 +96,7 @@ public abstract class TracingEngine : Script
         step = 1f;
         original_pos = Transform.Position;
         Pops(Row.FirstFramePops);
-        if (Row.Reports.StartEvent)
-            new GameEventProtocol("Writing", "", 3, GameRecordKind.Writing) { jo = Host }.OnFirstFrame();
+        if (Row.Reports.StartEvent) frame.OnFirstFrame();
     }
 
     protected override void Update()
@@ -153,7 +151,7 @@ public abstract class TracingEngine : Script
         Destroy(copy, Row.ParticleLife);
     }
 
-    protected override void OnApplicationQuit() => GameEventProtocol.SendSceneAnalytics("App Closed");
+    protected override void OnApplicationQuit() => frame.OnQuit();
 
     /// <summary>Runs at the end of every frame, whatever the pass state (members with a spray follow the pointer here).</summary>
     protected virtual void OnFrameEnd() { }
@@ -542,49 +540,36 @@ public abstract class TracingEngine : Script
     public virtual void finishGame()
     {
         Reporting r = Row.Reports;
-        HostActivityBridge host = r.OlderEnd ? HostActivityBridge.GetCurrentActivity() : Host;
-        if (r.OlderEnd) host.Call(HostMethods.setGameAnalytic, SceneName, "end");
-        F.completionTime?.Set(this, GameEventProtocol.Now());
-        SetInt("starsCollected", 3);
-        F.gameStatus?.Set(this, "Pass");
-        if (Row.CompletionFlagFor(SceneName) is string key) StoredSettings.SetInt(key, 1);
-        SendResult(host, 3, "Pass");
-        SceneManager.LoadScene(AppScenes.ReturnScene);
+        if (r.OlderEnd) frame.SendGameAnalytic("end");
+        F.completionTime?.Set(this, GameFrame.Now());
+        SetInt("starsCollected", GameFrame.FullStars);
+        F.gameStatus?.Set(this, GameFrame.PassStatus);
+        frame.Finish(F.startTime?.Get(this) ?? "", GameFrame.FullStars, F.completionTime?.Get(this) ?? "", Row.CompletionFlagFor(SceneName), r.EndEvent);
     }
 
     /// <summary>
     /// The back key, in every frame it is held: the result so far, and the game goes on. A pass
-    /// that waits for its dots counts as done: the stars of the passes behind it and "Fail".
+    /// that waits for its dots counts as done: the stars of the passes behind it.
     /// </summary>
     void BackKeyResult()
     {
         if (!Row.Reports.BackKey) return;
-        F.completionTime?.Set(this, GameEventProtocol.Now());
-        (int Stars, string Status)? result = step switch
+        F.completionTime?.Set(this, GameFrame.Now());
+        int? stars = step switch
         {
-            1f => (0, "Fail"),
-            1.5f or 2f => (1, "Fail"),
-            2.5f or 3f => (2, "Fail"),
-            4f => (3, "Pass"),
+            1f => 0,
+            1.5f or 2f => 1,
+            2.5f or 3f => 2,
+            4f => 3,
             _ => null,
         };
-        if (result is { } r)
+        if (stars is int done)
         {
-            SetInt("starsCollected", r.Stars);
-            F.gameStatus?.Set(this, r.Status);
+            SetInt("starsCollected", done);
+            F.gameStatus?.Set(this, GameFrame.StatusOf(done));
         }
-        SendResult(Host, Int("starsCollected"), F.gameStatus?.Get(this)!);
+        frame.Send(F.startTime?.Get(this) ?? "", Int("starsCollected"), F.completionTime?.Get(this) ?? "", F.gameStatus?.Get(this)!, Row.Reports.EndEvent);
     }
-
-    void SendResult(HostActivityBridge host, int stars, string status)
-    {
-        string scene = SceneName;
-        new writingGame(F.startTime?.Get(this) ?? "", stars, F.completionTime?.Get(this) ?? "", scene, "Writing", status).sendDataAndroid();
-        if (Row.Reports.EndEvent) host.Call(HostMethods.setGameEventEnd, scene, 3, stars);
-    }
-
-    /// <summary>The host activity: the one kept from waking, or reached afresh by a controller that keeps none.</summary>
-    HostActivityBridge Host => (Row.Reports.KeepsHost ? F.jo?.Get(this) : null) ?? HostActivityBridge.GetCurrentActivity();
 
     // ---- small pieces ----
 

@@ -57,13 +57,14 @@ public class u_wrting_alif_drag : Script
 
     static string SceneName => SceneManager.ActiveScene.Name;
 
+    readonly GameFrame frame = GameFrame.Tracing();
+
     protected override void Awake()
     {
+        frame.OnWake();
         jc = typeof(HostActivityBridge);
-        jo = HostActivityBridge.GetCurrentActivity();
-        jo.Call(HostMethods.setCurrentScreenAnalytics, SceneName, "game");
-        GameEventProtocol.SendSceneAnalytics("Scene Opened");
-        startTime = GameEventProtocol.Now();
+        jo = frame.Host;
+        startTime = frame.StartTime;
     }
 
     protected override void Start()
@@ -74,7 +75,7 @@ public class u_wrting_alif_drag : Script
         original_pos = original_pos2 = Transform.Position.XY();
         Invoke(nameof(play_pop), 1f);
         Invoke(nameof(play_pop), 0.5f);
-        new GameEventProtocol("Writing", "", 3, GameRecordKind.Writing) { jo = jo }.OnFirstFrame();
+        frame.OnFirstFrame();
     }
 
     /// <summary>A tap on the boat: it runs (demonstration) or may be dragged (traced passes).</summary>
@@ -249,34 +250,25 @@ public class u_wrting_alif_drag : Script
 
     public void finishGame()
     {
-        completionTime = GameEventProtocol.Now();
-        starsCollected = 3;
-        gameStatus = "Pass";
-        if (SceneName == "PrimaryUrduAlifW") StoredSettings.SetInt("alif_writing_completed", 1);
-        SendResult();
-        SceneManager.LoadScene(AppScenes.ReturnScene);
+        completionTime = GameFrame.Now();
+        starsCollected = GameFrame.FullStars;
+        gameStatus = GameFrame.PassStatus;
+        frame.Finish(startTime, starsCollected, completionTime, SceneName == AlifBoatScene.SceneName ? "alif_writing_completed" : null);
     }
 
+    /// <summary>The back key, in every frame it is held: the stars of the passes behind the boat.</summary>
     void BackKeyResult()
     {
-        completionTime = GameEventProtocol.Now();
-        switch (step)
+        completionTime = GameFrame.Now();
+        if (step is >= 1 and <= 4)
         {
-            case 1: (starsCollected, gameStatus) = (0, "Fail"); break;
-            case 2: (starsCollected, gameStatus) = (1, "Fail"); break;
-            case 3: (starsCollected, gameStatus) = (2, "Fail"); break;
-            case 4: (starsCollected, gameStatus) = (3, "Pass"); break;
+            starsCollected = step - 1;
+            gameStatus = GameFrame.StatusOf(starsCollected);
         }
-        SendResult();
+        frame.Send(startTime, starsCollected, completionTime, gameStatus);
     }
 
-    void SendResult()
-    {
-        new writingGame(startTime, starsCollected, completionTime, SceneName, "Writing", gameStatus).sendDataAndroid();
-        (jo ?? HostActivityBridge.GetCurrentActivity()).Call(HostMethods.setGameEventEnd, SceneName, 3, starsCollected);
-    }
-
-    protected override void OnApplicationQuit() => GameEventProtocol.SendSceneAnalytics("App Closed");
+    protected override void OnApplicationQuit() => frame.OnQuit();
 
     static Vector3 Finger() => Camera.Main!.ScreenToWorldPoint(Input.MousePosition);
 }

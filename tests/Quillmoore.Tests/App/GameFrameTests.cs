@@ -2,16 +2,16 @@ using Quillmoore.Engine;
 
 namespace Quillmoore.Tests.App;
 
-public class GameProtocolTests
+public class GameFrameTests
 {
     sealed class ProbeGame : Script
     {
-        public readonly GameEventProtocol Game = new("Identification", "Popping", 6, GameRecordKind.Identification);
+        public readonly GameFrame Game = new("Identification", "Popping", 6, GameRecordKind.Identification);
         protected override void Awake() => Game.OnWake();
         protected override void Start() => Game.OnFirstFrame();
         protected override void Update()
         {
-            if (Input.GetKey(Key.Back)) Game.Report(1, "Fail");
+            if (Input.GetKey(Key.Back)) Game.Report(1);
         }
     }
 
@@ -107,4 +107,49 @@ public class GameProtocolTests
         Assert.Equal("PrimaryUrduAlifW", e.Name);
         Assert.Equal("App Closed", e.Data["PrimaryUrduAlifW"]);
     }
+
+    sealed class WakeProbe : Script
+    {
+        public static bool ScreenEvent, OlderStart;
+        public readonly GameFrame Game = GameFrame.Tracing();
+        protected override void Awake() => Game.OnWake(ScreenEvent, OlderStart);
+    }
+
+    [Theory]
+    [InlineData(true, false, "setCurrentScreenAnalytics")]
+    [InlineData(true, true, "setGameAnalytic setCurrentScreenAnalytics")]
+    [InlineData(false, true, "setGameAnalytic")]
+    [InlineData(false, false, "")]
+    public void An_older_game_sends_its_start_analytic_before_the_screen_event_or_in_its_place(bool screen, bool older, string calls)
+    {
+        using var fx = new AppFixture();
+        (WakeProbe.ScreenEvent, WakeProbe.OlderStart) = (screen, older);
+        fx.Runtime.Scenes.Register("PrimaryUrduSheenW1", _ => new SceneObject("C").AddComponent<WakeProbe>());
+        fx.Runtime.Start("PrimaryUrduSheenW1");
+        Assert.Equal(calls.Split(' ', StringSplitOptions.RemoveEmptyEntries), fx.Host.Calls.Select(c => c.Method));
+        if (older) Assert.Equal([(HostValue)"PrimaryUrduSheenW1", "start"], fx.Calls("setGameAnalytic").Single());
+        Assert.Contains("Analytics PrimaryUrduSheenW1: PrimaryUrduSheenW1=Scene Opened", fx.Runtime.Log.Lines);
+    }
+
+    [Fact]
+    public void Finish_sends_the_writing_record_to_the_host_and_opens_the_return_scene()
+    {
+        using var fx = new AppFixture();
+        WakeProbe? probe = null;
+        (WakeProbe.ScreenEvent, WakeProbe.OlderStart) = (true, false);
+        fx.Runtime.Scenes.Register("PrimaryUrduJeemW", _ => probe = new SceneObject("C").AddComponent<WakeProbe>());
+        fx.Runtime.Start("PrimaryUrduJeemW");
+        probe!.Game.Finish("at wake", 3, "at end", "jeem_writing_completed", endEvent: false);
+        fx.Frames(1);
+        Assert.Equal([(HostValue)"at wake", 3, "at end", "PrimaryUrduJeemW", "Writing", "Pass"], fx.Calls("writingGameData").Single());
+        Assert.Empty(fx.Calls("setGameEventEnd"));
+        Assert.Equal(1, fx.Runtime.Settings.GetInt("jeem_writing_completed"));
+        Assert.Equal(AppScenes.ReturnSceneName, fx.Runtime.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData(0, "Fail")]
+    [InlineData(2, "Fail")]
+    [InlineData(3, "Pass")]
+    public void A_result_below_three_stars_is_a_fail(int stars, string status) => Assert.Equal(status, GameFrame.StatusOf(stars));
 }

@@ -1,0 +1,15 @@
+namespace Quillmoore;
+
+/// <summary>The app's own scenes by build index.</summary>
+public static class AppScenes
+{
+    public const int Splash = 0;
+    public const int ReturnScene = 1;
+    public const int MainScene = 2;
+    public const int ParentPortal = 3;
+
+    public const string SplashName = "sceneOne";
+    public const string ReturnSceneName = "AppreciationScreen";
+    public const string MainSceneName = "MainScene";
+    public const string ParentPortalName = "ParentPortal";
+}
