@@ -10,12 +10,38 @@ internal static class WindowRunner
 {
     public static int Run(RunnerOptions options, RecordingHost host, DesktopHost desktopHost)
     {
-        using var window = new DesktopWindow();
-        using var audio = new RaylibAudio();
         ScriptPlayer? player = null;
-        HostLog? hostLog = null;
         Runtime? runtime = null;
         int exit = 0;
+        var settings = new WindowSettings
+        {
+            ScreenshotPath = options.Screenshot,
+            MaxSeconds = options.Seconds,
+            MaxFrames = options.Frames,
+            BeforeFrame = _ =>
+            {
+                if (player is null || runtime is null) return;
+                try
+                {
+                    if (!player.PrepareFrame()) runtime.Quit();
+                }
+                catch (ScriptException e)
+                {
+                    Console.Error.WriteLine(e.Message);
+                    exit = 2;
+                    runtime.Quit();
+                }
+            },
+        };
+        // The window first: without one nothing else starts, and nothing is drawn before it is there.
+        using var window = new DesktopWindow();
+        if (!window.Open(settings, out string reason))
+        {
+            Console.Error.WriteLine(reason);
+            return 1;
+        }
+        using var audio = new RaylibAudio();
+        HostLog? hostLog = null;
         try
         {
             runtime = Launcher.CreateRuntime(options, host, desktopHost, new RuntimeOptions
@@ -35,33 +61,8 @@ internal static class WindowRunner
                 player = ScriptPlayer.FromFile(runtime, scriptPath, window.Renderer.SaveScreenshot);
             }
             Launcher.StartFirstScene(runtime, options);
-            Runtime rt = runtime;
-            window.Run(rt, new WindowSettings
-            {
-                ScreenshotPath = options.Screenshot,
-                MaxSeconds = options.Seconds,
-                MaxFrames = options.Frames,
-                BeforeFrame = _ =>
-                {
-                    if (player is null) return;
-                    try
-                    {
-                        if (!player.PrepareFrame()) rt.Quit();
-                    }
-                    catch (ScriptException e)
-                    {
-                        Console.Error.WriteLine(e.Message);
-                        exit = 2;
-                        rt.Quit();
-                    }
-                },
-            });
+            window.Run(runtime, settings);
             return exit;
-        }
-        catch (InvalidOperationException e) when (runtime is not null && e.Message.Contains("window", StringComparison.Ordinal))
-        {
-            Console.Error.WriteLine(e.Message);
-            return 1;
         }
         finally
         {

@@ -28,28 +28,54 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Frames drawn by the last <see cref="Run"/>.</summary>
     public int FramesDrawn { get; private set; }
 
+    /// <summary>True between a successful <see cref="Open"/> and the end of <see cref="Run"/>.</summary>
+    public bool IsOpen { get; private set; }
+
     /// <summary>
-    /// Opens the window and runs the app a frame per refresh until the window is closed, the app
-    /// quits or a limit in the settings is reached; then writes the screenshot, if asked, tells
-    /// the runtime to quit and closes the window. Throws <see cref="InvalidOperationException"/>
-    /// when no window can be opened (no display).
+    /// Opens the window, before anything is drawn or the app has started: false with the reason
+    /// when there is no display. When the display is there but the window cannot be made on it
+    /// (no OpenGL, or the display went away meanwhile), the graphics library would crash the
+    /// process; <see cref="WindowGuard"/> ends it first, with the message and exit code 1.
+    /// </summary>
+    public bool Open(WindowSettings settings, out string reason)
+    {
+        if (IsOpen) { reason = ""; return true; }
+        if (!DisplayCheck.CanOpenWindow(out reason))
+        {
+            reason = "could not open a window: " + reason;
+            return false;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        WindowGuard.Install();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        WindowGuard.Opening = true;
+        try { Raylib.InitWindow(Math.Max(320, settings.Width), Math.Max(180, settings.Height), settings.Title); }
+        finally { WindowGuard.Opening = false; }
+        if (!Raylib.IsWindowReady())
+        {
+            reason = "could not open a window (no OpenGL? install libgl1-mesa-dri)";
+            return false;
+        }
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(settings.TargetFps);
+        if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        IsOpen = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Runs the app a frame per refresh until the window is closed, the app quits or a limit in
+    /// the settings is reached; then writes the screenshot, if asked, tells the runtime to quit
+    /// and closes the window. Opens the window first if <see cref="Open"/> was not called; throws
+    /// <see cref="InvalidOperationException"/> when no window can be opened (no display).
     /// </summary>
     public void Run(Runtime runtime, WindowSettings? settings = null)
     {
         settings ??= new WindowSettings();
-        if (!DisplayCheck.CanOpenWindow(out string reason))
-            throw new InvalidOperationException("could not open a window: " + reason);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(Math.Max(320, settings.Width), Math.Max(180, settings.Height), settings.Title);
-        if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("could not open a window (no OpenGL? install libgl1-mesa-dri)");
+        if (!Open(settings, out string reason)) throw new InvalidOperationException(reason);
         try
         {
-            Raylib.SetWindowMinSize(320, 180);
-            Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(settings.TargetFps);
-            if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
             Loop(runtime, settings);
             if (settings.ScreenshotPath is string path)
             {
@@ -62,6 +88,7 @@ public sealed class DesktopWindow : IDisposable
         {
             Renderer.ReleaseTextures();
             Raylib.CloseWindow();
+            IsOpen = false;
         }
     }
 
@@ -87,5 +114,13 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    public void Dispose() => Renderer.Dispose();
+    public void Dispose()
+    {
+        Renderer.Dispose();
+        if (IsOpen)
+        {
+            Raylib.CloseWindow();
+            IsOpen = false;
+        }
+    }
 }
