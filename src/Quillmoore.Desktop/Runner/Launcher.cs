@@ -60,6 +60,7 @@ public static class Launcher
             Host = host,
             Deterministic = options.Headless,
             EchoLog = true,
+            EchoFrom = options.Verbose ? LogLevel.Info : LogLevel.Warning,
             PackageAssetsDirectory = Path.Combine(RunnerOptions.ShippedContentFolder, "assets"),
             DatabaseStore = (options.Database ?? AppConfig.Current.DatabaseUrl) is { Length: > 0 } url
                 ? new RestDatabaseStore(url, AppConfig.Current.DatabaseAuthToken, Path.Combine(options.DataDirectory, RestDatabaseStore.QueueFolderName))
@@ -81,7 +82,7 @@ public static class Launcher
     {
         ScriptPlayer? player = null;
         Runtime? runtime = null;
-        HostLog? hostLog = null;
+        RunLogs? logs = null;
         try
         {
             runtime = CreateRuntime(options, host, desktopHost, new RuntimeOptions
@@ -89,7 +90,7 @@ public static class Launcher
                 DataDirectory = options.DataDirectory,
                 InputDriver = new DeferredInput(() => player),
             });
-            if (options.HostLogFile is string logPath) hostLog = new HostLog(runtime, host, new StreamWriter(logPath, append: false));
+            logs = new RunLogs(runtime, host, options);
             if (!ValidateStart(runtime, options)) return 2;
             if (options.ScriptFile is string scriptPath)
             {
@@ -116,7 +117,7 @@ public static class Launcher
         finally
         {
             runtime?.Dispose();
-            hostLog?.Dispose();
+            logs?.Dispose();
         }
     }
 

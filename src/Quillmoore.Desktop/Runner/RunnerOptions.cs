@@ -22,6 +22,8 @@ public sealed record RunnerOptions
     public string? Database { get; init; }
     public int? ServeContentPort { get; init; }
     public string? WriteBundles { get; init; }
+    /// <summary>Every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
     /// <summary>What was logged before the runtime existed (reading app-config.json); the runtime's log takes it over.</summary>
     public Engine.LogBook? StartupLog { get; init; }
 

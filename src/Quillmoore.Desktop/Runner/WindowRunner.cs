@@ -41,7 +41,7 @@ internal static class WindowRunner
             return 1;
         }
         using var audio = new RaylibAudio();
-        HostLog? hostLog = null;
+        RunLogs? logs = null;
         try
         {
             runtime = Launcher.CreateRuntime(options, host, desktopHost, new RuntimeOptions
@@ -53,7 +53,7 @@ internal static class WindowRunner
                 Audio = audio,
                 UrlOpener = new SystemBrowser(),
             });
-            if (options.HostLogFile is string logPath) hostLog = new HostLog(runtime, host, new StreamWriter(logPath, append: false));
+            logs = new RunLogs(runtime, host, options);
             if (!Launcher.ValidateStart(runtime, options)) return 2;
             if (options.ScriptFile is string scriptPath)
             {
@@ -67,7 +67,7 @@ internal static class WindowRunner
         finally
         {
             runtime?.Dispose();
-            hostLog?.Dispose();
+            logs?.Dispose();
         }
     }
 

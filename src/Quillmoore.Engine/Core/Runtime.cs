@@ -29,7 +29,7 @@ public sealed partial class Runtime : IDisposable
     public Runtime(RuntimeOptions options)
     {
         Options = options;
-        Log = new LogBook(options.EchoLog);
+        Log = new LogBook(options.EchoLog, options.EchoFrom);
         Time = new TimeState();
         DelayedCalls = new DelayedCalls(this);
         Routines = new Routines(this);

@@ -19,6 +19,7 @@ public sealed record RuntimeOptions
     public IDatabaseStore? DatabaseStore { get; init; }
     /// <summary>Opens web addresses (the window's system browser); null only logs them.</summary>
     public IUrlOpener? UrlOpener { get; init; }
-    /// <summary>Echo log lines to the console.</summary>
+    /// <summary>Echo log lines to the console (standard error), those of <see cref="EchoFrom"/> and up.</summary>
     public bool EchoLog { get; init; }
+    public LogLevel EchoFrom { get; init; } = LogLevel.Info;
 }

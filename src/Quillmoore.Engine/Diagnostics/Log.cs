@@ -6,10 +6,16 @@ public enum LogLevel { Info, Warning, Error }
 public sealed class LogBook
 {
     readonly bool echo;
+    readonly LogLevel echoFrom;
     readonly List<(LogLevel Level, string Text)> entries = new();
     const int MaxKept = 20000;
 
-    public LogBook(bool echo) => this.echo = echo;
+    /// <param name="echo">Write lines to the console (standard error) too, those of <paramref name="echoFrom"/> and up.</param>
+    public LogBook(bool echo, LogLevel echoFrom = LogLevel.Info)
+    {
+        this.echo = echo;
+        this.echoFrom = echoFrom;
+    }
 
     public event Action<LogLevel, string>? Written;
 
@@ -30,7 +36,7 @@ public sealed class LogBook
         {
             if (entries.Count >= MaxKept) entries.RemoveRange(0, MaxKept / 2);
             entries.Add((level, text));
-            if (echo) Console.Error.WriteLine(level == LogLevel.Info ? text : $"[{level}] {text}");
+            if (echo && level >= echoFrom) Console.Error.WriteLine(level == LogLevel.Info ? text : $"[{level}] {text}");
             Written?.Invoke(level, text);
         }
     }
@@ -49,7 +55,7 @@ public static class Log
     static void Write(LogLevel level, string text)
     {
         Runtime? rt = Runtime.CurrentOrNull;
-        if (rt is null) Console.Error.WriteLine(text);
+        if (rt is null) { if (level > LogLevel.Info) Console.Error.WriteLine($"[{level}] {text}"); }
         else rt.Log.Write(level, text);
     }
 }

@@ -137,6 +137,52 @@ public class RunnerTests : IDisposable
         Assert.Contains(logged, l => l.StartsWith("Desktop host: desktop-host.json is unreadable", StringComparison.Ordinal));
     }
 
+    /// <summary>Runs the app with the console caught: what it wrote to standard output and to standard error.</summary>
+    static (int Exit, string Out, string Err) Caught(Func<int> run)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        TextWriter oldOut = Console.Out, oldErr = Console.Error;
+        Console.SetOut(output);
+        Console.SetError(errors);
+        try { return (run(), output.ToString(), errors.ToString()); }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldErr);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_console_shows_warnings_and_errors_unless_verbose_and_the_log_file_keeps_every_line(bool verbose)
+    {
+        string script = Script("{\"host\": {\"object\": \"Nobody\", \"method\": \"Hello\", \"text\": \"x\"}}", "{\"frames\": 3}");
+        var (exit, output, errors) = Caught(() => Launcher.Run(Headless(script, AppScenes.MainSceneName) with { HostLogFile = null, Verbose = verbose }));
+        Assert.Equal(0, exit);
+        Assert.Equal("", output);
+        Assert.Contains("Host message dropped: no host-callable 'Hello'", errors);
+        if (verbose) Assert.Contains("player pref is:0", errors);
+        else Assert.DoesNotContain("player pref is", errors);
+
+        string file = File.ReadAllText(Path.Combine(dir, "data", LogFile.FileName));
+        Assert.Contains("player pref is:0", file);
+        Assert.Contains("[warning] Host message dropped", file);
+    }
+
+    [Fact]
+    public void The_log_file_is_rotated_at_its_size()
+    {
+        string path = Path.Combine(dir, "rotate", LogFile.FileName);
+        using (var log = new LogFile(path, maxBytes: 4000))
+            for (int i = 0; i < 200; i++) log.Write(LogLevel.Info, $"line {i:000} " + new string('x', 60));
+        Assert.InRange(new FileInfo(path).Length, 1, 4000);
+        Assert.InRange(new FileInfo(path + ".1").Length, 1, 4000);
+        Assert.Equal([LogFile.FileName, LogFile.FileName + ".1"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName).Order());
+        Assert.Contains("line 199", File.ReadAllText(path));
+    }
+
     [Fact]
     public void Without_a_script_or_limit_a_headless_run_stops_after_sixty_seconds_of_game_time()
     {
