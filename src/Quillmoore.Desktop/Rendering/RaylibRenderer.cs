@@ -51,6 +51,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>How many textures are loaded now.</summary>
     public int TextureCount => textures?.Count ?? 0;
 
+    /// <summary>What making the loaded textures cost (art, uploads, mipmaps), counted since the window opened.</summary>
+    public TextureStats TextureStats => textures?.Stats ?? default;
+
     public void Render(Runtime runtime)
     {
         if (!Raylib.IsWindowReady()) return;
@@ -113,7 +116,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Quad quad = SceneLayout.Place(r.Transform, view, lo, hi, r.FlipX, r.FlipY);
         if (quad.IsOffScreen) return;
         var (w, h) = SceneLayout.TexturePixels(sprite, r.Size);
-        DrawQuad(textures!.Sprite(sprite, w, h), quad, r.Color);
+        DrawQuad(textures!.Sprite(sprite, w, h, quad.ShownPart(w, h)), quad, r.Color);
     }
 
     void DrawText(TextRenderer t, View view)
@@ -132,20 +135,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     void DrawParticles(ParticleSystem system, View view)
     {
-        Texture2D texture;
-        float aspect = 1f;
-        if (system.Sprite is Sprite sprite)
-        {
-            var (w, h) = ArtFactory.PixelSize(sprite);
-            texture = textures!.Sprite(sprite, w, h);
-            aspect = sprite.Width / MathF.Max(1e-3f, sprite.Height);
-        }
-        else texture = textures!.Dot;
+        Sprite? sprite = system.Sprite;
+        (int W, int H) pixels = sprite is null ? (0, 0) : ArtFactory.PixelSize(sprite);
+        Texture2D texture = sprite is null ? textures!.Dot() : textures!.Sprite(sprite, pixels.W, pixels.H);
+        float aspect = sprite is null ? 1f : sprite.Width / MathF.Max(1e-3f, sprite.Height);
         foreach (ref readonly Particle p in system.Particles)
         {
             if (p.Color.A <= 0f || p.Size <= 0f) continue;
             Quad quad = SceneLayout.ParticleQuad(p.Position, p.Size, p.Rotation, aspect, view);
-            if (!quad.IsOffScreen) DrawQuad(texture, quad, p.Color);
+            if (quad.IsOffScreen) continue;
+            // A particle drawn well below its picture's size gives the picture mipmaps (once).
+            if (texture.Mipmaps <= 1 && quad.ShownPart(texture.Width, texture.Height) < TextureCache.MipmapBelow)
+                texture = sprite is null ? textures.Dot(0f) : textures.Sprite(sprite, pixels.W, pixels.H, 0f);
+            DrawQuad(texture, quad, p.Color);
         }
     }
 

@@ -22,6 +22,10 @@ internal readonly record struct Quad(Vector2 TopLeft, Vector2 BottomLeft, Vector
             return max.X < 0f || max.Y < 0f || min.X > Screen.Width || min.Y > Screen.Height;
         }
     }
+
+    /// <summary>How big a texture of this many pixels is shown on the quad, as a part of its size: the more shrunk side's.</summary>
+    public float ShownPart(int width, int height) =>
+        MathF.Min(Vector2.Distance(TopLeft, TopRight) / Math.Max(1, width), Vector2.Distance(TopLeft, BottomLeft) / Math.Max(1, height));
 }
 
 /// <summary>World to design pixels (origin top-left, y down) through an orthographic camera.</summary>

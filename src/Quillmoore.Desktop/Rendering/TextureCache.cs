@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Quillmoore.Desktop.Art;
 using Quillmoore.Engine;
@@ -13,18 +14,29 @@ internal readonly record struct LabelTexture(Texture2D Texture, float OriginX, f
 /// <summary>A UI text's texture, where its top-left corner sits from the text block's top-left corner, and the block's height (pixels).</summary>
 internal readonly record struct TextBlockTexture(Texture2D Texture, Vector2 Offset, float Height);
 
+/// <summary>What making textures has cost so far: art drawn, pixels copied to the GPU, mipmaps made.</summary>
+public readonly record struct TextureStats(int Made, int Mipmapped, double ArtSeconds, double UploadSeconds, double MipmapSeconds);
+
 /// <summary>
 /// GPU textures of sprites (by name and pixel size), labels (by text, size, colour and font) and
 /// UI texts (by everything that decides their pixels, <see cref="TextBlockStyle"/>),
 /// drawn by the art factory on first use. Textures not used for a while are unloaded, and one
 /// used in a single frame only (a label whose colour is being animated, a panel being stretched)
-/// goes within a few frames, so an animation doesn't pile up textures. Must be used on the
-/// thread that owns the window.
+/// goes within a few frames, so an animation doesn't pile up textures. The art is drawn at about
+/// the size it is shown, so textures are sampled bilinearly; a sprite or particle picture gets
+/// mipmaps (and trilinear sampling) the first time it is drawn well below its size, as shrinking
+/// scenery is. Must be used on the thread that owns the window.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     const int KeepFrames = 600;
     const int KeepPassingFrames = 3;
+
+    /// <summary>
+    /// A texture shown smaller than this part of its size gets mipmaps. Above it, sampling the
+    /// full-size picture alone looks the same as with mipmaps (their share is a few per cent).
+    /// </summary>
+    public const float MipmapBelow = 0.9f;
 
     readonly ArtFactory art;
     readonly Dictionary<(string Name, int W, int H), Entry<Engine.Art?>> sprites = new();
@@ -33,21 +45,26 @@ internal sealed class TextureCache : IDisposable
     readonly List<Texture2D> retired = new();
     Texture2D? dot;
     long frame;
+    TextureStats stats;
 
     public TextureCache(ArtFactory art) => this.art = art;
 
     public int Count => sprites.Count + labels.Count + blocks.Count + (dot is null ? 0 : 1);
 
-    /// <summary>A soft white round dot: the particle of a system without a sprite, tinted by its colour.</summary>
-    public Texture2D Dot
+    public TextureStats Stats => stats;
+
+    /// <summary>
+    /// A soft white round dot: the particle of a system without a sprite, tinted by its colour;
+    /// <paramref name="shown"/> is how big it is drawn, as a part of its size.
+    /// </summary>
+    public Texture2D Dot(float shown = 1f)
     {
-        get
-        {
-            if (dot is Texture2D t) return t;
-            using SKBitmap bitmap = DrawDot(64);
-            dot = t = Upload(bitmap);
-            return t;
-        }
+        bool mipmaps = shown < MipmapBelow;
+        if (dot is Texture2D t && (!mipmaps || t.Mipmaps > 1)) return t;
+        if (dot is Texture2D old) retired.Add(old);
+        using SKBitmap bitmap = DrawDot(64);
+        dot = t = Upload(bitmap, mipmaps);
+        return t;
     }
 
     /// <summary>A white disc, solid to half its radius and fading smoothly to nothing at its edge (premultiplied).</summary>
@@ -79,22 +96,30 @@ internal sealed class TextureCache : IDisposable
 
     readonly record struct LabelKey(string Text, int LineHeight, Color Color, FontRole Font, Color? Outline);
 
-    public Texture2D Sprite(Sprite sprite, int width, int height)
+    /// <summary>A sprite's picture at a pixel size; <paramref name="shown"/> is how big it is drawn, as a part of that size.</summary>
+    public Texture2D Sprite(Sprite sprite, int width, int height, float shown = 1f)
     {
         var key = (sprite.Name, width, height);
+        bool mipmaps = shown < MipmapBelow;
+        long firstUsed = frame;
         if (sprites.TryGetValue(key, out var hit))
         {
-            if (ReferenceEquals(hit.Data, sprite.Art) || Equals(hit.Data, sprite.Art))
+            bool same = ReferenceEquals(hit.Data, sprite.Art) || Equals(hit.Data, sprite.Art);
+            if (same && (!mipmaps || hit.Texture.Mipmaps > 1))
             {
                 hit.LastUsed = frame;
                 return hit.Texture;
             }
-            // Draws of this frame may still use the old picture: it goes when the frame is over.
+            // A changed picture, or one now shown small enough to want mipmaps, is made again.
+            // Draws of this frame may still use the old texture: it goes when the frame is over.
+            if (same) firstUsed = hit.FirstUsed;
             retired.Add(hit.Texture);
             sprites.Remove(key);
         }
+        long start = Stopwatch.GetTimestamp();
         using SKBitmap bitmap = art.Draw(sprite.Art, sprite.Name, width, height);
-        var entry = new Entry<Engine.Art?>(Upload(bitmap), sprite.Art) { FirstUsed = frame, LastUsed = frame };
+        stats = stats with { ArtSeconds = stats.ArtSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds };
+        var entry = new Entry<Engine.Art?>(Upload(bitmap, mipmaps), sprite.Art) { FirstUsed = firstUsed, LastUsed = frame };
         sprites[key] = entry;
         return entry.Texture;
     }
@@ -107,9 +132,11 @@ internal sealed class TextureCache : IDisposable
             hit.LastUsed = frame;
             return hit.Data;
         }
+        long start = Stopwatch.GetTimestamp();
         using LabelImage? image = art.DrawLabel(text, font, lineHeight, color, outline);
+        stats = stats with { ArtSeconds = stats.ArtSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds };
         if (image is null) return null;
-        Texture2D texture = Upload(image.Bitmap);
+        Texture2D texture = Upload(image.Bitmap, mipmaps: false);
         var label = new LabelTexture(texture, image.Origin.X, image.Origin.Y, image.Advance);
         labels[key] = new Entry<LabelTexture>(texture, label) { FirstUsed = frame, LastUsed = frame };
         return label;
@@ -122,31 +149,86 @@ internal sealed class TextureCache : IDisposable
             hit.LastUsed = frame;
             return hit.Data;
         }
+        long start = Stopwatch.GetTimestamp();
         using TextBlockImage image = art.DrawTextBlock(style);
-        Texture2D texture = Upload(image.Bitmap);
+        stats = stats with { ArtSeconds = stats.ArtSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds };
+        Texture2D texture = Upload(image.Bitmap, mipmaps: false);
         var block = new TextBlockTexture(texture, new Vector2(image.Offset.X, image.Offset.Y), image.Height);
         blocks[style] = new Entry<TextBlockTexture>(texture, block) { FirstUsed = frame, LastUsed = frame };
         return block;
     }
 
-    /// <summary>Copies an RGBA premultiplied bitmap to the GPU, with mipmaps for smooth shrinking.</summary>
-    public static unsafe Texture2D Upload(SKBitmap bitmap)
+    /// <summary>
+    /// Copies an RGBA premultiplied bitmap to the GPU: sampled bilinearly, or, with
+    /// <paramref name="mipmaps"/>, trilinearly from a chain of halved copies made here (each
+    /// pixel the mean of the four below it, as the GPU would make them, without the driver's
+    /// costly first mipmap pass).
+    /// </summary>
+    unsafe Texture2D Upload(SKBitmap bitmap, bool mipmaps)
     {
         if (bitmap.ColorType != SKColorType.Rgba8888 || bitmap.RowBytes != bitmap.Width * 4)
             throw new ArgumentException("textures are made from tightly packed RGBA bitmaps", nameof(bitmap));
-        var image = new Image
+        long start = Stopwatch.GetTimestamp();
+        int levels = mipmaps ? MipmapLevels(bitmap.Width, bitmap.Height) : 1;
+        byte[]? chain = levels > 1 ? MipmapChain(bitmap, levels) : null;
+        double mipmapSeconds = chain is null ? 0 : Stopwatch.GetElapsedTime(start).TotalSeconds;
+        Texture2D texture;
+        fixed (byte* pixels = chain)
         {
-            Data = (void*)bitmap.GetPixels(),
-            Width = bitmap.Width,
-            Height = bitmap.Height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        Texture2D texture = Raylib.LoadTextureFromImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            var image = new Image
+            {
+                Data = chain is null ? (void*)bitmap.GetPixels() : pixels,
+                Width = bitmap.Width,
+                Height = bitmap.Height,
+                Mipmaps = levels,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        stats = stats with
+        {
+            Made = stats.Made + 1,
+            Mipmapped = stats.Mipmapped + (levels > 1 ? 1 : 0),
+            MipmapSeconds = stats.MipmapSeconds + mipmapSeconds,
+            UploadSeconds = stats.UploadSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds - mipmapSeconds,
+        };
         return texture;
+    }
+
+    /// <summary>How many levels a full mipmap chain of a texture this size has: down to one pixel.</summary>
+    internal static int MipmapLevels(int width, int height) => 1 + (int)Math.Log2(Math.Max(1, Math.Max(width, height)));
+
+    /// <summary>
+    /// A bitmap and its halved copies, largest first, packed one after another (RGBA, rows tight);
+    /// each level's sides are half the last one's, rounded down, and at least 1.
+    /// </summary>
+    internal static unsafe byte[] MipmapChain(SKBitmap bitmap, int levels)
+    {
+        long total = 0;
+        for (int i = 0, w = bitmap.Width, h = bitmap.Height; i < levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            total += (long)w * h * 4;
+        var chain = new byte[total];
+        new ReadOnlySpan<byte>((void*)bitmap.GetPixels(), bitmap.ByteCount).CopyTo(chain);
+        fixed (byte* start = chain)
+        {
+            var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
+            byte* from = start;
+            int fw = bitmap.Width, fh = bitmap.Height;
+            for (int i = 1; i < levels; i++)
+            {
+                int tw = Math.Max(1, fw / 2), th = Math.Max(1, fh / 2);
+                byte* to = from + (long)fw * fh * 4;
+                using var source = new SKPixmap(new SKImageInfo(fw, fh, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)from, fw * 4);
+                using var target = new SKPixmap(new SKImageInfo(tw, th, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)to, tw * 4);
+                source.ScalePixels(target, sampling);
+                from = to;
+                fw = tw;
+                fh = th;
+            }
+        }
+        return chain;
     }
 
     /// <summary>Ends a frame: unloads what has not been drawn for a while.</summary>

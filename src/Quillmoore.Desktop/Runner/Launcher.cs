@@ -105,6 +105,7 @@ public static class Launcher
             {
                 if (player is not null && !player.PrepareFrame()) break;
                 runtime.Frame(Runtime.FrameStep);
+                if (frame == 0) LogStartUp(runtime);
             }
             runtime.Quit();
             return 0;
@@ -119,6 +120,13 @@ public static class Launcher
             runtime?.Dispose();
             logs?.Dispose();
         }
+    }
+
+    /// <summary>Logs how long the process took to its first frame (for the start-up probe and the curious).</summary>
+    internal static void LogStartUp(Runtime runtime)
+    {
+        double seconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+        runtime.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame {seconds:F3} s after the process started"));
     }
 
     internal static bool ValidateStart(Runtime runtime, RunnerOptions options)

@@ -32,6 +32,10 @@ internal static class WindowRunner
                     runtime.Quit();
                 }
             },
+            AfterFrame = frame =>
+            {
+                if (frame == 0 && runtime is not null) Launcher.LogStartUp(runtime);
+            },
         };
         // The window first: without one nothing else starts, and nothing is drawn before it is there.
         using var window = new DesktopWindow();

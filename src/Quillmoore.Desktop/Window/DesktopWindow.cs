@@ -110,6 +110,7 @@ public sealed class DesktopWindow : IDisposable
             if (!drawnByRuntime) Renderer.Render(runtime);
             Raylib.EndDrawing();
             if (runtime.Audio is RaylibAudio audio) audio.Update();
+            settings.AfterFrame?.Invoke(FramesDrawn);
             FramesDrawn++;
         }
     }

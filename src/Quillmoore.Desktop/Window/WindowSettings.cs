@@ -16,4 +16,6 @@ public sealed record WindowSettings
     public int? MaxFrames { get; init; }
     /// <summary>Called before each frame with its number (0 first): scripted input, timed screenshots.</summary>
     public Action<int>? BeforeFrame { get; init; }
+    /// <summary>Called after each frame is on the screen, with its number (0 first).</summary>
+    public Action<int>? AfterFrame { get; init; }
 }
