@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Quillmoore.Desktop.Art;
 
-/// <summary>A contact sheet of sprites, each with its name under it, and a row of shaped sample text. No window needed.</summary>
+/// <summary>Contact sheets of sprites, each with its name under it, and a row of shaped sample text, a page at a time. No window needed.</summary>
 public static class Gallery
 {
     public static IReadOnlyList<(string Text, FontRole Font)> Samples { get; } =
@@ -19,16 +19,49 @@ public static class Gallery
     const int HeaderHeight = 76;
     const int SampleHeight = 130;
 
-    public static void Write(IEnumerable<(string Name, Sprite Sprite)> sprites, string pngPath)
+    /// <summary>Rows of sprites on one page: each page stays a size that common image tools open.</summary>
+    const int RowsPerPage = 8;
+    public const int PerPage = Columns * RowsPerPage;
+
+    /// <summary>Writes the sheets and returns their paths: "NAME-01.png", "NAME-02.png" … beside <paramref name="pngPath"/>.</summary>
+    public static IReadOnlyList<string> Write(IEnumerable<(string Name, Sprite Sprite)> sprites, string pngPath)
     {
         using var art = new ArtFactory();
-        Write(sprites, pngPath, art);
+        return Write(sprites, pngPath, art);
     }
 
-    /// <summary>Draws the sheet with the given factory (its fonts and cache) and writes it as a PNG.</summary>
-    public static void Write(IEnumerable<(string Name, Sprite Sprite)> sprites, string pngPath, ArtFactory art)
+    /// <summary>
+    /// Draws the sheets with the given factory (its fonts and cache), <see cref="PerPage"/> sprites a
+    /// page, and writes them as PNGs numbered from 01; pages of an earlier, longer gallery of the
+    /// same name are deleted.
+    /// </summary>
+    public static IReadOnlyList<string> Write(IEnumerable<(string Name, Sprite Sprite)> sprites, string pngPath, ArtFactory art)
     {
         var list = sprites.ToList();
+        string full = Path.GetFullPath(pngPath);
+        string dir = Path.GetDirectoryName(full)!;
+        string stem = Path.GetFileNameWithoutExtension(full);
+        Directory.CreateDirectory(dir);
+        int pageCount = Math.Max(1, (list.Count + PerPage - 1) / PerPage);
+        var pages = new List<string>();
+        for (int page = 0; page < pageCount; page++)
+        {
+            string path = Path.Combine(dir, PageName(stem, page + 1));
+            WritePage(list.Skip(page * PerPage).Take(PerPage).ToList(), page + 1, pageCount, list.Count, path, art);
+            pages.Add(path);
+        }
+        foreach (string old in Directory.GetFiles(dir, stem + "-*.png"))
+            if (!pages.Contains(old) && IsPageName(Path.GetFileName(old), stem)) File.Delete(old);
+        return pages;
+    }
+
+    static string PageName(string stem, int page) => stem + "-" + page.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ".png";
+
+    static bool IsPageName(string file, string stem) =>
+        file.Length > stem.Length + 5 && file.EndsWith(".png", StringComparison.Ordinal) && file[stem.Length] == '-' && file[(stem.Length + 1)..^4].All(char.IsAsciiDigit);
+
+    static void WritePage(List<(string Name, Sprite Sprite)> list, int page, int pageCount, int total, string pngPath, ArtFactory art)
+    {
         int rows = Math.Max(1, (list.Count + Columns - 1) / Columns);
         int width = Margin * 2 + Columns * Cell;
         int top = Margin + HeaderHeight + SampleHeight + Margin;
@@ -39,7 +72,7 @@ public static class Gallery
         SKCanvas canvas = surface.Canvas;
         art.Draw(canvas, new BackdropArt(Palette.Cream, Palette.Panel), "gallery", SKRect.Create(0, 0, width, height));
 
-        art.DrawFitted(canvas, $"Quillmoore art · {list.Count} sprites", FontRole.Latin, Palette.Ink, null, 0f,
+        art.DrawFitted(canvas, $"Quillmoore art · {total} sprites · page {page} of {pageCount}", FontRole.Latin, Palette.Ink, null, 0f,
             SKRect.Create(Margin, Margin, width - 2 * Margin, HeaderHeight - 16));
 
         // Shaped text samples, one card each.
@@ -74,8 +107,6 @@ public static class Gallery
 
         using SKImage snapshot = surface.Snapshot();
         using SKData png = snapshot.Encode(SKEncodedImageFormat.Png, 100);
-        string? dir = Path.GetDirectoryName(Path.GetFullPath(pngPath));
-        if (dir is not null) Directory.CreateDirectory(dir);
         using FileStream file = File.Create(pngPath);
         png.SaveTo(file);
     }

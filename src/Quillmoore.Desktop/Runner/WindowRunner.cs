@@ -85,7 +85,7 @@ internal static class WindowRunner
         }
     }
 
-    /// <summary>Writes the contact sheet of every sprite: the shipped ones and those every scene uses.</summary>
+    /// <summary>Writes the contact sheets of every sprite (the shipped ones and those every scene uses), a page at a time.</summary>
     public static int WriteGallery(string path)
     {
         string scratch = Path.Combine(Path.GetTempPath(), "quillmoore-gallery-" + Guid.NewGuid().ToString("N"));
@@ -101,8 +101,8 @@ internal static class WindowRunner
                 foreach (SpriteRenderer r in runtime.SpriteRenderers)
                     if (r.Sprite is { } s) sprites.TryAdd(s.Name, s);
             }
-            Gallery.Write(sprites.Select(kv => (kv.Key, kv.Value)), path);
-            Console.Error.WriteLine($"Gallery of {sprites.Count} sprites written to {path}");
+            IReadOnlyList<string> pages = Gallery.Write(sprites.Select(kv => (kv.Key, kv.Value)), path);
+            Console.Error.WriteLine($"Gallery of {sprites.Count} sprites written to {pages.Count} pages: {string.Join(", ", pages)}");
             return 0;
         }
         finally

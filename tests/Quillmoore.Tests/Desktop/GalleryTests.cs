@@ -20,9 +20,10 @@ public sealed class GalleryTests : IDisposable
         string path = Path.Combine(dir, "sheet", "gallery.png");
         var sprites = new[] { Square("red", Palette.Red), Square("green", Palette.Green), ("nothing", new Sprite("nothing", 100, 100)) };
 
-        Gallery.Write(sprites, path);
+        IReadOnlyList<string> pages = Gallery.Write(sprites, path);
 
-        using SKBitmap? png = SKBitmap.Decode(path);
+        Assert.Equal([Path.Combine(dir, "sheet", "gallery-01.png")], pages);
+        using SKBitmap? png = SKBitmap.Decode(pages[0]);
         Assert.NotNull(png);
         Assert.True(Pixels.CountNear(png, Palette.Red, 3) > 5000);
         Assert.True(Pixels.CountNear(png, Palette.Green, 3) > 5000);
@@ -31,12 +32,30 @@ public sealed class GalleryTests : IDisposable
     [Fact]
     public void More_sprites_make_a_taller_sheet_of_the_same_width()
     {
-        string few = Path.Combine(dir, "few.png"), many = Path.Combine(dir, "many.png");
-        Gallery.Write(Enumerable.Range(0, 3).Select(i => Square("s" + i, Palette.Blue)), few);
-        Gallery.Write(Enumerable.Range(0, 20).Select(i => Square("s" + i, Palette.Blue)), many);
+        string few = Gallery.Write(Enumerable.Range(0, 3).Select(i => Square("s" + i, Palette.Blue)), Path.Combine(dir, "few.png")).Single();
+        string many = Gallery.Write(Enumerable.Range(0, 20).Select(i => Square("s" + i, Palette.Blue)), Path.Combine(dir, "many.png")).Single();
 
         using SKBitmap a = SKBitmap.Decode(few), b = SKBitmap.Decode(many);
         Assert.Equal(a.Width, b.Width);
         Assert.True(b.Height > a.Height);
+    }
+
+    [Fact]
+    public void Many_sprites_fill_numbered_pages_of_a_size_image_tools_open_and_old_pages_go()
+    {
+        string path = Path.Combine(dir, "gallery.png");
+        File.WriteAllText(Path.Combine(dir, "gallery-09.png"), "a page of an earlier, longer gallery");
+        var sprites = Enumerable.Range(0, 2 * Gallery.PerPage + 1).Select(i => Square("s" + i.ToString("000"), i == 2 * Gallery.PerPage ? Palette.Red : Palette.Blue));
+
+        IReadOnlyList<string> pages = Gallery.Write(sprites, path);
+
+        Assert.Equal(["gallery-01.png", "gallery-02.png", "gallery-03.png"], pages.Select(Path.GetFileName));
+        Assert.Equal(["gallery-01.png", "gallery-02.png", "gallery-03.png"], Directory.GetFiles(dir).Select(Path.GetFileName).Order());
+        using SKBitmap first = SKBitmap.Decode(pages[0]), last = SKBitmap.Decode(pages[2]);
+        Assert.Equal(first.Width, last.Width);
+        Assert.InRange(first.Height, 1, 4096);
+        Assert.InRange(first.Width, 1, 4096);
+        Assert.True(Pixels.CountNear(last, Palette.Red, 3) > 5000); // the last sprite is on the last page
+        Assert.True(Pixels.CountNear(first, Palette.Red, 3) < 5000);
     }
 }
