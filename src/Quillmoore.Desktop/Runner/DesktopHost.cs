@@ -113,6 +113,31 @@ public sealed class DesktopHost : IHostActivity
     /// <summary>The host's own screens over the app; null until attached to a runtime.</summary>
     public HostOverlays? Overlays { get; private set; }
 
+    /// <summary>The app's input as the host passes it on: while a stand-in player is open the back key is the player's.</summary>
+    public IInputDriver InputFor(IInputDriver? inner) => new HostScreenInput(() => Overlays, inner);
+
+    /// <summary>
+    /// On a phone the host plays a video in a screen of its own, and the back key closes that
+    /// screen: the app never sees it. So here a back press while a stand-in player is open closes
+    /// the player (not watched) and is taken out of the app's input until the key is let go.
+    /// </summary>
+    sealed class HostScreenInput(Func<HostOverlays?> overlays, IInputDriver? inner) : IInputDriver
+    {
+        bool taken;
+
+        public void Sample(RawInput raw)
+        {
+            inner?.Sample(raw);
+            if (!raw.Keys.Contains(Key.Back))
+            {
+                taken = false;
+                return;
+            }
+            if (overlays()?.ClosePlayer() == true) taken = true;
+            if (taken) raw.Keys.Remove(Key.Back);
+        }
+    }
+
     static string TextAt(IReadOnlyList<HostValue> args, int i) =>
         i < args.Count && args[i].Kind == HostValueKind.Text ? args[i].Text ?? "" : "";
 

@@ -43,7 +43,22 @@ public sealed class HostOverlays
         Label("X", close.Transform, "✕", 44f, Palette.Card);
         var timer = root.AddComponent(new OverlayTimer(PlaySeconds, fill, onComplete));
         close.AddComponent<Button>().OnClick.AddListener(() => timer.Close());
+        player = timer;
         return root;
+    }
+
+    OverlayTimer? player;
+
+    /// <summary>Whether a stand-in player is open over the app.</summary>
+    public bool PlayerOpen => player is { IsDestroyed: false, Finished: false };
+
+    /// <summary>Closes the open stand-in player without finishing it (not watched); false when none is open.</summary>
+    public bool ClosePlayer()
+    {
+        if (!PlayerOpen) return false;
+        player!.Close();
+        player = null;
+        return true;
     }
 
     static SceneObject Canvas(string name, int order)
@@ -86,6 +101,8 @@ public sealed class HostOverlays
     {
         float elapsed;
         bool done;
+
+        public bool Finished => done;
 
         protected override void Update()
         {

@@ -88,7 +88,7 @@ public static class Launcher
             runtime = CreateRuntime(options, host, desktopHost, new RuntimeOptions
             {
                 DataDirectory = options.DataDirectory,
-                InputDriver = new DeferredInput(() => player),
+                InputDriver = desktopHost.InputFor(new DeferredInput(() => player)),
             });
             logs = new RunLogs(runtime, host, options);
             if (!ValidateStart(runtime, options)) return 2;

@@ -52,7 +52,7 @@ internal static class WindowRunner
             {
                 DataDirectory = options.DataDirectory,
                 Renderer = window.Renderer,
-                InputDriver = new ChooseInput(() => player, window.Input),
+                InputDriver = desktopHost.InputFor(new ChooseInput(() => player, window.Input)),
                 Vibration = window.Vibration,
                 Audio = audio,
                 UrlOpener = new SystemBrowser(),

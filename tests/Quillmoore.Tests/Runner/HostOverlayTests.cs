@@ -12,9 +12,11 @@ public class HostOverlayTests : IDisposable
     readonly List<(string Method, string Text)> got = new();
     readonly List<Uri> opened = new();
 
+    readonly HeldKeys keys = new();
+
     public HostOverlayTests()
     {
-        rt = new Runtime(new RuntimeOptions { DataDirectory = dir, Host = host, UrlOpener = new Recorder(opened) });
+        rt = new Runtime(new RuntimeOptions { DataDirectory = dir, Host = host, UrlOpener = new Recorder(opened), InputDriver = host.InputFor(keys) });
         host.Attach(rt);
         rt.Scenes.Register("Main", _ => new SceneObject(DesktopHost.ShellObject).AddComponent(new Listener(got)));
         rt.Scenes.Register("Other", _ => new SceneObject(DesktopHost.ShellObject).AddComponent(new Listener(got)));
@@ -36,6 +38,39 @@ public class HostOverlayTests : IDisposable
     {
         [HostCallable] public void SetVideoCompletePrefs(string t) => got.Add((nameof(SetVideoCompletePrefs), t));
         [HostCallable] public void SetGameCompletePrefs(string t) => got.Add((nameof(SetGameCompletePrefs), t));
+
+        // As the shelf does: the back key read as held, every frame.
+        protected override void Update()
+        {
+            if (Input.GetKey(Key.Back)) got.Add(("back", ""));
+        }
+    }
+
+    sealed class HeldKeys : IInputDriver
+    {
+        public bool Back;
+        public void Sample(RawInput raw)
+        {
+            raw.Keys.Clear();
+            if (Back) raw.Keys.Add(Key.Back);
+        }
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_stand_in_player_unwatched_and_the_app_never_sees_it()
+    {
+        host.Call("VideoActivity", ["Nursery", "Urdu", "Alif", false, 0, 0]);
+        rt.RunSeconds(1f);
+        keys.Back = true; // held for several frames, as a child holds it
+        rt.RunFrames(10);
+        Assert.Null(SceneObject.Find("HostPlayer"));
+        keys.Back = false;
+        rt.RunSeconds(HostOverlays.PlaySeconds + 1f);
+        Assert.Empty(got); // no back reached the app, and the video does not count as watched
+
+        keys.Back = true; // with no player open the key is the app's again
+        rt.RunFrames(2);
+        Assert.Equal([("back", ""), ("back", "")], got);
     }
 
     [Fact]
