@@ -92,7 +92,10 @@ public sealed class GameFrame
             scene);
     }
 
-    public void Answer(bool correct) => Host.Call(HostMethods.setAnswerEvent, -1, "", "", correct);
+    public void Answer(bool correct) => Answer(Host, correct);
+
+    /// <summary>The answer event, sent through a piece's own host handle.</summary>
+    public static void Answer(HostActivityBridge host, bool correct) => host.Call(HostMethods.setAnswerEvent, -1, "", "", correct);
 
     /// <summary>
     /// A won game: sets the completion flag (when given), sends the record with status "Pass" and

@@ -1,0 +1,17 @@
+namespace Quillmoore.Games;
+
+/// <summary>The object tags that decide whether a piece is a right answer.</summary>
+public static class AnswerTags
+{
+    /// <summary>A right piece of the popping games.</summary>
+    public const string Popable = "Popable";
+    /// <summary>A piece that pops but counts as wrong (the khay bubbles).</summary>
+    public const string NotPopable = "notpopable";
+    /// <summary>Right and wrong pieces of the runner and stone jumper games.</summary>
+    public const string Pickable = "pickable";
+    public const string NotPickable = "notpickable";
+    /// <summary>A wrong stone.</summary>
+    public const string Rotate = "rotate";
+    /// <summary>A right spelling tile.</summary>
+    public const string Right = "right";
+}

@@ -1,0 +1,90 @@
+using Quillmoore.Engine;
+
+namespace Quillmoore.Games;
+
+/// <summary>
+/// What every six-answer game controller shares, written once: the result fields the records are
+/// made from (<c>startTime</c>, <c>completionTime</c>, <c>starsCollected</c>, <c>gameStatus</c>),
+/// the host activity handle (<c>jc</c>, <c>jo</c>), and the steps through the game frame: waking
+/// (screen event, "Scene Opened", start time), the start event, the result so far by the result
+/// table (the back key, a lost attempt), the won game, and "App Closed" when the app quits. The
+/// frame itself sends every record and end event. A controller's ending runs once: the latch
+/// turns a second end call into a log line.
+/// </summary>
+public abstract class GameController : Script
+{
+    public string startTime = "";
+    public string completionTime = "";
+    public int starsCollected;
+    public string gameStatus = "";
+    public HostActivityBridge? jc;
+    public HostActivityBridge? jo;
+
+    GameFrame? frame;
+    bool ended;
+
+    /// <summary>The game's frame: its start type, mechanic word, question count and record kind.</summary>
+    protected GameFrame Frame => frame ??= MakeFrame();
+
+    protected abstract GameFrame MakeFrame();
+
+    /// <summary>Whether an ending (a win or a lost attempt) has begun.</summary>
+    public bool HasEnded => ended;
+
+    /// <summary>Obtains the host activity, sends the screen event (unless told not to), raises "Scene Opened" and takes the start time.</summary>
+    protected void WakeGame(bool screenEvent = true)
+    {
+        Frame.OnWake(screenEvent);
+        jc = jo = Frame.Host;
+        startTime = Frame.StartTime;
+    }
+
+    /// <summary>The start event with the frame's values.</summary>
+    protected void SendStart() => Frame.OnFirstFrame();
+
+    /// <summary>The answer event.</summary>
+    protected void SendAnswer(bool correct) => Frame.Answer(correct);
+
+    /// <summary>
+    /// The result so far by the result table: the record (which stores the stars under the scene's
+    /// name) and, unless told not to, the end event. The scene stays.
+    /// </summary>
+    protected GameResult ReportSoFar(int rightAnswers, bool endEvent = true)
+    {
+        completionTime = GameFrame.Now();
+        GameResult r = ResultTable.For(rightAnswers);
+        starsCollected = r.Stars;
+        gameStatus = r.Status;
+        Frame.Send(startTime, r.Stars, completionTime, r.Status, endEvent);
+        return r;
+    }
+
+    /// <summary>
+    /// The won game: three stars and "Pass", the completion flag of the active scene (when it has
+    /// one), the record, the end event (unless told not to), then the return scene.
+    /// </summary>
+    protected void FinishWon(CompletionFlags flags, bool endEvent = true)
+    {
+        completionTime = GameFrame.Now();
+        starsCollected = GameFrame.FullStars;
+        gameStatus = GameFrame.PassStatus;
+        Frame.Finish(startTime, starsCollected, completionTime, flags.ForActiveScene(), endEvent);
+    }
+
+    /// <summary>
+    /// Enters the controller's ending once: true the first time; every later call is logged with
+    /// what asked for it and answers false, so an end sequence cannot run twice.
+    /// </summary>
+    protected bool BeginEnding(string what)
+    {
+        if (ended)
+        {
+            Log.Info($"{GetType().Name}: {what} ignored, the game has already ended");
+            return false;
+        }
+        ended = true;
+        return true;
+    }
+
+    protected override void OnApplicationQuit() => Frame.OnQuit();
+}
