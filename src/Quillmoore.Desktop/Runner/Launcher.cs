@@ -95,7 +95,7 @@ public static class Launcher
             if (options.ScriptFile is string scriptPath)
             {
                 if (!File.Exists(scriptPath)) { Console.Error.WriteLine($"no script file '{scriptPath}'"); return 2; }
-                player = ScriptPlayer.FromFile(runtime, scriptPath, screenshot: null);
+                player = ScriptPlayer.FromFile(runtime, scriptPath, screenshot: null, Launcher.ScriptLimitSeconds(options));
             }
             StartFirstScene(runtime, options);
 
@@ -128,6 +128,10 @@ public static class Launcher
         double seconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
         runtime.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame {seconds:F3} s after the process started"));
     }
+
+    /// <summary>The run's own time limit, which no script line may exceed: --frames, else --seconds, else an hour.</summary>
+    public static float ScriptLimitSeconds(RunnerOptions options) =>
+        options.Frames is int f ? f * Runtime.FrameStep : options.Seconds ?? ScriptPlayer.DefaultLimitSeconds;
 
     internal static bool ValidateStart(Runtime runtime, RunnerOptions options)
     {

@@ -13,34 +13,48 @@ public sealed class ScriptException(int line, string message) : Exception($"scri
 
 /// <summary>
 /// Plays a runner script: one JSON object a line, run in order between frames. Lines that take
-/// time (waits, taps, drags, held keys) feed the input one frame at a time; the others (host
-/// messages, tilt, screenshots, dumps) act at once.
+/// time (waits, taps, drags, held keys) feed the input one frame at a time, as countdowns; the
+/// others (host messages, tilt, screenshots, dumps) act at once.
 /// Coordinates are world units unless the line says "space": "screen" (design pixels, origin bottom-left).
+/// Every value is checked before the line runs: a value of the wrong type, a negative, endless or
+/// absurd number (a time beyond the run's own limit, a point far off any screen) stops the run
+/// with the line number and what was expected.
 /// </summary>
 public sealed class ScriptPlayer : IInputDriver
 {
+    /// <summary>The longest a line may take when the run sets no limit of its own: an hour of game time.</summary>
+    public const float DefaultLimitSeconds = 3600f;
+    /// <summary>No point of a script lies this far from the origin (world units or design pixels).</summary>
+    public const double MaxCoordinate = 1e6;
+
     readonly Runtime runtime;
     readonly IReadOnlyList<string> lines;
     readonly Func<string, bool>? screenshot;
-    readonly Queue<Action> steps = new();
+    readonly float limitSeconds;
+    /// <summary>The steps queued: each plays one frame and says whether it wants another.</summary>
+    readonly Queue<Func<bool>> steps = new();
     readonly Dictionary<int, Vector2> fingers = new();
     readonly HashSet<Key> keys = new();
     Vector3 tilt = new(0f, 0f, -1f);
     int next;
 
     /// <param name="screenshot">Saves the last drawn frame to a path; null when there is no window.</param>
-    public ScriptPlayer(Runtime runtime, IReadOnlyList<string> lines, Func<string, bool>? screenshot)
+    /// <param name="limitSeconds">The run's own time limit: no line may take longer.</param>
+    public ScriptPlayer(Runtime runtime, IReadOnlyList<string> lines, Func<string, bool>? screenshot, float limitSeconds = DefaultLimitSeconds)
     {
         this.runtime = runtime;
         this.lines = lines;
         this.screenshot = screenshot;
+        this.limitSeconds = limitSeconds;
     }
 
-    public static ScriptPlayer FromFile(Runtime runtime, string path, Func<string, bool>? screenshot) =>
-        new(runtime, File.ReadAllLines(path), screenshot);
+    public static ScriptPlayer FromFile(Runtime runtime, string path, Func<string, bool>? screenshot, float limitSeconds = DefaultLimitSeconds) =>
+        new(runtime, File.ReadAllLines(path), screenshot, limitSeconds);
 
     /// <summary>True when every line has run and its frames are over.</summary>
     public bool Finished => next >= lines.Count && steps.Count == 0;
+
+    long LimitFrames => (long)Math.Round(limitSeconds / Runtime.FrameStep);
 
     /// <summary>
     /// Runs lines until one needs a frame; returns false when the script is over.
@@ -56,7 +70,7 @@ public sealed class ScriptPlayer : IInputDriver
             Run(lineNo, line);
         }
         if (steps.Count == 0) return false;
-        steps.Dequeue()();
+        if (!steps.Peek()()) steps.Dequeue();
         return true;
     }
 
@@ -70,6 +84,21 @@ public sealed class ScriptPlayer : IInputDriver
         if (fingers.TryGetValue(0, out Vector2 hover)) raw.Hover = hover;
     }
 
+    /// <summary>A step of one frame.</summary>
+    void Once(Action act) => steps.Enqueue(() => { act(); return false; });
+
+    /// <summary>A step of <paramref name="frames"/> frames (none for 0): a countdown, not a step a frame.</summary>
+    void Repeat(long frames, Action<long>? eachFrame = null)
+    {
+        if (frames <= 0) return;
+        long done = 0;
+        steps.Enqueue(() =>
+        {
+            eachFrame?.Invoke(done);
+            return ++done < frames;
+        });
+    }
+
     void Run(int lineNo, string line)
     {
         JsonElement cmd;
@@ -80,7 +109,13 @@ public sealed class ScriptPlayer : IInputDriver
         }
         catch (JsonException e) { throw new ScriptException(lineNo, $"not a JSON object ({e.Message})"); }
         if (cmd.ValueKind != JsonValueKind.Object) throw new ScriptException(lineNo, "not a JSON object");
-        bool screenSpace = cmd.TryGetProperty("space", out JsonElement sp) && sp.GetString() == "screen";
+        bool screenSpace = cmd.TryGetProperty("space", out JsonElement sp)
+            && Text(lineNo, "space", sp, "\"screen\" or \"world\"") switch
+            {
+                "screen" => true,
+                "world" => false,
+                string other => throw new ScriptException(lineNo, $"\"space\" takes \"screen\" or \"world\", got \"{other}\""),
+            };
 
         foreach (JsonProperty prop in cmd.EnumerateObject())
         {
@@ -90,50 +125,39 @@ public sealed class ScriptPlayer : IInputDriver
                 case "seconds" when cmd.TryGetProperty("drag", out _) || cmd.TryGetProperty("key", out _) || cmd.TryGetProperty("autotrace", out _) || cmd.TryGetProperty("autoplay", out _):
                     continue;
                 case "wait":
-                    Idle(FramesFor(Number(lineNo, prop.Value)));
+                    Repeat(FramesFor(Seconds(lineNo, "wait", prop.Value)));
                     break;
                 case "frames":
-                    Idle((int)Number(lineNo, prop.Value));
+                    Repeat(Count(lineNo, "frames", prop.Value));
                     break;
                 case "tap":
                 {
-                    Vector2 p = TargetOf(lineNo, prop.Value.GetString() ?? "");
-                    steps.Enqueue(() => fingers[0] = p);
-                    steps.Enqueue(() => fingers.Remove(0));
+                    Vector2 p = TargetOf(lineNo, Text(lineNo, "tap", prop.Value, "an object's name or path"));
+                    Once(() => fingers[0] = p);
+                    Once(() => fingers.Remove(0));
                     break;
                 }
                 case "down":
-                {
-                    Vector2 p = Point(lineNo, prop.Value, screenSpace);
-                    steps.Enqueue(() => fingers[0] = p);
-                    break;
-                }
                 case "move":
                 {
                     Vector2 p = Point(lineNo, prop.Value, screenSpace);
-                    steps.Enqueue(() => fingers[0] = p);
+                    Once(() => fingers[0] = p);
                     break;
                 }
                 case "up":
-                    steps.Enqueue(() => fingers.Remove(0));
+                    Once(() => fingers.Remove(0));
                     break;
                 case "drag":
-                    Drag(lineNo, prop.Value, cmd.TryGetProperty("seconds", out JsonElement ds) ? Number(lineNo, ds) : 0.5f, screenSpace);
+                    Drag(lineNo, prop.Value, cmd.TryGetProperty("seconds", out JsonElement ds) ? Seconds(lineNo, "seconds", ds) : 0.5f, screenSpace);
                     break;
                 case "back":
-                {
-                    int n = (int)Number(lineNo, prop.Value);
-                    for (int i = 0; i < n; i++) steps.Enqueue(() => keys.Add(Key.Back));
-                    steps.Enqueue(() => keys.Remove(Key.Back));
+                    Hold(Key.Back, Count(lineNo, "back", prop.Value));
                     break;
-                }
                 case "key":
                 {
-                    string name = prop.Value.GetString() ?? "";
-                    if (!Enum.TryParse(name, ignoreCase: true, out Key key)) throw new ScriptException(lineNo, $"unknown key '{name}'");
-                    int n = Math.Max(1, FramesFor(cmd.TryGetProperty("seconds", out JsonElement ks) ? Number(lineNo, ks) : 0.1f));
-                    for (int i = 0; i < n; i++) steps.Enqueue(() => keys.Add(key));
-                    steps.Enqueue(() => keys.Remove(key));
+                    string name = Text(lineNo, "key", prop.Value, "Left, Right, Up, Down, Space, Enter, Back");
+                    if (!Enum.TryParse(name, ignoreCase: true, out Key key) || !Enum.IsDefined(key)) throw new ScriptException(lineNo, $"unknown key '{name}'");
+                    Hold(key, Math.Max(1, FramesFor(cmd.TryGetProperty("seconds", out JsonElement ks) ? Seconds(lineNo, "seconds", ks) : 0.1f)));
                     break;
                 }
                 case "tilt":
@@ -145,21 +169,29 @@ public sealed class ScriptPlayer : IInputDriver
                 case "host":
                 {
                     JsonElement h = prop.Value;
+                    if (h.ValueKind != JsonValueKind.Object) throw new ScriptException(lineNo, $"\"host\" takes an object with \"object\", \"method\" and \"text\", got {Shown(h)}");
                     string obj = Str(lineNo, h, "object"), method = Str(lineNo, h, "method");
-                    string text = h.TryGetProperty("text", out JsonElement t) ? t.GetString() ?? "" : "";
+                    string text = h.TryGetProperty("text", out JsonElement t) && t.ValueKind != JsonValueKind.Null ? Text(lineNo, "text", t) : "";
                     runtime.PostHostMessage(obj, method, text);
                     break;
                 }
                 case "screenshot":
                 {
-                    string path = prop.Value.GetString() ?? throw new ScriptException(lineNo, "screenshot needs a file name");
+                    string path = Text(lineNo, "screenshot", prop.Value, "a file name");
                     if (screenshot is null) runtime.Log.Warning($"Runner: no window, so no screenshot '{path}'");
                     else if (!screenshot(path)) throw new ScriptException(lineNo, $"screenshot '{path}' could not be written");
                     break;
                 }
                 case "dump":
-                    SceneDump.Write(runtime, prop.Value.GetString() ?? throw new ScriptException(lineNo, "dump needs a file name"));
+                {
+                    string path = Text(lineNo, "dump", prop.Value, "a file name");
+                    try { SceneDump.Write(runtime, path); }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                    {
+                        throw new ScriptException(lineNo, $"dump '{path}' could not be written ({e.Message})");
+                    }
                     break;
+                }
                 case "autotrace":
                     if (prop.Value.ValueKind != JsonValueKind.True) throw new ScriptException(lineNo, "autotrace takes true");
                     AutoPlay(lineNo, PlayLine.Autotrace, PlayStyle.Right, PlayFrames(lineNo, cmd));
@@ -178,23 +210,25 @@ public sealed class ScriptPlayer : IInputDriver
         }
     }
 
-    void Idle(int frames)
+    /// <summary>Holds a key for a number of frames, then lets it go.</summary>
+    void Hold(Key key, long frames)
     {
-        for (int i = 0; i < frames; i++) steps.Enqueue(() => { });
+        Repeat(frames, _ => keys.Add(key));
+        Once(() => keys.Remove(key));
     }
 
     /// <summary>
     /// Hands the input to the open scene's player for a play line (or for a number of frames,
     /// leaving the finger where it is): each frame the player says where the finger, the keys and
-    /// the tilt go, and the step for the frame after is queued behind it. A scene with no player
-    /// for the line, a player that fails, or one that stops before the scene's end fails the run.
+    /// the tilt go, until it is done. A scene with no player for the line, a player that fails, or
+    /// one that stops before the scene's end fails the run.
     /// </summary>
-    void AutoPlay(int lineNo, PlayLine line, PlayStyle style, int maxFrames)
+    void AutoPlay(int lineNo, PlayLine line, PlayStyle style, long maxFrames)
     {
         string name = line.ToString().ToLowerInvariant();
         IScenePlayer? player = null;
-        int frames = 0;
-        void Step()
+        long frames = 0;
+        bool Step()
         {
             player ??= ScenePlayers.ForOpenScene(line, runtime, style)
                 ?? throw new ScriptException(lineNo, $"{name}: the open scene '{runtime.ActiveScene.Name}' is not a {ScenePlayers.KindOfScene(line)}");
@@ -207,43 +241,42 @@ public sealed class ScriptPlayer : IInputDriver
             if (move.Tilt is Vector3 t) tilt = t;
             if (move.Done && !player.ReachedEnd)
                 throw new ScriptException(lineNo, $"{name}: '{runtime.ActiveScene.Name}' stopped before its end");
-            if (!move.Done && ++frames < maxFrames) steps.Enqueue(Step);
+            return !move.Done && ++frames < maxFrames;
         }
         steps.Enqueue(Step);
     }
 
     /// <summary>How many frames a play line may run: its "seconds", else until the player is done.</summary>
-    static int PlayFrames(int lineNo, JsonElement cmd) =>
-        cmd.TryGetProperty("seconds", out JsonElement s) ? FramesFor(Number(lineNo, s)) : int.MaxValue;
+    long PlayFrames(int lineNo, JsonElement cmd) =>
+        cmd.TryGetProperty("seconds", out JsonElement s) ? FramesFor(Seconds(lineNo, "seconds", s)) : long.MaxValue;
 
-    static int FramesFor(float seconds) => (int)MathF.Round(seconds / Runtime.FrameStep);
+    static long FramesFor(double seconds) => (long)Math.Round(seconds / Runtime.FrameStep);
 
-    void Drag(int lineNo, JsonElement pointsJson, float seconds, bool screenSpace)
+    void Drag(int lineNo, JsonElement pointsJson, double seconds, bool screenSpace)
     {
         if (pointsJson.ValueKind != JsonValueKind.Array || pointsJson.GetArrayLength() < 1)
             throw new ScriptException(lineNo, "drag needs a list of points");
         var pts = pointsJson.EnumerateArray().Select(p => Point(lineNo, p, screenSpace)).ToList();
-        int frames = Math.Max(1, FramesFor(seconds));
+        long frames = Math.Max(1, FramesFor(seconds));
         Vector2 first = pts[0];
-        steps.Enqueue(() => fingers[0] = first);
+        Once(() => fingers[0] = first);
         if (pts.Count > 1)
         {
-            // Even speed along the polyline.
+            // Even speed along the polyline, each frame's point worked out when its frame comes.
             var cumulative = new List<float> { 0f };
             for (int i = 1; i < pts.Count; i++) cumulative.Add(cumulative[^1] + Vector2.Distance(pts[i - 1], pts[i]));
             float total = cumulative[^1];
-            for (int f = 1; f <= frames; f++)
+            Repeat(frames, done =>
             {
-                float d = total * f / frames;
+                float d = total * (done + 1) / frames;
                 int seg = 1;
                 while (seg < pts.Count - 1 && cumulative[seg] < d) seg++;
                 float segLen = cumulative[seg] - cumulative[seg - 1];
                 float t = segLen <= 0f ? 1f : (d - cumulative[seg - 1]) / segLen;
-                Vector2 p = Vector2.Lerp(pts[seg - 1], pts[seg], Math.Clamp(t, 0f, 1f));
-                steps.Enqueue(() => fingers[0] = p);
-            }
+                fingers[0] = Vector2.Lerp(pts[seg - 1], pts[seg], Math.Clamp(t, 0f, 1f));
+            });
         }
-        steps.Enqueue(() => fingers.Remove(0));
+        Once(() => fingers.Remove(0));
     }
 
     Vector2 Point(int lineNo, JsonElement v, bool screenSpace)
@@ -266,20 +299,60 @@ public sealed class ScriptPlayer : IInputDriver
         return cam.WorldToScreenPoint(world);
     }
 
-    static float Number(int lineNo, JsonElement v) =>
-        v.ValueKind == JsonValueKind.Number ? v.GetSingle() : throw new ScriptException(lineNo, $"expected a number, got {v}");
+    /// <summary>A number of a sane size (a coordinate or a tilt).</summary>
+    static float Number(int lineNo, JsonElement v)
+    {
+        if (v.ValueKind != JsonValueKind.Number) throw new ScriptException(lineNo, $"expected a number, got {Shown(v)}");
+        if (!v.TryGetDouble(out double d) || !double.IsFinite(d) || Math.Abs(d) > MaxCoordinate)
+            throw new ScriptException(lineNo, $"{Shown(v)} is not a number of a sane size (at most {MaxCoordinate:0} either way)");
+        return (float)d;
+    }
+
+    /// <summary>A time in seconds: not negative, and within the run's own limit.</summary>
+    double Seconds(int lineNo, string name, JsonElement v)
+    {
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out double s) || !double.IsFinite(s))
+            throw new ScriptException(lineNo, $"\"{name}\" takes a number of seconds, got {Shown(v)}");
+        if (s < 0) throw new ScriptException(lineNo, $"\"{name}\" is negative ({Shown(v)})");
+        if (s > limitSeconds)
+            throw new ScriptException(lineNo, string.Create(CultureInfo.InvariantCulture, $"\"{name}\" is {s} s, more than the run's limit of {limitSeconds} s"));
+        return s;
+    }
+
+    /// <summary>A number of frames: whole, not negative, and within the run's own limit.</summary>
+    long Count(int lineNo, string name, JsonElement v)
+    {
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out double n) || !double.IsFinite(n))
+            throw new ScriptException(lineNo, $"\"{name}\" takes a number of frames, got {Shown(v)}");
+        if (n < 0) throw new ScriptException(lineNo, $"\"{name}\" is negative ({Shown(v)})");
+        if (n != Math.Floor(n)) throw new ScriptException(lineNo, $"\"{name}\" must be a whole number of frames, got {Shown(v)}");
+        if (n > LimitFrames)
+            throw new ScriptException(lineNo, string.Create(CultureInfo.InvariantCulture, $"\"{name}\" is {n:0}, more than the run's limit of {LimitFrames} frames"));
+        return (long)n;
+    }
 
     static float[] Numbers(int lineNo, JsonElement v, int count)
     {
         if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != count)
-            throw new ScriptException(lineNo, $"expected [{string.Join(", ", Enumerable.Repeat("n", count))}], got {v}");
+            throw new ScriptException(lineNo, $"expected [{string.Join(", ", Enumerable.Repeat("n", count))}], got {Shown(v)}");
         return v.EnumerateArray().Select(e => Number(lineNo, e)).ToArray();
     }
 
+    /// <summary>A text value; anything else stops the run with what the line's key takes.</summary>
+    static string Text(int lineNo, string name, JsonElement v, string? what = null) =>
+        v.ValueKind == JsonValueKind.String ? v.GetString()!
+        : throw new ScriptException(lineNo, $"\"{name}\" takes a text{(what is null ? "" : $" ({what})")}, got {Shown(v)}");
+
     static string Str(int lineNo, JsonElement obj, string name) =>
-        obj.ValueKind == JsonValueKind.Object && obj.TryGetProperty(name, out JsonElement v) && v.ValueKind == JsonValueKind.String
-            ? v.GetString()!
+        obj.TryGetProperty(name, out JsonElement v) ? Text(lineNo, name, v)
             : throw new ScriptException(lineNo, $"host needs a text \"{name}\"");
+
+    /// <summary>A value as the script wrote it, cut short.</summary>
+    static string Shown(JsonElement v)
+    {
+        string raw = v.GetRawText();
+        return raw.Length <= 60 ? raw : raw[..60] + "…";
+    }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"script at line {next} of {lines.Count}");
 }

@@ -62,7 +62,7 @@ internal static class WindowRunner
             if (options.ScriptFile is string scriptPath)
             {
                 if (!File.Exists(scriptPath)) { Console.Error.WriteLine($"no script file '{scriptPath}'"); return 2; }
-                player = ScriptPlayer.FromFile(runtime, scriptPath, window.Renderer.SaveScreenshot);
+                player = ScriptPlayer.FromFile(runtime, scriptPath, window.Renderer.SaveScreenshot, Launcher.ScriptLimitSeconds(options));
             }
             Launcher.StartFirstScene(runtime, options);
             window.Run(runtime, settings);

@@ -64,6 +64,26 @@ public class RunnerTests : IDisposable
     [InlineData("{\"tap\": \"NoSuchThing\"}", 2, "no active object named 'NoSuchThing'")]
     [InlineData("not json", 2, "not a JSON object")]
     [InlineData("{\"down\": [1]}", 2, "expected [n, n]")]
+    // numbers out of bounds: huge, negative, not finite, not whole
+    [InlineData("{\"wait\": 1e7}", 2, "\"wait\" is 10000000 s, more than the run's limit of 3600 s")]
+    [InlineData("{\"frames\": 1e10}", 2, "\"frames\" is 10000000000, more than the run's limit of 216000 frames")]
+    [InlineData("{\"back\": 1e12}", 2, "\"back\" is 1000000000000, more than the run's limit of 216000 frames")]
+    [InlineData("{\"key\": \"Left\", \"seconds\": 1e30}", 2, "\"seconds\" is 1E+30 s, more than the run's limit")]
+    [InlineData("{\"drag\": [[0, 0], [1, 1]], \"seconds\": 1e30}", 2, "\"seconds\" is 1E+30 s, more than the run's limit")]
+    [InlineData("{\"wait\": -1}", 2, "\"wait\" is negative")]
+    [InlineData("{\"frames\": -5}", 2, "\"frames\" is negative")]
+    [InlineData("{\"frames\": 2.5}", 2, "\"frames\" must be a whole number")]
+    [InlineData("{\"down\": [1e39, 0]}", 2, "1e39 is not a number of a sane size")]
+    [InlineData("{\"tilt\": [0, 1e300, 0]}", 2, "1e300 is not a number of a sane size")]
+    // values of the wrong type
+    [InlineData("{\"tap\": 5}", 2, "\"tap\" takes a text (an object's name or path), got 5")]
+    [InlineData("{\"host\": {\"object\": \"ScriptHandler\", \"method\": \"SetUserUid\", \"text\": 5}}", 2, "\"text\" takes a text, got 5")]
+    [InlineData("{\"screenshot\": 5}", 2, "\"screenshot\" takes a text (a file name), got 5")]
+    [InlineData("{\"dump\": 5}", 2, "\"dump\" takes a text (a file name), got 5")]
+    [InlineData("{\"key\": 7}", 2, "\"key\" takes a text (Left, Right, Up, Down, Space, Enter, Back), got 7")]
+    [InlineData("{\"space\": 5, \"down\": [1, 1]}", 2, "\"space\" takes a text (\"screen\" or \"world\"), got 5")]
+    [InlineData("{\"space\": \"scren\", \"down\": [1, 1]}", 2, "\"space\" takes \"screen\" or \"world\", got \"scren\"")]
+    [InlineData("{\"dump\": \"/no-such-folder-of-quillmoore/objects.json\"}", 2, "dump '/no-such-folder-of-quillmoore/objects.json' could not be written")]
     public void A_bad_line_stops_the_run_with_its_line_number_and_exit_code_2(string badLine, int line, string message)
     {
         var err = new StringWriter();
@@ -76,6 +96,20 @@ public class RunnerTests : IDisposable
         }
         finally { Console.SetError(old); }
         Assert.Contains($"script line {line}: {message}", err.ToString());
+    }
+
+    [Fact]
+    public void A_long_wait_is_a_countdown_not_a_frame_by_frame_queue()
+    {
+        using var fx = new AppFixture();
+        fx.Runtime.Start(GameFrameCheck.SceneName);
+        var player = new ScriptPlayer(fx.Runtime, ["{\"wait\": 3000}", "{\"back\": 100000}", "{\"key\": \"Left\", \"seconds\": 3000}"], null);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(player.PrepareFrame()); // takes in the first line and plays its first frame
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 200_000);
+        int frames = 1;
+        while (player.PrepareFrame()) frames++;
+        Assert.Equal(180_000 + 100_001 + 180_001, frames);
     }
 
     [Fact]
