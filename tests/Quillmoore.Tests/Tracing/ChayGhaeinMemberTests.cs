@@ -34,12 +34,14 @@ public class ChayGhaeinMemberTests
         s.PressPointer();
     }
 
-    public static TheoryData<string, string[], string> Chay1Table()
+    /// <summary>Each chay1 scene, the tap dots its letter has and its gate waits for, and the completion flag it sets.</summary>
+    public static TheoryData<string, string[], string> Chay1Table() => new()
     {
-        var data = new TheoryData<string, string[], string>();
-        foreach (var (scene, dots, key) in TwoStrokeTracerRows.Chay1Scenes) data.Add(scene, dots, key);
-        return data;
-    }
+        { "PrimaryUrduChayW", ["circle3", "circle4", "circle5"], "chay_writing_completed" },
+        { "PrimaryUrduJeemW", ["circle3"], "jeem_writing_completed" },
+        { "PrimaryUrduHayW", [], "hay_writing_completed" },
+        { "PrimaryUrduKhayW", ["circle3"], "khay_writing_completed" },
+    };
 
     [Theory]
     [MemberData(nameof(Chay1Table))]

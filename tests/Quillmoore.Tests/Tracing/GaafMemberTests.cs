@@ -23,7 +23,7 @@ public class GaafMemberTests
     [Fact]
     public void The_layout_has_the_rows_waypoint_counts_23_and_35_and_more_than_36_waypoints()
     {
-        TracingLayout layout = TracingScenes.Find(Gaaf)!.Layout();
+        TracingLayout layout = TracingSubjects.Find(Gaaf)!.Layout();
         Assert.Equal([23, 35], layout.Breaks);
         Assert.Equal([0, 24, 36], layout.FirstTraced);
         Assert.Equal([22, 34], layout.LastTraced.Take(2));

@@ -54,7 +54,7 @@ public sealed class GlyphCheckTests : IDisposable
     public static TheoryData<string> Scenes()
     {
         var data = new TheoryData<string>();
-        foreach (TracingSceneDesign design in TracingScenes.All) data.Add(design.Name);
+        foreach (TracingSceneDesign design in TracingSubjects.Scenes) data.Add(design.Name);
         return data;
     }
 
@@ -64,7 +64,7 @@ public sealed class GlyphCheckTests : IDisposable
     {
         Assert.True(fonts.Urdu.FamilyName == "Noto Nastaliq Urdu",
             $"the letters are checked against Noto Nastaliq Urdu, but the Urdu font found is {fonts.Urdu.FamilyName} (apt-get install fonts-noto-core)");
-        TracingSceneDesign design = TracingScenes.Find(scene)!;
+        TracingSceneDesign design = TracingSubjects.Find(scene)!;
         double share = InsideShare(design, design.Letter.Character);
         Assert.True(share >= 0.95, $"{scene}: only {share:P0} of the waypoints lie inside {design.Letter.Character}");
     }
@@ -75,7 +75,7 @@ public sealed class GlyphCheckTests : IDisposable
     [InlineData("PrimaryUrduQaafW", "ر")]
     public void Another_letters_ink_does_not_hold_the_path(string scene, string other)
     {
-        double share = InsideShare(TracingScenes.Find(scene)!, other);
+        double share = InsideShare(TracingSubjects.Find(scene)!, other);
         Assert.True(share < 0.6, $"{share:P0} of {scene}'s path lies inside {other}");
     }
 }

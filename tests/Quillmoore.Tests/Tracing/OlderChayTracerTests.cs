@@ -13,7 +13,7 @@ public class OlderChayTracerTests
     static TracingScene Open(string scene, string? asName = null)
     {
         if (asName is null) return new TracingScene(scene);
-        TracingSceneDesign design = TracingScenes.Find(scene)! with { Name = asName };
+        TracingSceneDesign design = TracingSubjects.Find(scene)! with { Name = asName };
         return new TracingScene(asName, scenes => scenes.Register(asName, _ => TracingSceneKit.Build(design)));
     }
 
@@ -215,13 +215,13 @@ public class OlderChayTracerTests
     {
         using var s = new TracingScene(Chay);
         s.Runtime.Settings.SetInt("chay_writing_test", 1);
-        SceneManager.LoadScene(OlderChayTracer.TestMenu);
+        SceneManager.LoadScene(LetterTestMenu.BuildIndex);
         s.Frames(2);
         Assert.Equal(LetterTestMenu.SceneName, s.Runtime.ActiveScene.Name);
         Assert.Contains("test menu: Tests of chay", s.Runtime.Log.Lines);
         s.Seconds(LetterTestMenu.ShowSeconds + 0.1f);
         Assert.Equal(AppScenes.MainSceneName, s.Runtime.ActiveScene.Name);
-        Assert.Equal([Chay, Chay2], GameBundles.All[MoreUrduTracingScenes.ChayBundle]);
+        Assert.Equal([Chay, Chay2], GameBundles.All[UrduTracingScenes.ChayBundle]);
         Assert.Equal(["PrimaryUrduChayI", "PrimaryUrduChayV", "PrimaryUrduChayW"], GameBundles.All["urdu_chay3"]);
     }
 }

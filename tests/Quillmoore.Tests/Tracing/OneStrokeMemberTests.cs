@@ -27,12 +27,20 @@ public class OneStrokeMemberTests
         s.DragUntil(int.MaxValue);
     }
 
-    public static TheoryData<string, string[], string> PayTable()
+    /// <summary>Each pay scene, the tap dots its letter has and its gate waits for, and the completion flag it sets.</summary>
+    public static TheoryData<string, string[], string> PayTable() => new()
     {
-        var data = new TheoryData<string, string[], string>();
-        foreach (var (scene, dots, key) in UrduTracerRows.PayScenes) data.Add(scene, dots, key);
-        return data;
-    }
+        { "PrimaryUrduPayW", ["circle3", "circle4", "circle5"], "pay_writing_completed" },
+        { "PrimaryUrduSayW", ["circle3", "circle4", "circle5"], "say_writing_completed" },
+        { "PrimaryUrduDaalW", [], "daal_writing_completed" },
+        { "PrimaryUrduDhaalW", ["circle3"], "dhal_writing_completed" },
+        { "PrimaryUrduZaalW", ["circle3"], "zaal_writing_completed" },
+        { "PrimaryUrduRaayW", [], "raay_writing_completed" },
+        { "PrimaryUrduArrayW", ["circle3"], "araay_writing_completed" },
+        { "PrimaryUrduZayW", ["circle3"], "zay_writing_completed" },
+        { "PrimaryUrduZhayW", ["circle3", "circle4", "circle5"], "zhay_writing_completed" },
+        { "PrimaryUrduNoonW", ["circle3"], "noon_writing_completed" },
+    };
 
     [Theory]
     [MemberData(nameof(PayTable))]
@@ -93,7 +101,7 @@ public class OneStrokeMemberTests
     public void A_pay_scene_of_another_name_needs_all_three_dots()
     {
         const string name = "PrimaryUrduNoonWOther";
-        TracingSceneDesign design = TracingScenes.Find(Pay)! with { Name = name };
+        TracingSceneDesign design = TracingSubjects.Find(Pay)! with { Name = name };
         using var s = new TracingScene(name, scenes => scenes.Register(name, _ => TracingSceneKit.Build(design)));
         Demonstrate(s);
         s.TapDot("circle3");

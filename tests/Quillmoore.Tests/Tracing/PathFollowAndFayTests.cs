@@ -106,7 +106,7 @@ public class PathFollowAndFayTests
     public void Bay_and_tay_scenes_of_another_name_end_and_report_but_set_no_flag()
     {
         const string name = "PrimaryUrduBayWOther";
-        TracingSceneDesign design = TracingScenes.Find(Bay)! with { Name = name };
+        TracingSceneDesign design = TracingSubjects.Find(Bay)! with { Name = name };
         using var s = new TracingScene(name, scenes => scenes.Register(name, _ => TracingSceneKit.Build(design)));
         s.PlayWithTracer();
         s.UntilLeft();

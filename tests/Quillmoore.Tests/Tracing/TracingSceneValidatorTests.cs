@@ -11,7 +11,7 @@ public class TracingSceneValidatorTests
     public static TheoryData<string> Scenes()
     {
         var data = new TheoryData<string>();
-        foreach (TracingSceneDesign design in TracingScenes.All) data.Add(design.Name);
+        foreach (TracingSceneDesign design in TracingSubjects.Scenes) data.Add(design.Name);
         return data;
     }
 
@@ -21,7 +21,7 @@ public class TracingSceneValidatorTests
     {
         using var s = new TracingScene(scene);
         TracerRow row = s.Controller.Row;
-        TracingLayout layout = TracingScenes.Find(scene)!.Layout();
+        TracingLayout layout = TracingSubjects.Find(scene)!.Layout();
         Transform[] path = s.Path;
 
         Assert.Equal(layout.Waypoints.Count, path.Length);
@@ -52,7 +52,7 @@ public class TracingSceneValidatorTests
     public void Each_start_circle_sits_at_its_stroke_start_and_on_no_waypoint(string scene)
     {
         using var s = new TracingScene(scene);
-        TracingLayout layout = TracingScenes.Find(scene)!.Layout();
+        TracingLayout layout = TracingSubjects.Find(scene)!.Layout();
         string[] circles = [s.Controller.Row.Departures.BlinkStart, .. s.Controller.Row.Strokes.Breaks.Select(b => b.Circle)];
 
         Assert.Equal(layout.Strokes[0].Start, s.Pointer.Position.XY());
@@ -89,7 +89,7 @@ public class TracingSceneValidatorTests
     public void The_end_marker_closes_the_path_past_the_letter_and_is_never_traced(string scene)
     {
         using var s = new TracingScene(scene);
-        TracingLayout layout = TracingScenes.Find(scene)!.Layout();
+        TracingLayout layout = TracingSubjects.Find(scene)!.Layout();
         Transform end = s.Path[^1];
         Assert.Equal(layout.EndMarker, s.Path.Length - 1);
         Assert.False(end.SceneObject.GetComponent<Collider2D>()!.Enabled);

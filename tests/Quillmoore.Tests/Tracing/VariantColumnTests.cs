@@ -73,8 +73,6 @@ public class Probe_two_stroke_writing : TracingEngine
             DotPictures = [],
         },
     };
-
-    public override TracerRow Row => ProbeRow;
 }
 
 /// <summary>What the variant columns do to the engine: breaks, scenes and flags, start pops.</summary>
@@ -87,6 +85,7 @@ public class VariantColumnTests
         LetterShape seen = UrduLetters.Seen;
         var letter = new LetterShape("probe", "س", seen.Aspect, [seen.Strokes[0], seen.Strokes[1].Then(seen.Strokes[2])], []);
         var design = new TracingSceneDesign(Probe, typeof(Probe_two_stroke_writing), letter, new PathPlan([10, null], [2]), 6.8f, TracingTheme.Meadow);
+        TracingSubjects.AddRow(typeof(Probe_two_stroke_writing), Probe_two_stroke_writing.ProbeRow);
         scenes.Register(Probe, _ => TracingSceneKit.Build(design));
     });
 
@@ -150,7 +149,7 @@ public class VariantColumnTests
     public void A_scene_the_row_does_not_name_plays_and_reports_but_sets_no_completion_flag(string original)
     {
         string name = original + "Copy";
-        TracingSceneDesign design = TracingScenes.Find(original)! with { Name = name };
+        TracingSceneDesign design = TracingSubjects.Find(original)! with { Name = name };
         using var s = new TracingScene(name, scenes => scenes.Register(name, _ => TracingSceneKit.Build(design)));
         s.PlayWithTracer();
         s.UntilLeft();

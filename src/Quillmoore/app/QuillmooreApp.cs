@@ -1,0 +1,45 @@
+using Quillmoore.Engine;
+
+namespace Quillmoore;
+
+/// <summary>Registers the app's scenes and shipped resources with a runtime.</summary>
+public static class QuillmooreApp
+{
+    public static void Register(Runtime runtime)
+    {
+        SceneRegistry scenes = runtime.Scenes;
+        scenes.Register(AppScenes.SplashName, ShellScenes.BuildSplash, AppScenes.Splash);
+        scenes.Register(AppScenes.ReturnSceneName, ShellScenes.BuildAppreciation, AppScenes.ReturnScene);
+        scenes.Register(AppScenes.MainSceneName, MainScene.Build, AppScenes.MainScene);
+        scenes.Register(AppScenes.ParentPortalName, ShellScenes.BuildParentPortal, AppScenes.ParentPortal);
+        foreach (var (name, build) in DevelopmentScenes) scenes.Register(name, build);
+        Tracing.TracingSubjects.Register(scenes);
+        LetterTestMenu.Register(scenes);
+        ShellArt.Register(runtime.Resources);
+        ShellTemplates.Register(runtime.Resources);
+        SavingNotice.Attach(runtime);
+        // Last: the lesson shelf fills every bundle scene nothing registered with a coming-soon stand-in.
+        LessonShelf.Register(runtime);
+    }
+
+    /// <summary>
+    /// Scenes for the runner's own checks and CI, not for children: opened by name, left out of
+    /// the scene listing unless it asks for every scene.
+    /// </summary>
+    static readonly (string Name, SceneBuilder Build)[] DevelopmentScenes =
+    [
+        (GameFrameCheck.SceneName, GameFrameCheck.Build),
+        (EngineCheck.SceneName, EngineCheck.Build),
+    ];
+
+    public static bool IsDevelopmentScene(string name) => DevelopmentScenes.Any(d => d.Name == name);
+
+    /// <summary>Whether the app knows a game bundle of this name (only those are ever downloaded).</summary>
+    public static bool IsKnownBundleName(string name) => BundleNames.Contains(name);
+
+    /// <summary>Every game bundle name of the app.</summary>
+    public static readonly HashSet<string> BundleNames = new(StringComparer.Ordinal);
+
+    /// <summary>The names of the game bundles whose scene lists hold this scene.</summary>
+    public static IReadOnlyList<string> BundlesListing(string sceneName) => GameBundles.Listing(sceneName);
+}

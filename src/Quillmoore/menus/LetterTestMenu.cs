@@ -1,0 +1,67 @@
+using System.Numerics;
+using Quillmoore.Engine;
+
+namespace Quillmoore;
+
+/// <summary>
+/// The per-letter test menu's place at its build index until the menu itself is made: it says
+/// whose tests would show (the letter chosen in the older menu, else the letters whose writing
+/// test is done) and goes back to the main scene after a moment, or at once on the back key.
+/// </summary>
+public static class LetterTestMenu
+{
+    public const string SceneName = "testbuttonselector";
+    /// <summary>The menu's build index, which the older games load when they end.</summary>
+    public const int BuildIndex = 21;
+    public const float ShowSeconds = 2.5f;
+
+    /// <summary>The letters whose writing test flag the older چ tracers write.</summary>
+    public static readonly IReadOnlyList<string> Letters = ["bay", "chay"];
+
+    public static void Register(SceneRegistry scenes)
+    {
+        if (!scenes.Contains(SceneName)) scenes.Register(SceneName, Build, BuildIndex);
+    }
+
+    /// <summary>Whose tests the menu would show.</summary>
+    public static string Caption()
+    {
+        if (subjectSelectionScript.selectedAlpha.Length > 0) return "Tests of " + subjectSelectionScript.selectedAlpha;
+        string[] done = Letters.Where(l => StoredSettings.GetInt(l + "_writing_test", 0) == 1).ToArray();
+        return done.Length == 0 ? "Letter tests" : "Tests of " + string.Join(", ", done);
+    }
+
+    static void Build(Scene scene)
+    {
+        SceneBits.MainCamera(Palette.Sky);
+        SceneBits.Backdrop("LetterTests", Palette.Sky, Palette.Grass, "meadow");
+        TextRenderer title = SceneBits.Label("Title", Caption(), new Vector3(0f, 0.6f, 0f), 1.1f, Color.White);
+        title.Outline = Palette.Orange;
+        SceneBits.Label("Soon", "The letter tests open here soon", new Vector3(0f, -1.0f, 0f), 0.6f, Palette.Ink);
+        new SceneObject("TestMenuHandler").AddComponent<LetterTestMenuScript>();
+    }
+}
+
+/// <summary>Logs whose tests would show and leaves for the main scene.</summary>
+public class LetterTestMenuScript : Script
+{
+    bool leaving;
+
+    protected override void Start()
+    {
+        Log.Info($"test menu: {LetterTestMenu.Caption()}");
+        Invoke(nameof(BackToMain), LetterTestMenu.ShowSeconds);
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKey(Key.Back)) BackToMain();
+    }
+
+    public void BackToMain()
+    {
+        if (leaving) return;
+        leaving = true;
+        SceneManager.LoadScene(AppScenes.MainScene);
+    }
+}

@@ -1,0 +1,218 @@
+using Quillmoore.Engine;
+
+namespace Quillmoore.Tracing;
+
+/// <summary>
+/// Where a two-stroke controller (ain, ghain, the chay family, suaad, tuoy, zoein, zuaad) shows
+/// and hides what marks its strokes and passes; the rest of its behaviour is its row.
+/// </summary>
+public sealed record TwoStrokeLook
+{
+    /// <summary>The stroke-2 backdrop `step123_back` is switched as an object; otherwise through its sprite.</summary>
+    public bool BackdropAsObject { get; init; }
+    /// <summary>The circle marks of each stroke, swapped when stroke 2 begins and back at each re-arm (none: no swap).</summary>
+    public IReadOnlyList<string> Stroke1Marks { get; init; } = [];
+    public IReadOnlyList<string> Stroke2Marks { get; init; } = [];
+    /// <summary>The demonstration clears the trail when it waits at the break.</summary>
+    public bool DemoBreakClearsTrail { get; init; }
+    /// <summary>The demonstration's end clears the trail and shows the finished letter.</summary>
+    public bool DemoEndShowsLetter { get; init; }
+    /// <summary>The demonstration's end shows the stroke-2 backdrop's sprite.</summary>
+    public bool DemoEndShowsBackdrop { get; init; }
+    /// <summary>The trace break and each pass end stop the scratch loop.</summary>
+    public bool BreakStopsScratch { get; init; }
+    /// <summary>The line logged at each trace break of a traced pass, if any.</summary>
+    public string? BreakLog { get; init; }
+    /// <summary>The line logged at the advance into pass 2, if any.</summary>
+    public string? FirstAdvanceLog { get; init; }
+    /// <summary>Every frame the backdrop's sprite follows the pass: shown in 2.5, with stroke 2 in pass 3, and in 4.</summary>
+    public bool BackdropFollowsPass { get; init; }
+    /// <summary>A restart on stroke 2 in pass 2 makes stroke 2's circle blink and leaves stroke 1's blinking.</summary>
+    public bool Pass2RestartBlinks { get; init; }
+
+    /// <summary>Stroke marks that swap, the backdrop as an object, the finished letter shown at each pass end.</summary>
+    public static TwoStrokeLook Swapping(string[] stroke1, string[] stroke2, string? breakLog) => new()
+    {
+        BackdropAsObject = true,
+        Stroke1Marks = stroke1,
+        Stroke2Marks = stroke2,
+        DemoBreakClearsTrail = true,
+        DemoEndShowsLetter = true,
+        BreakStopsScratch = true,
+        BreakLog = breakLog,
+    };
+}
+
+/// <summary>
+/// The tracing engine for letters traced in two strokes, written once for all of them: the
+/// demonstration waits on stroke 2's start circle at its own break, a traced pass ends stroke 1 at
+/// the trace break, a restart on stroke 2 goes back to that circle without a blink, a drag moves
+/// the pointer only in passes 2 and 3, and a paint spray (where the scene has one) follows the
+/// pointer. The rest differs by the row's <see cref="TracerRow.Look"/>.
+/// </summary>
+public abstract class TwoStrokeTracer : TracingEngine
+{
+    /// <summary>How this controller shows its strokes and passes: the look column of its row.</summary>
+    TwoStrokeLook Look => Row.Look ?? throw new InvalidOperationException($"the row of {GetType().Name} has no two-stroke look");
+
+    StrokeBreak Break => Row.Strokes.Breaks[0];
+
+    float Pass { get => F.step.Get(this); set => F.step.Set(this, value); }
+    int Target { get => F.Int("current")!.Get(this); set => F.Int("current")!.Set(this, value); }
+    bool OnStroke2 { get => Flag(Break.Flag); set => SetFlag(Break.Flag, value); }
+    SceneObject? Spray => Obj("spray");
+    /// <summary>The picture of a finished pass: `final_bay`, or `alpha_back` where there is none.</summary>
+    SceneObject? PassPicture => Obj("final_bay") ?? Obj("alpha_back");
+
+    void Backdrop(bool on)
+    {
+        SceneObject? back = Obj(Break.Backdrop);
+        if (Look.BackdropAsObject) back?.SetActive(on);
+        else SetSprite(back, on);
+    }
+
+    void Marks(bool stroke2)
+    {
+        foreach (string m in Look.Stroke2Marks) Obj(m)?.SetActive(stroke2);
+        foreach (string m in Look.Stroke1Marks) Obj(m)?.SetActive(!stroke2);
+    }
+
+    protected override void OnPointerDown()
+    {
+        base.OnPointerDown();
+        Spray?.SetActive(true);
+    }
+
+    protected override void DemonstrationFrame()
+    {
+        StepTowardTarget(scratch: false);
+        if (Target == Break.DemoIndex)
+        {
+            if (Look.DemoBreakClearsTrail) Trail.Clear();
+            Backdrop(true);
+            Spray?.SetActive(false);
+            PlaceOn(Break.Circle);
+            Anim(Break.Circle)?.SetBool("click", true);
+            SetHand(false);
+            Marks(stroke2: true);
+        }
+        if (Target == Last)
+        {
+            if (Look.DemoEndShowsLetter)
+            {
+                Trail.Clear();
+                Obj("final_bay")?.SetActive(true);
+            }
+            Obj("step_2_fill")?.SetActive(true);
+            if (Look.DemoEndShowsBackdrop) Backdrop(true);
+            Pass = 1.5f;
+            PointerCollider.Enabled = false;
+            Spray?.SetActive(false);
+            SetHand(false);
+        }
+    }
+
+    protected override void StrokeRestart()
+    {
+        SetFlag("isMousedown", false);
+        SetFlag("click", false);
+        bool blinks = Look.Pass2RestartBlinks && Pass == 2f;
+        if (OnStroke2)
+        {
+            Target = Break.RestartIndex;
+            PlaceOn(Break.Circle);
+            if (blinks)
+            {
+                Animator? a = Anim(Break.Circle);
+                a?.SetBool("click", true);
+                a?.SetBool("reset", false);
+            }
+        }
+        else
+        {
+            Target = 0;
+            Transform.Position = F.original_pos.Get(this);
+        }
+        Trail.Enabled = false;
+        Trail.Clear();
+        F.writing_sound2.Get(this).Play();
+        if (!blinks) stopanim_start();
+        F.writing_sound1.Get(this).Stop();
+        Spray?.SetActive(false);
+        SetHand(false);
+    }
+
+    public override void move_pointer()
+    {
+        AudioSource scratch = F.writing_sound1.Get(this);
+        if (Target == Break.TraceIndex)
+        {
+            if (Look.BreakStopsScratch && scratch.IsPlaying) scratch.Stop();
+            Switch(Break.Windows);
+            Marks(stroke2: true);
+            if (Look.BreakLog is string line) Log.Info(line);
+            Backdrop(true);
+            OnStroke2 = true;
+            Spray?.SetActive(true);
+            SetHand(false);
+            SetFlag("click", false);
+            Trail.Clear();
+            PlaceOn(Break.Circle);
+            Animator? a = Anim(Break.Circle);
+            a?.SetBool("click", true);
+            a?.SetBool("reset", false);
+        }
+        else StepTowardTarget(scratch: true);
+
+        if (Target == Last)
+        {
+            if (Look.BreakStopsScratch && scratch.IsPlaying) scratch.Stop();
+            Switch(Row.Strokes.PassEnd);
+            PassPicture?.SetActive(true);
+            Obj("step_2_fill")?.SetActive(true);
+            Backdrop(false);
+            SetFlag("click", false);
+            OnStroke2 = false;
+            if (Pass == 3f)
+            {
+                SetHand(false);
+                F.Int("check")!.Set(this, F.Int("check")!.Get(this) + 1);
+                Pass += 1f;
+            }
+            else if (Pass == 2f)
+            {
+                SetHand(false);
+                Pass = 2.5f;
+                Spray?.SetActive(false);
+                SetSprite(Obj("doted_line"), false);
+            }
+        }
+    }
+
+    protected override void AdvanceToPass2()
+    {
+        if (Look.FirstAdvanceLog is string line) Log.Info(line);
+        Backdrop(false);
+        base.AdvanceToPass2();
+    }
+
+    public override void update_progress()
+    {
+        base.update_progress();
+        if (Pass < 3.5f) Obj("alpha_back")?.SetActive(false);
+        if (Pass == 2f || Pass == 3f) Obj("step_2_fill")?.SetActive(false);
+    }
+
+    public override void reset_circle()
+    {
+        base.reset_circle();
+        Marks(stroke2: false);
+    }
+
+    protected override void OnFrameEnd()
+    {
+        if (Look.BackdropFollowsPass && !(Pass < 2.5f))
+            Backdrop(Pass != 3f || OnStroke2);
+        if (Spray is { } spray) spray.Transform.Position = Transform.Position;
+    }
+}

@@ -1,0 +1,420 @@
+using System.Numerics;
+using System.Reflection;
+using Quillmoore.Engine;
+
+namespace Quillmoore.Tracing;
+
+/// <summary>
+/// Builds a tracing scene from its design: the backdrop, the letter pictures, the waypoint path, the
+/// start circles and tap dots, the pointer with its hand and ink, the help hand, the star bar,
+/// the templates and the sounds, and wires them into the controller's fields by name, as a scene
+/// file would.
+/// </summary>
+public sealed class TracingSceneKit
+{
+    public static readonly Color InkColor = Palette.Blue;
+    static readonly Color TrackFill = Color.FromHex("#FFFFFF");
+    static readonly Color TrackEdge = Color.FromHex("#B9C3D6");
+    static readonly Color DoneStroke = Color.FromHex("#8FE3A0");
+    static readonly Color PassThreeTrack = Color.FromHex("#FFE9A8");
+    const float TrackWidth = 0.78f;
+    const float InkWidth = 0.34f;
+
+    readonly Dictionary<string, object> wiring = new(StringComparer.Ordinal);
+
+    TracingSceneKit(TracingSceneDesign design)
+    {
+        Design = design;
+        Layout = design.Layout();
+        Pictures = new LetterPictures(Layout, design.Letter.Name);
+    }
+
+    public TracingSceneDesign Design { get; }
+    public TracingLayout Layout { get; }
+    public LetterPictures Pictures { get; }
+    public TracingEngine Controller { get; private set; } = null!;
+
+    /// <summary>Builds the scene into the scene being loaded.</summary>
+    public static TracingSceneKit Build(TracingSceneDesign design)
+    {
+        var kit = new TracingSceneKit(design);
+        kit.BuildAll();
+        return kit;
+    }
+
+    void BuildAll()
+    {
+        SceneBits.MainCamera(Design.Theme.Top);
+        SceneBits.Backdrop(Design.Name, Design.Theme.Top, Design.Theme.Bottom, Design.Theme.Backdrop);
+        BuildLetter();
+        BuildPath();
+        BuildCircles();
+        BuildDots();
+        BuildStarBar();
+        BuildTemplates();
+        BuildSounds();
+        BuildPointer();
+        Design.Props?.Invoke(this);
+    }
+
+    // ---- the letter ----
+
+    void BuildLetter()
+    {
+        int strokes = Layout.Letter.Strokes.Count;
+        Vector3 at = Pictures.Center;
+        SceneBits.SpriteObject("LetterTrack", Pictures.Whole("Track", TrackFill, TrackWidth, TrackEdge, 0.07f), at, sortingOrder: 1);
+
+        SpriteRenderer pass3 = SceneBits.SpriteObject("step3_back", Pictures.Whole("PassThree", PassThreeTrack, TrackWidth * 0.86f), at, sortingOrder: 2);
+        pass3.Enabled = false;
+        wiring["step3_back"] = pass3.SceneObject;
+
+        // What is done so far shows from a stroke break to the pass end.
+        string[] backdrops = ["step123_back", "step2_back"];
+        for (int b = 0; b < strokes - 1 && b < backdrops.Length; b++)
+        {
+            SpriteRenderer done = SceneBits.SpriteObject(backdrops[b], Pictures.Strokes("Done" + (b + 1), Enumerable.Range(0, b + 1), DoneStroke, TrackWidth * 0.72f), at, sortingOrder: 3);
+            done.SceneObject.SetActive(false);
+            wiring[backdrops[b]] = done.SceneObject;
+        }
+
+        SpriteRenderer guide = SceneBits.SpriteObject("doted_line", Pictures.Guide("Guide", Palette.InkSoft, 0.13f), at, sortingOrder: 4);
+        var line = new AnimatorController("Guide").AddBool("line");
+        AnimatorState still = line.AddState("Still");
+        AnimatorState shimmer = line.AddState("Shimmer", new AnimationClip("Shimmer")
+        {
+            Loop = true,
+            Duration = 0.8f,
+            Tracks = [new AlphaTrack([new(0f, 1f), new(0.4f, 0.35f), new(0.8f, 1f)])],
+        });
+        still.AddTransition(shimmer).When(AnimatorCondition.If("line"));
+        shimmer.AddTransition(still).When(AnimatorCondition.IfNot("line"));
+        guide.SceneObject.AddComponent<Animator>().Controller = line;
+        wiring["doted_line"] = guide.SceneObject;
+
+        SpriteRenderer final = SceneBits.SpriteObject("final_bay", Pictures.Whole("Finished", InkColor, InkWidth * 1.25f, Color.White, 0.05f), at, sortingOrder: 6);
+        if (Design.Row.Departures.FinishedLetter == FinishedLetter.SpriteAtEnd) final.Enabled = false;
+        else final.SceneObject.SetActive(false);
+        wiring["final_bay"] = final.SceneObject;
+    }
+
+    void BuildPath()
+    {
+        var parent = new SceneObject("Path");
+        var path = new Transform[Layout.Waypoints.Count];
+        for (int i = 0; i < path.Length; i++)
+        {
+            var wp = new SceneObject("wp" + i, parent.Transform);
+            wp.Transform.Position = new Vector3(Layout.Waypoints[i], 0f);
+            CircleCollider2D c = wp.AddComponent<CircleCollider2D>();
+            c.Radius = Layout.ColliderRadius;
+            c.IsTrigger = true;
+            // The end marker only closes the path: nothing traces it.
+            if (i == Layout.EndMarker) c.Enabled = false;
+            path[i] = wp.Transform;
+        }
+        wiring["path"] = path;
+    }
+
+    // ---- circles and dots ----
+
+    static readonly Sprite CircleStart = CircleSprite("Start", Palette.Green);
+    static readonly Sprite CirclePass2 = CircleSprite("Pass2", Palette.Orange);
+    static readonly Sprite CirclePass3 = CircleSprite("Pass3", Palette.Purple);
+
+    static Sprite CircleSprite(string name, Color color) =>
+        new("Sprites/Tracing/Circle" + name, 120, 120, new ShapeArt(Shape.Ring, color, Outline: Color.White, OutlineWidth: 0.06f, Shadow: false), pixelsPerUnit: 100f);
+
+    static AnimatorController CircleAnimator()
+    {
+        var c = new AnimatorController("StartCircle").AddBool("click").AddBool("reset");
+        AnimatorState idle = c.AddState("Idle");
+        AnimatorState blink = c.AddState("Blink", ClipLibrary.Pulse(1.35f, 0.7f));
+        AnimatorState reset = c.AddState("Reset", ClipLibrary.Shake(0.08f, 0.3f));
+        idle.AddTransition(blink).When(AnimatorCondition.If("click"));
+        blink.AddTransition(idle).When(AnimatorCondition.IfNot("click"));
+        c.AddAnyStateTransition(reset).When(AnimatorCondition.If("reset"));
+        reset.AddTransition(idle).When(AnimatorCondition.IfNot("reset"));
+        return c;
+    }
+
+    /// <summary>A start circle or mark: animator bools "click" and "reset", wired to the controller's field of that name.</summary>
+    public SceneObject Circle(string name, Vector2 at, float scale = 1f)
+    {
+        SpriteRenderer r = SceneBits.SpriteObject(name, CircleStart, new Vector3(at, 0f), sortingOrder: 7);
+        r.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        r.SceneObject.AddComponent<Animator>().Controller = CircleAnimator();
+        wiring[name] = r.SceneObject;
+        return r.SceneObject;
+    }
+
+    /// <summary>The circle names of this controller: start circles of the strokes, the further circle, the tap dots.</summary>
+    (string[] Starts, string Further, string[] Dots, string[] Pictures) Names()
+    {
+        TracerRow row = Design.Row;
+        string[] starts = Layout.Letter.Strokes.Count == 1 ? ["circle"] : ["circle", .. row.Strokes.Breaks.Select(b => b.Circle)];
+        // The circle after the start circles marks the letter's end (circle2 on one stroke, where circle1 is absent).
+        string further = Layout.Letter.Strokes.Count == 1 ? "circle2" : "circle" + Layout.Letter.Strokes.Count;
+        return (starts, further, row.Dots.Dots.ToArray(), row.Departures.DotPictures.ToArray());
+    }
+
+    void BuildCircles()
+    {
+        if (Design.Circles is { } own)
+        {
+            own(this);
+            return;
+        }
+        var (starts, further, _, _) = Names();
+        for (int s = 0; s < starts.Length; s++) Circle(starts[s], Layout.StartCircles[s]);
+        // The further circle marks where the letter ends.
+        Circle(further, Layout.LetterEnd, 0.7f);
+    }
+
+    static AnimatorController DotAnimator()
+    {
+        var c = new AnimatorController("TapDot").AddBool("reset");
+        AnimatorState idle = c.AddState("Idle", ClipLibrary.Pulse(1.12f, 1.1f));
+        AnimatorState reset = c.AddState("Reset", ClipLibrary.PopIn(0.35f));
+        idle.AddTransition(reset).When(AnimatorCondition.If("reset"));
+        reset.AddTransition(idle).When(AnimatorCondition.IfNot("reset"));
+        return c;
+    }
+
+    static readonly Sprite TapDotRing = new("Sprites/Tracing/TapDot", 120, 120,
+        new ShapeArt(Shape.Circle, Color.White.WithAlpha(0.3f), Outline: Palette.Orange, OutlineWidth: 0.07f, Shadow: false), pixelsPerUnit: 100f);
+    static readonly Sprite UnusedMark = new("Sprites/Tracing/NoMark", 40, 40, new ShapeArt(Shape.Diamond, InkColor, Shadow: false));
+
+    void BuildDots()
+    {
+        var (_, _, dots, pictures) = Names();
+        ParticleSystem sparkle = Sparkles("DotSparkles", Palette.Yellow);
+        AudioSource tap = Sound("DotTap", "chime", 0.5f);
+        for (int i = 0; i < dots.Length; i++)
+        {
+            bool used = i < Layout.Marks.Count;
+            Vector2 at = used ? Layout.Marks[i].Center : Layout.Home + new Vector2(0f, -20f);
+            float size = used ? Layout.Marks[i].Size : 0.5f;
+
+            SpriteRenderer picture = SceneBits.SpriteObject(pictures[i],
+                used ? Pictures.Mark("Mark" + (i + 1), i, InkColor) : UnusedMark, new Vector3(at, 0f), sortingOrder: 8);
+            picture.Enabled = false;
+            wiring[pictures[i]] = picture.SceneObject;
+
+            // The invitation ring round a mark, never so big that it reaches a neighbouring mark's ring or the letter's strokes.
+            float side = MathF.Max(1.0f, size * 1.25f);
+            for (int j = 0; j < Layout.Marks.Count && used; j++)
+                if (j != i) side = MathF.Min(side, 0.85f * Vector2.Distance(at, Layout.Marks[j].Center));
+            if (used)
+            {
+                float toLetter = Layout.Strokes.Min(st => st.Points.Min(p => Vector2.Distance(p, at)));
+                side = MathF.Max(0.9f, MathF.Min(side, 2f * (toLetter - 0.65f)));
+            }
+            // The ring is scaled rather than drawn to size, so the circle pictures the re-arm gives it come out as big.
+            SpriteRenderer dot = SceneBits.SpriteObject(dots[i], TapDotRing, new Vector3(at, 0f), sortingOrder: 7);
+            float scale = side / TapDotRing.Size.X;
+            dot.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            dot.SceneObject.AddComponent<CircleCollider2D>().Radius = TapDotRing.Size.X * 0.5f;
+            dot.SceneObject.AddComponent<Animator>().Controller = DotAnimator();
+            dot.SceneObject.AddComponent(new U_writing_dot { dot = picture.SceneObject, particles = sparkle, click_sound = tap });
+            // A letter with fewer marks than the controller has tap dots keeps the rest out of play.
+            if (!used) dot.SceneObject.SetActive(false);
+            wiring[dots[i]] = dot.SceneObject;
+        }
+    }
+
+    // ---- stars, templates, sounds ----
+
+    static readonly Sprite StarEmpty = new("Sprites/Tracing/StarEmpty", 140, 140,
+        new ShapeArt(Shape.Star, Color.White.WithAlpha(0.6f), Outline: Color.FromHex("#E8A000"), OutlineWidth: 0.05f), pixelsPerUnit: 140f);
+    static readonly Sprite StarFull = new("Sprites/Tracing/StarFull", 140, 140,
+        new ShapeArt(Shape.Star, Palette.Star, Outline: Color.FromHex("#E8A000"), OutlineWidth: 0.05f, Shadow: false), pixelsPerUnit: 140f);
+    static readonly Sprite StarShine = new("Sprites/Tracing/StarShine", 140, 140,
+        new ShapeArt(Shape.Star, Color.White.WithAlpha(0.7f), Shadow: false), pixelsPerUnit: 420f);
+
+    static readonly Sprite StarBarPanel = new("Sprites/Tracing/StarBar", 380, 120,
+        new ShapeArt(Shape.RoundedRectangle, Color.White.WithAlpha(0.72f), Outline: Color.FromHex("#E8A000").WithAlpha(0.6f), OutlineWidth: 0.04f, CornerRadius: 0.5f), pixelsPerUnit: 100f);
+
+    void BuildStarBar()
+    {
+        // A card under the stars keeps them clear of whatever the backdrop draws there.
+        SceneBits.SpriteObject("StarBar", StarBarPanel, new Vector3(-6.45f, 4.2f, 0f), sortingOrder: 14);
+        for (int i = 0; i < 3; i++)
+        {
+            SpriteRenderer slot = SceneBits.SpriteObject("empty_star" + (i + 1), StarEmpty, new Vector3(-7.6f + 1.15f * i, 4.2f, 0f), sortingOrder: 15);
+            SpriteRenderer fill = SceneBits.SpriteObject("Fill", StarFull, Vector3.Zero, sortingOrder: 16, parent: slot.Transform);
+            fill.Enabled = false;
+            SpriteRenderer shine = SceneBits.SpriteObject("Shine", StarShine, new Vector3(-0.15f, 0.15f, 0f), sortingOrder: 17, parent: slot.Transform);
+            shine.Enabled = false;
+        }
+    }
+
+    void BuildTemplates()
+    {
+        // The star that pops up over the letter at each pass end.
+        SceneObject star = SceneObject.CreateTemplate("PassStar");
+        star.Transform.Position = new Vector3(Design.LetterCenter, 0f);
+        star.Transform.LocalScale = new Vector3(3f, 3f, 1f);
+        star.AddComponent<SpriteRenderer>().Sprite = StarFull;
+        star.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.45f, 1.25f));
+        wiring["star"] = star;
+
+        // Controllers that leave the tap burst where its template stands get it at the letter's start, where the first taps come.
+        ParticleSystem burst = Sparkles("TapSparkles", Palette.Pink);
+        burst.Transform.Position = new Vector3(Layout.Home, 0f);
+        wiring["particles"] = burst;
+
+        SceneObject finalAnim = SceneObject.CreateTemplate("FinalAnimation");
+        finalAnim.Transform.Position = new Vector3(Design.LetterCenter + new Vector2(0f, 0.3f), 0f);
+        SpriteRenderer badge = finalAnim.AddComponent<SpriteRenderer>();
+        badge.Sprite = new Sprite("Sprites/Tracing/WellDone", 520, 220,
+            new TextArt("شاباش!", FontRole.Urdu, Color.White, Outline: Palette.Orange, OutlineWidth: 0.06f,
+                Background: new ShapeArt(Shape.RoundedRectangle, Palette.Purple, Outline: Color.White, OutlineWidth: 0.04f)), pixelsPerUnit: 100f);
+        badge.SortingOrder = 20;
+        finalAnim.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.5f, 1.2f));
+        wiring["final_anim"] = finalAnim;
+
+        SceneObject celeb = SceneObject.CreateTemplate("Celebration");
+        celeb.Transform.Position = new Vector3(0f, 5.6f, 0f);
+        ParticleSystem confetti = celeb.AddComponent<ParticleSystem>();
+        confetti.Sprite = new Sprite("Sprites/Tracing/Confetti", 32, 32, new ShapeArt(Shape.Star, Color.White, Shadow: false));
+        confetti.RateOverTime = 45f;
+        confetti.Direction = -Vector2.UnitY;
+        confetti.SpreadAngle = 70f;
+        confetti.ShapeRadius = 8f;
+        confetti.StartSpeed = new FloatRange(1.5f, 3.5f);
+        confetti.StartLifetime = new FloatRange(2f, 3f);
+        confetti.StartSize = new FloatRange(0.18f, 0.36f);
+        confetti.StartColor = Palette.Yellow;
+        confetti.EndColor = Palette.Pink.WithAlpha(0.2f);
+        confetti.SortingOrder = 19;
+        celeb.AddComponent(new AudioSource { Clip = Clip("Cheer", "success", 1.0f), PlayOnAwake = true, Volume = 0.8f });
+        wiring["celeb"] = celeb;
+    }
+
+    static ParticleSystem Sparkles(string name, Color color)
+    {
+        SceneObject t = SceneObject.CreateTemplate(name);
+        ParticleSystem ps = t.AddComponent<ParticleSystem>();
+        ps.Sprite = new Sprite("Sprites/Tracing/Sparkle", 32, 32, new ShapeArt(Shape.Star, Color.White, Shadow: false));
+        ps.Loop = false;
+        ps.Duration = 0.2f;
+        ps.RateOverTime = 0f;
+        ps.Bursts = [new ParticleBurst(0f, 14)];
+        ps.SpreadAngle = 180f;
+        ps.StartSpeed = new FloatRange(1.5f, 3f);
+        ps.StartLifetime = new FloatRange(0.25f, 0.4f);
+        ps.StartSize = new FloatRange(0.12f, 0.26f);
+        ps.StartColor = color;
+        ps.EndColor = Color.White.WithAlpha(0f);
+        ps.SortingOrder = 18;
+        return ps;
+    }
+
+    static AudioClip Clip(string name, string synth, float length) => new(name, length, Synth: synth);
+
+    SceneObject? sounds;
+
+    AudioSource Sound(string name, string synth, float length, bool loop = false)
+    {
+        sounds ??= new SceneObject("Sounds");
+        var o = new SceneObject(name, sounds.Transform);
+        return o.AddComponent(new AudioSource { Clip = Clip(name, synth, length), Loop = loop });
+    }
+
+    void BuildSounds()
+    {
+        int notes = Design.Voice.StartsWith("tune:", StringComparison.Ordinal) ? Design.Voice[5..].Split(' ', StringSplitOptions.RemoveEmptyEntries).Length : 4;
+        wiring["writing_sound"] = Sound("Voice", Design.Voice, notes * 0.2f + 0.15f);
+        wiring["writing_sound1"] = Sound("Scratch", "tune:G6:0.3 -:0.2 A6:0.3 -:0.2", 0.35f, loop: true);
+        wiring["writing_sound2"] = Sound("Lift", "boing", 0.4f);
+        wiring["start_pop"] = Sound("StartPop", "pop", 0.2f);
+        wiring["click_sound"] = Sound("Click", "click", 0.1f);
+        wiring["star_sound"] = Sound("StarSound", "star", 0.7f);
+    }
+
+    // ---- the pointer ----
+
+    static readonly Sprite HandSprite = new("Sprites/Tracing/Hand", 140, 140,
+        new ShapeArt(Shape.Hand, Palette.Skin, Outline: Color.FromHex("#C98A5A"), OutlineWidth: 3f), pixelsPerUnit: 100f, pivot: new Vector2(0.335f, 0.97f));
+    static readonly Sprite PenTip = new("Sprites/Tracing/PenTip", 80, 80,
+        new ShapeArt(Shape.Circle, InkColor, Outline: Color.White, OutlineWidth: 0.12f), pixelsPerUnit: 160f);
+
+    void BuildPointer()
+    {
+        Vector3 home = new(Layout.Home, 0f);
+
+        SpriteRenderer helper = SceneBits.SpriteObject("direction", HandSprite, home, sortingOrder: 14);
+        helper.Color = Color.White.WithAlpha(0.85f);
+        helper.SceneObject.SetActive(false);
+        wiring["direction"] = helper.SceneObject;
+        wiring["step2_circle"] = CirclePass2;
+        wiring["step3_circle"] = CirclePass3;
+
+        SpriteRenderer pointer = SceneBits.SpriteObject("Pointer", PenTip, home, sortingOrder: 12);
+        pointer.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(1.1f, 1.1f);
+        TrailRenderer ink = pointer.SceneObject.AddComponent<TrailRenderer>();
+        ink.Color = InkColor;
+        ink.StartWidth = ink.EndWidth = InkWidth;
+        ink.MinVertexDistance = 0.04f;
+        ink.SortingOrder = 5;
+        SceneBits.SpriteObject("PointerHand", HandSprite, Vector3.Zero, sortingOrder: 13, parent: pointer.Transform);
+
+        var controller = (TracingEngine)Activator.CreateInstance(Design.Controller)!;
+        Offer(controller, "harf", Design.Harf);
+        Offer(controller, "speed", Design.DemoSpeed);
+        foreach (var (field, value) in wiring) Offer(controller, field, value);
+        Controller = pointer.SceneObject.AddComponent(controller);
+    }
+
+    /// <summary>
+    /// The kit's own parts go to every controller that has a field of the name (a controller
+    /// without final animation has no `final_anim`); the design's parts are wired with <see cref="Wire"/>.
+    /// </summary>
+    static bool Offer(object controller, string field, object value)
+    {
+        FieldInfo? f = controller.GetType().GetField(field, BindingFlags.Instance | BindingFlags.Public);
+        if (f is null || !f.FieldType.IsInstanceOfType(value)) return false;
+        f.SetValue(controller, value);
+        return true;
+    }
+
+    readonly List<string> designFields = new();
+
+    /// <summary>The controller fields the design's props and marks wired, in order (a test checks each exists on the controller).</summary>
+    public IReadOnlyList<string> DesignFields => designFields;
+
+    /// <summary>Sets the controller's public field of that name for a part of the design's own; false when the class has no such field.</summary>
+    public bool Wire(string field, object value)
+    {
+        designFields.Add(field);
+        return Offer(Controller, field, value);
+    }
+
+    /// <summary>A prop: a picture that plays its trigger and calls the controller when tapped.</summary>
+    public SceneObject Prop(string field, Sprite sprite, Vector2 at, float scale, string trigger, Action<TracingEngine> onTap, AnimationClip? move = null)
+    {
+        SpriteRenderer r = SceneBits.SpriteObject(field, sprite, new Vector3(at, 0f), sortingOrder: 2);
+        r.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var anim = new AnimatorController(field).AddTrigger(trigger);
+        AnimatorState rest = anim.AddState("Rest", ClipLibrary.Bob(0.08f, 2.4f));
+        AnimatorState play = anim.AddState("Play", move ?? ClipLibrary.Shake(0.15f, 0.6f));
+        rest.AddTransition(play).When(AnimatorCondition.If(trigger));
+        play.AddTransition(rest).AtExitTime(1f);
+        r.SceneObject.AddComponent<Animator>().Controller = anim;
+        r.SceneObject.AddComponent<BoxCollider2D>().Size = sprite.Size;
+        TracingEngine controller = Controller;
+        r.SceneObject.AddComponent(new TracingPropTap { onTap = () => onTap(controller) });
+        Wire(field, r.SceneObject);
+        return r.SceneObject;
+    }
+
+}
+
+/// <summary>A prop of a tracing scene: a tap on it runs its themed animation through the controller.</summary>
+public class TracingPropTap : Script
+{
+    public Action? onTap;
+
+    protected override void OnPointerDown() => onTap?.Invoke();
+}

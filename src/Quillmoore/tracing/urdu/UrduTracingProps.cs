@@ -1,0 +1,226 @@
+using System.Numerics;
+using Quillmoore.Engine;
+
+namespace Quillmoore.Tracing;
+
+/// <summary>
+/// What the Urdu tracing scenes add to the kit's scene: tap props with their themed animations,
+/// paint sprays, the marks of the two-stroke letters and the pictures of a finished pass.
+/// </summary>
+public static class UrduTracingProps
+{
+    static Sprite Picture(string name, string emoji, string word, float side = 220f) =>
+        new("Sprites/Tracing/Props/" + name, side, side, new PictureArt(emoji, word), pixelsPerUnit: 100f);
+
+    // ---- one-stroke letters ----
+
+    /// <summary>ش at sea: a boat that rocks and a cannon ball that flies.</summary>
+    public static void Sheen(TracingSceneKit kit)
+    {
+        kit.Prop("boat", Picture("Boat", "⛵", "boat", 260f), new Vector2(-6.6f, -2.9f), 1f, "click",
+            c => ((urdu_sheen_writting)c).boatAnimation(), RockClip());
+        var ball = new Sprite("Sprites/Tracing/Props/CannonBall", 120, 120,
+            new ShapeArt(Shape.Circle, Color.FromHex("#3B3F4C"), Outline: Color.FromHex("#1E2029"), OutlineWidth: 0.05f), pixelsPerUnit: 100f);
+        kit.Prop("cannonBall", ball, new Vector2(7.0f, -3.3f), 1f, "click",
+            c => ((urdu_sheen_writting)c).cannonAnimation(),
+            ClipLibrary.FlyAlong([Vector3.Zero, new(-0.6f, 1.6f, 0f), new(-1.2f, 2.2f, 0f), new(-1.8f, 1.6f, 0f), new(-2.2f, 0f, 0f), Vector3.Zero], 1.4f, relative: true));
+    }
+
+    static AnimationClip RockClip() => new("Rock")
+    {
+        Duration = 1.2f,
+        Tracks = [new RotationTrack([new(0f, 0f), new(0.3f, 12f), new(0.6f, -10f), new(0.9f, 6f), new(1.2f, 0f)]) { Relative = true, Ease = Ease.InOutSine }],
+    };
+
+    /// <summary>ق at the tailor's: clothes, a sewing machine, a needle, scissors and an iron.</summary>
+    public static void Qaaf(TracingSceneKit kit)
+    {
+        kit.Prop("clothes", Picture("Clothes", "👕", "clothes"), new Vector2(-7.0f, -2.8f), 1f, "hit", c => ((Urdu_qaaf_script)c).clothesFunc());
+        kit.Prop("machine", Picture("Machine", "🧵", "machine"), new Vector2(-7.0f, 0.6f), 1f, "hit", c => ((Urdu_qaaf_script)c).MachineFunc());
+        kit.Prop("needle", Picture("Needle", "🪡", "needle", 180f), new Vector2(6.9f, 2.2f), 1f, "hit", c => ((Urdu_qaaf_script)c).NeedleFunc());
+        kit.Prop("scissor", Picture("Scissor", "✂️", "scissors"), new Vector2(7.0f, -0.6f), 1f, "hit", c => ((Urdu_qaaf_script)c).ScissorFunc());
+        // An iron seen from the side: its sole plate, the body rising to a point, the handle over it.
+        var iron = new Sprite("Sprites/Tracing/Props/Iron", 240, 180, new LayeredArt(
+        [
+            new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#4A5063"), CornerRadius: 0.5f), 0.28f, 0.06f, 0.5f, 0.2f),
+            new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#4A5063"), CornerRadius: 0.3f), 0.33f, 0.18f, 0.08f, 0.3f),
+            new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#4A5063"), CornerRadius: 0.3f), 0.66f, 0.18f, 0.08f, 0.3f),
+            new ArtLayer(new ShapeArt(Shape.Triangle, Palette.Red, Outline: Color.FromHex("#A93B3B"), OutlineWidth: 0.03f), 0.02f, 0.36f, 0.96f, 0.5f),
+            new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#D9DEE8"), Outline: Color.FromHex("#9AA3B5"), OutlineWidth: 0.02f, CornerRadius: 0.5f), 0.02f, 0.82f, 0.96f, 0.13f),
+        ]), pixelsPerUnit: 100f);
+        kit.Prop("iron", iron, new Vector2(6.9f, -3.4f), 1f, "hit", c => ((Urdu_qaaf_script)c).IronFunc());
+    }
+
+    static AnimationClip Launch() => ClipLibrary.FlyAlong([Vector3.Zero, new(0.3f, 1.2f, 0f), new(0.6f, 2.4f, 0f), new(0.3f, 1.2f, 0f), Vector3.Zero], 1.4f, relative: true);
+
+    /// <summary>ف in space: a rocket, a robot, a spaceship and an alien.</summary>
+    public static void Fay(TracingSceneKit kit)
+    {
+        kit.Prop("rocket", Picture("Rocket", "🚀", "rocket"), new Vector2(-7.0f, -2.6f), 1f, "hit", c => ((Urdu_fay_writing)c).Rocket(), Launch());
+        kit.Prop("robot", Picture("Robot", "🤖", "robot"), new Vector2(-7.0f, 1.0f), 1f, "hit", c => ((Urdu_fay_writing)c).Robot());
+        kit.Prop("spaceship", Picture("Spaceship", "🛸", "spaceship"), new Vector2(7.0f, 1.8f), 1f, "hit", c => ((Urdu_fay_writing)c).Spaceship(),
+            ClipLibrary.FlyAlong([Vector3.Zero, new(-0.8f, 0.4f, 0f), new(-1.6f, 0f, 0f), new(-0.8f, -0.4f, 0f), Vector3.Zero], 1.2f, relative: true));
+        kit.Prop("alien", Picture("Alien", "👽", "alien"), new Vector2(7.0f, -2.6f), 1f, "hit", c => ((Urdu_fay_writing)c).Alien());
+    }
+
+    /// <summary>Gaaf's spray, and its two further circle markers at the ends of the body and the slant.</summary>
+    public static void Gaaf(TracingSceneKit kit)
+    {
+        CanSpray(kit, Palette.Yellow);
+        var ring = new Sprite("Sprites/Tracing/CircleMarker", 120, 120,
+            new ShapeArt(Shape.Ring, Palette.Green, Outline: Color.White, OutlineWidth: 0.06f, Shadow: false), pixelsPerUnit: 100f);
+        string[] names = ["circle4", "circle5"];
+        for (int i = 0; i < names.Length; i++)
+        {
+            SpriteRenderer r = SceneBits.SpriteObject(names[i], ring, new Vector3(kit.Layout.Strokes[i].End, 0f), sortingOrder: 7);
+            r.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+            var c = new AnimatorController("CircleMarker").AddBool("click").AddBool("reset");
+            AnimatorState idle = c.AddState("Idle");
+            AnimatorState reset = c.AddState("Reset", ClipLibrary.Shake(0.08f, 0.3f));
+            c.AddAnyStateTransition(reset).When(AnimatorCondition.If("reset"));
+            reset.AddTransition(idle).When(AnimatorCondition.IfNot("reset"));
+            r.SceneObject.AddComponent<Animator>().Controller = c;
+            kit.Wire(names[i], r.SceneObject);
+        }
+    }
+
+    /// <summary>The finished-pass backdrop and the paint spray of the older چ tracer.</summary>
+    public static void OlderChay(TracingSceneKit kit)
+    {
+        SpriteRenderer back = SceneBits.SpriteObject("step111_back",
+            kit.Pictures.Whole("PassDone", Color.FromHex("#FFD6E7"), 0.78f * 0.86f), kit.Pictures.Center, sortingOrder: 2);
+        back.Enabled = false;
+        kit.Wire("step111_back", back.SceneObject);
+        CanSpray(kit, Palette.Pink);
+    }
+
+    /// <summary>The paint spray of the one-stroke tracers: a soft blob with a mist of drops, hidden until the controller shows it; it follows the pointer.</summary>
+    static void CanSpray(TracingSceneKit kit, Color color)
+    {
+        var can = new Sprite("Sprites/Tracing/Props/Spray" + color.ToString(), 120, 120, new LayeredArt(
+        [
+            new ArtLayer(new ShapeArt(Shape.Circle, color.WithAlpha(0.35f), Shadow: false), 0f, 0f, 1f, 1f),
+            new ArtLayer(new ShapeArt(Shape.Circle, color.WithAlpha(0.6f), Shadow: false), 0.2f, 0.2f, 0.6f, 0.6f),
+        ]), pixelsPerUnit: 100f);
+        SpriteRenderer spray = SceneBits.SpriteObject("spray", can, kit.Controller.Transform.Position, sortingOrder: 11);
+        ParticleSystem mist = spray.SceneObject.AddComponent<ParticleSystem>();
+        mist.Sprite = new Sprite("Sprites/Tracing/SprayDrop", 24, 24, new ShapeArt(Shape.Circle, Color.White, Shadow: false));
+        mist.RateOverTime = 30f;
+        mist.SpreadAngle = 180f;
+        mist.StartSpeed = new FloatRange(0.4f, 1.2f);
+        mist.StartLifetime = new FloatRange(0.2f, 0.4f);
+        mist.StartSize = new FloatRange(0.06f, 0.14f);
+        mist.StartColor = color;
+        mist.EndColor = color.WithAlpha(0f);
+        mist.SortingOrder = 11;
+        spray.SceneObject.SetActive(false);
+        kit.Wire("spray", spray.SceneObject);
+    }
+
+    // ---- two-stroke letters ----
+
+    /// <summary>ع in the snow: the spray, snowflakes, a snowman and a glacier.</summary>
+    public static void Aein(TracingSceneKit kit)
+    {
+        MistSpray(kit);
+        kit.Prop("snowflakes", Picture("Snowflakes", "❄️", "snowflakes", 180f), new Vector2(-6.8f, 2.0f), 1f, "hit",
+            c => ((Urdu_Aein_writing)c).snowflake(), ClipLibrary.Shake(0.2f, 0.8f));
+        kit.Prop("iceman", Picture("Iceman", "⛄", "snowman", 240f), new Vector2(-6.7f, -2.7f), 1f, "hit",
+            c => ((Urdu_Aein_writing)c).Iceman());
+        kit.Prop("glacier", Picture("Glacier", "🏔️", "glacier", 260f), new Vector2(6.8f, -2.6f), 1f, "hit",
+            c => ((Urdu_Aein_writing)c).Glacier());
+    }
+
+    /// <summary>The stroke-2 backdrop of the letters that switch it through its sprite: the object stays, its sprite starts hidden.</summary>
+    static void SpriteBackdrop(TracingSceneKit kit)
+    {
+        SceneObject back = kit.Controller.ObjectField("step123_back")!;
+        back.SetActive(true);
+        back.GetComponent<SpriteRenderer>()!.Enabled = false;
+    }
+
+    /// <summary>چ ج ح خ: the stroke-2 backdrop switched through its sprite, and the spray.</summary>
+    public static void ChayFamily(TracingSceneKit kit)
+    {
+        SpriteBackdrop(kit);
+        MistSpray(kit);
+    }
+
+    /// <summary>Ghain at the fair: the fill picture shown after each pass, the spray, balloons, a big wheel and a joker.</summary>
+    public static void Ghaein(TracingSceneKit kit)
+    {
+        ChayFamily(kit);
+        SpriteRenderer fill = SceneBits.SpriteObject("step_2_fill",
+            kit.Pictures.Whole("Fill", Palette.Yellow, 0.5f, Palette.Orange, 0.04f), kit.Pictures.Center, sortingOrder: 4);
+        fill.SceneObject.SetActive(false);
+        kit.Wire("step_2_fill", fill.SceneObject);
+        kit.Prop("balloons", Picture("Balloons", "🎈", "balloons", 200f), new Vector2(-6.8f, 1.6f), 1f, "hit",
+            c => ((Urdu_ghaein_script)c).balloonsFunc(), ClipLibrary.Bob(0.5f, 1.2f));
+        kit.Prop("wheelHeight", Picture("Wheel", "🎡", "big wheel", 260f), new Vector2(6.7f, -2.4f), 1f, "hit",
+            c => ((Urdu_ghaein_script)c).wheelFunc());
+        kit.Prop("joker", Picture("Joker", "🤡", "joker", 200f), new Vector2(-6.8f, -2.8f), 1f, "hit",
+            c => ((Urdu_ghaein_script)c).jokerFunc());
+    }
+
+    static readonly Sprite NoPicture = new("Sprites/Tracing/NoMark", 40, 40, new ShapeArt(Shape.Diamond, TracingSceneKit.InkColor, Shadow: false));
+
+    /// <summary>
+    /// What the one-dot letters ظ and ض add: the stroke-2 backdrop switched through its sprite,
+    /// the finished-pass picture, a small mark at stroke 1's end that is re-armed but never
+    /// re-pictured, and the dot pictures the letter's one dot leaves unused.
+    /// </summary>
+    public static void OneDot(TracingSceneKit kit)
+    {
+        SpriteBackdrop(kit);
+
+        SpriteRenderer done = SceneBits.SpriteObject("alpha_back",
+            kit.Pictures.Whole("PassDone", Palette.Green, 0.36f, Color.White, 0.05f), kit.Pictures.Center, sortingOrder: 6);
+        done.SceneObject.SetActive(false);
+        kit.Wire("alpha_back", done.SceneObject);
+
+        kit.Wire("circle3", kit.Circle("circle3", kit.Layout.Strokes[0].End, 0.6f));
+        foreach (string unused in (string[])["dot2", "dot3"])
+        {
+            SpriteRenderer none = SceneBits.SpriteObject(unused, NoPicture, new Vector3(kit.Layout.Home + new Vector2(0f, -20f), 0f));
+            none.Enabled = false;
+            kit.Wire(unused, none.SceneObject);
+        }
+    }
+
+    /// <summary>
+    /// Each stroke's start circle and a smaller second mark at its end; stroke 1's pair shows
+    /// at the start and stroke 2's is hidden until stroke 2 begins.
+    /// </summary>
+    public static void SwappingMarks(TracingSceneKit kit, string[] stroke1, string[] stroke2)
+    {
+        TracingLayout layout = kit.Layout;
+        string[][] marks = [stroke1, stroke2];
+        for (int s = 0; s < 2; s++)
+        {
+            SceneObject start = kit.Circle(marks[s][0], layout.StartCircles[s]);
+            SceneObject end = kit.Circle(marks[s][1], layout.Strokes[s].End, 0.7f);
+            start.SetActive(s == 0);
+            end.SetActive(s == 0);
+        }
+    }
+
+    /// <summary>The paint spray of the two-stroke tracers: a fine mist of ink drops that follows the pointer, shown while the child paints.</summary>
+    static void MistSpray(TracingSceneKit kit)
+    {
+        var spray = new SceneObject("spray");
+        spray.Transform.Position = kit.Controller.Transform.Position;
+        ParticleSystem mist = spray.AddComponent<ParticleSystem>();
+        mist.Sprite = new Sprite("Sprites/Tracing/SprayDrop", 32, 32, new ShapeArt(Shape.Circle, Color.White, Shadow: false));
+        mist.RateOverTime = 40f;
+        mist.SpreadAngle = 180f;
+        mist.ShapeRadius = 0.15f;
+        mist.StartSpeed = new FloatRange(0.3f, 0.9f);
+        mist.StartLifetime = new FloatRange(0.25f, 0.5f);
+        mist.StartSize = new FloatRange(0.06f, 0.14f);
+        mist.StartColor = TracingSceneKit.InkColor.WithAlpha(0.8f);
+        mist.EndColor = Palette.Sky.WithAlpha(0f);
+        mist.SortingOrder = 11;
+        spray.SetActive(false);
+        kit.Wire("spray", spray);
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Quillmoore.Engine;
+
+namespace Quillmoore.Tracing;
+
+/// <summary>
+/// The older چ tracer with the paint spray: two strokes that break at waypoint 11 in every pass,
+/// three tap dots, the spray following the pointer, and a backdrop shown from each pass end to
+/// the next re-arm. It reports nothing and ends in the older navigation.
+/// </summary>
+public class Urdu_chay_writing_pointer : OlderChayTracer
+{
+    /// <summary>Never used.</summary>
+    public SceneObject final_anim = null!;
+    public SceneObject direction = null!;
+    public Sprite step2_circle = null!;
+    public Sprite step3_circle = null!;
+    public SceneObject doted_line = null!;
+    /// <summary>Start circle of stroke 1.</summary>
+    public SceneObject circle = null!;
+    /// <summary>Start circle of stroke 2.</summary>
+    public SceneObject circle1 = null!;
+    /// <summary>A further circle, re-armed and re-skinned with the others.</summary>
+    public SceneObject circle2 = null!;
+    /// <summary>The three tap dots.</summary>
+    public SceneObject circle3 = null!;
+    public SceneObject circle4 = null!;
+    public SceneObject circle5 = null!;
+    public SceneObject star = null!;
+    public AudioSource star_sound = null!;
+    public SceneObject step3_back = null!;
+    public ParticleSystem particles = null!;
+    public SceneObject dot1 = null!;
+    public SceneObject dot2 = null!;
+    public SceneObject dot3 = null!;
+    public SceneObject final_bay = null!;
+    public AudioSource writing_sound = null!;
+    public AudioSource writing_sound1 = null!;
+    public AudioSource writing_sound2 = null!;
+    public AudioSource start_pop = null!;
+    public AudioSource click_sound = null!;
+    public float speed;
+    public Transform[] path = [];
+    public SceneObject celeb = null!;
+    public int current;
+    public int current1;
+    public float step = 1f;
+    public bool isMousedown;
+    public bool click;
+    public Vector3 original_pos;
+    public int check;
+    public bool end;
+    public int count;
+    public bool help;
+    public int next_col1;
+    public bool second_step;
+    /// <summary>Its sprite shows from the end of each pass until the next circle re-arm.</summary>
+    public SceneObject step111_back = null!;
+    /// <summary>The paint spray, which follows the pointer.</summary>
+    public SceneObject spray = null!;
+
+    public override string TestFlag => "chay_writing_test";
+
+    protected override void Start()
+    {
+        base.Start();
+        Anim("circle1")?.SetBool("click", true);
+    }
+
+    protected override void OnFrameEnd() => spray.Transform.Position = Transform.Position;
+
+    protected override void DemonstrationFrame()
+    {
+        DemonstrationStep();
+        if (current == Break)
+        {
+            spray.SetActive(false);
+            PlaceOn("circle1");
+            Anim("circle1")?.SetBool("click", false);
+            SetHand(false);
+        }
+        if (current == Last)
+        {
+            Trail.Clear();
+            SetSprite(step111_back, true);
+            step = 1.5f;
+            PointerCollider.Enabled = false;
+            spray.SetActive(false);
+            SetHand(false);
+        }
+    }
+
+    protected override void StrokeRestart()
+    {
+        bool onStroke2 = second_step;
+        base.StrokeRestart();
+        if (onStroke2) Anim("circle1")?.SetBool("click", false);
+        spray.SetActive(false);
+    }
+
+    public override void move_pointer()
+    {
+        if (current == Break)
+        {
+            colliders_switch(Break + 1, Last, true);
+            colliders_switch(0, Break, false);
+            Trail.Clear();
+            second_step = true;
+            spray.SetActive(true);
+            SetHand(false);
+            click = false;
+            if (step == 3f || step == 2f)
+            {
+                PlaceOn("circle1");
+                Animator? a = Anim("circle1");
+                a?.SetBool("click", false);
+                a?.SetBool("reset", false);
+            }
+        }
+        else StepTowardTarget(scratch: true);
+
+        if (current == Last)
+        {
+            Trail.Clear();
+            colliders_switch(Break + 1, Last, false);
+            colliders_switch(0, Break, true);
+            final_bay.SetActive(true);
+            SetSprite(step111_back, true);
+            click = false;
+            second_step = false;
+            if (step == 3f)
+            {
+                SetHand(false);
+                check += 1;
+                step += 1f;
+            }
+            else if (step == 2f)
+            {
+                SetHand(false);
+                step = 2.5f;
+                spray.SetActive(false);
+                SetSprite(doted_line, false);
+            }
+        }
+    }
+
+    protected override void OnPointerDown()
+    {
+        bool atBreak = current == Break;
+        base.OnPointerDown();
+        if (atBreak) Anim("circle1")?.SetBool("click", true);
+        spray.SetActive(true);
+    }
+
+    public override void reset_circle()
+    {
+        base.reset_circle();
+        SetSprite(step111_back, false);
+    }
+
+    public override void circle_anim()
+    {
+        base.circle_anim();
+        Anim("circle1")?.SetBool("click", true);
+    }
+}
