@@ -54,6 +54,13 @@ public static class Program
             WriteBundles = parsed.GetValue(writeBundles),
             Verbose = parsed.GetValue(verbose),
         }));
-        return root.Parse(args).Invoke();
+        ParseResult result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            // A mistake on the command line: one line saying what, and the usage exit code.
+            Console.Error.WriteLine(string.Join("; ", result.Errors.Select(e => e.Message)) + " (see --help)");
+            return Launcher.UsageError;
+        }
+        return result.Invoke();
     }
 }

@@ -8,9 +8,58 @@ public static class Launcher
     /// <summary>Headless runs with no script and no limit stop after this much game time.</summary>
     public const float DefaultHeadlessSeconds = 60f;
 
+    /// <summary>The exit code of a mistake on the command line (a bad script line too).</summary>
+    public const int UsageError = 2;
+    /// <summary>The exit code when the machine refuses what was asked (a file, a folder, a port, the display).</summary>
+    public const int EnvironmentError = 1;
+
+    /// <summary>Runs what the command line asks; a mistake or a refusal ends in one clear line on standard error and its exit code.</summary>
     public static int Run(RunnerOptions options)
     {
-        if (options.ListAllScenes && !options.ListScenes) { Console.Error.WriteLine("--all goes with --list-scenes"); return 2; }
+        if (Mistake(options) is string mistake)
+        {
+            Console.Error.WriteLine(mistake);
+            return UsageError;
+        }
+        try { return RunChecked(options); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Net.HttpListenerException or System.Net.Sockets.SocketException)
+        {
+            Console.Error.WriteLine("quillmoore: " + e.Message);
+            return EnvironmentError;
+        }
+    }
+
+    /// <summary>What is wrong with the values of the command line themselves, or null.</summary>
+    static string? Mistake(RunnerOptions o) => o switch
+    {
+        { ServeContentPort: int port and (< 1 or > 65535) } => $"--serve-content takes a port from 1 to 65535, not {port}",
+        { Frames: int f and < 0 } => $"--frames takes a whole number from 0 up, not {f}",
+        { Seconds: float s } when !float.IsFinite(s) || s < 0 => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"--seconds takes a number of seconds from 0 up, not {s}"),
+        { ListAllScenes: true, ListScenes: false } => "--all goes with --list-scenes",
+        _ => null,
+    };
+
+    /// <summary>Why the machine refuses the data folder or the host log, before anything starts, or null.</summary>
+    static string? Refusal(RunnerOptions o)
+    {
+        try { Directory.CreateDirectory(o.DataDirectory); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return $"the data folder '{o.DataDirectory}' cannot be used: {(File.Exists(o.DataDirectory) ? "it is a file" : e.Message)}";
+        }
+        if (o.HostLogFile is string hostLog)
+        {
+            try { using (new FileStream(hostLog, FileMode.Create, FileAccess.Write)) { } }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return $"the host log '{hostLog}' cannot be written: {(e is DirectoryNotFoundException ? "its folder does not exist" : e.Message)}";
+            }
+        }
+        return null;
+    }
+
+    static int RunChecked(RunnerOptions options)
+    {
         if (options.ListScenes) return ListScenes(Console.Out, options.ListAllScenes);
         if (options.Gallery is string galleryPath) return WindowRunner.WriteGallery(galleryPath);
         if (options.WriteBundles is string bundleFolder) return WriteBundles(bundleFolder);
@@ -19,9 +68,13 @@ public static class Launcher
         foreach (string extra in options.Intent)
         {
             try { intent.PutParsed(extra); }
-            catch (FormatException e) { Console.Error.WriteLine(e.Message); return 2; }
+            catch (FormatException e) { Console.Error.WriteLine(e.Message); return UsageError; }
         }
-        Directory.CreateDirectory(options.DataDirectory);
+        if (Refusal(options) is string refusal)
+        {
+            Console.Error.WriteLine(refusal);
+            return EnvironmentError;
+        }
         var startupLog = new LogBook(echo: false);
         AppConfig.Current = AppConfig.Load(new AppStorage(options.DataDirectory, startupLog), startupLog);
         options = options with { StartupLog = startupLog };
@@ -30,7 +83,12 @@ public static class Launcher
         {
             if (options.ServeContentPort is int port)
             {
-                server = new ContentServer(RunnerOptions.ShippedContentFolder, port);
+                try { server = new ContentServer(RunnerOptions.ShippedContentFolder, port); }
+                catch (System.Net.HttpListenerException e)
+                {
+                    Console.Error.WriteLine($"cannot serve the content folder on port {port}: {e.Message}");
+                    return EnvironmentError;
+                }
                 Console.Error.WriteLine($"Serving the content folder at {server.BaseUrl}");
                 options = options with { Content = server.BaseUrl };
             }
