@@ -120,7 +120,7 @@ public sealed class ImlaWordTests
             float? seconds = AudioFiles.LengthOf(file);
             Assert.True(seconds is > 0.25f and < 2.5f, $"{name} lasts {seconds} s");
         });
-        Assert.Equal(14, ImlaWords.Lines.Count);
+        Assert.Equal(13, ImlaWords.Lines.Count);
         Assert.All(ImlaWords.Lines.Keys, key =>
         {
             float? seconds = AudioFiles.LengthOf(ImlaWords.LineSoundFile(key));
