@@ -15,6 +15,7 @@ public static class QuillmooreApp
         foreach (var (name, build) in DevelopmentScenes) scenes.Register(name, build);
         Tracing.TracingSubjects.Register(scenes);
         LetterTestMenu.Register(scenes);
+        Games.Urdu.Spelling.ImlaLesson.Register(runtime);
         ShellArt.Register(runtime.Resources);
         ShellTemplates.Register(runtime.Resources);
         SavingNotice.Attach(runtime);

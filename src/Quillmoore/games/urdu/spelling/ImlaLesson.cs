@@ -1,0 +1,18 @@
+using Quillmoore.Engine;
+
+namespace Quillmoore.Games.Urdu.Spelling;
+
+/// <summary>The spelling lesson's scenes, word templates and autoplay, registered with a runtime.</summary>
+public static class ImlaLesson
+{
+    public static void Register(Runtime runtime)
+    {
+        SceneRegistry scenes = runtime.Scenes;
+        ImlaLevelScene.Register(scenes);
+        scenes.Register(ImlaMenuScene.SceneName, ImlaMenuScene.Build);
+        scenes.Register(ImlaCelebrationScene.SceneName, ImlaCelebrationScene.Build);
+        scenes.Register(ImlaAppreciationScene.SceneName, ImlaAppreciationScene.Build);
+        ScenePlayers.Add(PlayLine.Autoplay, ImlaMenuScene.SceneName, (rt, style) => new ImlaAutoplay(rt, style));
+        ImlaTemplates.Register(runtime.Resources);
+    }
+}

@@ -1,0 +1,256 @@
+using System.Numerics;
+using Quillmoore.Engine;
+using Quillmoore.Engine.UI;
+using Quillmoore.Tracing;
+
+namespace Quillmoore.Games.Urdu.Spelling;
+
+/// <summary>
+/// A level scene of the spelling game: a classroom with the chalkboard word card, the letter
+/// tiles' places below it, Uncle Batoon who laughs at every right letter, the star and the score,
+/// the help hand, the chalk, the spider and the bats, the praise voices, and the pause panel.
+/// </summary>
+public static class ImlaLevelScene
+{
+    /// <summary>The places of the tiles: two rows of five, the upper row first (a short word fills only it).</summary>
+    public static readonly IReadOnlyList<Vector3> Places =
+    [
+        new(-6f, -1.85f, 0f), new(-3f, -1.75f, 0f), new(0f, -1.9f, 0f), new(3f, -1.75f, 0f), new(6f, -1.85f, 0f),
+        new(-4.5f, -3.65f, 0f), new(-1.5f, -3.55f, 0f), new(1.5f, -3.7f, 0f), new(4.5f, -3.55f, 0f), new(7.3f, -3.7f, 0f),
+    ];
+
+    static readonly Vector3 BoardCentre = ImlaTemplates.CardPosition + ImlaTemplates.BoardOffset;
+
+    /// <summary>Registers the four level scenes and their autoplay.</summary>
+    public static void Register(SceneRegistry scenes)
+    {
+        foreach (ImlaLevel level in ImlaLevels.All)
+        {
+            ImlaLevel row = level;
+            scenes.Register(row.Scene, _ => Build(row));
+            ScenePlayers.Add(PlayLine.Autoplay, row.Scene, (runtime, style) => new ImlaAutoplay(runtime, style));
+        }
+    }
+
+    static AudioSource Voice(Transform parent, string name, AudioClip clip, float volume = 1f) =>
+        new SceneObject(name, parent).AddComponent(new AudioSource { Clip = clip, Volume = volume });
+
+    public static void Build(ImlaLevel level)
+    {
+        SceneBits.MainCamera(Palette.Cream);
+        SceneBits.Backdrop("Imla" + level.Folder, Color.FromHex("#FFF1C9"), Color.FromHex("#F6C987"), "paper");
+
+        var sounds = new SceneObject("Sounds");
+        var instructions = new List<AudioSource>();
+        for (int i = 1; i <= 6; i++) instructions.Add(Voice(sounds.Transform, "Instruction" + i, ImlaArt.Line("Instruction" + i)));
+        for (int i = 1; i <= 3; i++) Voice(sounds.Transform, "GoodJob" + i, ImlaArt.Line("GoodJob" + i));
+        Voice(sounds.Transform, "EndStageOne", ImlaArt.Line("EndStageOne"));
+        Voice(sounds.Transform, "EndStageTwo", ImlaArt.Synth("EndStageTwo", "success", 0.9f), 0.6f);
+        Voice(sounds.Transform, "BadJob", ImlaArt.Synth("BadJob", "fail", 0.45f), 0.7f);
+        Voice(sounds.Transform, "chalkSound", ImlaArt.Synth("Chalk", "tune:C6:0.06 E6:0.06 G6:0.06", 0.2f), 0.6f);
+        Voice(sounds.Transform, "spiderSound", ImlaArt.Synth("Spider", "boing", 0.5f), 0.7f);
+
+        var places = new SceneObject("Places");
+        var position = new List<Transform>();
+        for (int i = 0; i < Places.Count; i++)
+        {
+            var place = new SceneObject("Place" + (i + 1), places.Transform);
+            place.Transform.Position = Places[i];
+            position.Add(place.Transform);
+        }
+
+        if (level.Scene is ImlaLevels.MushkilScene or ImlaLevels.TezTalwaarScene)
+        {
+            // The word is only heard here: an ear stands where the picture would.
+            SpriteRenderer ear = SceneBits.SpriteObject("ListenSign", ImlaArt.Emoji("Listen", "👂", "سنیں", 260f), ImlaTemplates.CardPosition, sortingOrder: 4);
+            ear.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Pulse(1.06f, 1.6f));
+        }
+
+        SceneObject uncle = Uncle(sounds.Transform, out AudioSource laugh);
+        Urdu_imla1_controller controller = new SceneObject("Game_Controller").AddComponent(new Urdu_imla1_controller
+        {
+            star1 = StarDisplay(),
+            star_collection = StarCollection(),
+            hearts = Hearts(uncle.Transform.Position),
+            uncle_batoon = uncle,
+            laugh_sound = laugh,
+            Instructions = instructions,
+            position = position,
+            directions = HelpHand(),
+        });
+
+        Props(controller);
+        Spark();
+        Bats();
+        Ui(level, controller);
+    }
+
+    static SceneObject StarDisplay()
+    {
+        SpriteRenderer star = SceneBits.SpriteObject("star1", ImlaArt.StarEmpty, new Vector3(-6.75f, 4.22f, 0f), sortingOrder: 30);
+        star.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
+        SpriteRenderer full = SceneBits.SpriteObject("FullStar", ImlaArt.StarFull, Vector3.Zero, 32, star.Transform);
+        full.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.35f, 1.3f));
+        full.SceneObject.SetActive(false);
+        SpriteRenderer half = SceneBits.SpriteObject("HalfStar", ImlaArt.StarHalf, Vector3.Zero, 31, star.Transform);
+        half.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.3f, 1.2f));
+        half.SceneObject.SetActive(false);
+        return star.SceneObject;
+    }
+
+    static SceneObject StarCollection()
+    {
+        SceneObject t = SceneObject.CreateTemplate("StarCollection");
+        t.Transform.Position = BoardCentre;
+        ImlaArt.Burst(t, ImlaArt.Sparkle, 36, Palette.Star, Palette.Yellow.WithAlpha(0f), new FloatRange(2.5f, 5.5f), new FloatRange(0.25f, 0.5f), 0.4f, 35);
+        return t;
+    }
+
+    static SceneObject Hearts(Vector3 from)
+    {
+        SceneObject t = SceneObject.CreateTemplate("Hearts");
+        t.Transform.Position = from + new Vector3(0.3f, 0.9f, 0f);
+        for (int i = 0; i < 3; i++)
+        {
+            SpriteRenderer heart = SceneBits.SpriteObject("Heart" + (i + 1), ImlaArt.Heart, new Vector3(-0.5f + 0.5f * i, 0.2f * (i % 2), 0f), 34, t.Transform);
+            heart.Transform.LocalScale = new Vector3(0.7f + 0.15f * (i % 2), 0.7f + 0.15f * (i % 2), 1f);
+            heart.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ImlaArt.RiseAndFade(new Vector3(0.3f * (i - 1), 2.2f + 0.4f * i, 0f), 1.6f + 0.2f * i));
+        }
+        return t;
+    }
+
+    static SceneObject Uncle(Transform sounds, out AudioSource laugh)
+    {
+        SpriteRenderer uncle = SceneBits.SpriteObject("UncleBatoon", ImlaArt.Emoji("UncleBatoon", "👨‍🏫", "Uncle", 240f), new Vector3(-7.55f, -3.5f, 0f), sortingOrder: 12);
+        uncle.SceneObject.AddComponent<Animator>().Controller = ImlaArt.OnTrigger("Uncle", ClipLibrary.Shake(0.08f, 0.6f, 6), "laugh", "click");
+        uncle.SceneObject.AddComponent<BoxCollider2D>().Size = uncle.Sprite!.Size;
+        uncle.SceneObject.AddComponent(new AudioSource { Clip = ImlaArt.Synth("UncleHello", "tune:G5:0.1 C6:0.1 E6:0.2", 0.4f), Volume = 0.7f });
+        uncle.SceneObject.AddComponent<Urdu_imla1_batoon>();
+        laugh = Voice(sounds, "LaughSound", ImlaArt.Synth("Laugh", "tune:E6:0.07 C6:0.07 E6:0.07 C6:0.07 G6:0.14", 0.42f), 0.5f);
+        return uncle.SceneObject;
+    }
+
+    static SceneObject HelpHand()
+    {
+        SpriteRenderer hand = SceneBits.SpriteObject("directions", ImlaArt.Emoji("HelpHand", "👆", "Help", 150f), Vector3.Zero, sortingOrder: 40);
+        hand.SceneObject.SetActive(false);
+        return hand.SceneObject;
+    }
+
+    /// <summary>The chalk on the board's ledge, the spider, a plant that wiggles.</summary>
+    static void Props(Urdu_imla1_controller controller)
+    {
+        Vector3 ledge = BoardCentre + new Vector3(ImlaTemplates.BoardSize.X / 2f - 1.6f, -ImlaTemplates.BoardSize.Y / 2f - 0.05f, 0f);
+        Color[] chalkColours = [ImlaArt.Chalk, Palette.Pink];
+        for (int i = 0; i < 2; i++)
+        {
+            var stick = new Sprite("Sprites/Imla/Chalk" + (i + 1), 70, 22, new ShapeArt(Shape.RoundedRectangle, chalkColours[i], Outline: ShellArt.Shade(chalkColours[i], 0.2f), OutlineWidth: 2f, CornerRadius: 0.5f));
+            SpriteRenderer chalk = SceneBits.SpriteObject("Chalk" + (i + 1), stick, ledge + new Vector3(0.85f * i, 0f, 0f), sortingOrder: 11);
+            chalk.SceneObject.AddComponent<Animator>().Controller = ImlaArt.OnTrigger("Chalk", ClipLibrary.Shake(0.1f, 0.4f), "hit");
+            chalk.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.9f, 0.5f);
+            chalk.SceneObject.AddComponent(new TracingPropTap { onTap = controller.ChalkCliked });
+        }
+
+        var thread = new Sprite("Sprites/Imla/SpiderThread", 6, 110, new ShapeArt(Shape.Rectangle, Palette.InkSoft.WithAlpha(0.6f), Shadow: false));
+        SceneBits.SpriteObject("SpiderThread", thread, new Vector3(7.75f, 2.95f, 0f), sortingOrder: 3);
+        SpriteRenderer spider = SceneBits.SpriteObject("spider", ImlaArt.Emoji("Spider", "🕷️", "Spider", 110f), new Vector3(7.75f, 2.2f, 0f), sortingOrder: 4);
+        spider.SceneObject.AddComponent<Animator>().Controller = ImlaArt.OnTrigger("Spider",
+            ClipLibrary.FlyAlong([Vector3.Zero, new(0f, 0.6f, 0f), new(0f, -0.2f, 0f), Vector3.Zero], 0.8f, relative: true), "hit");
+        spider.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(1.2f, 1.2f);
+        spider.SceneObject.AddComponent(new TracingPropTap { onTap = controller.spiderClicked });
+
+        SpriteRenderer plant = SceneBits.SpriteObject("Plant", ImlaArt.Emoji("Plant", "🪴", "Plant", 170f), new Vector3(7.8f, -1.55f, 0f), sortingOrder: 4);
+        plant.SceneObject.AddComponent<Animator>().Controller = ImlaArt.OnTrigger("Plant", ClipLibrary.Shake(0.08f, 0.5f), "click");
+        plant.SceneObject.AddComponent<BoxCollider2D>().Size = plant.Sprite!.Size;
+        plant.SceneObject.AddComponent<Urdu_imla1_onclick>();
+    }
+
+    /// <summary>The flash over the board at a wrong drop.</summary>
+    static void Spark()
+    {
+        var flash = new Sprite("Sprites/Imla/Spark", 200, 200, new ShapeArt(Shape.Star, Palette.Red.WithAlpha(0.8f), Outline: Palette.Orange, OutlineWidth: 0.05f, Shadow: false));
+        SpriteRenderer spark = SceneBits.SpriteObject("SparkAnim", flash, BoardCentre + new Vector3(0f, 0.4f, 0f), sortingOrder: 33);
+        spark.Color = Color.White.WithAlpha(0f);
+        spark.SceneObject.AddComponent<Animator>().Controller = ImlaArt.OnTrigger("Spark", ImlaArt.Flash(0.45f), "hit");
+    }
+
+    static void Bats()
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            SpriteRenderer bat = SceneBits.SpriteObject("Bat" + (i + 1), ImlaArt.Emoji("Bat", "🦇", "Bat", 120f), new Vector3(10f + 1.5f * i, 3.6f - 0.7f * i, 0f), sortingOrder: 36);
+            bat.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.FlyAlong(
+                [Vector3.Zero, new(-7f, 0.8f, 0f), new(-14f, -0.4f, 0f), new(-22f, 0.6f, 0f)], 4.5f + 0.5f * i, relative: true));
+            bat.SceneObject.AddComponent(new Urdu_imla1_bats { time = 5.2f + 0.5f * i });
+        }
+    }
+
+    /// <summary>The score, the pause, help and question-mark buttons, and the pause panel.</summary>
+    static void Ui(ImlaLevel level, Urdu_imla1_controller controller)
+    {
+        Canvas canvas = ShellUi.NewCanvas("Canvas", 10);
+        Text score = ShellUi.Label(canvas.Transform, "ScoreText", "0", 46f, Palette.Ink, ShellUi.TopLeft, new Vector2(222f, -54f), new Vector2(120f, 70f),
+            TextAnchor.MiddleLeft, outline: Color.White);
+        score.Font = FontRole.Latin;
+
+        SceneObject panel = PausePanel(canvas.Transform, level, controller);
+        ShellUi.Button(canvas.Transform, "PauseButton", ImlaArt.Emoji("Pause", "⏸️", "Pause", 120f), ShellUi.TopLeft, new Vector2(62f, -56f), new Vector2(84f, 84f), () =>
+        {
+            panel.SetActive(true);
+            Time.TimeScale = 0f;
+        });
+        Button help = ShellUi.TextButton(canvas.Transform, "MadadButton", "مدد", Palette.Green, ShellUi.TopRight, new Vector2(-100f, -56f), new Vector2(150f, 84f),
+            controller.MadadClicked, fontSize: 40f);
+        help.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Pulse(1.04f, 1.8f));
+        ShellUi.Button(canvas.Transform, "QMarkButton", QuestionMark, ShellUi.TopRight, new Vector2(-230f, -56f), new Vector2(84f, 84f), controller.QMarkClicked);
+    }
+
+    static readonly Sprite QuestionMark = new("Sprites/Imla/QMark", 112, 112, new LayeredArt([
+        new ArtLayer(new ShapeArt(Shape.Circle, Palette.Purple, Outline: Color.White, OutlineWidth: 6f), 0f, 0f, 1f, 1f),
+        new ArtLayer(new TextArt("?", FontRole.Latin, Color.White), 0.22f, 0.14f, 0.56f, 0.68f),
+    ]));
+
+    /// <summary>
+    /// The pause panel: play on, start the level again, or back to the spelling menu. The hard and
+    /// fast levels have their own panel scripts; the easy levels' buttons call the controller.
+    /// </summary>
+    static SceneObject PausePanel(Transform canvas, ImlaLevel level, Urdu_imla1_controller controller)
+    {
+        SceneObject popup = ShellUi.Popup(canvas, "PausePanel");
+        RectTransform card = ShellUi.Card(popup.Transform, "PauseCard", new Vector2(640f, 360f));
+        ShellUi.CardTitle(card.Transform, "ذرا رکیے", fontSize: 52f);
+
+        Action play;
+        Action<string> change;
+        switch (level.Scene)
+        {
+            case ImlaLevels.MushkilScene:
+                Imla_Mushkil hard = popup.AddComponent<Imla_Mushkil>();
+                (play, change) = (hard.play, hard.SceneChange);
+                break;
+            case ImlaLevels.TezTalwaarScene:
+                Imla_Tez_Talwaar fast = popup.AddComponent<Imla_Tez_Talwaar>();
+                (play, change) = (fast.play, fast.SceneChange);
+                break;
+            default:
+                (play, change) = (controller.play, controller.SceneChange);
+                break;
+        }
+        (string Name, string Emoji, string Word, Color Fill, Action Click)[] buttons =
+        [
+            ("PlayButton", "▶️", "Play", Palette.Green, () => { play(); popup.SetActive(false); }),
+            ("AgainButton", "🔄", "Again", Palette.Orange, () => { play(); change(level.Scene); }),
+            ("MenuButton", "🏠", "Menu", Palette.Blue, () => { play(); change(Urdu_imla1_controller.MenuScene); }),
+        ];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var b = buttons[i];
+            var face = new Sprite("Sprites/Imla/Pause/" + b.Name, 150, 150, new LayeredArt([
+                new ArtLayer(new ShapeArt(Shape.Button, ShellArt.Tint(b.Fill, 0.1f), Fill2: b.Fill, CornerRadius: 0.3f), 0f, 0f, 1f, 1f),
+                new ArtLayer(new PictureArt(b.Emoji, b.Word), 0.22f, 0.16f, 0.56f, 0.56f),
+            ]));
+            ShellUi.Button(card.Transform, b.Name, face, ShellUi.Bottom, new Vector2(-190f + 190f * i, 110f), new Vector2(140f, 140f), b.Click);
+        }
+        return popup;
+    }
+}
