@@ -66,7 +66,7 @@ public class ImlaBackToMenu : Script
 
     protected override void Update()
     {
-        if (Input.GetKey(Key.Back)) ToMenu();
+        if (Games.BackKey.Held) ToMenu();
     }
 
     public void ToMenu()

@@ -81,7 +81,7 @@ public class Urdu_imla1_controller : Script
         Level = LevelRow.Folder;
         questions = LevelRow.Words.ToList();
         SceneStarted = 0;
-        if (Instructions.Count > 0) Instructions[RandomValues.Range(0, Math.Min(6, Instructions.Count))].Play();
+        if (Instructions.Count > 0) Instructions[Draws.Integer(0, Math.Min(6, Instructions.Count))].Play();
 
         q_no = 0;
         nums = Enumerable.Repeat(0, position.Count).ToList();
@@ -158,7 +158,7 @@ public class Urdu_imla1_controller : Script
             Log.Info($"Spelling game: every word of '{SceneName}' was asked; the list starts over");
         }
         int a;
-        do a = RandomValues.Range(0, questions.Count);
+        do a = Draws.Integer(0, questions.Count);
         while (q_array[a] != 0);
         q_array[a] = 1;
         q_no = a;
@@ -180,19 +180,13 @@ public class Urdu_imla1_controller : Script
     public void random_positions()
     {
         int tiles = current_question?.GetComponent<Urdu_imla1_question>()?.haroof.Count ?? 0;
-        int drawn = Math.Min(tiles, nums.Count);
-        for (int i = 0; i < drawn; i++)
-        {
-            int a;
-            do a = RandomValues.Range(0, tiles);
-            while (nums.Take(i).Contains(a));
-            nums[i] = a;
-        }
+        var used = new HashSet<int>();
+        for (int i = 0; i < Math.Min(tiles, nums.Count); i++) nums[i] = Draws.Unused(0, tiles, used);
     }
 
     protected override void Update()
     {
-        if (Input.GetKey(Key.Back))
+        if (BackKey.Held)
         {
             sendScore();
             ImlaBundle.Open(ImlaBundle.GameList, ImlaBundle.LevelEndIndex, "Spelling game");
@@ -212,11 +206,11 @@ public class Urdu_imla1_controller : Script
 
     public void uncle_laugh(bool answer)
     {
-        if (hearts is not null) Destroy(Instantiate(hearts), 8f);
+        Copies.Make(hearts, 8f);
         uncle_batoon?.GetComponent<Animator>()?.SetTrigger("laugh");
         if (laugh_sound is not null && !laugh_sound.IsPlaying) laugh_sound.Play();
         if (!answer) return;
-        if (star_collection is not null) Destroy(Instantiate(star_collection), 1.5f);
+        Copies.Make(star_collection, 1.5f);
         Invoke(nameof(update_score), 1.5f);
     }
 

@@ -44,7 +44,7 @@ public class Urdu_imla1_option : Script
 
     protected override void OnPointerDown()
     {
-        if (click_sound is not null) Destroy(Instantiate(click_sound), 1f);
+        Copies.Make(click_sound, 1f);
         click = true;
     }
 
@@ -97,7 +97,7 @@ public class Urdu_imla1_option : Script
             move_to_place = false;
             SceneObject.SetActive(false);
             Log.Info("called");
-            if (dust is not null) Destroy(Instantiate(dust, original_pos1, Quaternion.Identity), 5f);
+            Copies.MakeAt(dust, original_pos1, 5f);
         }
         Transform.Position = MathUtil.MoveTowards(Transform.Position, original_pos1, ToSlotSpeed * Time.DeltaTime);
     }

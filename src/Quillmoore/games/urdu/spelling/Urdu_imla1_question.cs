@@ -18,7 +18,6 @@ public class Urdu_imla1_question : Script
     /// <summary>Tiles placed in the running stage, for every word of every visit; a level scene sets it to 0 as it wakes.</summary>
     public static int answerNo;
 
-    public const string RightTag = "right";
     public static readonly Vector3 TileScale = new(0.8f, 0.8f, 0f);
 
     public void initialize_variables()
@@ -33,7 +32,7 @@ public class Urdu_imla1_question : Script
                 if (i < no_haroof_in_ans)
                 {
                     option.Answer_no = i + 1;
-                    tile.Tag = RightTag;
+                    tile.Tag = AnswerTags.Right;
                 }
                 else option.Answer_no = Urdu_imla1_option.NotInWord;
             }

@@ -70,7 +70,7 @@ public class Urdu_imla1_question_back : Script
     protected override void OnTriggerEnter(Collider2D other)
     {
         Urdu_imla1_option? tile = other.GetComponent<Urdu_imla1_option>();
-        if (other.CompareTag(Urdu_imla1_question.RightTag) && tile is not null && tile.Answer_no == answer_no) RightDrop(other, tile);
+        if (other.CompareTag(AnswerTags.Right) && tile is not null && tile.Answer_no == answer_no) RightDrop(other, tile);
         else WrongDrop();
     }
 
@@ -91,7 +91,7 @@ public class Urdu_imla1_question_back : Script
         bool last = tile.Answer_no == total_ans;
         if (last && step == 1)
         {
-            if (vocab_sound is not null) Instantiate(vocab_sound);
+            Copies.Make(vocab_sound);
             uncle_laugh(true);
             Invoke(nameof(reset_quesiton), 2.1f);
             step = 2;
@@ -130,12 +130,12 @@ public class Urdu_imla1_question_back : Script
         if (slot.Position != collided_obj.Transform.Position) return;
         now = false;
         if (slot.SceneObject.GetComponent<SpriteRenderer>() is { } letter) letter.Enabled = true;
-        if (placement_sound is not null) Destroy(Instantiate(placement_sound), 1f);
+        Copies.Make(placement_sound, 1f);
     }
 
     public void reset_quesiton()
     {
-        if (goodJobs.Count > 0) goodJobs[RandomValues.Range(0, goodJobs.Count)]?.Play();
+        if (goodJobs.Count > 0) goodJobs[Draws.Integer(0, goodJobs.Count)]?.Play();
         Invoke(nameof(OnSecondStageStart), 2.5f);
         for (int i = 0; i < total_ans && i < Transform.ChildCount; i++)
             if (Transform.GetChild(i).SceneObject.GetComponent<SpriteRenderer>() is { } letter) letter.Enabled = false;
