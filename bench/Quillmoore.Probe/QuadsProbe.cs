@@ -18,7 +18,8 @@ namespace Quillmoore.Probe;
 /// </summary>
 internal static class QuadsProbe
 {
-    const int Warmup = 60, Frames = 600;
+    // Each way is timed in turns with the others, so a busy moment of the machine falls on all alike.
+    const int Warmup = 60, Frames = 200, Rounds = 3;
     static readonly Color Sky = new(0.53f, 0.81f, 0.98f);
 
     /// <summary>One quad: its picture, pixel size and centre in design pixels (origin top-left).</summary>
@@ -43,18 +44,23 @@ internal static class QuadsProbe
     public static void Run()
     {
         var quads = Quads();
-        double bareDirect = Bare(quads, throughTexture: false);
-        double bareTexture = Bare(quads, throughTexture: true);
-        double app = App(quads);
+        List<double> bareDirectTimes = [], bareTextureTimes = [], appTimes = [];
+        for (int round = 0; round < Rounds; round++)
+        {
+            bareDirectTimes.AddRange(Bare(quads, throughTexture: false));
+            bareTextureTimes.AddRange(Bare(quads, throughTexture: true));
+            appTimes.AddRange(App(quads));
+        }
+        double bareDirect = Program.Median(bareDirectTimes), bareTexture = Program.Median(bareTextureTimes), app = Program.Median(appTimes);
         Console.WriteLine();
-        Console.WriteLine($"A steady window frame of the same {quads.Count} quads, mean of {Frames} frames (ms; 1280x720)");
+        Console.WriteLine($"A steady window frame of the same {quads.Count} quads, median of {Rounds}x{Frames} frames (ms; 1280x720)");
         Console.WriteLine($"{"bare Raylib, straight to the window",-48} {Program.Ms(bareDirect),8}");
         Console.WriteLine($"{"bare Raylib, through a render texture",-48} {Program.Ms(bareTexture),8}");
         Console.WriteLine($"{"the app",-48} {Program.Ms(app),8}");
         Console.WriteLine($"app / bare straight: {app / bareDirect:F2}x   app / bare through a render texture: {app / bareTexture:F2}x");
     }
 
-    static double App(List<QuadSpec> quads)
+    static List<double> App(List<QuadSpec> quads)
     {
         string data = Path.Combine(Path.GetTempPath(), "quillmoore-probe-" + Guid.NewGuid().ToString("N"));
         using var window = new DesktopWindow();
@@ -90,11 +96,11 @@ internal static class QuadsProbe
         {
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
-        return times.Average();
+        return times;
     }
 
     /// <summary>The same quads drawn with Raylib's own calls: one textured rectangle each.</summary>
-    static unsafe double Bare(List<QuadSpec> quads, bool throughTexture)
+    static unsafe List<double> Bare(List<QuadSpec> quads, bool throughTexture)
     {
         using var art = new ArtFactory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -141,6 +147,6 @@ internal static class QuadsProbe
         Raylib.UnloadRenderTexture(target);
         foreach (Texture2D t in textures) Raylib.UnloadTexture(t);
         Raylib.CloseWindow();
-        return times.Average();
+        return times;
     }
 }

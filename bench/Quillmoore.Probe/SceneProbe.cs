@@ -14,13 +14,13 @@ namespace Quillmoore.Probe;
 internal static class SceneProbe
 {
     static readonly string[] Scenes = ["sceneOne", "MainScene", "ParentPortal", "AppreciationScreen", "PrimaryUrduSeenW", "PrimaryUrduAlifW"];
-    const int Frames = 240, SteadyFrom = 120;
+    const int Frames = 240, SteadyFrom = 120, ShelfFrames = 480;
 
     public static void Run()
     {
         Measure("sceneOne", 30); // start-up work (fonts, compiling) is not any one scene's
         Console.WriteLine();
-        Console.WriteLine($"A scene's first frame in a new window, and its steady frames {SteadyFrom}-{Frames} (ms; 1280x720)");
+        Console.WriteLine($"A scene's first frame in a new window, and its steady frame (median of frames {SteadyFrom}-{Frames}) (ms; 1280x720)");
         Console.WriteLine($"{"scene",-20} {"first",8} {"art",8} {"upload",8} {"mipmaps",8} {"textures",9} {"steady",8} {"B/frame",9}");
         foreach (string scene in Scenes)
         {
@@ -28,21 +28,31 @@ internal static class SceneProbe
             Console.WriteLine($"{scene,-20} {Program.Ms(r.First),8} {Program.Ms(r.Stats.ArtSeconds),8} {Program.Ms(r.Stats.UploadSeconds),8} {Program.Ms(r.Stats.MipmapSeconds),8} " +
                 $"{$"{r.Stats.Made}/{r.Stats.Mipmapped}",9} {Program.Ms(r.Steady),8} {r.SteadyBytes,9:F0}");
         }
+        // The lesson shelf: the grade and the subject chosen, then its steady frames.
+        Result shelf = Measure("MainScene", ShelfFrames, ["{\"wait\": 1}", "{\"tap\": \"NurseryButton\"}", "{\"wait\": 0.3}", "{\"tap\": \"Urdu\"}", "{\"wait\": 100}"], ShelfFrames - 120);
+        Console.WriteLine($"{"lesson shelf",-20} {"",8} {"",8} {"",8} {"",8} {"",9} {Program.Ms(shelf.Steady),8} {shelf.SteadyBytes,9:F0}");
         Console.WriteLine("(textures: made / given mipmaps in the first frame; B/frame: bytes a steady frame allocates on the window's thread)");
+    }
+
+    sealed class ScriptInput(Func<ScriptPlayer?> player) : IInputDriver
+    {
+        public void Sample(RawInput raw) => player()?.Sample(raw);
     }
 
     readonly record struct Result(double First, TextureStats Stats, double Steady, double SteadyBytes);
 
-    static Result Measure(string scene, int frames)
+    static Result Measure(string scene, int frames, string[]? script = null, int steadyFrom = SteadyFrom)
     {
         string data = Path.Combine(Path.GetTempPath(), "quillmoore-probe-" + Guid.NewGuid().ToString("N"));
         var options = new RunnerOptions { Headless = true, DataDirectory = data, Scene = scene };
         var desktopHost = new DesktopHost(new DictionaryIntent(), Launcher.ContentBaseOf(options), _ => true);
         using var window = new DesktopWindow();
+        ScriptPlayer? player = null;
         Runtime runtime = Launcher.CreateRuntime(options, new RecordingHost(desktopHost), desktopHost, new RuntimeOptions
         {
-            DataDirectory = data, Renderer = window.Renderer, Vibration = window.Vibration,
+            DataDirectory = data, Renderer = window.Renderer, Vibration = window.Vibration, InputDriver = new ScriptInput(() => player),
         });
+        if (script is not null) player = new ScriptPlayer(runtime, script, screenshot: null);
         var seconds = new double[frames];
         var bytes = new long[frames];
         TextureStats firstStats = default;
@@ -56,6 +66,7 @@ internal static class SceneProbe
                 MaxFrames = frames,
                 BeforeFrame = _ =>
                 {
+                    player?.PrepareFrame();
                     allocated = GC.GetAllocatedBytesForCurrentThread();
                     start = Stopwatch.GetTimestamp();
                 },
@@ -72,7 +83,7 @@ internal static class SceneProbe
             runtime.Dispose();
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
-        int from = Math.Min(SteadyFrom, frames - 1);
-        return new Result(seconds[0], firstStats, seconds[from..].Average(), bytes[from..].Average());
+        int from = Math.Min(steadyFrom, frames - 1);
+        return new Result(seconds[0], firstStats, Program.Median(seconds[from..]), bytes[from..].Average());
     }
 }

@@ -12,7 +12,7 @@ namespace Quillmoore.Desktop.Rendering;
 /// are smooth at any size). In the layer, where pieces overlap the strongest cover wins instead
 /// of adding up and the newest piece's colour is kept, so see-through ink doesn't darken at the
 /// joins or where the line crosses itself. The layer is then laid over the frame.
-/// Must be used on the thread that owns the window, between its frame's texture-mode calls.
+/// Must be used on the thread that owns the window, while it draws the design frame.
 /// </summary>
 internal sealed class InkLayer : IDisposable
 {
@@ -94,17 +94,17 @@ internal sealed class InkLayer : IDisposable
     }
 
     /// <summary>
-    /// Draws one line's pieces over <paramref name="frame"/>, which is the render texture being
-    /// drawn into (texture mode is left on it, with premultiplied blending, as it was found).
+    /// Draws one line's pieces over <paramref name="frame"/>, which is being drawn into (it is
+    /// left so, with premultiplied blending, as it was found).
     /// </summary>
-    public void Draw(IReadOnlyList<InkPiece> pieces, RenderTexture2D frame)
+    public void Draw(IReadOnlyList<InkPiece> pieces, DesignFrame frame)
     {
         if (pieces.Count == 0) return;
         var (x, y, w, h) = TrailGeometry.Bounds(pieces, EdgeRoom + 1f, width, height);
         if (w == 0) return;
         Load();
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        frame.Suspend();
 
         // Only the line's own rectangle of the layer is cleared, drawn and laid over the frame.
         Raylib.BeginTextureMode(layer);
@@ -125,7 +125,7 @@ internal sealed class InkLayer : IDisposable
         Raylib.EndTextureMode();
 
         // The layer holds straight colour and cover; lay it over the frame keeping the frame opaque.
-        Raylib.BeginTextureMode(frame);
+        frame.Resume();
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         // (Render textures hold their rows bottom up, so the source rectangle is flipped.)

@@ -12,8 +12,9 @@ using UiSystem = Quillmoore.Engine.UI.UiSystem;
 namespace Quillmoore.Desktop.Rendering;
 
 /// <summary>
-/// Draws the live scenes with Raylib: everything goes into a 1280×720 design frame, which is
-/// then scaled into the window with black bars. Sprites, labels, particles and trails are drawn
+/// Draws the live scenes with Raylib: everything goes into a 1280×720 design frame, centred in
+/// the window with black bars: straight onto the window when it shows the frame at scale 1, else
+/// into a render texture that is then scaled into the window (see <see cref="DesignFrame"/>). Sprites, labels, particles and trails are drawn
 /// back to front by sorting order, then depth (larger z is farther): a sprite or label as a
 /// textured quad through its full transform and tinted by its colour, each particle as its
 /// system's sprite (or a soft dot) turned, sized and tinted, and a trail as one smooth thick
@@ -30,9 +31,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly List<InkPiece> inkPieces = new();
     readonly InkLayer ink = new(Screen.Width, Screen.Height);
     readonly UiPainter ui = new();
+    readonly DesignFrame frame = new();
     TextureCache? textures;
     RenderTexture2D target;
     bool hasTarget;
+    // The last frame went into the render texture (else straight onto the window); what it drew.
+    bool lastInTarget;
+    Runtime? lastDrawn;
 
     public RaylibRenderer(ArtFactory? art = null)
     {
@@ -59,22 +64,46 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!Raylib.IsWindowReady()) return;
         textures ??= new TextureCache(art);
         UseRealTextMetrics(runtime);
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Letterbox box = Letterbox.For(width, height);
+        Letterbox = box;
+        Vector2 shake = (Shake?.Invoke() ?? Vector2.Zero) * box.Scale;
+        lastDrawn = runtime;
+        if (DesignFrame.CanDrawStraight(box, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), width, height))
+        {
+            frame.DrawOnWindow(new Vector2(box.OffsetX, box.OffsetY) + shake, width, height);
+            DrawFrame(runtime);
+            lastInTarget = false;
+        }
+        else
+        {
+            frame.DrawInto(Target());
+            DrawFrame(runtime);
+            Present(box, shake);
+            lastInTarget = true;
+        }
+        textures.EndFrame();
+    }
+
+    RenderTexture2D Target()
+    {
         if (!hasTarget)
         {
             target = Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             hasTarget = true;
         }
+        return target;
+    }
 
+    /// <summary>Draws the scene and the UI over it into the frame as it is set up.</summary>
+    void DrawFrame(Runtime runtime)
+    {
         Camera? camera = runtime.MainCamera;
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(camera is null ? RColor.Black : Opaque(camera.BackgroundColor));
+        frame.Begin(camera is null ? RColor.Black : Opaque(camera.BackgroundColor));
         if (camera is not null) DrawScene(runtime, camera);
-        ui.Draw(runtime, textures);
-        Raylib.EndTextureMode();
-
-        Present();
-        textures.EndFrame();
+        ui.Draw(runtime, textures!, frame);
+        frame.End();
     }
 
     /// <summary>
@@ -155,7 +184,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         TrailGeometry.Samples(trail, view, inkSamples);
         TrailGeometry.Pieces(inkSamples, inkPieces);
-        ink.Draw(inkPieces, target);
+        ink.Draw(inkPieces, frame);
     }
 
     static void DrawQuad(Texture2D texture, Quad q, Color tint)
@@ -173,12 +202,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>Scales the design frame into the window, centred, with black bars.</summary>
-    void Present()
+    /// <summary>Scales the design frame from the render texture into the window, centred, with black bars.</summary>
+    void Present(Letterbox box, Vector2 shake)
     {
-        Letterbox box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Letterbox = box;
-        Vector2 shake = (Shake?.Invoke() ?? Vector2.Zero) * box.Scale;
         Raylib.ClearBackground(RColor.Black);
         Raylib.DrawTexturePro(target.Texture,
             new Rectangle(0, 0, Screen.Width, -Screen.Height),
@@ -186,10 +212,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Vector2.Zero, 0f, RColor.White);
     }
 
-    /// <summary>The last drawn design frame, right way up (null before the first frame).</summary>
+    /// <summary>
+    /// The last drawn design frame, right way up (null before the first frame). A frame drawn
+    /// straight onto the window is drawn again into the render texture to be read: nothing has
+    /// changed since, so it is the same picture.
+    /// </summary>
     public unsafe SKBitmap? CaptureFrame()
     {
-        if (!hasTarget) return null;
+        if (lastDrawn is null || textures is null || !Raylib.IsWindowReady()) return null;
+        if (!lastInTarget)
+        {
+            frame.DrawInto(Target());
+            DrawFrame(lastDrawn);
+        }
         Image image = Raylib.LoadImageFromTexture(target.Texture);
         try
         {
@@ -236,6 +271,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         ink.Dispose();
         textures = null;
         hasTarget = false;
+        lastDrawn = null;
     }
 
     public void Dispose()

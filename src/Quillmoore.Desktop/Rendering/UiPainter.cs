@@ -12,15 +12,15 @@ namespace Quillmoore.Desktop.Rendering;
 /// art factory at the size they are shown (a plain rectangle when there is none), tinted by their
 /// colour; filled pictures as their visible fan; texts shaped and laid out in their box, one
 /// texture per look (see <see cref="StyleOf"/>), faded as a whole; carets as thin lines. Each item
-/// is cut to its masks' rectangle with the scissor. Use on the window's thread, inside the frame's
-/// texture mode.
+/// is cut to its masks' rectangle with the scissor. Use on the window's thread, while drawing
+/// into the design frame.
 /// </summary>
 internal sealed class UiPainter
 {
     readonly UiDrawList list = new();
     readonly List<TargetVertex> triangles = new();
 
-    public void Draw(Runtime runtime, TextureCache textures)
+    public void Draw(Runtime runtime, TextureCache textures, DesignFrame frame)
     {
         list.Rebuild(runtime);
         if (list.Items.Count == 0) return;
@@ -35,8 +35,8 @@ internal sealed class UiPainter
                 if (want is { IsEmpty: true }) continue;
                 if (want != scissor)
                 {
-                    if (scissor is not null) Raylib.EndScissorMode();
-                    if (want is ScissorRect s) Raylib.BeginScissorMode(s.X, s.Y, s.Width, s.Height);
+                    if (scissor is not null) frame.EndScissor();
+                    if (want is ScissorRect s) frame.BeginScissor(s);
                     scissor = want;
                 }
                 switch (item)
@@ -49,7 +49,7 @@ internal sealed class UiPainter
         }
         finally
         {
-            if (scissor is not null) Raylib.EndScissorMode();
+            if (scissor is not null) frame.EndScissor();
             Raylib.EndBlendMode();
             Rlgl.EnableBackfaceCulling();
         }

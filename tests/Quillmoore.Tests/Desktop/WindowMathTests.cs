@@ -39,6 +39,40 @@ public sealed class WindowMathTests
         Assert.Equal((scale, offsetX, offsetY), (box.Scale, box.OffsetX, box.OffsetY));
     }
 
+    [Theory]
+    // window size (screen and render pixels alike) -> drawn straight onto the window
+    [InlineData(1280, 720, true)]
+    [InlineData(1280, 800, true)]
+    [InlineData(1600, 720, true)]
+    [InlineData(1279, 720, false)]
+    [InlineData(1600, 1000, false)]
+    [InlineData(1920, 1080, false)]
+    public void Only_a_frame_shown_at_scale_one_is_drawn_straight_onto_the_window(int w, int h, bool straight) =>
+        Assert.Equal(straight, DesignFrame.CanDrawStraight(Letterbox.For(w, h), w, h, w, h));
+
+    [Fact]
+    public void A_window_whose_pixels_are_not_its_screen_size_goes_through_the_texture() =>
+        Assert.False(DesignFrame.CanDrawStraight(Letterbox.For(1280, 720), 2560, 1440, 1280, 720));
+
+    [Theory]
+    // the frame's top-left corner in the window (y down), window height -> GL viewport corner (y up), to whole pixels
+    [InlineData(0f, 0f, 720, 0, 0)]
+    [InlineData(0f, 40f, 800, 0, 40)]
+    [InlineData(160f, 0f, 720, 160, 0)]
+    [InlineData(10.5f, 0f, 720, 11, 0)]
+    [InlineData(-3.2f, 4.6f, 720, -3, -5)]
+    public void The_frame_drawn_straight_sits_where_the_letterbox_and_shake_put_it(float left, float top, int windowHeight, int x, int y) =>
+        Assert.Equal((x, y), DesignFrame.WindowViewport(new Vector2(left, top), windowHeight));
+
+    [Theory]
+    // a design scissor (origin top-left) in a frame whose viewport starts at (vx, vy) -> GL window scissor (origin bottom-left)
+    [InlineData(0, 0, 1280, 720, 0, 0, 0, 0)]
+    [InlineData(100, 50, 200, 100, 0, 0, 100, 570)]
+    [InlineData(100, 50, 200, 100, 0, 40, 100, 610)]
+    [InlineData(100, 50, 200, 100, 160, 0, 260, 570)]
+    public void Scissors_keep_to_their_rectangle_of_a_frame_drawn_straight(int x, int y, int w, int h, int vx, int vy, int wx, int wy) =>
+        Assert.Equal(new ScissorRect(wx, wy, w, h), DesignFrame.WindowScissor(new ScissorRect(x, y, w, h), vx, vy));
+
     [Fact]
     public void A_vibration_shakes_the_view_briefly_then_settles()
     {
