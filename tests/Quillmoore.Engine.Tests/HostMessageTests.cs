@@ -163,4 +163,40 @@ public class HostMessageTests
         Assert.NotEqual((HostValue)"3", (HostValue)3);
         Assert.Throws<InvalidOperationException>(() => args[0].Int);
     }
+
+    [Fact]
+    public void Method_names_that_do_not_exist_are_not_remembered()
+    {
+        var (w, r, _) = World();
+        using (w)
+        {
+            w.Runtime.PostHostMessage("Bridge", "OnResult", "known");
+            w.Run();
+            int cached = HostCallableMethods.CachedNames;
+            for (int i = 0; i < 2000; i++) w.Runtime.PostHostMessage("Bridge", "NoSuchMethod" + i, "x");
+            w.Run();
+            Assert.Equal(cached, HostCallableMethods.CachedNames);
+            Assert.Equal(["1:known"], r.Got);
+        }
+    }
+
+    [Theory]
+    [InlineData(HostMessages.MaxTextLength + 1, 1, 1)]
+    [InlineData(1, HostMessages.MaxNameLength + 1, 1)]
+    [InlineData(1, 1, HostMessages.MaxNameLength + 1)]
+    public void A_message_with_an_overlong_text_or_name_is_dropped_with_a_log_line(int text, int method, int obj)
+    {
+        var (w, r, _) = World();
+        using (w)
+        {
+            string methodName = method == 1 ? "OnResult" : new string('m', method);
+            string objectName = obj == 1 ? "Bridge" : new string('o', obj);
+            w.Runtime.PostHostMessage(objectName, methodName, new string('x', text));
+            w.Runtime.PostHostMessage("Bridge", "OnResult", "after");
+            w.Run();
+            Assert.Equal(["1:after"], r.Got);
+            Assert.Single(w.Log.Lines, l => l.StartsWith("Host message dropped", StringComparison.Ordinal) && l.Contains("longer than"));
+            Assert.All(w.Log.Lines, l => Assert.True(l.Length < 400, "a log line carries the overlong text: " + l.Length));
+        }
+    }
 }

@@ -167,8 +167,17 @@ public partial class MainScript : Script
             Log.Warning("SetUserUid: the host sent an empty user id; it is asked again at the next start");
             return;
         }
+        if (uid.Length > MaxUserUidLength || !RealtimeDatabase.IsValidSegment(uid))
+        {
+            // The id names the user's node in the feedback database: one it could not hold is never kept.
+            Log.Warning($"SetUserUid: refused a user id of {uid.Length} characters that is not one database name (at most {MaxUserUidLength}, none of . $ # [ ] / or control characters)");
+            return;
+        }
         UserUid = uid;
     }
+
+    /// <summary>The longest user id the host gives (sign-in ids are at most 128 characters).</summary>
+    public const int MaxUserUidLength = 128;
 
     [HostCallable]
     public void RestartQorvi(string status)

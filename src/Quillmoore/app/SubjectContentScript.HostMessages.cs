@@ -80,6 +80,11 @@ public partial class SubjectContentScript
             Log.Warning("Video complete: the host named no lesson; ignored");
             return;
         }
+        if (!Catalogues.IsSafeName(contentName))
+        {
+            Log.Warning($"Video complete: '{HostMessages.Shorten(contentName)}' is not a lesson name (letters, digits and underscores, at most 64); nothing stored");
+            return;
+        }
         StoredSettings.SetInt(LessonKeys.Progress(grade, subject, contentName, "Video"), 1);
     }
 
@@ -92,7 +97,7 @@ public partial class SubjectContentScript
         if (grade == StoredKeys.None || subject == StoredKeys.None || result == StoredKeys.None) return;
         if (!TryParseTestResult(result, out string uid, out int attempted, out int correct, out int wrong))
         {
-            Log.Warning($"Test result '{result}' is not uid$attempted$correct$wrong with whole counts; nothing stored");
+            Log.Warning($"Test result '{HostMessages.Shorten(result)}' is not uid$attempted$correct$wrong with a lesson id and whole counts; nothing stored");
             return;
         }
         StoredSettings.SetInt(LessonKeys.GameAttempted(grade, subject, uid), attempted);
@@ -102,16 +107,21 @@ public partial class SubjectContentScript
         StoredSettings.SetInt(StoredKeys.LeaderBoardRanking, (int)Math.Min(ranking, int.MaxValue));
     }
 
-    /// <summary>Splits a test result: a uid and three non-negative whole counts, separated by "$".</summary>
+    /// <summary>
+    /// Splits a test result: a lesson id (a catalogue UID: letters, digits, '_' or '-', at most 64,
+    /// so the keys it names stay the app's own) and three non-negative whole counts, separated by "$".
+    /// </summary>
     public static bool TryParseTestResult(string? text, out string uid, out int attempted, out int correct, out int wrong)
     {
         uid = "";
         attempted = correct = wrong = 0;
         string[] fields = (text ?? "").Split('$');
-        if (fields.Length != 4 || fields[0].Length == 0) return false;
+        if (fields.Length != 4 || !IsLessonId(fields[0])) return false;
         uid = fields[0];
         return Count(fields[1], out attempted) && Count(fields[2], out correct) && Count(fields[3], out wrong);
 
         static bool Count(string s, out int n) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n);
     }
+
+    static bool IsLessonId(string id) => id.Length is > 0 and <= 64 && id.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
 }

@@ -21,6 +21,11 @@ public class mainCameraScript : Script
     [HostCallable]
     public void PlayDeeplinkGame(string GameName)
     {
+        if (!Catalogues.IsSafeName(GameName))
+        {
+            Log.Warning($"Deep link refused: '{HostMessages.Shorten(GameName)}' is not a lesson name (letters, digits and underscores, at most 64)");
+            return;
+        }
         if (SceneManager.ActiveScene.Name == AppScenes.SplashName)
         {
             StoredSettings.SetInt(StoredKeys.deeplinkStatus, 1);

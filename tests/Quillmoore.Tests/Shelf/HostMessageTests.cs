@@ -139,4 +139,29 @@ public class HostMessageTests
         if (key is null) Assert.Equal(before, rig.Settings.All().Count());
         else Assert.Equal(1, rig.Settings.GetInt(key));
     }
+
+    public static TheoryData<string, string> HostileKeys => new()
+    {
+        { nameof(SubjectContentScript.SetVideoCompletePrefs), "../settings" },
+        { nameof(SubjectContentScript.SetVideoCompletePrefs), "Bay/Video" },
+        { nameof(SubjectContentScript.SetVideoCompletePrefs), "Bay\0" },
+        { nameof(SubjectContentScript.SetVideoCompletePrefs), "Bay Video" },
+        { nameof(SubjectContentScript.SetVideoCompletePrefs), new string('A', 100) },
+        { nameof(SubjectContentScript.SetGameCompletePrefs), "../x$1$1$0" },
+        { nameof(SubjectContentScript.SetGameCompletePrefs), "U/17$1$1$0" },
+        { nameof(SubjectContentScript.SetGameCompletePrefs), "U\u000017$1$1$0" },
+        { nameof(SubjectContentScript.SetGameCompletePrefs), new string('U', 3000) + "$1$1$0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileKeys))]
+    public void A_progress_message_naming_a_key_the_app_could_not_make_stores_nothing(string method, string text)
+    {
+        using var rig = new ShelfRig();
+        rig.Open("Grade3", "Math");
+        int before = rig.Settings.All().Count();
+        rig.Message(method, text);
+        Assert.Equal(before, rig.Settings.All().Count());
+        Assert.True(rig.Logged("nothing stored"));
+    }
 }

@@ -66,6 +66,25 @@ public class StartUpTests
         Assert.True(rig.Logged("SetUserUid: the host sent an empty user id"));
     }
 
+    [Theory]
+    [InlineData("desktop-0123456789ab", true)]
+    [InlineData("aB3_-x", true)]
+    [InlineData("u/1", false)]
+    [InlineData("u.1", false)]
+    [InlineData("u\n1", false)]
+    [InlineData("LONG", false)]
+    public void A_user_id_the_feedback_database_could_not_hold_is_refused(string uid, bool kept)
+    {
+        if (uid == "LONG") uid = new string('u', 200);
+        using var rig = new ShellRig();
+        rig.Start();
+        rig.Frames(1);
+        rig.Runtime.PostHostMessage(ShellScene.ScriptHandlerName, nameof(MainScript.SetUserUid), uid);
+        rig.Frames(1);
+        Assert.Equal(kept ? uid : null, MainScript.UserUid);
+        if (!kept) Assert.True(rig.Logged("SetUserUid: refused"));
+    }
+
     [Fact]
     public void A_return_from_a_game_reopens_the_shelf_without_showing_the_picker()
     {
@@ -222,6 +241,22 @@ public class StartUpTests
         Assert.True(rig.Logged("Lesson launch from a deep link: 'BuzzWords2'"));
         Assert.False(rig.Settings.HasKey(StoredKeys.deeplinkStatus));
         Assert.False(rig.Settings.HasKey(StoredKeys.deeplinkGame));
+    }
+
+    [Theory]
+    [InlineData("../../settings")]
+    [InlineData("Imla\u0000")]
+    [InlineData("LONG")]
+    public void A_deep_link_that_names_no_lesson_is_neither_parked_nor_opened(string name)
+    {
+        if (name == "LONG") name = new string('I', 3000);
+        using var rig = new ShellRig();
+        rig.Start(AppScenes.SplashName);
+        rig.Runtime.PostHostMessage(ShellScene.CameraName, nameof(mainCameraScript.PlayDeeplinkGame), name);
+        rig.Frames(1);
+        Assert.False(rig.Settings.HasKey(StoredKeys.deeplinkStatus));
+        Assert.False(rig.Settings.HasKey(StoredKeys.deeplinkGame));
+        Assert.True(rig.Logged("Deep link refused"));
     }
 
     [Fact]
