@@ -1,5 +1,7 @@
+using Quillmoore.Desktop.Runner;
 using Quillmoore.Engine;
 using Quillmoore.Games.Urdu.Spelling;
+using Quillmoore.Tests.Shelf;
 
 namespace Quillmoore.Tests.Games;
 
@@ -51,6 +53,70 @@ public sealed class ImlaAutoplayTests
         Assert.InRange(rig.Audio.Count("BadJob"), 7, 14);
         Assert.Equal(7, rig.Stored("UserImlaScorePrimaryUrduImlaDemo"));
         Assert.Equal(1, rig.Stored("NurseryUrduImlaTezTalwaar"));
+    }
+
+    [Fact]
+    public void From_the_shelf_the_lesson_opens_its_menu_a_level_plays_to_its_end_and_the_way_back_leads_home()
+    {
+        using var rig = new ShelfRig();
+        rig.BundleFiles(["urdu_imla"]);
+        rig.Open("Nursery", "Urdu");
+        // Two words from the end of the easy level.
+        rig.Settings.SetInt("UserImlaScorePrimaryUrduImlaAsaan", 89);
+        rig.Press("Imla", 0);
+        rig.Settle();
+        Assert.Equal(ImlaMenuScene.SceneName, rig.Scene);
+        Assert.Null(subjectSelectionScript.gameScenes);
+
+        ImlaRig.PlayToEnd(rig.Runtime);
+        rig.Frames();
+        Assert.Equal(ImlaCelebrationScene.SceneName, rig.Scene);
+        Assert.True(rig.Logged("gameName:PrimaryUrduImlaAsaangameType:Identificationstatus:Pass"));
+
+        ImlaRig.TapWidget(rig.Runtime, ImlaCelebrationScene.NextButton);
+        rig.Frames();
+        Assert.Equal(ImlaMenuScene.SceneName, rig.Scene);
+        ImlaRig.TapWidget(rig.Runtime, ImlaMenuScene.CloseButton);
+        rig.Frames();
+        Assert.Equal(AppScenes.MainSceneName, rig.Scene);
+    }
+
+    [Fact]
+    public void In_a_menu_with_no_bundle_open_the_autoplay_says_why_it_cannot_play()
+    {
+        using var rig = new ImlaRig(ImlaMenuScene.SceneName, noBundle: true);
+        PlayerMove move = new ImlaAutoplay(rig.Runtime, PlayStyle.Right).Next();
+
+        Assert.Contains("no spelling bundle open", move.Failure);
+    }
+
+    [Theory]
+    [InlineData("true", 0)]
+    [InlineData("\"mistakes\"", 0)]
+    public void The_runners_autoplay_line_plays_the_demo_to_its_end(string value, int exit)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "quillmoore-imla-run-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "play.jsonl"), "{\"autoplay\": " + value + "}\n");
+            int code = Launcher.Run(new RunnerOptions
+            {
+                Headless = true,
+                DataDirectory = Path.Combine(dir, "data"),
+                Scene = ImlaLevels.DemoScene,
+                ScriptFile = Path.Combine(dir, "play.jsonl"),
+                HostLogFile = Path.Combine(dir, "host.jsonl"),
+            });
+            Assert.Equal(exit, code);
+            string log = File.ReadAllText(Path.Combine(dir, "host.jsonl"));
+            Assert.Contains("gameName:PrimaryUrduImlaDemogameType:Identificationstatus:Pass", log);
+        }
+        finally
+        {
+            SelectionState.ResetToDefaults();
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
     }
 
     [Fact]

@@ -94,13 +94,15 @@ internal sealed class ImlaRig : IDisposable
     }
 
     /// <summary>Taps a widget by its object's name: press this frame, lift the next.</summary>
-    public void TapWidget(string name)
+    public void TapWidget(string name) => TapWidget(Runtime, name);
+
+    public static void TapWidget(Runtime runtime, string name)
     {
-        SceneObject button = Find(name) ?? throw new InvalidOperationException($"no widget '{name}'");
-        Runtime.Input.Raw.Fingers[0] = button.GetComponent<RectTransform>()!.ScreenCenter;
-        Frames();
-        Lift();
-        Frames();
+        SceneObject button = runtime.FindObject(name) ?? throw new InvalidOperationException($"no widget '{name}'");
+        runtime.Input.Raw.Fingers[0] = button.GetComponent<RectTransform>()!.ScreenCenter;
+        runtime.RunFrames(1);
+        runtime.Input.Raw.Fingers.Remove(0);
+        runtime.RunFrames(1);
     }
 
     public void TapWorld(Vector3 world)
@@ -119,17 +121,19 @@ internal sealed class ImlaRig : IDisposable
     }
 
     /// <summary>Lets the spelling autoplay play until it says done; fails the test when it fails.</summary>
-    public ImlaAutoplay Autoplay(PlayStyle style = PlayStyle.Right, float seconds = 1500f)
+    public ImlaAutoplay Autoplay(PlayStyle style = PlayStyle.Right, float seconds = 1500f) => PlayToEnd(Runtime, style, seconds);
+
+    public static ImlaAutoplay PlayToEnd(Runtime runtime, PlayStyle style = PlayStyle.Right, float seconds = 1500f)
     {
-        var player = new ImlaAutoplay(Runtime, style);
+        var player = new ImlaAutoplay(runtime, style);
         for (int i = 0; i < (int)(seconds / Runtime.FrameStep); i++)
         {
             PlayerMove move = player.Next();
             Assert.True(move.Failure is null, move.Failure);
             if (move.Done) return player;
-            if (move.Finger is Vector2 p) Runtime.Input.Raw.Fingers[0] = p;
-            else Lift();
-            Frames();
+            if (move.Finger is Vector2 p) runtime.Input.Raw.Fingers[0] = p;
+            else runtime.Input.Raw.Fingers.Remove(0);
+            runtime.RunFrames(1);
         }
         Assert.Fail($"the spelling autoplay did not finish in {seconds} s");
         return player;

@@ -71,6 +71,7 @@ public sealed class ImlaAutoplay : IScenePlayer
         if (scene != ImlaMenuScene.SceneName && menuScene is null) return Fail($"the open scene '{scene}' is not a spelling scene");
         if (menuScene is null)
         {
+            if (ImlaBundle.MenuList is null) return Fail($"'{scene}' has no spelling bundle open, so no level can open (the shelf opens the bundle)");
             menuScene = scene;
             (string button, _) = MenuLevels.FirstOrDefault(l => runtime.Settings.GetInt(l.Key, 0) != 1, MenuLevels[0]);
             if (runtime.FindObject(button)?.GetComponent<IScreenTarget>() is not { } target) return Fail($"the spelling menu has no '{button}'");
