@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using Quillmoore.Desktop.Runner;
 
 namespace Quillmoore.Tests.Runner;
@@ -14,7 +13,7 @@ public sealed class ContentServerTests : IDisposable
     {
         Directory.CreateDirectory(Path.Combine(folder, "bundles"));
         File.WriteAllText(Path.Combine(folder, "bundles", "urdu_seen3"), "bundle");
-        server = new ContentServer(folder, FreePort());
+        server = new ContentServer(folder, TestPorts.Free());
     }
 
     public void Dispose()
@@ -23,14 +22,6 @@ public sealed class ContentServerTests : IDisposable
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
-    static int FreePort()
-    {
-        var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        int p = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return p;
-    }
 
     [Theory]
     [InlineData("/bundles/urdu_seen3", HttpStatusCode.OK)]

@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using Quillmoore.Desktop.Runner;
 using Quillmoore.Engine;
 
@@ -18,7 +16,7 @@ public class DesktopHostDownloadTests : IDisposable
         Directory.CreateDirectory(Path.Combine(dir, "content", "bundles"));
         File.WriteAllBytes(Path.Combine(dir, "content", "bundles", "urdu_bay3"), SceneBundle.Write("urdu_bay3", ["PrimaryUrduBayW"]));
         File.WriteAllBytes(Path.Combine(dir, "content", "bundles", "eng_n2"), new byte[300_000]);
-        server = new ContentServer(Path.Combine(dir, "content"), FreePort());
+        server = new ContentServer(Path.Combine(dir, "content"), TestPorts.Free());
         host = new DesktopHost(new DictionaryIntent(), server.BaseUrl, name => name is "urdu_bay3" or "eng_n2" or "math_42");
         rt = new Runtime(new RuntimeOptions { DataDirectory = Path.Combine(dir, "data"), Host = host });
         host.Attach(rt);
@@ -37,14 +35,6 @@ public class DesktopHostDownloadTests : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    static int FreePort()
-    {
-        var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        int p = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return p;
-    }
 
     sealed class Listener(string obj, List<(string, string, string)> got) : Script
     {

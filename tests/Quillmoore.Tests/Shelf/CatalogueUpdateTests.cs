@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using System.Text.Json;
 using Quillmoore.Desktop.Runner;
 using Quillmoore.Engine;
@@ -25,7 +23,7 @@ public sealed class CatalogueUpdateTests : IDisposable
     public CatalogueUpdateTests()
     {
         Directory.CreateDirectory(Path.Combine(folder, "JsonFiles"));
-        server = new ContentServer(folder, FreePort());
+        server = new ContentServer(folder, TestPorts.Free());
         fx = new AppFixture();
         AppConfig.Current = new AppConfig { ContentBase = server.BaseUrl };
         fx.Runtime.Settings.SetString(StoredKeys.GradeSelected, "Nursery");
@@ -41,14 +39,6 @@ public sealed class CatalogueUpdateTests : IDisposable
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
-    static int FreePort()
-    {
-        var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        int p = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return p;
-    }
 
     AppStorage Storage => fx.Runtime.Storage;
 
