@@ -803,6 +803,44 @@ public sealed class UiDrawListTests : IDisposable
         Assert.Equal(new Rect(260f, 270f, 280f, 60f), word.Quad.Bounds);
     }
 
+    [Fact]
+    public void A_list_built_again_in_place_shows_this_frame_not_the_last()
+    {
+        Canvas canvas = UiRig.Canvas();
+        Image card = UiRig.ImageBox(canvas, "Card", 400f, 400f, 300f, 300f);
+        Image star = UiRig.ImageBox(card, "Star", 20f, 20f, 30f, 30f);
+        RectTransform word = UiRig.Box(canvas, "Word", 900f, 400f, 200f, 60f);
+        var text = word.SceneObject.AddComponent(new Text { Value = "one", FontSize = 40f });
+        rig.Run();
+        var list = new UiDrawList();
+        list.Rebuild(rig.Runtime);
+        UiDrawItem firstCard = list.Items[0];
+
+        // The star goes, the card turns red, the word changes and moves, a new picture comes.
+        star.SceneObject.SetActive(false);
+        card.Color = Color.Red;
+        text.Value = "two";
+        word.AnchoredPosition += new Vector2(-100f, 0f);
+        UiRig.ImageBox(canvas, "Badge", 100f, 600f, 50f, 50f);
+        rig.Run();
+        list.Rebuild(rig.Runtime);
+
+        // The same as a list built afresh, in the items the last build made.
+        List<UiDrawItem> fresh = rig.Ui.DrawList();
+        Assert.Equal(fresh.Select(Describe), list.Items.Select(Describe));
+        Assert.Equal(["Card", "Word", "Badge"], list.Items.Select(NameOf));
+        Assert.Same(firstCard, list.Items[0]);
+        Assert.Equal(Color.Red, Assert.IsType<UiImageItem>(list.Items[0]).Color);
+        Assert.Equal("two", Assert.IsType<UiTextItem>(list.Items[1]).Value);
+    }
+
+    static string Describe(UiDrawItem i) => i switch
+    {
+        UiImageItem img => FormattableString.Invariant($"{img.Source.Name} {img.Quad.Bounds} {img.Color} {img.Clip} {img.SortingOrder}"),
+        UiTextItem t => FormattableString.Invariant($"{t.Source.Name} {t.Value} {t.Quad.Bounds} {t.FontSize} {t.Color} {t.Clip}"),
+        _ => "caret",
+    };
+
     static string NameOf(UiDrawItem i) => i switch
     {
         UiImageItem img => img.Source.Name,

@@ -94,9 +94,10 @@ public sealed record TextBlockLayout(IReadOnlyList<TextBlockLine> Lines, float P
 
 /// <summary>
 /// Everything that decides how a UI text's pixels look (and nothing about where it is drawn): the
-/// key its texture is kept under. Sizes are pixels; <see cref="Width"/> is the box's width.
+/// key its texture is kept under (a value, so looking a texture up each frame makes no garbage).
+/// Sizes are pixels; <see cref="Width"/> is the box's width.
 /// </summary>
-public sealed record TextBlockStyle(
+public readonly record struct TextBlockStyle(
     string Text, FontRole Font, float FontSize, float Width, bool Wrap, float LineSpacing, TextAlign Align,
     Color Color, Color? Outline = null, float OutlineWidth = 0f, Color? Glow = null, float GlowSize = 0f);
 

@@ -48,6 +48,8 @@ public sealed class SceneObject
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyPending { get; set; }
     public IReadOnlyList<Component> Components => components;
+    /// <summary>The components as the list itself, for the engine's every-frame loops (its enumerator is never boxed).</summary>
+    internal List<Component> ComponentList => components;
 
     public bool CompareTag(string tag) => Tag == tag;
 

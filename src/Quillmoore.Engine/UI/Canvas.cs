@@ -98,7 +98,7 @@ public sealed class CanvasGroup : Component
         for (Transform? t = obj.Transform; t is not null; t = t.Parent)
         {
             bool stop = false;
-            foreach (Component c in t.SceneObject.Components)
+            foreach (Component c in t.SceneObject.ComponentList)
             {
                 if (c is not CanvasGroup g || !g.Enabled || g.IsDestroyed) continue;
                 a *= g.alpha;

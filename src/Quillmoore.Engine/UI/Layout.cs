@@ -30,13 +30,23 @@ public abstract class LayoutGroup : Component
 
     internal abstract void Arrange();
 
-    /// <summary>The children that take part: active, with a rectangle, not ignoring layout.</summary>
-    protected List<RectTransform> LayoutChildren()
+    // Kept from call to call, so laying out makes no garbage: one list for arranging, one for
+    // measuring (arranging asks the children's own groups for their sizes, never this one's).
+    readonly List<RectTransform> arranging = new(), measuring = new();
+
+    /// <summary>The children that take part, for <see cref="Arrange"/>: active, with a rectangle, not ignoring layout (valid until the next call).</summary>
+    private protected List<RectTransform> ChildrenToArrange() => LayoutChildren(arranging);
+
+    /// <summary>The children that take part, for <see cref="GetPreferredSize"/> (valid until the next call).</summary>
+    private protected List<RectTransform> ChildrenToMeasure() => LayoutChildren(measuring);
+
+    List<RectTransform> LayoutChildren(List<RectTransform> list)
     {
-        var list = new List<RectTransform>();
-        foreach (Transform t in Transform.Children)
+        list.Clear();
+        Transform parent = Transform;
+        for (int i = 0; i < parent.ChildCount; i++)
         {
-            SceneObject o = t.SceneObject;
+            SceneObject o = parent.GetChild(i).SceneObject;
             if (o.IsDestroyed || !o.ActiveSelf) continue;
             if (o.GetComponent<LayoutElement>() is { Enabled: true, IgnoreLayout: true }) continue;
             if (o.GetComponent<RectTransform>() is { } r) list.Add(r);
@@ -81,7 +91,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     public override float GetPreferredSize(RectAxis axis)
     {
-        List<RectTransform> children = LayoutChildren();
+        List<RectTransform> children = ChildrenToMeasure();
         float size = PaddingSum(axis);
         if (axis == MainAxis)
         {
@@ -99,15 +109,17 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     internal override void Arrange()
     {
-        List<RectTransform> children = LayoutChildren();
+        List<RectTransform> children = ChildrenToArrange();
         if (children.Count == 0) return;
         if (ReverseArrangement) children.Reverse();
         RectAxis main = MainAxis, cross = main == RectAxis.Horizontal ? RectAxis.Vertical : RectAxis.Horizontal;
         Vector2 size = RectTransform.Rect.Size;
         float innerMain = Along(size, main) - PaddingSum(main), innerCross = Along(size, cross) - PaddingSum(cross);
 
-        float[] baseSizes = children.Select(c => BaseSize(c, main)).ToArray();
-        float total = baseSizes.Sum() + Spacing * (children.Count - 1);
+        Span<float> baseSizes = children.Count <= 128 ? stackalloc float[children.Count] : new float[children.Count];
+        double sum = 0;
+        for (int i = 0; i < children.Count; i++) sum += baseSizes[i] = BaseSize(children[i], main);
+        float total = (float)sum + Spacing * (children.Count - 1);
         float share = Expands(main) ? MathF.Max(0f, innerMain - total) / children.Count : 0f;
         float pos = PaddingStart(main) + (Expands(main) && share > 0f ? 0f : (innerMain - total) * AlignmentOn(main));
 
@@ -168,7 +180,7 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     public override float GetPreferredSize(RectAxis axis)
     {
-        int n = LayoutChildren().Count;
+        int n = ChildrenToMeasure().Count;
         if (axis == RectAxis.Horizontal)
         {
             int columns = Constraint switch
@@ -190,7 +202,7 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     internal override void Arrange()
     {
-        List<RectTransform> children = LayoutChildren();
+        List<RectTransform> children = ChildrenToArrange();
         int n = children.Count;
         if (n == 0) return;
         Vector2 size = RectTransform.Rect.Size;

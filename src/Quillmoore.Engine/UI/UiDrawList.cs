@@ -5,9 +5,24 @@ namespace Quillmoore.Engine.UI;
 /// <summary>
 /// One thing the window draws for the UI. All positions are screen design pixels, 1280×720, origin at the
 /// bottom-left, y up (flip y for a top-left renderer: <c>Screen.Height - y</c>). <see cref="Clip"/> is
-/// the screen rectangle the item is cut to (the masks above it), null for none.
+/// the screen rectangle the item is cut to (the masks above it), null for none. A list's items are
+/// reused when it is built again: read them before the next <see cref="UiDrawList.Rebuild"/>.
 /// </summary>
-public abstract record UiDrawItem(Canvas Canvas, int SortingOrder, Rect? Clip);
+public abstract class UiDrawItem
+{
+    private protected UiDrawItem(Canvas canvas, int sortingOrder, Rect? clip) => SetPlace(canvas, sortingOrder, clip);
+
+    public Canvas Canvas { get; private set; } = null!;
+    public int SortingOrder { get; private set; }
+    public Rect? Clip { get; private set; }
+
+    private protected void SetPlace(Canvas canvas, int sortingOrder, Rect? clip)
+    {
+        Canvas = canvas;
+        SortingOrder = sortingOrder;
+        Clip = clip;
+    }
+}
 
 /// <summary>A corner of a fill shape: where it is on the screen and the sprite coordinate there (0..1, from the sprite's bottom-left).</summary>
 public readonly record struct UiVertex(Vector2 Position, Vector2 Uv);
@@ -17,11 +32,33 @@ public readonly record struct UiVertex(Vector2 Position, Vector2 Uv);
 /// <see cref="Quad"/> and tinted by <see cref="Color"/> (straight alpha, canvas groups included).
 /// Filled images show part of themselves; <see cref="FillFan"/> gives the visible shape.
 /// </summary>
-public sealed record UiImageItem(
-    Canvas Canvas, int SortingOrder, Rect? Clip,
-    Image Source, ScreenQuad Quad, Sprite? Sprite, Color Color, ImageType Type,
-    FillMethod FillMethod, float FillAmount, int FillOrigin, bool FillClockwise) : UiDrawItem(Canvas, SortingOrder, Clip)
+public sealed class UiImageItem : UiDrawItem
 {
+    public UiImageItem(Canvas canvas, int sortingOrder, Rect? clip,
+        Image source, ScreenQuad quad, Sprite? sprite, Color color, ImageType type,
+        FillMethod fillMethod, float fillAmount, int fillOrigin, bool fillClockwise) : base(canvas, sortingOrder, clip) =>
+        Set(canvas, sortingOrder, clip, source, quad, sprite, color, type, fillMethod, fillAmount, fillOrigin, fillClockwise);
+
+    public Image Source { get; private set; } = null!;
+    public ScreenQuad Quad { get; private set; }
+    public Sprite? Sprite { get; private set; }
+    public Color Color { get; private set; }
+    public ImageType Type { get; private set; }
+    public FillMethod FillMethod { get; private set; }
+    public float FillAmount { get; private set; }
+    public int FillOrigin { get; private set; }
+    public bool FillClockwise { get; private set; }
+
+    internal UiImageItem Set(Canvas canvas, int sortingOrder, Rect? clip,
+        Image source, ScreenQuad quad, Sprite? sprite, Color color, ImageType type,
+        FillMethod fillMethod, float fillAmount, int fillOrigin, bool fillClockwise)
+    {
+        SetPlace(canvas, sortingOrder, clip);
+        (Source, Quad, Sprite, Color, Type) = (source, quad, sprite, color, type);
+        (FillMethod, FillAmount, FillOrigin, FillClockwise) = (fillMethod, fillAmount, fillOrigin, fillClockwise);
+        return this;
+    }
+
     /// <summary>Only part of the picture shows.</summary>
     public bool IsPartial => Type == ImageType.Filled && FillAmount < 1f;
 
@@ -44,12 +81,41 @@ public sealed record UiImageItem(
 /// <see cref="RightToLeft"/> marks Urdu text to shape and lay out from the right. Outline and glow are
 /// absent when null; their sizes are screen pixels.
 /// </summary>
-public sealed record UiTextItem(
-    Canvas Canvas, int SortingOrder, Rect? Clip,
-    Text Source, ScreenQuad Quad, string Value, float FontSize, Color Color, TextAnchor Alignment, bool Wrap,
-    float LineSpacing, FontRole Font, bool RightToLeft,
-    Color? Outline, float OutlineWidth, Color? Glow, float GlowSize) : UiDrawItem(Canvas, SortingOrder, Clip)
+public sealed class UiTextItem : UiDrawItem
 {
+    public UiTextItem(Canvas canvas, int sortingOrder, Rect? clip,
+        Text source, ScreenQuad quad, string value, float fontSize, Color color, TextAnchor alignment, bool wrap,
+        float lineSpacing, FontRole font, bool rightToLeft,
+        Color? outline, float outlineWidth, Color? glow, float glowSize) : base(canvas, sortingOrder, clip) =>
+        Set(canvas, sortingOrder, clip, source, quad, value, fontSize, color, alignment, wrap, lineSpacing, font, rightToLeft, outline, outlineWidth, glow, glowSize);
+
+    public Text Source { get; private set; } = null!;
+    public ScreenQuad Quad { get; private set; }
+    public string Value { get; private set; } = "";
+    public float FontSize { get; private set; }
+    public Color Color { get; private set; }
+    public TextAnchor Alignment { get; private set; }
+    public bool Wrap { get; private set; }
+    public float LineSpacing { get; private set; }
+    public FontRole Font { get; private set; }
+    public bool RightToLeft { get; private set; }
+    public Color? Outline { get; private set; }
+    public float OutlineWidth { get; private set; }
+    public Color? Glow { get; private set; }
+    public float GlowSize { get; private set; }
+
+    internal UiTextItem Set(Canvas canvas, int sortingOrder, Rect? clip,
+        Text source, ScreenQuad quad, string value, float fontSize, Color color, TextAnchor alignment, bool wrap,
+        float lineSpacing, FontRole font, bool rightToLeft,
+        Color? outline, float outlineWidth, Color? glow, float glowSize)
+    {
+        SetPlace(canvas, sortingOrder, clip);
+        (Source, Quad, Value, FontSize, Color, Alignment, Wrap) = (source, quad, value, fontSize, color, alignment, wrap);
+        (LineSpacing, Font, RightToLeft) = (lineSpacing, font, rightToLeft);
+        (Outline, OutlineWidth, Glow, GlowSize) = (outline, outlineWidth, glow, glowSize);
+        return this;
+    }
+
     public TextAlign HorizontalAlignment => Alignment.Horizontal();
     public VerticalAlign VerticalAlignment => Alignment.Vertical();
 }
@@ -59,9 +125,28 @@ public sealed record UiTextItem(
 /// placed with the engine's text measurer. <see cref="CaretIndex"/> (characters before the caret) and
 /// <see cref="Text"/> let a renderer with real font metrics place it itself.
 /// </summary>
-public sealed record UiCaretItem(
-    Canvas Canvas, int SortingOrder, Rect? Clip,
-    InputField Source, Text Text, int CaretIndex, Vector2 Bottom, Vector2 Top, float Width, Color Color) : UiDrawItem(Canvas, SortingOrder, Clip);
+public sealed class UiCaretItem : UiDrawItem
+{
+    public UiCaretItem(Canvas canvas, int sortingOrder, Rect? clip,
+        InputField source, Text text, int caretIndex, Vector2 bottom, Vector2 top, float width, Color color) : base(canvas, sortingOrder, clip) =>
+        Set(canvas, sortingOrder, clip, source, text, caretIndex, bottom, top, width, color);
+
+    public InputField Source { get; private set; } = null!;
+    public Text Text { get; private set; } = null!;
+    public int CaretIndex { get; private set; }
+    public Vector2 Bottom { get; private set; }
+    public Vector2 Top { get; private set; }
+    public float Width { get; private set; }
+    public Color Color { get; private set; }
+
+    internal UiCaretItem Set(Canvas canvas, int sortingOrder, Rect? clip,
+        InputField source, Text text, int caretIndex, Vector2 bottom, Vector2 top, float width, Color color)
+    {
+        SetPlace(canvas, sortingOrder, clip);
+        (Source, Text, CaretIndex, Bottom, Top, Width, Color) = (source, text, caretIndex, bottom, top, width, color);
+        return this;
+    }
+}
 
 /// <summary>
 /// What the UI looks like this frame, back to front: the canvases in sorting order (then hierarchy
@@ -69,11 +154,18 @@ public sealed record UiCaretItem(
 /// order), a focused text field's caret right after its text. Pure data for the window's renderer;
 /// building it also brings layout up to date. Invisible things are left out: inactive objects,
 /// disabled graphics, fully transparent colours, empty texts, empty fills, and items clipped away
-/// entirely.
+/// entirely. Building it again reuses its storage and its items, so a frame's list makes no garbage.
 /// </summary>
 public sealed class UiDrawList
 {
     readonly List<UiDrawItem> items = new();
+    readonly List<UiNode> nodes = new();
+    readonly List<Canvas> layers = new();
+    // Items made so far, reused in order when the list is built again.
+    readonly List<UiImageItem> images = new();
+    readonly List<UiTextItem> texts = new();
+    readonly List<UiCaretItem> carets = new();
+    int imagesUsed, textsUsed, caretsUsed;
 
     public IReadOnlyList<UiDrawItem> Items => items;
 
@@ -84,15 +176,16 @@ public sealed class UiDrawList
         return list;
     }
 
-    /// <summary>Builds the list again in place (keeps the list's storage from frame to frame).</summary>
+    /// <summary>Builds the list again in place (keeps the list's storage and items from frame to frame).</summary>
     public void Rebuild(Runtime runtime)
     {
         items.Clear();
+        imagesUsed = textsUsed = caretsUsed = 0;
         UiSystem ui = UiSystem.For(runtime);
         ui.UpdateLayout();
-        var nodes = new List<UiNode>();
         InputField? focused = ui.FocusedInput is { CaretVisible: true } f ? f : null;
-        foreach (Canvas layer in ui.SortedLayers())
+        ui.SortedLayers(layers);
+        foreach (Canvas layer in layers)
         {
             nodes.Clear();
             ui.Collect(layer, nodes);
@@ -103,9 +196,11 @@ public sealed class UiDrawList
                 if (focused is not null && ReferenceEquals(focused.TextComponent, n.Graphic) && Caret(focused, n, order) is { } caret) items.Add(caret);
             }
         }
+        nodes.Clear();
+        layers.Clear();
     }
 
-    static UiDrawItem? Make(UiNode n, int order)
+    UiDrawItem? Make(UiNode n, int order)
     {
         Color color = Graphic.Multiply(n.Graphic.DrawColor, new Color(1f, 1f, 1f, n.Alpha));
         if (color.A <= 0f) return null;
@@ -116,7 +211,7 @@ public sealed class UiDrawList
                 if (img.Type == ImageType.Filled && img.FillAmount <= 0f) return null;
                 ScreenQuad quad = img.QuadIn(n.Rect);
                 if (IsClippedAway(quad, n.Clip)) return null;
-                return new UiImageItem(n.Layer, order, n.Clip, img, quad, img.Sprite, color, img.Type, img.FillMethod, img.FillAmount, img.FillOrigin, img.FillClockwise);
+                return NextImage().Set(n.Layer, order, n.Clip, img, quad, img.Sprite, color, img.Type, img.FillMethod, img.FillAmount, img.FillOrigin, img.FillClockwise);
             }
             case Text text:
             {
@@ -126,7 +221,7 @@ public sealed class UiDrawList
                 float scale = n.Rect.MappingToScreen().AxisY.Length();
                 TextMaterial? m = text.Material;
                 if (m is not null) color = Graphic.Multiply(color, m.Face);
-                return new UiTextItem(n.Layer, order, n.Clip, text, quad, text.Value, text.FontSize * scale, color, text.Alignment, text.Wrap,
+                return NextText().Set(n.Layer, order, n.Clip, text, quad, text.Value, text.FontSize * scale, color, text.Alignment, text.Wrap,
                     text.LineSpacing, text.ResolvedFont, text.IsRightToLeft,
                     m?.Outline, (m?.OutlineWidth ?? 0f) * scale, m?.Glow, (m?.GlowSize ?? 0f) * scale);
             }
@@ -135,14 +230,26 @@ public sealed class UiDrawList
         }
     }
 
-    static UiCaretItem? Caret(InputField field, UiNode n, int order)
+    UiCaretItem? Caret(InputField field, UiNode n, int order)
     {
         if (field.CaretLine() is not var (bottom, top)) return null;
         RectTransform r = n.Rect;
         Vector2 b = r.LocalToScreen(bottom), t = r.LocalToScreen(top);
         float scale = r.MappingToScreen().AxisX.Length();
         Color c = Graphic.Multiply(field.CaretColor, new Color(1f, 1f, 1f, n.Alpha));
-        return new UiCaretItem(n.Layer, order, n.Clip, field, (Text)n.Graphic, field.CaretPosition, b, t, field.CaretWidth * scale, c);
+        return NextCaret().Set(n.Layer, order, n.Clip, field, (Text)n.Graphic, field.CaretPosition, b, t, field.CaretWidth * scale, c);
+    }
+
+    // The next spare item of a kind, made when there are not enough yet (its fields are all set by the caller).
+    UiImageItem NextImage() => imagesUsed < images.Count ? images[imagesUsed++] : Keep(images, new UiImageItem(null!, 0, null, null!, default, null, default, default, default, 0f, 0, false), ref imagesUsed);
+    UiTextItem NextText() => textsUsed < texts.Count ? texts[textsUsed++] : Keep(texts, new UiTextItem(null!, 0, null, null!, default, "", 0f, default, default, false, 0f, default, false, null, 0f, null, 0f), ref textsUsed);
+    UiCaretItem NextCaret() => caretsUsed < carets.Count ? carets[caretsUsed++] : Keep(carets, new UiCaretItem(null!, 0, null, null!, null!, 0, default, default, 0f, default), ref caretsUsed);
+
+    static T Keep<T>(List<T> pool, T item, ref int used)
+    {
+        pool.Add(item);
+        used++;
+        return item;
     }
 
     static bool IsClippedAway(ScreenQuad quad, Rect? clip) =>

@@ -69,6 +69,10 @@ public sealed class UiSystem : IPointerRouter
     readonly Runtime runtime;
     readonly List<Canvas> canvases = new();
     readonly List<UiNode> nodes = new();
+    readonly List<Canvas> hitLayers = new();
+    // Kept from frame to frame, so sorting the layers makes no garbage.
+    readonly List<(Canvas Canvas, List<int> Path)> sorting = new();
+    readonly List<List<int>> paths = new();
     PointerEventData? pointer;
 
     UiSystem(Runtime runtime)
@@ -218,7 +222,8 @@ public sealed class UiSystem : IPointerRouter
     /// <summary>The topmost raycast-target graphic under a screen point.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
-        List<Canvas> layers = SortedLayers();
+        List<Canvas> layers = hitLayers;
+        SortedLayers(layers);
         for (int l = layers.Count - 1; l >= 0; l--)
         {
             nodes.Clear();
@@ -259,7 +264,7 @@ public sealed class UiSystem : IPointerRouter
         for (Transform? t = obj.Transform; t is not null; t = t.Parent)
         {
             SceneObject o = t.SceneObject;
-            foreach (Component c in o.Components)
+            foreach (Component c in o.ComponentList)
                 if (c is Script s && s.IsActiveAndEnabled && PointerCallbacks.Handles(s.GetType())) return o;
             if (o.GetComponent<Canvas>() is { IsRootCanvas: true }) break;
         }
@@ -270,7 +275,7 @@ public sealed class UiSystem : IPointerRouter
     {
         for (Transform? t = obj.Transform; t is not null; t = t.Parent)
         {
-            foreach (Component c in t.SceneObject.Components)
+            foreach (Component c in t.SceneObject.ComponentList)
                 if (c is IDragHandler h && c.IsActiveAndEnabled) return h;
             if (t.SceneObject.GetComponent<Canvas>() is { IsRootCanvas: true }) break;
         }
@@ -282,32 +287,47 @@ public sealed class UiSystem : IPointerRouter
     /// <summary>The canvases drawn as layers of their own, back to front: by sorting order, then hierarchy order.</summary>
     internal List<Canvas> SortedLayers()
     {
-        var layers = new List<(Canvas Canvas, List<int> Path)>();
+        var layers = new List<Canvas>();
+        SortedLayers(layers);
+        return layers;
+    }
+
+    /// <summary><see cref="SortedLayers()"/> into a list of the caller's (cleared first), making no garbage.</summary>
+    internal void SortedLayers(List<Canvas> into)
+    {
+        into.Clear();
+        sorting.Clear();
         foreach (Canvas c in canvases)
         {
             if (!c.IsActiveAndEnabled || !c.IsSortingLayer || c.SceneObject.Scene?.Runtime != runtime) continue;
             bool shown = true;
             for (Canvas? p = c.ParentCanvas; p is not null && shown; p = p.ParentCanvas) shown = p.Enabled;
-            if (shown) layers.Add((c, HierarchyPath(c.SceneObject)));
+            if (!shown) continue;
+            if (sorting.Count == paths.Count) paths.Add(new List<int>());
+            List<int> path = paths[sorting.Count];
+            HierarchyPath(c.SceneObject, path);
+            sorting.Add((c, path));
         }
-        layers.Sort((a, b) =>
-        {
-            int k = a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder);
-            return k != 0 ? k : ComparePaths(a.Path, b.Path);
-        });
-        return layers.ConvertAll(x => x.Canvas);
+        sorting.Sort(ByOrderThenHierarchy);
+        foreach (var (canvas, _) in sorting) into.Add(canvas);
+        sorting.Clear();
     }
 
-    List<int> HierarchyPath(SceneObject obj)
+    static readonly Comparison<(Canvas Canvas, List<int> Path)> ByOrderThenHierarchy = (a, b) =>
     {
-        var path = new List<int>();
+        int k = a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder);
+        return k != 0 ? k : ComparePaths(a.Path, b.Path);
+    };
+
+    void HierarchyPath(SceneObject obj, List<int> path)
+    {
+        path.Clear();
         Transform t = obj.Transform;
         for (; t.Parent is not null; t = t.Parent) path.Add(t.GetSiblingIndex());
         Scene? scene = t.SceneObject.Scene;
         path.Add(scene is null ? int.MaxValue : IndexIn(scene.Roots, t.SceneObject));
         path.Add(scene == runtime.ActiveScene ? 0 : 1);
         path.Reverse();
-        return path;
     }
 
     static int IndexIn(IReadOnlyList<SceneObject> list, SceneObject o)
@@ -344,7 +364,7 @@ public sealed class UiSystem : IPointerRouter
         bool ignoreParents = false;
         float ownAlpha = 1f;
         bool ownBlocks = true;
-        foreach (Component c in obj.Components)
+        foreach (Component c in obj.ComponentList)
         {
             if (c is not CanvasGroup g || !g.Enabled || g.IsDestroyed) continue;
             ownAlpha *= g.Alpha;
@@ -356,15 +376,16 @@ public sealed class UiSystem : IPointerRouter
 
         Mask? mask = obj.GetComponent<Mask>();
         bool hideGraphic = mask is { Enabled: true, ShowMaskGraphic: false };
-        foreach (Component c in obj.Components)
+        foreach (Component c in obj.ComponentList)
             if (c is Graphic gr && gr.Enabled && !gr.IsDestroyed)
                 into.Add(new UiNode(gr, rect, layer, clip, alpha, blocks, !hideGraphic));
 
         if (MaskRect(obj) is Rect own) clip = clip is Rect cl ? Rect.Intersect(cl, own) : own;
         Rect local = rect.RawRect;
-        foreach (Transform child in obj.Transform.Children.ToArray())
+        Transform parentTransform = obj.Transform;
+        for (int i = 0; i < parentTransform.ChildCount; i++)
         {
-            SceneObject co = child.SceneObject;
+            SceneObject co = parentTransform.GetChild(i).SceneObject;
             if (!co.ActiveInHierarchy || co.IsDestroyed) continue;
             if (co.GetComponent<Canvas>() is { } nested && (!nested.Enabled || nested.OverrideSorting)) continue;
             RectTransform? cr = co.GetComponent<RectTransform>();
@@ -381,9 +402,10 @@ public sealed class UiSystem : IPointerRouter
     /// <summary>An object without a rectangle inside a canvas: its children still belong to the canvas.</summary>
     void WalkPlain(SceneObject obj, Canvas layer, Rect? clip, float alpha, bool blocks, List<UiNode> into)
     {
-        foreach (Transform child in obj.Transform.Children.ToArray())
+        Transform parentTransform = obj.Transform;
+        for (int i = 0; i < parentTransform.ChildCount; i++)
         {
-            SceneObject co = child.SceneObject;
+            SceneObject co = parentTransform.GetChild(i).SceneObject;
             if (!co.ActiveInHierarchy || co.IsDestroyed) continue;
             if (co.GetComponent<Canvas>() is { } nested && (!nested.Enabled || nested.OverrideSorting)) continue;
             if (co.GetComponent<RectTransform>() is { } cr)
@@ -400,7 +422,7 @@ public sealed class UiSystem : IPointerRouter
     {
         if (!obj.ActiveInHierarchy) return null;
         bool masks = false;
-        foreach (Component c in obj.Components)
+        foreach (Component c in obj.ComponentList)
             if ((c is Mask or RectMask2D) && c.Enabled && !c.IsDestroyed) masks = true;
         if (!masks || obj.GetComponent<RectTransform>() is not { } r) return null;
         Rect bounds = r.ScreenRect;
@@ -427,8 +449,12 @@ public sealed class UiSystem : IPointerRouter
     /// Runs each frame before the pointer callbacks, and when the draw list is built.</summary>
     public void UpdateLayout()
     {
-        foreach (Canvas c in canvases.ToArray())
+        // By index, without a copy: laying out moves and sizes things, it adds or removes none.
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            Canvas c = canvases[i];
             if (c.IsRootCanvas && c.IsActiveAndEnabled && c.SceneObject.Scene?.Runtime == runtime) LayoutTree(c.SceneObject);
+        }
     }
 
     internal static void LayoutTree(SceneObject obj)
@@ -436,7 +462,8 @@ public sealed class UiSystem : IPointerRouter
         if (!obj.ActiveInHierarchy) return;
         if (obj.GetComponent<ContentSizeFitter>() is { Enabled: true } fitter) fitter.Apply();
         if (obj.GetComponent<LayoutGroup>() is { Enabled: true } group) group.Arrange();
-        foreach (Transform child in obj.Transform.Children.ToArray()) LayoutTree(child.SceneObject);
+        Transform t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) LayoutTree(t.GetChild(i).SceneObject);
     }
 }
 
