@@ -16,13 +16,11 @@ public static class GameFrameCheck
     public static void Build(Scene scene)
     {
         SceneBits.MainCamera();
-        SceneBits.Backdrop("Check", SceneBits.Sky, SceneBits.Meadow);
-        SpriteRenderer star = SceneBits.SpriteObject("Star",
-            new Sprite("Sprites/Common/Star", 256, 256, new ShapeArt(Shape.Star, SceneBits.Sun, Outline: Color.FromHex("#E8A000"), OutlineWidth: 6f)),
-            Vector3.Zero, sortingOrder: 5);
+        SceneBits.Backdrop("Check", Palette.Sky, Palette.Grass);
+        SpriteRenderer star = SceneBits.SpriteObject("Star", Props.Star, Vector3.Zero, sortingOrder: 5);
         star.SceneObject.AddComponent<CircleCollider2D>().Radius = 1.2f;
         star.SceneObject.AddComponent<GameFrameCheckScript>();
-        SceneBits.Label("Hint", "Tap the star", new Vector3(0f, -2.4f, 0f), 0.6f, SceneBits.Ink);
+        SceneBits.Label("Hint", "Tap the star", new Vector3(0f, -2.4f, 0f), 0.6f, Palette.Ink);
     }
 }
 

@@ -67,12 +67,12 @@ public static class LessonArt
     public static Sprite ButtonImage(string path, ActivityLook look, Art picture, string caption, bool golden)
     {
         Color fill = golden ? Gold : look.Fill;
-        Color edge = golden ? GoldDeep : ShellArt.Shade(look.Fill, 0.35f);
+        Color edge = golden ? GoldDeep : look.Fill.Darker(0.35f);
         var layers = new List<ArtLayer>
         {
-            new(new ShapeArt(Shape.Button, golden ? GoldLight : ShellArt.Tint(fill, 0.15f), Fill2: fill,
+            new(new ShapeArt(Shape.Button, golden ? GoldLight : fill.Lighter(0.15f), Fill2: fill,
                 Outline: golden ? Color.FromHex("#FFF6C8") : Color.White, OutlineWidth: golden ? 0.05f : 0.035f, CornerRadius: 0.22f), 0f, 0f, 1f, 1f),
-            new(new ShapeArt(Shape.RoundedRectangle, golden ? Color.FromHex("#FFF3BF") : ShellArt.Tint(fill, 0.82f), CornerRadius: 0.2f, Shadow: false), 0.1f, 0.07f, 0.8f, 0.58f),
+            new(new ShapeArt(Shape.RoundedRectangle, golden ? Color.FromHex("#FFF3BF") : fill.Lighter(0.82f), CornerRadius: 0.2f, Shadow: false), 0.1f, 0.07f, 0.8f, 0.58f),
             new(picture, 0.18f, 0.1f, 0.64f, 0.52f),
             new(CaptionArt(caption, edge), 0.06f, 0.66f, 0.88f, 0.26f),
             new(new ShapeArt(Shape.Circle, Color.White, Outline: edge, OutlineWidth: 0.08f), 0.02f, 0.02f, 0.26f, 0.26f),
@@ -134,7 +134,7 @@ public static class LessonArt
                     if (entry.ContentType != 2) continue;
                     ActivityLook look = LookOf("Video");
                     sprites.Add(ButtonImage(ShelfVideoPath(name, entry.ContentName), look,
-                        PictureOf(entry.Picture, entry.UnderstandableNames, ShellArt.Shade(look.Fill, 0.3f)), CaptionOf(entry, "Video", false), golden: false));
+                        PictureOf(entry.Picture, entry.UnderstandableNames, look.Fill.Darker(0.3f)), CaptionOf(entry, "Video", false), golden: false));
                     continue;
                 }
                 if (gs is not (string grade, string subject)) continue;
@@ -145,7 +145,7 @@ public static class LessonArt
                     string caption = CaptionOf(entry, entry.ContentType == 4 ? "Lesson" : kind, urdu);
                     foreach (bool golden in new[] { false, true })
                     {
-                        Color ink = golden ? GoldDeep : ShellArt.Shade(look.Fill, 0.3f);
+                        Color ink = golden ? GoldDeep : look.Fill.Darker(0.3f);
                         sprites.Add(ButtonImage(ResourcePath(grade, subject, entry.ContentName, kind, golden), look, PictureOf(picture, entry.UnderstandableNames, ink), caption, golden));
                     }
                 }

@@ -58,7 +58,7 @@ public static class MainScene
         SceneBits.Backdrop("Main", Palette.Sky, Palette.Grass, "meadow");
         for (int i = 0; i < 2; i++)
         {
-            SpriteRenderer cloud = SceneBits.SpriteObject("Cloud" + (i + 1), ShellArt.Cloud, new Vector3(i == 0 ? -5.5f : 3.5f, i == 0 ? 3.7f : 2.9f, 0f), sortingOrder: -50);
+            SpriteRenderer cloud = SceneBits.SpriteObject("Cloud" + (i + 1), Props.Cloud, new Vector3(i == 0 ? -5.5f : 3.5f, i == 0 ? 3.7f : 2.9f, 0f), sortingOrder: -50);
             cloud.Transform.LocalScale = new Vector3(i == 0 ? 1f : 0.7f, i == 0 ? 1f : 0.7f, 1f);
             cloud.SceneObject.AddComponent<CloudDrift>();
         }
@@ -373,6 +373,6 @@ public static class MainScene
         face.SceneObject.AddComponent<ButtonClickSound>();
         Target(face.SceneObject, 240f, 96f);
         Text t = ShellUi.Caption(face.Transform, "Label", caption, 40f, Color.White);
-        t.Material = new TextMaterial(Color.White, ShellArt.Shade(fill, 0.3f), 2.5f);
+        t.Material = new TextMaterial(Color.White, fill.Darker(0.3f), 2.5f);
     }
 }

@@ -124,7 +124,7 @@ public static class ShelfTemplates
     static readonly Sprite Ribbon = new("Sprites/Shelf/ComingSoon", 200, 200, new LayeredArt([
         new ArtLayer(new ShapeArt(Shape.RoundedRectangle, new Color(1f, 1f, 1f, 0.55f), CornerRadius: 0.22f, Shadow: false), 0f, 0f, 1f, 1f),
         new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Palette.Orange, Outline: Color.White, OutlineWidth: 4f, CornerRadius: 0.4f), 0.04f, 0.38f, 0.92f, 0.26f),
-        new ArtLayer(new TextArt("Coming soon", FontRole.Latin, Color.White, Outline: ShellArt.Shade(Palette.Orange, 0.35f), OutlineWidth: 0.05f), 0.1f, 0.41f, 0.8f, 0.2f),
+        new ArtLayer(new TextArt("Coming soon", FontRole.Latin, Color.White, Outline: Palette.Orange.Darker(0.35f), OutlineWidth: 0.05f), 0.1f, 0.41f, 0.8f, 0.2f),
         new ArtLayer(new PictureArt("🔒", "Soon"), 0.36f, 0.1f, 0.28f, 0.26f),
     ]));
 

@@ -20,19 +20,16 @@ public static class ShellArt
     public const string BlueStar = "Sprites/Feedback/blueStar";
     public const string SideMenuSprites = "Sprites/SideMenu/";
 
-    public static Color Shade(Color c, float amount) => Color.Lerp(c, Color.Black, amount) with { A = c.A };
-    public static Color Tint(Color c, float amount) => Color.Lerp(c, Color.White, amount) with { A = c.A };
-
     // ---- faces ----
 
     public static Sprite ButtonFace(Color fill) =>
-        new("Sprites/Shell/Button/" + Hex(fill), 300, 120, new ShapeArt(Shape.Button, Tint(fill, 0.1f), Fill2: fill, CornerRadius: 0.45f));
+        new("Sprites/Shell/Button/" + Hex(fill), 300, 120, new ShapeArt(Shape.Button, fill.Lighter(0.1f), Fill2: fill, CornerRadius: 0.45f));
 
     public static Sprite CardFace(Color fill) =>
         new("Sprites/Shell/Card/" + Hex(fill), 640, 420, new ShapeArt(Shape.Panel, fill, Outline: Color.FromHex("#FFD98A"), OutlineWidth: 6f, CornerRadius: 0.12f));
 
     public static Sprite Pill(Color fill) =>
-        new("Sprites/Shell/Pill/" + Hex(fill), 360, 84, new ShapeArt(Shape.RoundedRectangle, fill, Outline: Shade(fill, 0.12f), OutlineWidth: 3f, CornerRadius: 0.5f));
+        new("Sprites/Shell/Pill/" + Hex(fill), 360, 84, new ShapeArt(Shape.RoundedRectangle, fill, Outline: fill.Darker(0.12f), OutlineWidth: 3f, CornerRadius: 0.5f));
 
     public static readonly Sprite Close = new("Sprites/Shell/Close", 96, 96, new LayeredArt([
         new ArtLayer(new ShapeArt(Shape.Circle, Palette.Red, Outline: Color.White, OutlineWidth: 6f), 0f, 0f, 1f, 1f),
@@ -53,7 +50,6 @@ public static class ShellArt
 
     public static readonly Sprite Mascot = new("Sprites/Shell/Mascot", 260, 260, new PictureArt("🦉", "Owl"));
     public static readonly Sprite Sun = new("Sprites/Shell/Sun", 200, 200, new ShapeArt(Shape.Circle, Palette.Sun, Outline: Color.FromHex("#FFB000"), OutlineWidth: 6f));
-    public static readonly Sprite Cloud = new("Sprites/Common/Cloud", 240, 140, new ShapeArt(Shape.Cloud, Color.White));
     public static readonly Sprite Bubble = new("Sprites/Shell/SpeechBubble", 420, 150, new ShapeArt(Shape.RoundedRectangle, Color.White, Outline: Palette.Blue, OutlineWidth: 5f, CornerRadius: 0.45f));
     public static readonly Sprite RedDot = new("Sprites/Feedback/redDot", 64, 64, new ShapeArt(Shape.Circle, Palette.Red, Shadow: false));
     public static readonly Sprite WhiteDot = new("Sprites/Feedback/whiteDot", 80, 80, new ShapeArt(Shape.Circle, Color.White, Outline: Palette.Guide, OutlineWidth: 6f));
@@ -64,7 +60,7 @@ public static class ShellArt
             background is Color bg ? new ShapeArt(Shape.Circle, bg, Outline: Color.White, OutlineWidth: 5f) : null));
 
     public static Sprite Letter(string name, string text, FontRole font, Color fill, float size = 120f) =>
-        new("Sprites/Shell/Letters/" + name, size, size, new TextArt(text, font, Color.White, Outline: Shade(fill, 0.3f),
+        new("Sprites/Shell/Letters/" + name, size, size, new TextArt(text, font, Color.White, Outline: fill.Darker(0.3f),
             Background: new ShapeArt(Shape.RoundedRectangle, fill, Outline: Color.White, OutlineWidth: 5f, CornerRadius: 0.25f)));
 
     // ---- the subject buttons ----
@@ -89,12 +85,12 @@ public static class ShellArt
     {
         // The Urdu subject shows its first letters; the others an emoji picture.
         Art picture = TextDirection.IsRightToLeft(look.Emoji)
-            ? new TextArt(look.Emoji, FontRole.Urdu, Color.White, Outline: Shade(look.Fill, 0.35f), OutlineWidth: 0.03f)
+            ? new TextArt(look.Emoji, FontRole.Urdu, Color.White, Outline: look.Fill.Darker(0.35f), OutlineWidth: 0.03f)
             : new PictureArt(look.Emoji, look.Word);
         var layers = new List<ArtLayer>
         {
-            new(new ShapeArt(Shape.Button, Tint(look.Fill, 0.12f), Fill2: look.Fill, CornerRadius: 0.16f), 0f, 0f, 1f, 1f),
-            new(new ShapeArt(Shape.Circle, Tint(look.Fill, 0.55f), Shadow: false), 0.16f, 0.08f, 0.68f, 0.58f),
+            new(new ShapeArt(Shape.Button, look.Fill.Lighter(0.12f), Fill2: look.Fill, CornerRadius: 0.16f), 0f, 0f, 1f, 1f),
+            new(new ShapeArt(Shape.Circle, look.Fill.Lighter(0.55f), Shadow: false), 0.16f, 0.08f, 0.68f, 0.58f),
             new(picture, 0.22f, 0.13f, 0.56f, 0.48f),
         };
         // A long name takes two lines.
@@ -102,7 +98,7 @@ public static class ShellArt
         float top = look.CaptionFont == FontRole.Urdu ? 0.62f : lines.Length > 1 ? 0.63f : 0.66f;
         float height = look.CaptionFont == FontRole.Urdu ? 0.24f : lines.Length > 1 ? 0.12f : 0.18f;
         for (int i = 0; i < lines.Length; i++)
-            layers.Add(new ArtLayer(new TextArt(lines[i], look.CaptionFont, Color.White, Outline: Shade(look.Fill, 0.35f), OutlineWidth: 0.02f), 0.06f, top + i * height, 0.88f, height));
+            layers.Add(new ArtLayer(new TextArt(lines[i], look.CaptionFont, Color.White, Outline: look.Fill.Darker(0.35f), OutlineWidth: 0.02f), 0.06f, top + i * height, 0.88f, height));
         if (nursery) layers.Add(new ArtLayer(new PictureArt(look.NurseryEmoji, look.Word), 0.66f, 0.02f, 0.3f, 0.24f));
         return new Sprite(path, 240, 280, new LayeredArt(layers));
     }
@@ -110,9 +106,9 @@ public static class ShellArt
     /// <summary>A wide button of the library row: picture on the left, name on the right.</summary>
     public static Sprite ShelfButton(string name, SubjectLook look) =>
         new("Sprites/SubjectSelection/Shelf/" + name, 300, 110, new LayeredArt([
-            new ArtLayer(new ShapeArt(Shape.Button, Tint(look.Fill, 0.12f), Fill2: look.Fill, CornerRadius: 0.4f), 0f, 0f, 1f, 1f),
+            new ArtLayer(new ShapeArt(Shape.Button, look.Fill.Lighter(0.12f), Fill2: look.Fill, CornerRadius: 0.4f), 0f, 0f, 1f, 1f),
             new ArtLayer(new PictureArt(look.Emoji, look.Word), 0.07f, 0.14f, 0.24f, 0.6f),
-            new ArtLayer(new TextArt(look.Caption, look.CaptionFont, Color.White, Outline: Shade(look.Fill, 0.35f), OutlineWidth: 0.04f), 0.33f, 0.16f, 0.6f, 0.56f),
+            new ArtLayer(new TextArt(look.Caption, look.CaptionFont, Color.White, Outline: look.Fill.Darker(0.35f), OutlineWidth: 0.04f), 0.33f, 0.16f, 0.6f, 0.56f),
         ]));
 
     // ---- settings switches ----
@@ -132,7 +128,7 @@ public static class ShellArt
     static Sprite StarSprite(string path, Color fill, Color outline) =>
         new(path, 120, 120, new ShapeArt(Shape.Star, fill, Outline: outline, OutlineWidth: 6f));
 
-    public static readonly Sprite RatingStarLit = StarSprite("Sprites/Feedback/ratedStar", Palette.Star, Color.FromHex("#E8A000"));
+    public static readonly Sprite RatingStarLit = StarSprite("Sprites/Feedback/ratedStar", Palette.Star, Palette.StarEdge);
     public static readonly Sprite RatingStarDim = StarSprite("Sprites/Feedback/greyStar", Color.FromHex("#DDE3EE"), Color.FromHex("#AAB4C8"));
 
     /// <summary>The side menu's icons, by the item's name.</summary>
@@ -163,7 +159,7 @@ public static class ShellArt
         resources.RegisterSprite(MusicOff, Switch(MusicOff, "🎵", "Music", on: false));
         resources.RegisterSprite(SoundOn, Switch(SoundOn, "🔊", "Sound", on: true));
         resources.RegisterSprite(SoundOff, Switch(SoundOff, "🔊", "Sound", on: false));
-        resources.RegisterSprite(GoldenStar, StarSprite(GoldenStar, Palette.Star, Color.FromHex("#E8A000")));
+        resources.RegisterSprite(GoldenStar, StarSprite(GoldenStar, Palette.Star, Palette.StarEdge));
         resources.RegisterSprite(BlueStar, StarSprite(BlueStar, Color.FromHex("#BFE3FF"), Palette.Blue));
         foreach (var (name, (emoji, word)) in SideMenuIcons)
             resources.RegisterSprite(SideMenuSprites + name, new Sprite(SideMenuSprites + name, 96, 96, new PictureArt(emoji, word)));

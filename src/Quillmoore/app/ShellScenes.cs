@@ -55,24 +55,12 @@ public static class ShellScenes
 
         var confetti = new SceneObject("Confetti");
         confetti.Transform.Position = new Vector3(0f, 5.4f, 0f);
-        ParticleSystem ps = confetti.AddComponent<ParticleSystem>();
-        ps.Sprite = new Sprite("Sprites/Shell/Confetti", 32, 32, new ShapeArt(Shape.Star, Color.White, Shadow: false));
-        ps.RateOverTime = 40f;
-        ps.StartSpeed = new FloatRange(1f, 2.5f);
-        ps.StartLifetime = new FloatRange(2.5f, 4f);
-        ps.StartSize = new FloatRange(0.25f, 0.45f);
-        ps.Direction = -Vector2.UnitY;
-        ps.SpreadAngle = 70f;
-        ps.ShapeRadius = 8f;
-        ps.GravityModifier = 0.15f;
-        ps.StartColor = Palette.Yellow;
-        ps.EndColor = Palette.Pink.WithAlpha(0f);
-        ps.SortingOrder = 7;
+        Effects.Confetti(confetti).SortingOrder = 7;
 
         var cheerSound = new SceneObject("CheerSound");
         cheerSound.AddComponent(new AudioSource
         {
-            Clip = new AudioClip("Cheer", 0.9f, Synth: "success"),
+            Clip = Sounds.Cheer,
             Volume = 0.7f,
             PlayOnAwake = StoredSettings.GetInt(StoredKeys.SoundEnabled, 1) == 1,
         });

@@ -45,7 +45,7 @@ public static class ShellTemplates
     static void GradeButton(Transform row, (string Button, string Caption, string Urdu, Color Fill) g)
     {
         Button b = ShellUi.Button(row, g.Button, ShellArt.ButtonFace(g.Fill), ShellUi.Center, Vector2.Zero, new Vector2(290f, 150f));
-        Color edge = ShellArt.Shade(g.Fill, 0.35f);
+        Color edge = g.Fill.Darker(0.35f);
         Text caption = ShellUi.Label(b.Transform, "Label", g.Caption, 50f, Color.White, ShellUi.Center, new Vector2(0f, 28f), new Vector2(260f, 64f), outline: edge);
         caption.Font = FontRole.Latin;
         ShellUi.Label(b.Transform, "UrduLabel", g.Urdu, 30f, Color.White, ShellUi.Center, new Vector2(0f, -26f), new Vector2(260f, 52f), outline: edge);

@@ -98,7 +98,7 @@ public static class ShellUi
     {
         Button b = Button(parent, name, ShellArt.ButtonFace(fill), anchor, position, size, onClick);
         Text t = Caption(b.Transform, "Label", caption, fontSize, Color.White);
-        t.Material = new TextMaterial(Color.White, ShellArt.Shade(fill, 0.3f), 2.5f);
+        t.Material = new TextMaterial(Color.White, fill.Darker(0.3f), 2.5f);
         // The face of the button sits a little above its base.
         t.RectTransform.AnchoredPosition = new Vector2(0f, size.Y * 0.05f);
         return b;

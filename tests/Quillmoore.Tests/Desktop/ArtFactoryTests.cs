@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quillmoore.Desktop.Art;
 using Quillmoore.Engine;
-using Palette = Quillmoore.Desktop.Art.Palette;
 using SkiaSharp;
 using Color = Quillmoore.Engine.Color;
 

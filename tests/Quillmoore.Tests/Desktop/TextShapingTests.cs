@@ -1,6 +1,5 @@
 using Quillmoore.Desktop.Art;
 using Quillmoore.Engine;
-using Palette = Quillmoore.Desktop.Art.Palette;
 using SkiaSharp;
 
 namespace Quillmoore.Tests.Desktop;

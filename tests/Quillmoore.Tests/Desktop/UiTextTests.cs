@@ -5,7 +5,7 @@ using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 using SkiaSharp;
 using Color = Quillmoore.Engine.Color;
-using Palette = Quillmoore.Desktop.Art.Palette;
+
 
 namespace Quillmoore.Tests.Desktop;
 

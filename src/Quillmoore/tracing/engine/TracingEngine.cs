@@ -423,10 +423,7 @@ public abstract class TracingEngine : Script
             name = "empty_star2";
         }
         else name = "empty_star3";
-        SceneObject? bar = SceneObject.Find(name);
-        if (bar is null) return;
-        for (int i = 0; i < 2 && i < bar.Transform.ChildCount; i++)
-            if (bar.Transform.GetChild(i).SceneObject.GetComponent<SpriteRenderer>() is { } sr) sr.Enabled = true;
+        StarBar.Fill(name);
     }
 
     /// <summary>First half of the circle re-arm between passes.</summary>

@@ -14,9 +14,9 @@ public sealed class TracingSceneKit
 {
     public static readonly Color InkColor = Palette.Blue;
     static readonly Color TrackFill = Color.FromHex("#FFFFFF");
-    static readonly Color TrackEdge = Color.FromHex("#B9C3D6");
+    /// <summary>The edge of the letter's track, and the track's colour in pass 3.</summary>
+    public static readonly Color TrackEdge = Color.FromHex("#B9C3D6"), PassThreeTrack = Color.FromHex("#FFE9A8");
     static readonly Color DoneStroke = Color.FromHex("#8FE3A0");
-    static readonly Color PassThreeTrack = Color.FromHex("#FFE9A8");
     const float TrackWidth = 0.78f;
     const float InkWidth = 0.34f;
 
@@ -118,19 +118,21 @@ public sealed class TracingSceneKit
 
     // ---- circles and dots ----
 
-    static readonly Sprite CircleStart = CircleSprite("Start", Palette.Green);
-    static readonly Sprite CirclePass2 = CircleSprite("Pass2", Palette.Orange);
-    static readonly Sprite CirclePass3 = CircleSprite("Pass3", Palette.Purple);
+    static readonly Sprite CircleStart = CircleSprite("Sprites/Tracing/CircleStart", Palette.Green);
+    static readonly Sprite CirclePass2 = CircleSprite("Sprites/Tracing/CirclePass2", Palette.Orange);
+    static readonly Sprite CirclePass3 = CircleSprite("Sprites/Tracing/CirclePass3", Palette.Purple);
 
-    static Sprite CircleSprite(string name, Color color) =>
-        new("Sprites/Tracing/Circle" + name, 120, 120, new ShapeArt(Shape.Ring, color, Outline: Color.White, OutlineWidth: 0.06f, Shadow: false), pixelsPerUnit: 100f);
+    /// <summary>A start circle's ring: green in the demonstration, orange in pass 2, purple in pass 3; 1.2 units across at 100 pixels a unit.</summary>
+    public static Sprite CircleSprite(string path, Color color, float pixelsPerUnit = 100f) =>
+        new(path, 120, 120, new ShapeArt(Shape.Ring, color, Outline: Color.White, OutlineWidth: 0.06f, Shadow: false), pixelsPerUnit: pixelsPerUnit);
 
-    static AnimatorController CircleAnimator()
+    /// <summary>A start circle's animator: bool "click" blinks it, bool "reset" shakes it by <paramref name="shake"/> units.</summary>
+    public static AnimatorController CircleAnimator(float shake = 0.08f)
     {
         var c = new AnimatorController("StartCircle").AddBool("click").AddBool("reset");
         AnimatorState idle = c.AddState("Idle");
         AnimatorState blink = c.AddState("Blink", ClipLibrary.Pulse(1.35f, 0.7f));
-        AnimatorState reset = c.AddState("Reset", ClipLibrary.Shake(0.08f, 0.3f));
+        AnimatorState reset = c.AddState("Reset", ClipLibrary.Shake(shake, 0.3f));
         idle.AddTransition(blink).When(AnimatorCondition.If("click"));
         blink.AddTransition(idle).When(AnimatorCondition.IfNot("click"));
         c.AddAnyStateTransition(reset).When(AnimatorCondition.If("reset"));
@@ -183,13 +185,14 @@ public sealed class TracingSceneKit
 
     static readonly Sprite TapDotRing = new("Sprites/Tracing/TapDot", 120, 120,
         new ShapeArt(Shape.Circle, Color.White.WithAlpha(0.3f), Outline: Palette.Orange, OutlineWidth: 0.07f, Shadow: false), pixelsPerUnit: 100f);
-    static readonly Sprite UnusedMark = new("Sprites/Tracing/NoMark", 40, 40, new ShapeArt(Shape.Diamond, InkColor, Shadow: false));
+    /// <summary>The picture of a dot a letter does not have, kept out of sight.</summary>
+    public static readonly Sprite UnusedMark = new("Sprites/Tracing/NoMark", 40, 40, new ShapeArt(Shape.Diamond, InkColor, Shadow: false));
 
     void BuildDots()
     {
         var (_, _, dots, pictures) = Names();
-        ParticleSystem sparkle = Sparkles("DotSparkles", Palette.Yellow);
-        AudioSource tap = Sound("DotTap", "chime", 0.5f);
+        ParticleSystem sparkle = Effects.TapBurst(SceneObject.CreateTemplate("DotSparkles"), Palette.Yellow);
+        AudioSource tap = Sounds.Add(SoundGroup, "DotTap", "chime", 0.5f);
         for (int i = 0; i < dots.Length; i++)
         {
             bool used = i < Layout.Marks.Count;
@@ -225,42 +228,15 @@ public sealed class TracingSceneKit
 
     // ---- stars, templates, sounds ----
 
-    static readonly Sprite StarEmpty = new("Sprites/Tracing/StarEmpty", 140, 140,
-        new ShapeArt(Shape.Star, Color.White.WithAlpha(0.6f), Outline: Color.FromHex("#E8A000"), OutlineWidth: 0.05f), pixelsPerUnit: 140f);
-    static readonly Sprite StarFull = new("Sprites/Tracing/StarFull", 140, 140,
-        new ShapeArt(Shape.Star, Palette.Star, Outline: Color.FromHex("#E8A000"), OutlineWidth: 0.05f, Shadow: false), pixelsPerUnit: 140f);
-    static readonly Sprite StarShine = new("Sprites/Tracing/StarShine", 140, 140,
-        new ShapeArt(Shape.Star, Color.White.WithAlpha(0.7f), Shadow: false), pixelsPerUnit: 420f);
-
-    static readonly Sprite StarBarPanel = new("Sprites/Tracing/StarBar", 380, 120,
-        new ShapeArt(Shape.RoundedRectangle, Color.White.WithAlpha(0.72f), Outline: Color.FromHex("#E8A000").WithAlpha(0.6f), OutlineWidth: 0.04f, CornerRadius: 0.5f), pixelsPerUnit: 100f);
-
-    void BuildStarBar()
-    {
-        // A card under the stars keeps them clear of whatever the backdrop draws there.
-        SceneBits.SpriteObject("StarBar", StarBarPanel, new Vector3(-6.45f, 4.2f, 0f), sortingOrder: 14);
-        for (int i = 0; i < 3; i++)
-        {
-            SpriteRenderer slot = SceneBits.SpriteObject("empty_star" + (i + 1), StarEmpty, new Vector3(-7.6f + 1.15f * i, 4.2f, 0f), sortingOrder: 15);
-            SpriteRenderer fill = SceneBits.SpriteObject("Fill", StarFull, Vector3.Zero, sortingOrder: 16, parent: slot.Transform);
-            fill.Enabled = false;
-            SpriteRenderer shine = SceneBits.SpriteObject("Shine", StarShine, new Vector3(-0.15f, 0.15f, 0f), sortingOrder: 17, parent: slot.Transform);
-            shine.Enabled = false;
-        }
-    }
+    static void BuildStarBar() => StarBar.Build();
 
     void BuildTemplates()
     {
         // The star that pops up over the letter at each pass end.
-        SceneObject star = SceneObject.CreateTemplate("PassStar");
-        star.Transform.Position = new Vector3(Design.LetterCenter, 0f);
-        star.Transform.LocalScale = new Vector3(3f, 3f, 1f);
-        star.AddComponent<SpriteRenderer>().Sprite = StarFull;
-        star.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.45f, 1.25f));
-        wiring["star"] = star;
+        wiring["star"] = StarBar.PassStar(new Vector3(Design.LetterCenter, 0f), 3f);
 
         // Controllers that leave the tap burst where its template stands get it at the letter's start, where the first taps come.
-        ParticleSystem burst = Sparkles("TapSparkles", Palette.Pink);
+        ParticleSystem burst = Effects.TapBurst(SceneObject.CreateTemplate("TapSparkles"), Palette.Pink);
         burst.Transform.Position = new Vector3(Layout.Home, 0f);
         wiring["particles"] = burst;
 
@@ -276,61 +252,23 @@ public sealed class TracingSceneKit
 
         SceneObject celeb = SceneObject.CreateTemplate("Celebration");
         celeb.Transform.Position = new Vector3(0f, 5.6f, 0f);
-        ParticleSystem confetti = celeb.AddComponent<ParticleSystem>();
-        confetti.Sprite = new Sprite("Sprites/Tracing/Confetti", 32, 32, new ShapeArt(Shape.Star, Color.White, Shadow: false));
-        confetti.RateOverTime = 45f;
-        confetti.Direction = -Vector2.UnitY;
-        confetti.SpreadAngle = 70f;
-        confetti.ShapeRadius = 8f;
-        confetti.StartSpeed = new FloatRange(1.5f, 3.5f);
-        confetti.StartLifetime = new FloatRange(2f, 3f);
-        confetti.StartSize = new FloatRange(0.18f, 0.36f);
-        confetti.StartColor = Palette.Yellow;
-        confetti.EndColor = Palette.Pink.WithAlpha(0.2f);
-        confetti.SortingOrder = 19;
-        celeb.AddComponent(new AudioSource { Clip = Clip("Cheer", "success", 1.0f), PlayOnAwake = true, Volume = 0.8f });
+        Effects.Confetti(celeb);
+        celeb.AddComponent(new AudioSource { Clip = Sounds.Cheer, PlayOnAwake = true, Volume = 0.8f });
         wiring["celeb"] = celeb;
     }
 
-    static ParticleSystem Sparkles(string name, Color color)
-    {
-        SceneObject t = SceneObject.CreateTemplate(name);
-        ParticleSystem ps = t.AddComponent<ParticleSystem>();
-        ps.Sprite = new Sprite("Sprites/Tracing/Sparkle", 32, 32, new ShapeArt(Shape.Star, Color.White, Shadow: false));
-        ps.Loop = false;
-        ps.Duration = 0.2f;
-        ps.RateOverTime = 0f;
-        ps.Bursts = [new ParticleBurst(0f, 14)];
-        ps.SpreadAngle = 180f;
-        ps.StartSpeed = new FloatRange(1.5f, 3f);
-        ps.StartLifetime = new FloatRange(0.25f, 0.4f);
-        ps.StartSize = new FloatRange(0.12f, 0.26f);
-        ps.StartColor = color;
-        ps.EndColor = Color.White.WithAlpha(0f);
-        ps.SortingOrder = 18;
-        return ps;
-    }
-
-    static AudioClip Clip(string name, string synth, float length) => new(name, length, Synth: synth);
-
     SceneObject? sounds;
-
-    AudioSource Sound(string name, string synth, float length, bool loop = false)
-    {
-        sounds ??= new SceneObject("Sounds");
-        var o = new SceneObject(name, sounds.Transform);
-        return o.AddComponent(new AudioSource { Clip = Clip(name, synth, length), Loop = loop });
-    }
+    SceneObject SoundGroup => sounds ??= Sounds.Group();
 
     void BuildSounds()
     {
         int notes = Design.Voice.StartsWith("tune:", StringComparison.Ordinal) ? Design.Voice[5..].Split(' ', StringSplitOptions.RemoveEmptyEntries).Length : 4;
-        wiring["writing_sound"] = Sound("Voice", Design.Voice, notes * 0.2f + 0.15f);
-        wiring["writing_sound1"] = Sound("Scratch", "tune:G6:0.3 -:0.2 A6:0.3 -:0.2", 0.35f, loop: true);
-        wiring["writing_sound2"] = Sound("Lift", "boing", 0.4f);
-        wiring["start_pop"] = Sound("StartPop", "pop", 0.2f);
-        wiring["click_sound"] = Sound("Click", "click", 0.1f);
-        wiring["star_sound"] = Sound("StarSound", "star", 0.7f);
+        wiring["writing_sound"] = Sounds.Add(SoundGroup, "Voice", Design.Voice, notes * 0.2f + 0.15f);
+        wiring["writing_sound1"] = Sounds.Add(SoundGroup, "Scratch", "tune:G6:0.3 -:0.2 A6:0.3 -:0.2", 0.35f, loop: true);
+        wiring["writing_sound2"] = Sounds.Add(SoundGroup, "Lift", "boing", 0.4f);
+        wiring["start_pop"] = Sounds.StartPop(SoundGroup);
+        wiring["click_sound"] = Sounds.Click(SoundGroup);
+        wiring["star_sound"] = Sounds.Star(SoundGroup);
     }
 
     // ---- the pointer ----

@@ -18,24 +18,10 @@ public static class AlifBoatScene
 
     public static void Register(SceneRegistry scenes) => scenes.Register(SceneName, Build);
 
-    static AudioSource Sound(SceneObject parent, string name, string synth, float length) =>
-        new SceneObject(name, parent.Transform).AddComponent(new AudioSource { Clip = new AudioClip(name, length, Synth: synth) });
+    /// <summary>A start circle's ring, twice the tracing scenes' size as the view is.</summary>
+    static Sprite Ring(string name, Color color) => TracingSceneKit.CircleSprite("Sprites/Tracing/Alif/" + name, color, pixelsPerUnit: 100f / Scale);
 
-    static AnimatorController CircleAnimator()
-    {
-        var c = new AnimatorController("AlifCircle").AddBool("click").AddBool("reset");
-        AnimatorState idle = c.AddState("Idle");
-        AnimatorState blink = c.AddState("Blink", ClipLibrary.Pulse(1.3f, 0.7f));
-        AnimatorState reset = c.AddState("Reset", ClipLibrary.Shake(0.15f, 0.3f));
-        idle.AddTransition(blink).When(AnimatorCondition.If("click"));
-        blink.AddTransition(idle).When(AnimatorCondition.IfNot("click"));
-        c.AddAnyStateTransition(reset).When(AnimatorCondition.If("reset"));
-        reset.AddTransition(idle).When(AnimatorCondition.IfNot("reset"));
-        return c;
-    }
-
-    static Sprite Ring(string name, Color color) =>
-        new("Sprites/Tracing/Alif/" + name, 120, 120, new ShapeArt(Shape.Ring, color, Outline: Color.White, OutlineWidth: 0.06f, Shadow: false), pixelsPerUnit: 50f);
+    static AnimatorController CircleAnimator() => TracingSceneKit.CircleAnimator(shake: 0.15f);
 
     public static void Build(Scene scene)
     {
@@ -47,14 +33,14 @@ public static class AlifBoatScene
         // The letter: ا as a river between white banks, from the boat's place to the foot.
         float length = Top.Y - Foot.Y + 1.2f;
         var bank = new Sprite("Sprites/Tracing/Alif/Bank", 140, (int)(length * 50f),
-            new ShapeArt(Shape.RoundedRectangle, Color.White, Outline: Color.FromHex("#B9C3D6"), OutlineWidth: 0.03f, CornerRadius: 0.5f), pixelsPerUnit: 50f);
+            new ShapeArt(Shape.RoundedRectangle, Color.White, Outline: TracingSceneKit.TrackEdge, OutlineWidth: 0.03f, CornerRadius: 0.5f), pixelsPerUnit: 50f);
         Vector3 middle = new((Top + Foot) / 2f, 0f);
         SceneBits.SpriteObject("LetterTrack", bank, middle, sortingOrder: 1);
         var water = new Sprite("Sprites/Tracing/Alif/Water", 90, (int)(length * 50f) - 40,
             new ShapeArt(Shape.RoundedRectangle, Palette.Sea, CornerRadius: 0.5f, Shadow: false), pixelsPerUnit: 50f);
         SceneBits.SpriteObject("River", water, middle, sortingOrder: 2);
         SpriteRenderer pass3 = SceneBits.SpriteObject("step3_back", new Sprite("Sprites/Tracing/Alif/PassThree", 90, (int)(length * 50f) - 40,
-            new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#FFE9A8"), CornerRadius: 0.5f, Shadow: false), pixelsPerUnit: 50f), middle, sortingOrder: 3);
+            new ShapeArt(Shape.RoundedRectangle, TracingSceneKit.PassThreeTrack, CornerRadius: 0.5f, Shadow: false), pixelsPerUnit: 50f), middle, sortingOrder: 3);
         pass3.Enabled = false;
         SceneBits.Label("Letter", "ا", new Vector3(-6.5f, 0f, 0f), 9f, Palette.Blue, sortingOrder: 4);
 
@@ -66,50 +52,25 @@ public static class AlifBoatScene
         goal.SceneObject.AddComponent<CircleCollider2D>().IsTrigger = true;
         goal.SceneObject.AddComponent<u_writing_alif_circle>();
 
-        // The star bar.
-        var empty = new Sprite("Sprites/Tracing/StarEmpty", 140, 140,
-            new ShapeArt(Shape.Star, Color.White.WithAlpha(0.6f), Outline: Color.FromHex("#E8A000"), OutlineWidth: 0.05f), pixelsPerUnit: 70f);
-        var full = new Sprite("Sprites/Tracing/Alif/StarFull", 140, 140,
-            new ShapeArt(Shape.Star, Palette.Star, Outline: Color.FromHex("#E8A000"), OutlineWidth: 0.05f, Shadow: false), pixelsPerUnit: 70f);
-        for (int s = 0; s < 3; s++)
-        {
-            SpriteRenderer slot = SceneBits.SpriteObject("empty_star" + (s + 1), empty, new Vector3(-15.2f + 2.3f * s, 8.4f, 0f), sortingOrder: 15);
-            SceneBits.SpriteObject("Fill", full, Vector3.Zero, sortingOrder: 16, parent: slot.Transform).Enabled = false;
-            SceneBits.SpriteObject("Shine", full, new Vector3(-0.3f, 0.3f, 0f), sortingOrder: 17, parent: slot.Transform).Enabled = false;
-        }
+        StarBar.Build(Scale);
 
         // Templates: the pass star, the finale ship with its sound, sparkles and bubbles.
-        SceneObject star = SceneObject.CreateTemplate("PassStar");
-        star.Transform.LocalScale = new Vector3(6f, 6f, 1f);
-        star.AddComponent<SpriteRenderer>().Sprite = full;
-        star.GetComponent<SpriteRenderer>()!.SortingOrder = 18;
-        star.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.45f, 1.25f));
+        SceneObject star = StarBar.PassStar(Vector3.Zero, 6f * Scale, sortingOrder: 18);
 
-        var sounds = new SceneObject("Sounds");
+        SceneObject sounds = Sounds.Group();
         SceneObject boatSound = SceneObject.CreateTemplate("BoatSound");
         boatSound.AddComponent(new AudioSource { Clip = new AudioClip("Horn", 1.2f, Synth: "tune:C4:0.6 G3:0.6"), PlayOnAwake = true });
 
         SceneObject ship = SceneObject.CreateTemplate("FinaleShip");
         ship.Transform.Position = new Vector3(-18f, -4f, 0f);
         SpriteRenderer shipPicture = ship.AddComponent<SpriteRenderer>();
-        shipPicture.Sprite = new Sprite("Sprites/Tracing/Alif/Ship", 300, 300, new PictureArt("🚢", "ship"), pixelsPerUnit: 50f);
+        shipPicture.Sprite = Props.Picture("Sprites/Tracing/Alif/Ship", "🚢", "ship", 300f, pixelsPerUnit: 50f);
         shipPicture.SortingOrder = 19;
         ship.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.FlyAlong([Vector3.Zero, new(18f, 0.6f, 0f), new(36f, 0f, 0f)], 4.8f, relative: true));
 
         SceneObject sparkles = SceneObject.CreateTemplate("FinaleSparkles");
         sparkles.Transform.Position = new Vector3(0f, 10f, 0f);
-        ParticleSystem confetti = sparkles.AddComponent<ParticleSystem>();
-        confetti.Sprite = new Sprite("Sprites/Tracing/Confetti", 32, 32, new ShapeArt(Shape.Star, Color.White, Shadow: false));
-        confetti.RateOverTime = 45f;
-        confetti.Direction = -Vector2.UnitY;
-        confetti.SpreadAngle = 70f;
-        confetti.ShapeRadius = 16f;
-        confetti.StartSpeed = new FloatRange(3f, 7f);
-        confetti.StartLifetime = new FloatRange(2f, 3f);
-        confetti.StartSize = new FloatRange(0.36f, 0.72f);
-        confetti.StartColor = Palette.Yellow;
-        confetti.EndColor = Palette.Pink.WithAlpha(0.2f);
-        confetti.SortingOrder = 19;
+        Effects.Confetti(sparkles, Scale);
 
         var bubble = new Sprite("Sprites/Tracing/Alif/Bubble", 100, 100,
             new ShapeArt(Shape.Circle, Color.White.WithAlpha(0.35f), Outline: Color.White, OutlineWidth: 0.08f, Shadow: false), pixelsPerUnit: 50f);
@@ -137,22 +98,22 @@ public static class AlifBoatScene
         }
 
         // The boat the child drags: it sits on the start circle and carries the tap collider.
-        SpriteRenderer boatPicture = SceneBits.SpriteObject("Boat", new Sprite("Sprites/Tracing/Alif/Boat", 200, 200, new PictureArt("⛵", "boat"), pixelsPerUnit: 50f),
+        SpriteRenderer boatPicture = SceneBits.SpriteObject("Boat", Props.Picture("Sprites/Tracing/Alif/Boat", "⛵", "boat", 200f, pixelsPerUnit: 50f),
             new Vector3(Top, 0f), sortingOrder: 12);
         boatPicture.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(3f, 3f);
         var drag = new u_wrting_alif_drag
         {
             step2_circle = Ring("Pass2", Palette.Orange),
             step3_circle = Ring("Pass3", Palette.Purple),
-            star_sound = Sound(sounds, "StarSound", "star", 0.7f),
+            star_sound = Sounds.Star(sounds),
             star = star,
             boat_sound = boatSound,
-            writing_sound1 = Sound(sounds, "Voice", "tune:C5 E5 G5 C6 G5 E5", 1.35f),
-            writing_sound2 = Sound(sounds, "Splash", "tune:G5:0.15 E5:0.15", 0.3f),
-            start_pop = Sound(sounds, "StartPop", "pop", 0.2f),
-            click_sound = Sound(sounds, "Click", "click", 0.1f),
-            ship_sound = Sound(sounds, "Ship", "tune:C4:0.5 E4:0.5 G4:1", 2f),
-            bubble_sound = Sound(sounds, "Bubbles", "tune:C6:0.1 E6:0.1 G6:0.1 C7:0.2", 0.5f),
+            writing_sound1 = Sounds.Add(sounds, "Voice", "tune:C5 E5 G5 C6 G5 E5", 1.35f),
+            writing_sound2 = Sounds.Add(sounds, "Splash", "tune:G5:0.15 E5:0.15", 0.3f),
+            start_pop = Sounds.StartPop(sounds),
+            click_sound = Sounds.Click(sounds),
+            ship_sound = Sounds.Add(sounds, "Ship", "tune:C4:0.5 E4:0.5 G4:1", 2f),
+            bubble_sound = Sounds.Add(sounds, "Bubbles", "tune:C6:0.1 E6:0.1 G6:0.1 C7:0.2", 0.5f),
             boat = ship,
             ps = sparkles,
             Maincircle = main.SceneObject,

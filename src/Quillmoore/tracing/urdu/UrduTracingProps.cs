@@ -10,7 +10,7 @@ namespace Quillmoore.Tracing;
 public static class UrduTracingProps
 {
     static Sprite Picture(string name, string emoji, string word, float side = 220f) =>
-        new("Sprites/Tracing/Props/" + name, side, side, new PictureArt(emoji, word), pixelsPerUnit: 100f);
+        Props.Picture("Sprites/Tracing/Props/" + name, emoji, word, side);
 
     // ---- one-stroke letters ----
 
@@ -63,25 +63,12 @@ public static class UrduTracingProps
         kit.Prop("alien", Picture("Alien", "👽", "alien"), new Vector2(7.0f, -2.6f), 1f, "hit", c => ((Urdu_fay_writing)c).Alien());
     }
 
-    /// <summary>Gaaf's spray, and its two further circle markers at the ends of the body and the slant.</summary>
+    /// <summary>Gaaf's spray, and its two further circle marks at the ends of the body and the slant (re-armed, never blinking).</summary>
     public static void Gaaf(TracingSceneKit kit)
     {
         CanSpray(kit, Palette.Yellow);
-        var ring = new Sprite("Sprites/Tracing/CircleMarker", 120, 120,
-            new ShapeArt(Shape.Ring, Palette.Green, Outline: Color.White, OutlineWidth: 0.06f, Shadow: false), pixelsPerUnit: 100f);
         string[] names = ["circle4", "circle5"];
-        for (int i = 0; i < names.Length; i++)
-        {
-            SpriteRenderer r = SceneBits.SpriteObject(names[i], ring, new Vector3(kit.Layout.Strokes[i].End, 0f), sortingOrder: 7);
-            r.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-            var c = new AnimatorController("CircleMarker").AddBool("click").AddBool("reset");
-            AnimatorState idle = c.AddState("Idle");
-            AnimatorState reset = c.AddState("Reset", ClipLibrary.Shake(0.08f, 0.3f));
-            c.AddAnyStateTransition(reset).When(AnimatorCondition.If("reset"));
-            reset.AddTransition(idle).When(AnimatorCondition.IfNot("reset"));
-            r.SceneObject.AddComponent<Animator>().Controller = c;
-            kit.Wire(names[i], r.SceneObject);
-        }
+        for (int i = 0; i < names.Length; i++) kit.Wire(names[i], kit.Circle(names[i], kit.Layout.Strokes[i].End, 0.7f));
     }
 
     /// <summary>The finished-pass backdrop and the paint spray of the older چ tracer.</summary>
@@ -103,16 +90,7 @@ public static class UrduTracingProps
             new ArtLayer(new ShapeArt(Shape.Circle, color.WithAlpha(0.6f), Shadow: false), 0.2f, 0.2f, 0.6f, 0.6f),
         ]), pixelsPerUnit: 100f);
         SpriteRenderer spray = SceneBits.SpriteObject("spray", can, kit.Controller.Transform.Position, sortingOrder: 11);
-        ParticleSystem mist = spray.SceneObject.AddComponent<ParticleSystem>();
-        mist.Sprite = new Sprite("Sprites/Tracing/SprayDrop", 24, 24, new ShapeArt(Shape.Circle, Color.White, Shadow: false));
-        mist.RateOverTime = 30f;
-        mist.SpreadAngle = 180f;
-        mist.StartSpeed = new FloatRange(0.4f, 1.2f);
-        mist.StartLifetime = new FloatRange(0.2f, 0.4f);
-        mist.StartSize = new FloatRange(0.06f, 0.14f);
-        mist.StartColor = color;
-        mist.EndColor = color.WithAlpha(0f);
-        mist.SortingOrder = 11;
+        Effects.Mist(spray.SceneObject, color, color.WithAlpha(0f));
         spray.SceneObject.SetActive(false);
         kit.Wire("spray", spray.SceneObject);
     }
@@ -162,7 +140,6 @@ public static class UrduTracingProps
             c => ((Urdu_ghaein_script)c).jokerFunc());
     }
 
-    static readonly Sprite NoPicture = new("Sprites/Tracing/NoMark", 40, 40, new ShapeArt(Shape.Diamond, TracingSceneKit.InkColor, Shadow: false));
 
     /// <summary>
     /// What the one-dot letters ظ and ض add: the stroke-2 backdrop switched through its sprite,
@@ -181,7 +158,7 @@ public static class UrduTracingProps
         kit.Wire("circle3", kit.Circle("circle3", kit.Layout.Strokes[0].End, 0.6f));
         foreach (string unused in (string[])["dot2", "dot3"])
         {
-            SpriteRenderer none = SceneBits.SpriteObject(unused, NoPicture, new Vector3(kit.Layout.Home + new Vector2(0f, -20f), 0f));
+            SpriteRenderer none = SceneBits.SpriteObject(unused, TracingSceneKit.UnusedMark, new Vector3(kit.Layout.Home + new Vector2(0f, -20f), 0f));
             none.Enabled = false;
             kit.Wire(unused, none.SceneObject);
         }
@@ -209,17 +186,7 @@ public static class UrduTracingProps
     {
         var spray = new SceneObject("spray");
         spray.Transform.Position = kit.Controller.Transform.Position;
-        ParticleSystem mist = spray.AddComponent<ParticleSystem>();
-        mist.Sprite = new Sprite("Sprites/Tracing/SprayDrop", 32, 32, new ShapeArt(Shape.Circle, Color.White, Shadow: false));
-        mist.RateOverTime = 40f;
-        mist.SpreadAngle = 180f;
-        mist.ShapeRadius = 0.15f;
-        mist.StartSpeed = new FloatRange(0.3f, 0.9f);
-        mist.StartLifetime = new FloatRange(0.25f, 0.5f);
-        mist.StartSize = new FloatRange(0.06f, 0.14f);
-        mist.StartColor = TracingSceneKit.InkColor.WithAlpha(0.8f);
-        mist.EndColor = Palette.Sky.WithAlpha(0f);
-        mist.SortingOrder = 11;
+        Effects.Mist(spray, TracingSceneKit.InkColor.WithAlpha(0.8f), Palette.Sky.WithAlpha(0f));
         spray.SetActive(false);
         kit.Wire("spray", spray);
     }

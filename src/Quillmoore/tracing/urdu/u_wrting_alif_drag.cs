@@ -200,11 +200,7 @@ public class u_wrting_alif_drag : Script
     /// <summary>Fills the star of the pass just done (the step has already moved on).</summary>
     public void update_progress()
     {
-        string name = step == 3 ? "empty_star2" : step == 2 ? "empty_star1" : "empty_star3";
-        SceneObject? bar = SceneObject.Find(name);
-        if (bar is null) return;
-        for (int c = 0; c < 2 && c < bar.Transform.ChildCount; c++)
-            if (bar.Transform.GetChild(c).SceneObject.GetComponent<SpriteRenderer>() is { } sr) sr.Enabled = true;
+        StarBar.Fill(step == 3 ? "empty_star2" : step == 2 ? "empty_star1" : "empty_star3");
     }
 
     public void reset_circle()

@@ -1,8 +1,11 @@
-namespace Quillmoore.Engine;
+using Quillmoore.Engine;
+
+namespace Quillmoore;
 
 /// <summary>
-/// The app's colours: bright, flat and friendly. Scenes, widgets and the window's art all pick
-/// from here, so every screen looks like one app.
+/// The app's colours, the one palette: bright, flat and friendly. Scenes, widgets and the
+/// window's art all pick from here, so every screen looks like one app. The engine knows none of
+/// them.
 /// </summary>
 public static class Palette
 {
@@ -33,6 +36,8 @@ public static class Palette
     public static readonly Color Fail = Red;
     public static readonly Color Highlight = Color.FromHex("#FFE873");
     public static readonly Color Star = Color.FromHex("#FFC93C");
+    /// <summary>The outline of a star, a medal, a golden button.</summary>
+    public static readonly Color StarEdge = Color.FromHex("#E8A000");
     public static readonly Color Skin = Color.FromHex("#FFD2A8");
 
     // Backdrops
@@ -50,4 +55,10 @@ public static class Palette
 
     /// <summary>The bright set in order, for things that cycle colours (balloons, tiles).</summary>
     public static IReadOnlyList<Color> Bright { get; } = [Blue, Red, Orange, Yellow, Green, Purple, Pink, Teal];
+
+    /// <summary>The colour mixed toward black by <paramref name="amount"/> (0 to 1), its alpha kept.</summary>
+    public static Color Darker(this Color c, float amount) => Color.Lerp(c, Color.Black.WithAlpha(c.A), amount);
+
+    /// <summary>The colour mixed toward white by <paramref name="amount"/> (0 to 1), its alpha kept.</summary>
+    public static Color Lighter(this Color c, float amount) => Color.Lerp(c, Color.White.WithAlpha(c.A), amount);
 }

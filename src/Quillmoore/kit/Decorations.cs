@@ -17,90 +17,6 @@ public class on_click : Script
     }
 }
 
-/// <summary>The retry button: appears after half a second; pressed, it plays the game-over animation and reloads the scene.</summary>
-public class retry_script : Script
-{
-    public SceneObject? game_over;
-    public AudioSource? splash;
-
-    protected override void Start()
-    {
-        Invoke(nameof(reveal), 0.5f);
-        Invoke(nameof(play_slpash), 0.2f);
-    }
-
-    public void reveal()
-    {
-        if (GetComponent<SpriteRenderer>() is { } sr) sr.Enabled = true;
-    }
-
-    public void play_slpash() => splash?.Play();
-
-    protected override void OnPointerDown()
-    {
-        if (GetComponent<SpriteRenderer>() is { } sr) sr.Enabled = false;
-        game_over?.GetComponent<Animator>()?.SetBool("click", true);
-        Invoke(nameof(game_restart), 0.7f);
-    }
-
-    public void game_restart() => SceneManager.LoadScene(SceneManager.ActiveScene.Name);
-}
-
-/// <summary>Removes whatever leaves the play area.</summary>
-public class DestroyByBoundary : Script
-{
-    protected override void OnTriggerExit(Collider2D other) => Destroy(other.SceneObject);
-}
-
-/// <summary>A one-off sound object: it goes half a second after its first frame.</summary>
-public class DestroySounds : Script
-{
-    protected override void Update() => Destroy(SceneObject, 0.5f);
-}
-
-/// <summary>Shows the parent report's name field until the report's intro is done.</summary>
-public class InputFieldScript : Script
-{
-    public SceneObject? InputField;
-    public int var;
-
-    protected override void Start()
-    {
-        var = StoredSettings.GetInt(StoredKeys.IntroScene1, 0);
-        Log.Info(var.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Apply();
-    }
-
-    protected override void Update()
-    {
-        var = StoredSettings.GetInt(StoredKeys.IntroScene1, 0);
-        Apply();
-    }
-
-    void Apply()
-    {
-        if (var != 1)
-        {
-            InputField?.SetActive(true);
-            return;
-        }
-        InputField?.SetActive(false);
-        Log.Info("Done");
-    }
-}
-
-/// <summary>Shows the Arabic letter qaf in its isolated form in its own text.</summary>
-public class ConvertToUrdu : Script
-{
-    public Text? wordTxt;
-
-    protected override void Start()
-    {
-        wordTxt = GetComponent<Text>();
-        if (wordTxt is not null) wordTxt.Value = "\uFED5";
-    }
-}
-
 /// <summary>The parrot swaps between its two animations every five seconds of fixed-step time.</summary>
 public class parrot_movement_script : Script
 {
@@ -211,23 +127,17 @@ public class Translate : Script
     }
 }
 
-/// <summary>An answer log record of an identification game.</summary>
-public sealed class identification_firebase(int rightAnswer, int wrongAnswer, string game_name, string win_status)
+/// <summary>Drifts its cloud across the sky and back, for ever.</summary>
+public class CloudDrift : Script
 {
-    public int rightAnswer = rightAnswer;
-    public int wrongAnswer = wrongAnswer;
-    public string game_name = game_name;
-    public string win_status = win_status;
-}
+    bool right = true;
 
-/// <summary>An answer log record of a tracing game.</summary>
-public sealed class writing_firebase(int blockNo, string game_name, string win_status, int portionNo, float gameTime, int tapsCount, int gamelevel)
-{
-    public int blockNo = blockNo;
-    public string game_name = game_name;
-    public string win_status = win_status;
-    public int portionNo = portionNo;
-    public float gameTime = gameTime;
-    public int tapsCount = tapsCount;
-    public int gamelevel = gamelevel;
+    protected override void Start() => Next();
+
+    void Next()
+    {
+        Vector3 to = new(right ? 6f : -6f, Transform.Position.Y, 0f);
+        right = !right;
+        Tween.Move(SceneObject, to, 6f, ease: Ease.InOutSine, onComplete: Next);
+    }
 }

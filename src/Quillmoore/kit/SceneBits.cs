@@ -6,18 +6,12 @@ namespace Quillmoore;
 /// <summary>Small builders the scene descriptions share: a camera, a backdrop, a sprite object, a label.</summary>
 public static class SceneBits
 {
-    public static readonly Color Sky = Color.FromHex("#8FD3FF");
-    public static readonly Color Meadow = Color.FromHex("#9BE07A");
-    public static readonly Color Ink = Color.FromHex("#3A3550");
-    public static readonly Color Sun = Color.FromHex("#FFC93C");
-    public static readonly Color Coral = Color.FromHex("#FF7B6B");
-
     public static Camera MainCamera(Color? background = null)
     {
         var obj = new SceneObject("Main Camera") { Tag = "MainCamera" };
         obj.Transform.Position = new Vector3(0f, 0f, -10f);
         Camera cam = obj.AddComponent<Camera>();
-        cam.BackgroundColor = background ?? Sky;
+        cam.BackgroundColor = background ?? Palette.Sky;
         return cam;
     }
 
