@@ -55,7 +55,7 @@ public static class ImlaCelebrationScene
         {
             SceneObject t = SceneObject.CreateTemplate("Balloon" + (i + 1));
             var look = new Sprite("Sprites/Imla/Celebration/Balloon" + (i + 1), 140, 190,
-                new ShapeArt(Shape.Balloon, ShellArt.Tint(colours[i], 0.15f), Fill2: colours[i], Outline: ShellArt.Shade(colours[i], 0.2f), OutlineWidth: 3f));
+                new ShapeArt(Shape.Balloon, colours[i].Lighter(0.15f), Fill2: colours[i], Outline: colours[i].Darker(0.2f), OutlineWidth: 3f));
             SpriteRenderer balloon = SceneBits.SpriteObject("Balloon", look, Vector3.Zero, 5, t.Transform);
             balloon.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Bob(0.12f, 1.1f + 0.1f * i));
             var burst = new SceneObject("Burst", t.Transform);

@@ -57,10 +57,10 @@ public static class ImlaMenuScene
 
     /// <summary>A level button: a tall card with the level's picture, its Urdu name and its roman name.</summary>
     static Sprite Face(LevelLook look) => new("Sprites/Imla/Menu/" + look.Button, 270, 300, new LayeredArt([
-        new ArtLayer(new ShapeArt(Shape.Button, ShellArt.Tint(look.Fill, 0.12f), Fill2: look.Fill, CornerRadius: 0.16f), 0f, 0f, 1f, 1f),
-        new ArtLayer(new ShapeArt(Shape.Circle, ShellArt.Tint(look.Fill, 0.55f), Shadow: false), 0.2f, 0.07f, 0.6f, 0.5f),
+        new ArtLayer(new ShapeArt(Shape.Button, look.Fill.Lighter(0.12f), Fill2: look.Fill, CornerRadius: 0.16f), 0f, 0f, 1f, 1f),
+        new ArtLayer(new ShapeArt(Shape.Circle, look.Fill.Lighter(0.55f), Shadow: false), 0.2f, 0.07f, 0.6f, 0.5f),
         new ArtLayer(new PictureArt(look.Emoji, look.Roman), 0.27f, 0.12f, 0.46f, 0.4f),
-        new ArtLayer(new TextArt(look.Urdu, FontRole.Urdu, Color.White, Outline: ShellArt.Shade(look.Fill, 0.35f), OutlineWidth: 0.025f), 0.08f, 0.55f, 0.84f, 0.24f),
-        new ArtLayer(new TextArt(look.Roman, FontRole.Latin, ShellArt.Tint(look.Fill, 0.85f)), 0.15f, 0.79f, 0.7f, 0.09f),
+        new ArtLayer(new TextArt(look.Urdu, FontRole.Urdu, Color.White, Outline: look.Fill.Darker(0.35f), OutlineWidth: 0.025f), 0.08f, 0.55f, 0.84f, 0.24f),
+        new ArtLayer(new TextArt(look.Roman, FontRole.Latin, look.Fill.Lighter(0.85f)), 0.15f, 0.79f, 0.7f, 0.09f),
     ]));
 }

@@ -29,8 +29,8 @@ public static class ImlaArt
 
     /// <summary>The chalkboard the answer board lies on: a green board in a wooden frame.</summary>
     public static readonly Sprite Chalkboard = new(Folder + "Chalkboard", 960, 380, new LayeredArt([
-        new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Wood, Outline: ShellArt.Shade(Wood, 0.25f), OutlineWidth: 4f, CornerRadius: 0.08f), 0f, 0f, 1f, 1f),
-        new ArtLayer(new ShapeArt(Shape.RoundedRectangle, BoardGreen, Fill2: ShellArt.Shade(BoardGreen, 0.15f), CornerRadius: 0.05f, Shadow: false), 0.025f, 0.06f, 0.95f, 0.88f),
+        new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Wood, Outline: Wood.Darker(0.25f), OutlineWidth: 4f, CornerRadius: 0.08f), 0f, 0f, 1f, 1f),
+        new ArtLayer(new ShapeArt(Shape.RoundedRectangle, BoardGreen, Fill2: BoardGreen.Darker(0.15f), CornerRadius: 0.05f, Shadow: false), 0.025f, 0.06f, 0.95f, 0.88f),
     ]));
 
     /// <summary>The board's own picture: the whole word in chalk, joined as it is written.</summary>

@@ -144,7 +144,7 @@ public static class ImlaLevelScene
         Color[] chalkColours = [ImlaArt.Chalk, Palette.Pink];
         for (int i = 0; i < 2; i++)
         {
-            var stick = new Sprite("Sprites/Imla/Chalk" + (i + 1), 70, 22, new ShapeArt(Shape.RoundedRectangle, chalkColours[i], Outline: ShellArt.Shade(chalkColours[i], 0.2f), OutlineWidth: 2f, CornerRadius: 0.5f));
+            var stick = new Sprite("Sprites/Imla/Chalk" + (i + 1), 70, 22, new ShapeArt(Shape.RoundedRectangle, chalkColours[i], Outline: chalkColours[i].Darker(0.2f), OutlineWidth: 2f, CornerRadius: 0.5f));
             SpriteRenderer chalk = SceneBits.SpriteObject("Chalk" + (i + 1), stick, ledge + new Vector3(0.85f * i, 0f, 0f), sortingOrder: 11);
             chalk.SceneObject.AddComponent<Animator>().Controller = ImlaArt.OnTrigger("Chalk", ClipLibrary.Shake(0.1f, 0.4f), "hit");
             chalk.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.9f, 0.5f);
@@ -246,7 +246,7 @@ public static class ImlaLevelScene
         {
             var b = buttons[i];
             var face = new Sprite("Sprites/Imla/Pause/" + b.Name, 150, 150, new LayeredArt([
-                new ArtLayer(new ShapeArt(Shape.Button, ShellArt.Tint(b.Fill, 0.1f), Fill2: b.Fill, CornerRadius: 0.3f), 0f, 0f, 1f, 1f),
+                new ArtLayer(new ShapeArt(Shape.Button, b.Fill.Lighter(0.1f), Fill2: b.Fill, CornerRadius: 0.3f), 0f, 0f, 1f, 1f),
                 new ArtLayer(new PictureArt(b.Emoji, b.Word), 0.22f, 0.16f, 0.56f, 0.56f),
             ]));
             ShellUi.Button(card.Transform, b.Name, face, ShellUi.Bottom, new Vector2(-190f + 190f * i, 110f), new Vector2(140f, 140f), b.Click);
