@@ -98,6 +98,8 @@ public sealed class DesktopHost : IHostActivity
             case "PlayStoreRating":
             case "OpenQuillmooreSecondaryApp":
             case "SubmitBadReview":
+            case "SetParentPortalDetails":
+            case "ParentPortalCompleteDetailsToast":
                 runtime?.Log.Info($"Host: {method}({string.Join(", ", args)})");
                 Overlays?.ShowToast(ToastFor(method, args));
                 break;
@@ -148,6 +150,8 @@ public sealed class DesktopHost : IHostActivity
         "ShowFAQPage" => "Questions and answers are on our web page",
         "PlayStoreRating" => "Thank you for rating Quillmoore!",
         "OpenQuillmooreSecondaryApp" => "Our other app is not on this computer",
+        "SetParentPortalDetails" => "Thank you! Here is your child's report",
+        "ParentPortalCompleteDetailsToast" => "Please fill in your child's age and school",
         _ => "Thank you, we read every message",
     };
 

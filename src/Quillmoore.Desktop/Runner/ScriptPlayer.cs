@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Quillmoore.Engine;
+using Quillmoore.Engine.UI;
 
 namespace Quillmoore.Desktop.Runner;
 
@@ -36,6 +37,7 @@ public sealed class ScriptPlayer : IInputDriver
     readonly Dictionary<int, Vector2> fingers = new();
     readonly HashSet<Key> keys = new();
     Vector3 tilt = new(0f, 0f, -1f);
+    string typed = "";
     int next;
 
     /// <param name="screenshot">Saves the last drawn frame to a path; null when there is no window.</param>
@@ -81,6 +83,8 @@ public sealed class ScriptPlayer : IInputDriver
         raw.Keys.Clear();
         raw.Keys.UnionWith(keys);
         raw.Tilt = tilt;
+        raw.Typed = typed;
+        typed = "";
         if (fingers.TryGetValue(0, out Vector2 hover)) raw.Hover = hover;
     }
 
@@ -122,6 +126,7 @@ public sealed class ScriptPlayer : IInputDriver
             switch (prop.Name)
             {
                 case "space":
+                case "into" when cmd.TryGetProperty("type", out _):
                 case "seconds" when cmd.TryGetProperty("drag", out _) || cmd.TryGetProperty("key", out _) || cmd.TryGetProperty("autotrace", out _) || cmd.TryGetProperty("autoplay", out _):
                     continue;
                 case "wait":
@@ -158,6 +163,13 @@ public sealed class ScriptPlayer : IInputDriver
                     string name = Text(lineNo, "key", prop.Value, "Left, Right, Up, Down, Space, Enter, Back");
                     if (!Enum.TryParse(name, ignoreCase: true, out Key key) || !Enum.IsDefined(key)) throw new ScriptException(lineNo, $"unknown key '{name}'");
                     Hold(key, Math.Max(1, FramesFor(cmd.TryGetProperty("seconds", out JsonElement ks) ? Seconds(lineNo, "seconds", ks) : 0.1f)));
+                    break;
+                }
+                case "type":
+                {
+                    string text = Text(lineNo, "type", prop.Value, "the letters to type");
+                    string? into = cmd.TryGetProperty("into", out JsonElement intoJson) ? Text(lineNo, "into", intoJson, "a text field's name") : null;
+                    TypeText(lineNo, text, into);
                     break;
                 }
                 case "tilt":
@@ -208,6 +220,28 @@ public sealed class ScriptPlayer : IInputDriver
                     throw new ScriptException(lineNo, $"unknown command '{prop.Name}'");
             }
         }
+    }
+
+    /// <summary>
+    /// Types a text as the keyboard would, in one frame: into the named text field (which takes
+    /// the focus first, as a tap on it would give it) or the one that has the focus. "\b" deletes
+    /// the letter before the caret and "\n" is Enter.
+    /// </summary>
+    void TypeText(int lineNo, string text, string? into)
+    {
+        InputField? field;
+        if (into is not null)
+        {
+            SceneObject obj = runtime.FindObject(into) ?? throw new ScriptException(lineNo, $"no active object named '{into}'");
+            field = obj.GetComponent<InputField>() ?? throw new ScriptException(lineNo, $"'{into}' is not a text field");
+            if (!field.IsInteractable) throw new ScriptException(lineNo, $"the text field '{into}' is not interactable");
+        }
+        else field = UiSystem.For(runtime).FocusedInput ?? throw new ScriptException(lineNo, "no text field has the focus (name one with \"into\")");
+        Once(() =>
+        {
+            field.ActivateInputField();
+            typed = text;
+        });
     }
 
     /// <summary>Holds a key for a number of frames, then lets it go.</summary>

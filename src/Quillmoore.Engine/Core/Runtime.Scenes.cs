@@ -14,7 +14,7 @@ public sealed partial class Runtime
     internal void RequestScene(string name)
     {
         if (!Scenes.Contains(name)) { Log.Error($"LoadScene: no scene named '{name}'"); return; }
-        requestedScene = name;
+        requestedScene = Scenes.Resolve(name);
     }
 
     internal void RequestScene(int buildIndex)
@@ -52,6 +52,7 @@ public sealed partial class Runtime
 
     void LoadSceneNow(string name)
     {
+        name = Scenes.Resolve(name);
         SceneBuilder builder = Scenes.BuilderOf(name) ?? throw new ArgumentException($"no scene named '{name}'");
         var scene = new Scene(this, name, Scenes.IndexOf(name));
         ActiveScene = scene;

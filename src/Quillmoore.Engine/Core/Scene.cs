@@ -43,6 +43,7 @@ public sealed class SceneRegistry
     readonly Dictionary<string, SceneBuilder> builders = new(StringComparer.Ordinal);
     readonly Dictionary<int, string> byIndex = new();
     readonly List<string> order = new();
+    readonly Dictionary<string, string> aliases = new(StringComparer.Ordinal);
 
     public void Register(string name, SceneBuilder builder, int? buildIndex = null)
     {
@@ -51,7 +52,17 @@ public sealed class SceneRegistry
         if (buildIndex is int i) byIndex[i] = name;
     }
 
-    public bool Contains(string name) => builders.ContainsKey(name);
+    /// <summary>Another name that loads a registered scene: the scene opens under its own name and build index. It is not listed in <see cref="Names"/>.</summary>
+    public void RegisterAlias(string alias, string name)
+    {
+        if (!builders.ContainsKey(name)) throw new ArgumentException($"no scene named '{name}' to give the name '{alias}'");
+        aliases[alias] = name;
+    }
+
+    /// <summary>The scene a name loads: the name itself, or the scene an alias stands for.</summary>
+    public string Resolve(string name) => aliases.TryGetValue(name, out string? real) && !builders.ContainsKey(name) ? real : name;
+
+    public bool Contains(string name) => builders.ContainsKey(Resolve(name));
     public string? NameAt(int buildIndex) => byIndex.TryGetValue(buildIndex, out string? n) ? n : null;
     public int IndexOf(string name)
     {

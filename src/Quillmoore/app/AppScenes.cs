@@ -11,5 +11,7 @@ public static class AppScenes
     public const string SplashName = "sceneOne";
     public const string ReturnSceneName = "AppreciationScreen";
     public const string MainSceneName = "MainScene";
+    /// <summary>Another name of the main scene; the parent report's home button loads it.</summary>
+    public const string NewMainSceneName = "NewMainScene";
     public const string ParentPortalName = "ParentPortal";
 }

@@ -16,6 +16,8 @@ public static class HostMethods
     public const string NoActivityPerformed = "NoActivityPerformed";
     public const string checkForceSignup = "checkForceSignup";
     public const string SetParentPortalAnalytcs = "SetParentPortalAnalytcs";
+    public const string SetParentPortalDetails = "SetParentPortalDetails";
+    public const string ParentPortalCompleteDetailsToast = "ParentPortalCompleteDetailsToast";
     public const string ShowReferralPopupAnalytics = "ShowReferralPopupAnalytics";
     public const string HideReferralPopupAnalytics = "HideReferralPopupAnalytics";
     public const string SetSelectedGradeAnalytics = "SetSelectedGradeAnalytics";

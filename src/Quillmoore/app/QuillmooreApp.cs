@@ -11,13 +11,15 @@ public static class QuillmooreApp
         scenes.Register(AppScenes.SplashName, ShellScenes.BuildSplash, AppScenes.Splash);
         scenes.Register(AppScenes.ReturnSceneName, ShellScenes.BuildAppreciation, AppScenes.ReturnScene);
         scenes.Register(AppScenes.MainSceneName, MainScene.Build, AppScenes.MainScene);
-        scenes.Register(AppScenes.ParentPortalName, ShellScenes.BuildParentPortal, AppScenes.ParentPortal);
+        scenes.RegisterAlias(AppScenes.NewMainSceneName, AppScenes.MainSceneName);
+        scenes.Register(AppScenes.ParentPortalName, ParentPortalScene.Build, AppScenes.ParentPortal);
         foreach (var (name, build) in DevelopmentScenes) scenes.Register(name, build);
         Tracing.TracingSubjects.Register(scenes);
         LetterTestMenu.Register(scenes);
         Games.Urdu.Spelling.ImlaLesson.Register(runtime);
         ShellArt.Register(runtime.Resources);
         ShellTemplates.Register(runtime.Resources);
+        ReportLayout.Register(runtime.Resources);
         SavingNotice.Attach(runtime);
         // Last: the lesson shelf fills every bundle scene nothing registered with a coming-soon stand-in.
         LessonShelf.Register(runtime);

@@ -4,7 +4,7 @@ using Quillmoore.Engine.UI;
 
 namespace Quillmoore;
 
-/// <summary>The splash scene, the return scene and the parent portal's scene.</summary>
+/// <summary>The splash scene and the return scene.</summary>
 public static class ShellScenes
 {
     /// <summary>The splash ("sceneOne", build index 0): the name, the owl, and half a second later the main scene.</summary>
@@ -78,23 +78,5 @@ public static class ShellScenes
         ShellUi.Label(card.Transform, "Question", "Did you enjoy it?", 30f, Palette.Ink, ShellUi.Top, new Vector2(0f, -38f), new Vector2(380f, 44f));
         ShellUi.Button(card.Transform, "HappyFace", ShellArt.Emoji("Happy", "😀", "Yes"), ShellUi.Bottom, new Vector2(-70f, 58f), new Vector2(84f, 84f), faces.happyFaceRating);
         ShellUi.Button(card.Transform, "SadFace", ShellArt.Emoji("Sad", "🙁", "No"), ShellUi.Bottom, new Vector2(70f, 58f), new Vector2(84f, 84f), faces.sadFaceRating);
-    }
-
-    /// <summary>The parent portal's scene (build index 3) until the parent report is built: a friendly page and the way home.</summary>
-    public static void BuildParentPortal(Scene scene)
-    {
-        Camera camera = SceneBits.MainCamera(Palette.Cream);
-        camera.SceneObject.AddComponent<mainCameraScript>();
-        SceneBits.Backdrop("ParentPortal", Palette.SkyLight, Palette.Cream, "paper");
-        new SceneObject("BackKey").AddComponent<BackScript>();
-        Canvas canvas = ShellUi.NewCanvas("Canvas", 10);
-        RectTransform card = ShellUi.Box(canvas.Transform, "Card", ShellUi.Center, new Vector2(0f, 40f), new Vector2(820f, 420f));
-        card.SceneObject.AddComponent(new Image { Sprite = ShellArt.CardFace(Palette.Panel) });
-        ShellUi.CardTitle(card.Transform, "Parents' corner");
-        ShellUi.Picture(card.Transform, "Family", ShellArt.Emoji("Report", "📊", "Report"), ShellUi.Center, new Vector2(0f, 40f), new Vector2(130f, 130f));
-        ShellUi.Label(card.Transform, "Text", "Your child's progress report will be here soon.", 32f, Palette.InkSoft, ShellUi.Center, new Vector2(0f, -70f), new Vector2(740f, 50f));
-        Button home = ShellUi.TextButton(canvas.Transform, "HomeButton", "Back to learning", Palette.Green, ShellUi.Bottom, new Vector2(0f, 96f), new Vector2(360f, 96f), fontSize: 38f);
-        BackButton back = home.SceneObject.AddComponent<BackButton>();
-        home.OnClick.AddListener(back.OnClick);
     }
 }

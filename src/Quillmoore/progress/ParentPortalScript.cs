@@ -1,0 +1,26 @@
+using Quillmoore.Engine;
+using Quillmoore.Engine.UI;
+
+namespace Quillmoore;
+
+/// <summary>
+/// The portal holder: registers itself on its first frame as the process-wide instance, lends the
+/// three bar colours to every bar colouring and holds the progress records.
+/// </summary>
+public class ParentPortalScript : Script
+{
+    /// <summary>The registered holder; nothing clears it.</summary>
+    public static ParentPortalScript? Instance;
+
+    public Image? English_Nursery_ProgressBar, Urdu_Nursery_ProgressBar, Math_Nursery_ProgressBar, Tarbeyat_Nursery_ProgressBar;
+    public Image? English_Nursery_Total, English_Nursery_Video;
+
+    public Color LightRed = ShellArt.Tint(Palette.Red, 0.25f);
+    public Color LightBlue = ShellArt.Tint(Palette.Blue, 0.25f);
+    public Color LightGreen = ShellArt.Tint(Palette.Green, 0.1f);
+
+    public Nursery _Nursery = new();
+    public Grade1English Grade_1_English = new();
+
+    protected override void Start() => Instance = this;
+}
