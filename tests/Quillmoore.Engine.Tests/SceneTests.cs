@@ -67,6 +67,23 @@ public class SceneTests
     }
 
     [Fact]
+    public void Another_name_of_a_scene_opens_that_scene_under_its_own_name_and_index()
+    {
+        using var w = TwoScenes(out _, loadOnFrame2: null);
+        w.Runtime.Scenes.RegisterAlias("NewB", "B");
+        Assert.Throws<ArgumentException>(() => w.Runtime.Scenes.RegisterAlias("NewC", "C"));
+        w.Runtime.Start("NewB");
+        Assert.Equal(("B", 1), (SceneManager.ActiveScene.Name, SceneManager.ActiveScene.BuildIndex));
+        SceneManager.LoadScene("A");
+        w.Run();
+        SceneManager.LoadScene("NewB");
+        w.Run();
+        Assert.Equal(("B", 1), (SceneManager.ActiveScene.Name, SceneManager.ActiveScene.BuildIndex));
+        Assert.True(w.Runtime.Scenes.Contains("NewB"));
+        Assert.Equal(new[] { "A", "B", "Loose" }, w.Runtime.Scenes.Names);
+    }
+
+    [Fact]
     public void A_scene_load_takes_effect_at_the_end_of_the_frame()
     {
         using var w = TwoScenes(out var journal);

@@ -98,7 +98,8 @@ public sealed class GameFrame
     public static void Answer(HostActivityBridge host, bool correct) => host.Call(HostMethods.setAnswerEvent, -1, "", "", correct);
 
     /// <summary>
-    /// A won game: sets the completion flag (when given), sends the record with status "Pass" and
+    /// A won game: sets the completion flag (when given) and its lesson's progress key (for the
+    /// progress screens), sends the record with status "Pass" and
     /// the end event. The caller loads its next scene; <see cref="Finish(int, string?)"/> also loads the return scene.
     /// </summary>
     public void Pass(int stars, string? completionKey) => Pass(StartTime, stars, Now(), completionKey);
@@ -107,6 +108,7 @@ public sealed class GameFrame
     public void Pass(string startTime, int stars, string completeTime, string? completionKey, bool endEvent = true)
     {
         if (completionKey is not null) StoredSettings.SetInt(completionKey, 1);
+        LessonProgress.StorePassed(SceneName, stars);
         Send(startTime, stars, completeTime, PassStatus, endEvent);
     }
 

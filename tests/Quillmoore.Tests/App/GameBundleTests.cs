@@ -4,13 +4,7 @@ namespace Quillmoore.Tests.App;
 
 public class GameBundleTests
 {
-    static string ContentBundles()
-    {
-        string? dir = AppContext.BaseDirectory;
-        while (dir is not null && !File.Exists(Path.Combine(dir, "Quillmoore.sln"))) dir = Path.GetDirectoryName(dir);
-        Assert.NotNull(dir);
-        return Path.Combine(dir!, "content", "bundles");
-    }
+    static string ContentBundles() => Repo.PathOf("content", "bundles");
 
     [Fact]
     public void Every_bundle_names_only_registered_scenes_without_gaps()

@@ -89,7 +89,7 @@ public class GameFrameTests
         probe().Game.Answer(true);
         probe().Game.Pass(3, "seen_iden_completed");
         Assert.Equal(["call setGameEventStart", "call setAnswerEvent", "call setAnswerEvent",
-                      "setting seen_iden_completed", "setting PrimaryUrduSeenI", "call setGameEventEnd"], order);
+                      "setting seen_iden_completed", "setting NurseryUrduSeenIdentification", "setting PrimaryUrduSeenI", "call setGameEventEnd"], order);
         Assert.Equal([false, true], fx.Calls("setAnswerEvent").Select(a => a[3].Bool));
         Assert.Equal([(HostValue)(-1), "", "", true], fx.Calls("setAnswerEvent")[1]);
         Assert.Equal(1, fx.Runtime.Settings.GetInt("seen_iden_completed"));

@@ -14,12 +14,7 @@ public class ShippedContentTests
         return wrapper!.data!;
     }
 
-    static string RepoContent()
-    {
-        string? dir = AppContext.BaseDirectory;
-        while (dir is not null && !File.Exists(Path.Combine(dir, "Quillmoore.sln"))) dir = Path.GetDirectoryName(dir);
-        return Path.Combine(dir!, "content");
-    }
+    static string RepoContent() => Repo.PathOf("content");
 
     [Theory]
     [MemberData(nameof(ShippedNames))]

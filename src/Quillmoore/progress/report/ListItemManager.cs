@@ -19,9 +19,19 @@ public class ListItemManager : Script
     /// <summary>Each star's images: 0 full, 1 half, 2 empty. They start hidden; <see cref="SetStars"/> only shows.</summary>
     public List<SceneObject> Stars0 = new(), Stars1 = new(), Stars2 = new();
 
+    /// <summary>Nastaliq reads small beside Latin letters of the same size, so Urdu names are drawn larger.</summary>
+    public const float UrduNameScale = 1.3f;
+
+    float? nameSize;
+
     public void Populate(string name, string status, string correct, string wrong, int StarsCount, bool istext, bool istest, bool isbuzz)
     {
         SetText(_Name, name);
+        if (_Name?.GetComponent<Text>() is { } nameText)
+        {
+            nameSize ??= nameText.FontSize;
+            nameText.FontSize = nameSize.Value * (TextDirection.IsRightToLeft(name) ? UrduNameScale : 1f);
+        }
         SetText(Status, status);
         SetText(Correct, correct);
         SetText(Wrong, wrong);

@@ -48,7 +48,7 @@ public partial class ScrollViewManager
             foreach (var (name, key) in ImlaRows)
             {
                 bool done = StoredSettings.GetInt(key, 0) == 1;
-                MakeRow(name, done ? Completed : NotCompleted, "", "", 3, istext: true, istest: false, isbuzz: false, counted: done);
+                MakeRow(key, name, done ? Completed : NotCompleted, "", "", 3, istext: true, istest: false, isbuzz: false, counted: done);
             }
         }
         else
@@ -72,19 +72,19 @@ public partial class ScrollViewManager
             case Types.Video when e.ContentType is 1 or 2 or 6 || (e.ContentType == 5 && urdu):
             {
                 bool watched = key("Video") != 0;
-                MakeRow(e.UnderstandableNames, watched ? Completed : NotCompleted, "", "", 0, istext: true, istest: false, isbuzz: false, counted: watched);
+                MakeRow(e.ContentName, e.UnderstandableNames, watched ? Completed : NotCompleted, "", "", 0, istext: true, istest: false, isbuzz: false, counted: watched);
                 break;
             }
             case Types.Writing or Types.Identification or Types.Vocabulary when e.ContentType == 1 || (e.ContentType == 5 && urdu):
             {
                 int stars = key(Type.ToString());
-                MakeRow(e.UnderstandableNames, NotCompleted, "", "", stars, istext: false, istest: false, isbuzz: false, counted: stars != 0);
+                MakeRow(e.ContentName, e.UnderstandableNames, NotCompleted, "", "", stars, istext: false, istest: false, isbuzz: false, counted: stars != 0);
                 break;
             }
             case Types.BuzzWords when e.ContentType == 4:
             {
                 int total = key("Total"), attempted = key("Attempted");
-                MakeRow(e.UnderstandableNames, Number(attempted), Number(total), "", 3, istext: true, istest: false, isbuzz: true, counted: attempted != 0);
+                MakeRow(e.ContentName, e.UnderstandableNames, Number(attempted), Number(total), "", 3, istext: true, istest: false, isbuzz: true, counted: attempted != 0);
                 break;
             }
             // Only the lessons that have a test are listed (the card kind with a test button).
@@ -93,27 +93,32 @@ public partial class ScrollViewManager
                 int attempted = StoredSettings.GetInt(LessonKeys.GameAttempted(Grade.ToString(), Subject.ToString(), e.UID), 0);
                 int correct = StoredSettings.GetInt(LessonKeys.GameCorrect(Grade.ToString(), Subject.ToString(), e.UID), 0);
                 int wrong = StoredSettings.GetInt(LessonKeys.GameWrong(Grade.ToString(), Subject.ToString(), e.UID), 0);
-                MakeRow(e.UnderstandableNames, Number(attempted), Number(correct), Number(wrong), 3, istext: true, istest: true, isbuzz: true, counted: attempted > 0);
+                MakeRow(e.ContentName, e.UnderstandableNames, Number(attempted), Number(correct), Number(wrong), 3, istext: true, istest: true, isbuzz: true, counted: attempted > 0);
                 break;
             }
             case Types.Addition when e.ContentType == 6 && e.GameNumber == 1:
             {
                 bool done = key("Game") != 0;
-                MakeRow(e.UnderstandableNames, done ? Completed : NotCompleted, "", "", 3, istext: true, istest: false, isbuzz: false, counted: done);
+                MakeRow(e.ContentName, e.UnderstandableNames, done ? Completed : NotCompleted, "", "", 3, istext: true, istest: false, isbuzz: false, counted: done);
                 break;
             }
         }
     }
 
-    void MakeRow(string name, string status, string correct, string wrong, int stars, bool istext, bool istest, bool isbuzz, bool counted)
+    /// <summary>A copy of the row template under the list, named after its lesson (or stage key), filled once.</summary>
+    void MakeRow(string rowName, string name, string status, string correct, string wrong, int stars, bool istext, bool istest, bool isbuzz, bool counted)
     {
         rows++;
         if (counted) taken++;
         if (RowTemplate is null || Parent is null) return;
         SceneObject row = Instantiate(RowTemplate, Parent.Transform.Position, Parent.Transform.Rotation, Parent.Transform);
+        row.Name = RowName(rowName);
         InstantiatedObjects.Add(row);
         row.GetComponentInChildren<ListItemManager>(includeInactive: true)?.Populate(name, status, correct, wrong, stars, istext, istest, isbuzz);
     }
+
+    /// <summary>The name of the row of a lesson or spelling stage: "Row Bay", "Row NurseryUrduImlaAsaan".</summary>
+    public static string RowName(string lessonOrKey) => "Row " + lessonOrKey;
 
     /// <summary>The titles of the columns a type's rows show.</summary>
     public static (string Name, string Status, string Correct, string Wrong) ColumnTitles(Types type) => type switch
