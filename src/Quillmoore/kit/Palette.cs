@@ -53,6 +53,15 @@ public static class Palette
     public static readonly Color NightLow = Color.FromHex("#2E3D79");
     public static readonly Color Moon = Color.FromHex("#FFF3B8");
 
+    // The parents' screens: calm, cool and plain
+    public static readonly Color ParentPage = Color.FromHex("#F4F7FB");
+    public static readonly Color ParentPageLow = Color.FromHex("#EEF3F9");
+    public static readonly Color ParentLine = Color.FromHex("#DCE3EE");
+    public static readonly Color ParentTrack = Color.FromHex("#E9EEF5");
+    public static readonly Color ParentAccent = Color.FromHex("#3D7BD9");
+    public static readonly Color StarDim = Color.FromHex("#E6EAF1");
+    public static readonly Color StarDimEdge = Color.FromHex("#B8C1D1");
+
     /// <summary>The bright set in order, for things that cycle colours (balloons, tiles).</summary>
     public static IReadOnlyList<Color> Bright { get; } = [Blue, Red, Orange, Yellow, Green, Purple, Pink, Teal];
 

@@ -23,7 +23,7 @@ public static class ParentPortalScene
     {
         Camera camera = SceneBits.MainCamera(ProgressArt.Page);
         camera.SceneObject.AddComponent<mainCameraScript>();
-        SceneBits.Backdrop("ParentPortal", ProgressArt.Page, Color.FromHex("#EEF3F9"), "plain");
+        SceneBits.Backdrop("ParentPortal", ProgressArt.Page, Palette.ParentPageLow, "plain");
 
         ParentPortalScript holder = new SceneObject(HolderName).AddComponent<ParentPortalScript>();
 

@@ -15,9 +15,9 @@ public class ParentPortalScript : Script
     public Image? English_Nursery_ProgressBar, Urdu_Nursery_ProgressBar, Math_Nursery_ProgressBar, Tarbeyat_Nursery_ProgressBar;
     public Image? English_Nursery_Total, English_Nursery_Video;
 
-    public Color LightRed = ShellArt.Tint(Palette.Red, 0.25f);
-    public Color LightBlue = ShellArt.Tint(Palette.Blue, 0.25f);
-    public Color LightGreen = ShellArt.Tint(Palette.Green, 0.1f);
+    public Color LightRed = Palette.Red.Lighter(0.25f);
+    public Color LightBlue = Palette.Blue.Lighter(0.25f);
+    public Color LightGreen = Palette.Green.Lighter(0.1f);
 
     public Nursery _Nursery = new();
     public Grade1English Grade_1_English = new();

@@ -8,15 +8,15 @@ namespace Quillmoore;
 /// </summary>
 public static class ProgressArt
 {
-    public static readonly Color Page = Color.FromHex("#F4F7FB");
-    public static readonly Color Line = Color.FromHex("#DCE3EE");
+    public static readonly Color Page = Palette.ParentPage;
+    public static readonly Color Line = Palette.ParentLine;
     public static readonly Color Heading = Palette.Ink;
     public static readonly Color Muted = Palette.InkSoft;
-    public static readonly Color Accent = Color.FromHex("#3D7BD9");
+    public static readonly Color Accent = Palette.ParentAccent;
 
     /// <summary>The empty part of a bar.</summary>
     public static readonly Sprite BarTrack = new("Sprites/Progress/BarTrack", 400, 40,
-        new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#E9EEF5"), Outline: Line, OutlineWidth: 2f, CornerRadius: 0.5f, Shadow: false));
+        new ShapeArt(Shape.RoundedRectangle, Palette.ParentTrack, Outline: Line, OutlineWidth: 2f, CornerRadius: 0.5f, Shadow: false));
 
     /// <summary>The filled part of a bar: white, so the bar colouring's tint is its colour.</summary>
     public static readonly Sprite BarFill = new("Sprites/Progress/BarFill", 400, 40,
@@ -31,8 +31,8 @@ public static class ProgressArt
     public static Sprite Tab(string name, Color fill, Color? outline = null) =>
         new("Sprites/Progress/Tab/" + name, 240, 72, new ShapeArt(Shape.RoundedRectangle, fill, Outline: outline, OutlineWidth: outline is null ? 0f : 2f, CornerRadius: 0.4f, Shadow: false));
 
-    public static readonly Sprite StarFull = new("Sprites/Progress/StarFull", 96, 96, new ShapeArt(Shape.Star, Palette.Star, Outline: Color.FromHex("#E8A000"), OutlineWidth: 5f, Shadow: false));
-    public static readonly Sprite StarEmpty = new("Sprites/Progress/StarEmpty", 96, 96, new ShapeArt(Shape.Star, Color.FromHex("#E6EAF1"), Outline: Color.FromHex("#B8C1D1"), OutlineWidth: 5f, Shadow: false));
+    public static readonly Sprite StarFull = new("Sprites/Progress/StarFull", 96, 96, new ShapeArt(Shape.Star, Palette.Star, Outline: Palette.StarEdge, OutlineWidth: 5f, Shadow: false));
+    public static readonly Sprite StarEmpty = new("Sprites/Progress/StarEmpty", 96, 96, new ShapeArt(Shape.Star, Palette.StarDim, Outline: Palette.StarDimEdge, OutlineWidth: 5f, Shadow: false));
 
     /// <summary>The golden play image of a completed video button.</summary>
     public static readonly Sprite GoldenPlay = new("Sprites/Progress/GoldenPlay", 96, 96, new LayeredArt([

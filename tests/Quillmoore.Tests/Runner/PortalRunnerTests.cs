@@ -117,18 +117,19 @@ public class PortalRunnerTests : IDisposable
     }
 
     [Fact]
-    public void After_two_tracing_games_and_a_video_the_portal_shows_them_in_its_bars_and_rows()
+    public void After_the_spelling_demo_two_tracing_games_and_a_video_the_portal_shows_them_in_its_bars_and_rows()
     {
         // The repository's script, with its dumps written here.
         string[] lines = File.ReadAllLines(Repo.PathOf("tests", "scripts", "parent-portal.jsonl"))
             .Select(l => l.Replace("{\"dump\": \"", "{\"dump\": \"" + dir.Replace("\\", "/") + "/")).ToArray();
-        var (exit, errors) = Run(lines, scene: null);
+        var (exit, errors) = Run(lines, scene: "PrimaryUrduImlaDemo");
         Assert.True(exit == 0, errors);
 
         Dictionary<string, JsonElement> progress = Objects("portal-progress.json");
         Assert.Equal("2% complete", progress["VideoTextU"].GetProperty("text").GetString());
         Assert.Equal("5% complete", progress["WritingTextU"].GetProperty("text").GetString());
-        Assert.Equal("1% complete", progress["MainTextU"].GetProperty("text").GetString());
+        Assert.Equal("33% complete", progress["ImlaTextU"].GetProperty("text").GetString());
+        Assert.Equal("8% complete", progress["MainTextU"].GetProperty("text").GetString());
         Assert.InRange(progress["WritingFillU"].GetProperty("fill").GetSingle(), 0.054f, 0.055f);
         Assert.Equal("0% complete", progress["WritingText"].GetProperty("text").GetString());
 
@@ -139,5 +140,8 @@ public class PortalRunnerTests : IDisposable
         Assert.Equal(3, FullStars("Row Pay"));
         Assert.Equal(0, FullStars("Row Alif"));
         Assert.Contains(objects, o => o.GetProperty("name").GetString() == "CountingText" && o.GetProperty("text").GetString() == "Writing Attempted: 2 / 37");
+
+        Dictionary<string, JsonElement> imla = Objects("portal-imla.json");
+        Assert.Equal("Imla Stages Attempted: 1 / 3", imla["CountingText"].GetProperty("text").GetString());
     }
 }
