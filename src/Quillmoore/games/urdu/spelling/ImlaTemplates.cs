@@ -20,6 +20,8 @@ public static class ImlaTemplates
     public static readonly Vector2 BoardSize = new(9.6f, 3.8f);
     public const float SlotSpacing = 1.2f, SlotY = -0.8f;
     public const int TileOrder = 20;
+    /// <summary>The folders of the levels whose words are only heard.</summary>
+    public static readonly IReadOnlyList<string> HeardOnlyFolders = [ImlaLevels.Mushkil.Folder, ImlaLevels.TezTalwaar.Folder];
 
     public static void Register(ResourceRegistry resources)
     {
@@ -30,21 +32,21 @@ public static class ImlaTemplates
                 Log.Error($"Spelling game: the word '{name}' of {folder} has no row in the words table");
                 continue;
             }
-            resources.RegisterTemplate(folder + "/" + name, root => Build(root, word));
+            resources.RegisterTemplate(folder + "/" + name, root => Build(root, word, folder));
         }
     }
 
     /// <summary>The tiles of a word: its letters in order, then the look-alikes.</summary>
     public static IReadOnlyList<string> TilesOf(ImlaWord word) => [.. word.Letters, .. ImlaWords.Distractors(word, ExtraTiles)];
 
-    static void Build(SceneObject root, ImlaWord word)
+    static void Build(SceneObject root, ImlaWord word, string folder)
     {
         Sounds sounds = new();
         IReadOnlyList<string> tiles = TilesOf(word);
         Urdu_imla1_question question = root.AddComponent<Urdu_imla1_question>();
         question.no_haroof_in_ans = word.Letters.Count;
         for (int i = 0; i < tiles.Count; i++) question.haroof.Add(Tile(tiles[i], Palette.Bright[(i * 3 + word.Name.Length) % Palette.Bright.Count], sounds));
-        question.answer = Card(word, sounds);
+        question.answer = Card(word, sounds, HeardOnlyFolders.Contains(folder));
     }
 
     /// <summary>The small sound objects and the chalk dust the pieces of one word share.</summary>
@@ -99,13 +101,15 @@ public static class ImlaTemplates
         return t;
     }
 
-    static SceneObject Card(ImlaWord word, Sounds sounds)
+    static SceneObject Card(ImlaWord word, Sounds sounds, bool heardOnly)
     {
         SceneObject card = SceneObject.CreateTemplate("Card " + word.Name);
         card.Transform.Position = CardPosition;
         SpriteRenderer picture = card.AddComponent<SpriteRenderer>();
         picture.Sprite = ImlaArt.Picture(word);
         picture.SortingOrder = 6;
+        // The hard levels' words are only heard: their cards never show the picture, not even for the frame before the board hides it.
+        picture.Enabled = !heardOnly;
         card.AddComponent(new AudioSource { Clip = ImlaWords.WordVoice(word.Name) });
 
         // Child 0: the answer board, its picture the whole word in chalk; a slot per letter, the first on the right.
