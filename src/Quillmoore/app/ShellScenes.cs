@@ -37,7 +37,17 @@ public static class ShellScenes
         camera.SceneObject.AddComponent<mainCameraScript>();
         SceneBits.Backdrop("Return", Palette.Sky, Palette.Grass, "meadow");
         new SceneObject("AppreciationHandler").AddComponent<AppreciationScreenScript>();
+        Cheer();
+        FaceRating();
+    }
 
+    /// <summary>
+    /// The cheer of a well-done screen: "Well done!" and "شاباش!", three stars popping in, the owl,
+    /// falling confetti and the cheer sound. The return scene and the spelling lesson's
+    /// appreciation screen put it over their backdrop.
+    /// </summary>
+    public static void Cheer()
+    {
         TextRenderer cheer = SceneBits.Label("Message", "Well done!", new Vector3(0f, 2.7f, 0f), 1.3f, Color.White);
         cheer.Outline = Palette.Orange;
         SceneBits.Label("MessageUrdu", "شاباش!", new Vector3(0f, 1.45f, 0f), 0.9f, Palette.Ink);
@@ -64,8 +74,6 @@ public static class ShellScenes
             Volume = 0.7f,
             PlayOnAwake = StoredSettings.GetInt(StoredKeys.SoundEnabled, 1) == 1,
         });
-
-        FaceRating();
     }
 
     /// <summary>A quick happy-or-sad face in the corner of the cheer.</summary>

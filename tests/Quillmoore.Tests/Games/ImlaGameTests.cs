@@ -357,8 +357,8 @@ public sealed class ImlaGameTests
         rig.TapWorld(rig.Find("Chalk1")!.Transform.Position);
         rig.TapWorld(rig.Find("UncleBatoon")!.Transform.Position);
 
-        Assert.Equal(1, rig.Audio.Count("Spider"));
-        Assert.Equal(1, rig.Audio.Count("Chalk"));
+        Assert.Equal(1, rig.Audio.Count("spiderSound"));
+        Assert.Equal(1, rig.Audio.Count("chalkSound"));
         Assert.Equal(1, rig.Audio.Count("UncleHello"));
         Assert.Single(rig.Runtime.Log.Lines, l => l == "asdas");
         // The bats flutter across and are gone.

@@ -19,19 +19,23 @@ public static class ImlaCelebrationScene
         SceneBits.MainCamera(Palette.Sky);
         SceneBits.Backdrop("ImlaCelebration", Palette.Sky, Palette.Grass, "meadow");
         new SceneObject("Cheer").AddComponent(new AudioSource { Clip = ImlaArt.Line("Celebration"), PlayOnAwake = true });
-        new SceneObject("Fanfare").AddComponent(new AudioSource { Clip = ImlaArt.Synth("Fanfare", "success", 0.9f), Volume = 0.5f, PlayOnAwake = true });
+        new SceneObject("Fanfare").AddComponent(new AudioSource { Clip = Sounds.Cheer, Volume = 0.5f, PlayOnAwake = true });
 
         SpriteRenderer cheer = SceneBits.SpriteObject("Message", new Sprite("Sprites/Imla/Celebration/Message", 700, 220,
             new TextArt("مبارک ہو!", FontRole.Urdu, Color.White, Outline: Palette.Orange, OutlineWidth: 0.03f)), new Vector3(0f, 2.7f, 0f), sortingOrder: 8);
         cheer.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.5f, 1.15f));
         for (int i = 0; i < 3; i++)
         {
-            SpriteRenderer star = SceneBits.SpriteObject("Star" + (i + 1), ImlaArt.StarFull, new Vector3(-1.9f + 1.9f * i, i == 1 ? 0.35f : 0.05f, 0f), sortingOrder: 8);
-            star.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+            SpriteRenderer star = SceneBits.SpriteObject("Star" + (i + 1), Props.Star, new Vector3(-1.9f + 1.9f * i, i == 1 ? 0.35f : 0.05f, 0f), sortingOrder: 8);
+            star.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
             star.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.4f + 0.15f * i, 1.3f));
         }
-        SpriteRenderer teacher = SceneBits.SpriteObject("Teacher", ImlaArt.Emoji("UncleBatoon", "👨‍🏫", "Uncle", 240f), new Vector3(0f, -2.6f, 0f), sortingOrder: 6);
+        SpriteRenderer teacher = SceneBits.SpriteObject("Teacher", ImlaArt.Uncle, new Vector3(0f, -2.6f, 0f), sortingOrder: 6);
         teacher.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Bob(0.2f, 0.7f));
+
+        var confetti = new SceneObject("Confetti");
+        confetti.Transform.Position = new Vector3(0f, 5.4f, 0f);
+        Effects.Confetti(confetti).SortingOrder = 7;
 
         var celebration = new SceneObject("Celebration");
         celebration.AddComponent(new ImlaCelebrationMainScript { balloons = Balloons() });
@@ -59,7 +63,7 @@ public static class ImlaCelebrationScene
             SpriteRenderer balloon = SceneBits.SpriteObject("Balloon", look, Vector3.Zero, 5, t.Transform);
             balloon.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Bob(0.12f, 1.1f + 0.1f * i));
             var burst = new SceneObject("Burst", t.Transform);
-            ImlaArt.Burst(burst, ImlaArt.Sparkle, 18, colours[i], colours[i].WithAlpha(0f), new FloatRange(2f, 4f), new FloatRange(0.15f, 0.3f), 0.3f, 7);
+            Effects.TapBurst(burst, colours[i]).SortingOrder = 7;
             burst.SetActive(false);
             t.AddComponent<CircleCollider2D>().Radius = 0.85f;
             ImlaCelebrationScript script = t.AddComponent(new ImlaCelebrationScript { rise = 1.5f + 0.15f * i });

@@ -35,7 +35,7 @@ public static class ImlaMenuScene
         SpriteRenderer title = SceneBits.SpriteObject("Title", new Sprite("Sprites/Imla/MenuTitle", 520, 200, new TextArt("املا", FontRole.Urdu, ImlaArt.Chalk)),
             new Vector3(0f, 2.85f, 0f), sortingOrder: 3);
         title.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.5f, 1.1f));
-        SpriteRenderer teacher = SceneBits.SpriteObject("Teacher", ImlaArt.Emoji("UncleBatoon", "👨‍🏫", "Uncle", 240f), new Vector3(-5.6f, 2.6f, 0f), sortingOrder: 4);
+        SpriteRenderer teacher = SceneBits.SpriteObject("Teacher", ImlaArt.Uncle, new Vector3(-5.6f, 2.6f, 0f), sortingOrder: 4);
         teacher.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Bob(0.15f, 1.4f));
         new SceneObject("Welcome").AddComponent(new AudioSource { Clip = ImlaArt.Line("MenuWelcome"), PlayOnAwake = true });
 

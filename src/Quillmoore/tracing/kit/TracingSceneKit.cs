@@ -350,9 +350,4 @@ public sealed class TracingSceneKit
 }
 
 /// <summary>A prop of a tracing scene: a tap on it runs its themed animation through the controller.</summary>
-public class TracingPropTap : Script
-{
-    public Action? onTap;
-
-    protected override void OnPointerDown() => onTap?.Invoke();
-}
+public class TracingPropTap : PropTap;

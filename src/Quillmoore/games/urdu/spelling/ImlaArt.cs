@@ -43,21 +43,17 @@ public static class ImlaArt
     public static readonly Sprite SlotFrame = new(Folder + "SlotFrame", 110, 110,
         new ShapeArt(Shape.RoundedRectangle, Chalk.WithAlpha(0.12f), Outline: Chalk.WithAlpha(0.7f), OutlineWidth: 0.04f, CornerRadius: 0.2f, Shadow: false));
 
-    public static readonly Sprite StarEmpty = new(Folder + "StarEmpty", 120, 120,
-        new ShapeArt(Shape.Star, Color.White.WithAlpha(0.7f), Outline: Color.FromHex("#E8A000"), OutlineWidth: 0.05f));
-    public static readonly Sprite StarFull = new(Folder + "StarFull", 120, 120,
-        new ShapeArt(Shape.Star, Palette.Star, Outline: Color.FromHex("#E8A000"), OutlineWidth: 0.05f, Shadow: false));
-    public static readonly Sprite StarHalf = new(Folder + "StarHalf", 120, 120, new LayeredArt([
-        new ArtLayer(new ShapeArt(Shape.Star, Palette.Star.WithAlpha(0.55f), Outline: Color.FromHex("#E8A000"), OutlineWidth: 0.05f, Shadow: false), 0f, 0f, 1f, 1f),
+    /// <summary>Half a star: the star bar's full star pale, its middle filled.</summary>
+    public static readonly Sprite StarHalf = new(Folder + "StarHalf", 140, 140, new LayeredArt([
+        new ArtLayer(new ShapeArt(Shape.Star, Palette.Star.WithAlpha(0.55f), Outline: Palette.StarEdge, OutlineWidth: 0.05f, Shadow: false), 0f, 0f, 1f, 1f),
         new ArtLayer(new ShapeArt(Shape.Star, Palette.Star, Shadow: false), 0.25f, 0.25f, 0.5f, 0.5f),
-    ]));
+    ]), pixelsPerUnit: 140f);
 
-    public static Sprite Emoji(string name, string emoji, string word, float size = 200f) =>
-        new(Folder + name, size, size, new PictureArt(emoji, word));
+    /// <summary>Uncle Batoon, the teacher of the spelling lesson.</summary>
+    public static readonly Sprite Uncle = Props.Picture(Folder + "UncleBatoon", "👨‍🏫", "Uncle", 240f);
 
-    public static readonly Sprite Heart = Emoji("Heart", "💖", "♥", 90f);
+    public static readonly Sprite Heart = Props.Picture(Folder + "Heart", "💖", "♥", 90f);
     public static readonly Sprite Sparkle = new(Folder + "Sparkle", 40, 40, new ShapeArt(Shape.Star, Color.White, Shadow: false));
-    public static readonly Sprite DustSpeck = new(Folder + "Dust", 32, 32, new ShapeArt(Shape.Circle, Chalk, Shadow: false));
 
     // ---- sounds ----
 
@@ -133,26 +129,6 @@ public static class ImlaArt
         Duration = seconds,
         Tracks = [new ScaleTrack([new(0f, Vector3.One), new(seconds * 0.4f, new Vector3(scale, scale, 1f)), new(seconds, Vector3.One)]) { Relative = true, Ease = Ease.OutQuad }],
     };
-
-    /// <summary>A burst of particles once, then nothing.</summary>
-    public static ParticleSystem Burst(SceneObject obj, Sprite sprite, int count, Color start, Color end, FloatRange speed, FloatRange size, float gravity, int sortingOrder)
-    {
-        ParticleSystem ps = obj.AddComponent<ParticleSystem>();
-        ps.Sprite = sprite;
-        ps.Loop = false;
-        ps.Duration = 0.2f;
-        ps.RateOverTime = 0f;
-        ps.Bursts = [new ParticleBurst(0f, count)];
-        ps.StartSpeed = speed;
-        ps.StartLifetime = new FloatRange(0.6f, 1.2f);
-        ps.StartSize = size;
-        ps.SpreadAngle = 360f;
-        ps.GravityModifier = gravity;
-        ps.StartColor = start;
-        ps.EndColor = end;
-        ps.SortingOrder = sortingOrder;
-        return ps;
-    }
 
     static string Hex(Color c) => $"{(int)(c.R * 255):X2}{(int)(c.G * 255):X2}{(int)(c.B * 255):X2}";
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
-using Quillmoore.Tracing;
 
 namespace Quillmoore.Games.Urdu.Spelling;
 
@@ -40,15 +39,15 @@ public static class ImlaLevelScene
         SceneBits.MainCamera(Palette.Cream);
         SceneBits.Backdrop("Imla" + level.Folder, Color.FromHex("#FFF1C9"), Color.FromHex("#F6C987"), "paper");
 
-        var sounds = new SceneObject("Sounds");
+        SceneObject sounds = Sounds.Group();
         var instructions = new List<AudioSource>();
         for (int i = 1; i <= 6; i++) instructions.Add(Voice(sounds.Transform, "Instruction" + i, ImlaArt.Line("Instruction" + i)));
         for (int i = 1; i <= 3; i++) Voice(sounds.Transform, "GoodJob" + i, ImlaArt.Line("GoodJob" + i));
         Voice(sounds.Transform, "EndStageOne", ImlaArt.Line("EndStageOne"));
-        Voice(sounds.Transform, "EndStageTwo", ImlaArt.Synth("EndStageTwo", "success", 0.9f), 0.6f);
-        Voice(sounds.Transform, "BadJob", ImlaArt.Synth("BadJob", "fail", 0.45f), 0.7f);
-        Voice(sounds.Transform, "chalkSound", ImlaArt.Synth("Chalk", "tune:C6:0.06 E6:0.06 G6:0.06", 0.2f), 0.6f);
-        Voice(sounds.Transform, "spiderSound", ImlaArt.Synth("Spider", "boing", 0.5f), 0.7f);
+        Sounds.Add(sounds, "EndStageTwo", "success", 0.9f).Volume = 0.6f;
+        Sounds.Add(sounds, "BadJob", "fail", 0.45f).Volume = 0.7f;
+        Sounds.Add(sounds, "chalkSound", "tune:C6:0.06 E6:0.06 G6:0.06", 0.2f).Volume = 0.6f;
+        Sounds.Add(sounds, "spiderSound", "boing", 0.5f).Volume = 0.7f;
 
         var places = new SceneObject("Places");
         var position = new List<Transform>();
@@ -62,11 +61,11 @@ public static class ImlaLevelScene
         if (level.Scene is ImlaLevels.MushkilScene or ImlaLevels.TezTalwaarScene)
         {
             // The word is only heard here: an ear stands where the picture would.
-            SpriteRenderer ear = SceneBits.SpriteObject("ListenSign", ImlaArt.Emoji("Listen", "👂", "سنیں", 260f), ImlaTemplates.CardPosition, sortingOrder: 4);
+            SpriteRenderer ear = SceneBits.SpriteObject("ListenSign", Props.Picture(ImlaArt.Folder + "Listen", "👂", "سنیں", 260f), ImlaTemplates.CardPosition, sortingOrder: 4);
             ear.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Pulse(1.06f, 1.6f));
         }
 
-        SceneObject uncle = Uncle(sounds.Transform, out AudioSource laugh);
+        SceneObject uncle = Uncle(sounds, out AudioSource laugh);
         Urdu_imla1_controller controller = new SceneObject("Game_Controller").AddComponent(new Urdu_imla1_controller
         {
             star1 = StarDisplay(),
@@ -79,7 +78,7 @@ public static class ImlaLevelScene
             directions = HelpHand(),
         });
 
-        Props(controller);
+        ClassroomProps(controller);
         Spark();
         Bats();
         Ui(level, controller);
@@ -87,9 +86,9 @@ public static class ImlaLevelScene
 
     static SceneObject StarDisplay()
     {
-        SpriteRenderer star = SceneBits.SpriteObject("star1", ImlaArt.StarEmpty, new Vector3(-6.75f, 4.22f, 0f), sortingOrder: 30);
-        star.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
-        SpriteRenderer full = SceneBits.SpriteObject("FullStar", ImlaArt.StarFull, Vector3.Zero, 32, star.Transform);
+        SpriteRenderer star = SceneBits.SpriteObject("star1", StarBar.Empty, new Vector3(-6.75f, 4.22f, 0f), sortingOrder: 30);
+        star.Transform.LocalScale = new Vector3(1.08f, 1.08f, 1f);
+        SpriteRenderer full = SceneBits.SpriteObject("FullStar", StarBar.Full, Vector3.Zero, 32, star.Transform);
         full.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.35f, 1.3f));
         full.SceneObject.SetActive(false);
         SpriteRenderer half = SceneBits.SpriteObject("HalfStar", ImlaArt.StarHalf, Vector3.Zero, 31, star.Transform);
@@ -102,7 +101,20 @@ public static class ImlaLevelScene
     {
         SceneObject t = SceneObject.CreateTemplate("StarCollection");
         t.Transform.Position = BoardCentre;
-        ImlaArt.Burst(t, ImlaArt.Sparkle, 36, Palette.Star, Palette.Yellow.WithAlpha(0f), new FloatRange(2.5f, 5.5f), new FloatRange(0.25f, 0.5f), 0.4f, 35);
+        ParticleSystem ps = t.AddComponent<ParticleSystem>();
+        ps.Sprite = ImlaArt.Sparkle;
+        ps.Loop = false;
+        ps.Duration = 0.2f;
+        ps.RateOverTime = 0f;
+        ps.Bursts = [new ParticleBurst(0f, 36)];
+        ps.SpreadAngle = 360f;
+        ps.StartSpeed = new FloatRange(2.5f, 5.5f);
+        ps.StartLifetime = new FloatRange(0.6f, 1.2f);
+        ps.StartSize = new FloatRange(0.25f, 0.5f);
+        ps.GravityModifier = 0.4f;
+        ps.StartColor = Palette.Star;
+        ps.EndColor = Palette.Yellow.WithAlpha(0f);
+        ps.SortingOrder = 35;
         return t;
     }
 
@@ -119,26 +131,27 @@ public static class ImlaLevelScene
         return t;
     }
 
-    static SceneObject Uncle(Transform sounds, out AudioSource laugh)
+    static SceneObject Uncle(SceneObject sounds, out AudioSource laugh)
     {
-        SpriteRenderer uncle = SceneBits.SpriteObject("UncleBatoon", ImlaArt.Emoji("UncleBatoon", "👨‍🏫", "Uncle", 240f), new Vector3(-7.55f, -3.5f, 0f), sortingOrder: 12);
+        SpriteRenderer uncle = SceneBits.SpriteObject("UncleBatoon", ImlaArt.Uncle, new Vector3(-7.55f, -3.5f, 0f), sortingOrder: 12);
         uncle.SceneObject.AddComponent<Animator>().Controller = ImlaArt.OnTrigger("Uncle", ClipLibrary.Shake(0.08f, 0.6f, 6), "laugh", "click");
         uncle.SceneObject.AddComponent<BoxCollider2D>().Size = uncle.Sprite!.Size;
         uncle.SceneObject.AddComponent(new AudioSource { Clip = ImlaArt.Synth("UncleHello", "tune:G5:0.1 C6:0.1 E6:0.2", 0.4f), Volume = 0.7f });
         uncle.SceneObject.AddComponent<Urdu_imla1_batoon>();
-        laugh = Voice(sounds, "LaughSound", ImlaArt.Synth("Laugh", "tune:E6:0.07 C6:0.07 E6:0.07 C6:0.07 G6:0.14", 0.42f), 0.5f);
+        laugh = Sounds.Add(sounds, "LaughSound", "tune:E6:0.07 C6:0.07 E6:0.07 C6:0.07 G6:0.14", 0.42f);
+        laugh.Volume = 0.5f;
         return uncle.SceneObject;
     }
 
     static SceneObject HelpHand()
     {
-        SpriteRenderer hand = SceneBits.SpriteObject("directions", ImlaArt.Emoji("HelpHand", "👆", "Help", 150f), Vector3.Zero, sortingOrder: 40);
+        SpriteRenderer hand = SceneBits.SpriteObject("directions", Props.Picture(ImlaArt.Folder + "HelpHand", "👆", "Help", 150f), Vector3.Zero, sortingOrder: 40);
         hand.SceneObject.SetActive(false);
         return hand.SceneObject;
     }
 
     /// <summary>The chalk on the board's ledge, the spider, a plant that wiggles.</summary>
-    static void Props(Urdu_imla1_controller controller)
+    static void ClassroomProps(Urdu_imla1_controller controller)
     {
         Vector3 ledge = BoardCentre + new Vector3(ImlaTemplates.BoardSize.X / 2f - 1.6f, -ImlaTemplates.BoardSize.Y / 2f - 0.05f, 0f);
         Color[] chalkColours = [ImlaArt.Chalk, Palette.Pink];
@@ -148,18 +161,18 @@ public static class ImlaLevelScene
             SpriteRenderer chalk = SceneBits.SpriteObject("Chalk" + (i + 1), stick, ledge + new Vector3(0.85f * i, 0f, 0f), sortingOrder: 11);
             chalk.SceneObject.AddComponent<Animator>().Controller = ImlaArt.OnTrigger("Chalk", ClipLibrary.Shake(0.1f, 0.4f), "hit");
             chalk.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.9f, 0.5f);
-            chalk.SceneObject.AddComponent(new TracingPropTap { onTap = controller.ChalkCliked });
+            chalk.SceneObject.AddComponent(new PropTap { onTap = controller.ChalkCliked });
         }
 
         var thread = new Sprite("Sprites/Imla/SpiderThread", 6, 110, new ShapeArt(Shape.Rectangle, Palette.InkSoft.WithAlpha(0.6f), Shadow: false));
         SceneBits.SpriteObject("SpiderThread", thread, new Vector3(7.75f, 2.95f, 0f), sortingOrder: 3);
-        SpriteRenderer spider = SceneBits.SpriteObject("spider", ImlaArt.Emoji("Spider", "🕷️", "Spider", 110f), new Vector3(7.75f, 2.2f, 0f), sortingOrder: 4);
+        SpriteRenderer spider = SceneBits.SpriteObject("spider", Props.Picture(ImlaArt.Folder + "Spider", "🕷️", "Spider", 110f), new Vector3(7.75f, 2.2f, 0f), sortingOrder: 4);
         spider.SceneObject.AddComponent<Animator>().Controller = ImlaArt.OnTrigger("Spider",
             ClipLibrary.FlyAlong([Vector3.Zero, new(0f, 0.6f, 0f), new(0f, -0.2f, 0f), Vector3.Zero], 0.8f, relative: true), "hit");
         spider.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(1.2f, 1.2f);
-        spider.SceneObject.AddComponent(new TracingPropTap { onTap = controller.spiderClicked });
+        spider.SceneObject.AddComponent(new PropTap { onTap = controller.spiderClicked });
 
-        SpriteRenderer plant = SceneBits.SpriteObject("Plant", ImlaArt.Emoji("Plant", "🪴", "Plant", 170f), new Vector3(7.8f, -1.55f, 0f), sortingOrder: 4);
+        SpriteRenderer plant = SceneBits.SpriteObject("Plant", Props.Picture(ImlaArt.Folder + "Plant", "🪴", "Plant", 170f), new Vector3(7.8f, -1.55f, 0f), sortingOrder: 4);
         plant.SceneObject.AddComponent<Animator>().Controller = ImlaArt.OnTrigger("Plant", ClipLibrary.Shake(0.08f, 0.5f), "click");
         plant.SceneObject.AddComponent<BoxCollider2D>().Size = plant.Sprite!.Size;
         plant.SceneObject.AddComponent<Urdu_imla1_onclick>();
@@ -178,7 +191,7 @@ public static class ImlaLevelScene
     {
         for (int i = 0; i < 2; i++)
         {
-            SpriteRenderer bat = SceneBits.SpriteObject("Bat" + (i + 1), ImlaArt.Emoji("Bat", "🦇", "Bat", 120f), new Vector3(10f + 1.5f * i, 3.6f - 0.7f * i, 0f), sortingOrder: 36);
+            SpriteRenderer bat = SceneBits.SpriteObject("Bat" + (i + 1), Props.Picture(ImlaArt.Folder + "Bat", "🦇", "Bat", 120f), new Vector3(10f + 1.5f * i, 3.6f - 0.7f * i, 0f), sortingOrder: 36);
             bat.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.FlyAlong(
                 [Vector3.Zero, new(-7f, 0.8f, 0f), new(-14f, -0.4f, 0f), new(-22f, 0.6f, 0f)], 4.5f + 0.5f * i, relative: true));
             bat.SceneObject.AddComponent(new Urdu_imla1_bats { time = 5.2f + 0.5f * i });
@@ -194,7 +207,7 @@ public static class ImlaLevelScene
         score.Font = FontRole.Latin;
 
         SceneObject panel = PausePanel(canvas.Transform, level, controller);
-        ShellUi.Button(canvas.Transform, "PauseButton", ImlaArt.Emoji("Pause", "⏸️", "Pause", 120f), ShellUi.TopLeft, new Vector2(62f, -56f), new Vector2(84f, 84f), () =>
+        ShellUi.Button(canvas.Transform, "PauseButton", Props.Picture(ImlaArt.Folder + "Pause", "⏸️", "Pause", 120f), ShellUi.TopLeft, new Vector2(62f, -56f), new Vector2(84f, 84f), () =>
         {
             panel.SetActive(true);
             Time.TimeScale = 0f;

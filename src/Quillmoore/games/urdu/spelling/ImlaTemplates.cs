@@ -68,7 +68,7 @@ public static class ImlaTemplates
         static SceneObject DustCloud()
         {
             SceneObject t = SceneObject.CreateTemplate("ChalkDust");
-            ImlaArt.Burst(t, ImlaArt.DustSpeck, 14, ImlaArt.Chalk, ImlaArt.Chalk.WithAlpha(0f), new FloatRange(0.6f, 1.6f), new FloatRange(0.08f, 0.2f), 0.2f, TileOrder + 2);
+            Effects.TapBurst(t, ImlaArt.Chalk).SortingOrder = TileOrder + 2;
             return t;
         }
     }
