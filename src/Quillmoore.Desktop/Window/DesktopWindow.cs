@@ -50,7 +50,11 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         WindowGuard.Opening = true;
         try { Raylib.InitWindow(Math.Max(320, settings.Width), Math.Max(180, settings.Height), settings.Title); }
-        finally { WindowGuard.Opening = false; }
+        finally
+        {
+            WindowGuard.Opening = false;
+            DisplayCheck.Release();
+        }
         if (!Raylib.IsWindowReady())
         {
             reason = "could not open a window (no OpenGL? install libgl1-mesa-dri)";

@@ -4,10 +4,15 @@ namespace Quillmoore.Desktop.Window;
 
 /// <summary>
 /// Whether a window can be opened at all. Raylib crashes the process when it has no display,
-/// so on Linux the X display is tried first.
+/// so on Linux the X display is tried first. The trial connection is held until
+/// <see cref="Release"/> (call it once the window is made): an X server with no other client
+/// (a virtual display) resets itself when its last client leaves, and a window asked for during
+/// that reset finds no display.
 /// </summary>
 internal static class DisplayCheck
 {
+    static nint held, closeDisplay;
+
     public static unsafe bool CanOpenWindow(out string reason)
     {
         reason = "";
@@ -31,7 +36,16 @@ internal static class DisplayCheck
             reason = $"no display: cannot connect to X display '{display}'";
             return false;
         }
-        ((delegate* unmanaged[Cdecl]<nint, int>)close)(connection);
+        Release();
+        (held, closeDisplay) = (connection, close);
         return true;
+    }
+
+    /// <summary>Closes the trial connection, if one is held.</summary>
+    public static unsafe void Release()
+    {
+        if (held == 0) return;
+        ((delegate* unmanaged[Cdecl]<nint, int>)closeDisplay)(held);
+        held = 0;
     }
 }
