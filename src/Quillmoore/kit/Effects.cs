@@ -53,6 +53,20 @@ public static class Effects
         return ps;
     }
 
+    /// <summary>One big burst of golden stars every way, falling a little: a finished step of a game (a word spelt).</summary>
+    public static ParticleSystem StarBurst(SceneObject on)
+    {
+        ParticleSystem ps = TapBurst(on, Palette.Star);
+        ps.Sprite = StarSpeck;
+        ps.Bursts = [new ParticleBurst(0f, 36)];
+        ps.StartSpeed = new FloatRange(2.5f, 5.5f);
+        ps.StartLifetime = new FloatRange(0.6f, 1.2f);
+        ps.StartSize = new FloatRange(0.25f, 0.5f);
+        ps.GravityModifier = 0.4f;
+        ps.EndColor = Palette.Yellow.WithAlpha(0f);
+        return ps;
+    }
+
     /// <summary>A fine mist of drops every way round its object: a paint spray that follows the finger.</summary>
     public static ParticleSystem Mist(SceneObject on, Color from, Color to)
     {

@@ -53,7 +53,6 @@ public static class ImlaArt
     public static readonly Sprite Uncle = Props.Picture(Folder + "UncleBatoon", "👨‍🏫", "Uncle", 240f);
 
     public static readonly Sprite Heart = Props.Picture(Folder + "Heart", "💖", "♥", 90f);
-    public static readonly Sprite Sparkle = new(Folder + "Sparkle", 40, 40, new ShapeArt(Shape.Star, Color.White, Shadow: false));
 
     // ---- sounds ----
 

@@ -101,20 +101,7 @@ public static class ImlaLevelScene
     {
         SceneObject t = SceneObject.CreateTemplate("StarCollection");
         t.Transform.Position = BoardCentre;
-        ParticleSystem ps = t.AddComponent<ParticleSystem>();
-        ps.Sprite = ImlaArt.Sparkle;
-        ps.Loop = false;
-        ps.Duration = 0.2f;
-        ps.RateOverTime = 0f;
-        ps.Bursts = [new ParticleBurst(0f, 36)];
-        ps.SpreadAngle = 360f;
-        ps.StartSpeed = new FloatRange(2.5f, 5.5f);
-        ps.StartLifetime = new FloatRange(0.6f, 1.2f);
-        ps.StartSize = new FloatRange(0.25f, 0.5f);
-        ps.GravityModifier = 0.4f;
-        ps.StartColor = Palette.Star;
-        ps.EndColor = Palette.Yellow.WithAlpha(0f);
-        ps.SortingOrder = 35;
+        Effects.StarBurst(t).SortingOrder = 35;
         return t;
     }
 
