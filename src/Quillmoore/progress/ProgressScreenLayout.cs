@@ -73,7 +73,7 @@ public static class ProgressScreenLayout
             ProgressActivity a = member.Activities[i];
             float y = -120f - i * 30f;
             ShellUi.Label(card.Transform, a.Code + "Label", a.Title, 22f, ProgressArt.Muted, ShellUi.TopLeft, new Vector2(104f, y), new Vector2(160f, 28f), TextAnchor.MiddleLeft).Font = FontRole.Latin;
-            filler.Bars[member.BarOf(a)] = Bar(card.Transform, member.BarOf(a), new Vector2(10f, y), new Vector2(220f, 14f));
+            filler.Bars[member.BarOf(a)] = Bar(card.Transform, member.BarOf(a), new Vector2(0f, y), new Vector2(200f, 14f));
             Text pct = ShellUi.Label(card.Transform, member.TextOf(a), "", 22f, ProgressArt.Heading, ShellUi.TopRight, new Vector2(-109f, y), new Vector2(170f, 28f), TextAnchor.MiddleRight);
             pct.Font = FontRole.Latin;
             filler.Texts[member.TextOf(a)] = pct;

@@ -20,7 +20,7 @@ public class ListItemManager : Script
     public List<SceneObject> Stars0 = new(), Stars1 = new(), Stars2 = new();
 
     /// <summary>Nastaliq reads small beside Latin letters of the same size, so Urdu names are drawn larger.</summary>
-    public const float UrduNameScale = 1.3f;
+    public const float UrduNameScale = 1.15f;
 
     float? nameSize;
 

@@ -17,7 +17,7 @@ public static class ReportLayout
     public const string ListName = "ExpandableScrollView", RowsName = "Rows";
 
     /// <summary>The columns of a row: name, status, star spacer, stars, correct, wrong.</summary>
-    const float RowWidth = 1120f, RowHeight = 58f, NameWidth = 480f, StatusWidth = 250f, GapWidth = 14f, StarsWidth = 170f, CountWidth = 170f;
+    const float RowWidth = 1120f, RowHeight = 64f, NameWidth = 480f, StatusWidth = 250f, GapWidth = 14f, StarsWidth = 170f, CountWidth = 170f;
 
     /// <summary>The type buttons of a subject panel: button name, caption, picture.</summary>
     public static readonly IReadOnlyDictionary<string, (string Caption, string Emoji)> TypeButtons = new Dictionary<string, (string, string)>
@@ -70,7 +70,7 @@ public static class ReportLayout
     static SceneObject GradePanel(Transform screen, ScrollViewManager.Grades grade, ScrollViewManager m)
     {
         RectTransform panel = ShellUi.Box(screen, grade + "Subjects", ShellUi.Top, new Vector2(0f, -110f), new Vector2(1180f, 480f), pivot: new Vector2(0.5f, 1f));
-        Heading(panel.Transform, "Choose a subject to see its lessons");
+        Heading(panel.Transform, GradeTitle(grade) + ": choose a subject to see its lessons");
         RectTransform row = ShellUi.Box(panel.Transform, "Buttons", ShellUi.Top, new Vector2(0f, -80f), new Vector2(1180f, 260f), pivot: new Vector2(0.5f, 1f));
         row.SceneObject.AddComponent(new HorizontalLayoutGroup { Spacing = 28f, ChildAlignment = TextAnchor.MiddleCenter });
         for (int position = 0; position < 4; position++)
@@ -88,18 +88,20 @@ public static class ReportLayout
     {
         string subject = ScrollViewManager.SubjectAt(grade, position).ToString();
         RectTransform panel = ShellUi.Box(screen, grade + subject + "Types", ShellUi.Top, new Vector2(0f, -110f), new Vector2(1180f, 480f), pivot: new Vector2(0.5f, 1f));
-        Heading(panel.Transform, "What would you like to look at?");
+        Heading(panel.Transform, GradeTitle(grade) + " " + ProgressScreenLayout.SubjectTitle(subject) + ": what would you like to look at?");
         RectTransform row = ShellUi.Box(panel.Transform, "Buttons", ShellUi.Top, new Vector2(0f, -80f), new Vector2(1180f, 230f), pivot: new Vector2(0.5f, 1f));
         row.SceneObject.AddComponent(new HorizontalLayoutGroup { Spacing = 24f, ChildAlignment = TextAnchor.MiddleCenter });
         foreach (string type in TypesOf(grade, position))
         {
             var (caption, emoji) = TypeButtons[type];
             Button b = null!;
-            b = Tile(row.Transform, type, caption, ShellArt.Emoji("ReportType" + type, emoji, caption), new Vector2(200f, 210f), () => m.SetTypeAndShow(b.SceneObject));
+            b = Tile(row.Transform, type, caption, ShellArt.Emoji("ReportType" + type, emoji, caption), new Vector2(210f, 210f), () => m.SetTypeAndShow(b.SceneObject));
         }
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;
     }
+
+    static string GradeTitle(ScrollViewManager.Grades grade) => ProgressScreenLayout.GradeTitles[(int)grade];
 
     static void Heading(Transform panel, string text) =>
         ShellUi.Label(panel, "Heading", text, 30f, ProgressArt.Muted, ShellUi.Top, new Vector2(0f, -30f), new Vector2(1000f, 44f)).Font = FontRole.Latin;
@@ -109,7 +111,7 @@ public static class ReportLayout
     {
         Button b = ShellUi.Button(parent, name, ProgressArt.Card("Tile" + size.X, size.X, size.Y), ShellUi.Center, Vector2.Zero, size, onClick);
         ShellUi.Picture(b.Transform, "Picture", picture, ShellUi.Top, new Vector2(0f, -size.Y * 0.38f), new Vector2(size.X * 0.48f, size.X * 0.48f));
-        ShellUi.Label(b.Transform, "Caption", caption, 28f, ProgressArt.Heading, ShellUi.Bottom, new Vector2(0f, 40f), new Vector2(size.X - 20f, 40f)).Font = FontRole.Latin;
+        ShellUi.Label(b.Transform, "Caption", caption, 26f, ProgressArt.Heading, ShellUi.Bottom, new Vector2(0f, 40f), new Vector2(size.X - 16f, 40f)).Font = FontRole.Latin;
         return b;
     }
 
