@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Quillmoore.Desktop.Runner;
 
 namespace Quillmoore.Tests.Runner;
 
@@ -16,31 +15,7 @@ public class PortalRunnerTests : IDisposable
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
     }
 
-    (int Exit, string Errors) Run(IEnumerable<string> lines, string? scene = AppScenes.ParentPortalName)
-    {
-        string script = Path.Combine(dir, "script-" + Guid.NewGuid().ToString("N") + ".jsonl");
-        File.WriteAllLines(script, lines);
-        var err = new StringWriter();
-        TextWriter old = Console.Error;
-        Console.SetError(err);
-        try
-        {
-            int exit = Launcher.Run(new RunnerOptions
-            {
-                Headless = true,
-                DataDirectory = Path.Combine(dir, "data"),
-                Scene = scene,
-                ScriptFile = script,
-                HostLogFile = Path.Combine(dir, "host.jsonl"),
-            });
-            return (exit, err.ToString());
-        }
-        finally
-        {
-            Console.SetError(old);
-            SelectionState.ResetToDefaults();
-        }
-    }
+    (int Exit, string Errors) Run(IEnumerable<string> lines, string? scene = AppScenes.ParentPortalName) => HeadlessRun.Script(dir, lines, scene);
 
     string Dump(string name) => JsonSerializer.Serialize(Path.Combine(dir, name));
 

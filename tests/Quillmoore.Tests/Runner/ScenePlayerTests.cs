@@ -20,27 +20,7 @@ public class ScenePlayerTests : IDisposable
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
     }
 
-    (int Exit, string Errors) Run(params string[] lines)
-    {
-        string script = Path.Combine(dir, "script.jsonl");
-        File.WriteAllLines(script, lines);
-        var err = new StringWriter();
-        TextWriter old = Console.Error;
-        Console.SetError(err);
-        try
-        {
-            int exit = Launcher.Run(new RunnerOptions
-            {
-                Headless = true,
-                DataDirectory = Path.Combine(dir, "data"),
-                Scene = GameFrameCheck.SceneName,
-                ScriptFile = script,
-                HostLogFile = Path.Combine(dir, "host.jsonl"),
-            });
-            return (exit, err.ToString());
-        }
-        finally { Console.SetError(old); }
-    }
+    (int Exit, string Errors) Run(params string[] lines) => HeadlessRun.Script(dir, lines, GameFrameCheck.SceneName);
 
     List<string?> HostCalls() =>
         File.ReadAllLines(Path.Combine(dir, "host.jsonl")).Select(l => JsonDocument.Parse(l).RootElement)
