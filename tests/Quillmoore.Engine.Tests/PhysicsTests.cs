@@ -143,6 +143,26 @@ public class PhysicsTests : IDisposable
         Assert.Equal(4f, heavyDrop / lightDrop, 1);
     }
 
+    [Fact]
+    public void A_body_whose_colliders_are_all_triggers_still_rises_falls_and_takes_forces()
+    {
+        var bubble = new SceneObject("Bubble");
+        bubble.AddComponent<CircleCollider2D>().IsTrigger = true;
+        Rigidbody2D rb = bubble.AddComponent<Rigidbody2D>();
+        rb.GravityScale = -0.5f;
+        var pushed = new SceneObject("Pushed");
+        pushed.Transform.Position = new Vector3(5, 0, 0);
+        pushed.AddComponent<CircleCollider2D>().IsTrigger = true;
+        Rigidbody2D p = pushed.AddComponent<Rigidbody2D>();
+        p.GravityScale = 0f;
+        p.Mass = 2f;
+        p.AddForce(new Vector2(100f, 0f));
+        rt.RunSeconds(1f);
+        Assert.InRange(bubble.Transform.Position.Y, 2.2f, 2.7f);
+        // One step of 100 N on 2 kg: 50 m/s² for 0.02 s.
+        Assert.Equal(1f, p.Velocity.X, 1);
+    }
+
     [Theory]
     [InlineData(true, 0f, 100f, "Near")]
     [InlineData(true, 0f, 5f, null)]      // out of range

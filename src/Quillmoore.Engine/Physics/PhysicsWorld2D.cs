@@ -98,6 +98,8 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
                 RemoveFixtures(st);
                 st.Rigidbody = rb;
                 if (st.Key != key) { st.Shapes = BuildShapes(c); st.Key = key; }
+                // A body whose colliders are all triggers still moves: it falls, drifts and takes forces.
+                if (takesPart && rb is not null) BodyFor(rb);
                 continue;
             }
             Body body = rb is null ? OwnBody(st) : BodyFor(rb);
@@ -147,6 +149,7 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
             if (body.BodyType == BodyType.Dynamic)
             {
                 if (body.FixtureList.Count > 0) ScaleMass(body, rb.Mass);
+                else if (MathF.Abs(body.Mass - rb.Mass) > 1e-5f && rb.Mass > 0f) body.Mass = rb.Mass;
                 // Gravity scale other than 0 or 1: add the difference as a force.
                 if (rb.GravityScale != 0f && rb.GravityScale != 1f)
                     body.ApplyForce(world.Gravity * (body.Mass * (rb.GravityScale - 1f)));

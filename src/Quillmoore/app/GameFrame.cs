@@ -62,23 +62,24 @@ public sealed class GameFrame
     /// <summary>
     /// The controller wakes: it obtains the host, sends the screen event (unless it is an older
     /// game that sends none), the older "start" analytics call when asked (before the screen
-    /// event), and "Scene Opened"; it keeps the start time.
+    /// event), and "Scene Opened" (unless the game raises none); it keeps the start time.
     /// </summary>
-    public void OnWake(bool screenEvent = true, bool olderStart = false)
+    public void OnWake(bool screenEvent = true, bool olderStart = false, bool sceneOpened = true)
     {
         host = HostActivityBridge.GetCurrentActivity();
         if (olderStart) SendGameAnalytic("start");
         if (screenEvent) host.Call(HostMethods.setCurrentScreenAnalytics, SceneName, "game");
-        SendSceneAnalytics("Scene Opened");
+        if (sceneOpened) SendSceneAnalytics("Scene Opened");
         StartTime = Now();
     }
 
-    public void OnFirstFrame()
+    /// <summary>The start event; a game whose start type differs from its record's game type passes it.</summary>
+    public void OnFirstFrame(string? startType = null)
     {
         string scene = SceneName;
         Host.Call(HostMethods.setGameEventStart,
             scene,
-            GameType,
+            startType ?? GameType,
             StoredSettings.GetString(StoredKeys.selected_grade, StoredKeys.SelectedGradeDefault),
             subjectSelectionScript.selectedSubject,
             Mechanic,

@@ -17,6 +17,7 @@ public static class QuillmooreApp
         Tracing.TracingSubjects.Register(scenes);
         LetterTestMenu.Register(scenes);
         Games.Urdu.Spelling.ImlaLesson.Register(runtime);
+        Games.Urdu.Popping.UrduPoppingScenes.Register(scenes);
         ShellArt.Register(runtime.Resources);
         ShellTemplates.Register(runtime.Resources);
         ReportLayout.Register(runtime.Resources);

@@ -31,16 +31,16 @@ public abstract class GameController : Script
     /// <summary>Whether an ending (a win or a lost attempt) has begun.</summary>
     public bool HasEnded => ended;
 
-    /// <summary>Obtains the host activity, sends the screen event (unless told not to), raises "Scene Opened" and takes the start time.</summary>
-    protected void WakeGame(bool screenEvent = true)
+    /// <summary>Obtains the host activity, sends the screen event and raises "Scene Opened" (unless told not to), and takes the start time.</summary>
+    protected void WakeGame(bool screenEvent = true, bool sceneOpened = true)
     {
-        Frame.OnWake(screenEvent);
+        Frame.OnWake(screenEvent, sceneOpened: sceneOpened);
         jc = jo = Frame.Host;
         startTime = Frame.StartTime;
     }
 
-    /// <summary>The start event with the frame's values.</summary>
-    protected void SendStart() => Frame.OnFirstFrame();
+    /// <summary>The start event with the frame's values, or another start type where the game's differs from its record's.</summary>
+    protected void SendStart(string? startType = null) => Frame.OnFirstFrame(startType);
 
     /// <summary>The answer event.</summary>
     protected void SendAnswer(bool correct) => Frame.Answer(correct);

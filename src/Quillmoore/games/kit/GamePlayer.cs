@@ -121,12 +121,12 @@ public abstract class GamePlayer : IScenePlayer
         return runtime.FrontColliderAt(at)?.SceneObject == piece ? at : null;
     }
 
-    /// <summary>The tappable pieces of the scene that carry a script of type T, nearest the centre of the view first.</summary>
-    protected IEnumerable<(T Piece, Vector2 At)> Tappable<T>() where T : Component
+    /// <summary>The tappable pieces of the scene (objects the predicate takes), nearest the centre of the view first.</summary>
+    protected IEnumerable<(SceneObject Piece, Vector2 At)> Tappable(Func<SceneObject, bool> isPiece)
     {
-        var found = new List<(T, Vector2)>();
+        var found = new List<(SceneObject, Vector2)>();
         foreach (SceneObject o in runtime.AllObjects())
-            if (o.GetComponent<T>() is { } piece && TapPointOf(o) is Vector2 at) found.Add((piece, at));
+            if (isPiece(o) && TapPointOf(o) is Vector2 at) found.Add((o, at));
         Vector2 centre = runtime.MainCamera?.Transform.Position.XY() ?? Vector2.Zero;
         return found.OrderBy(f => Vector2.DistanceSquared(f.Item2, centre));
     }

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Quillmoore.Engine;
+
+namespace Quillmoore.Games.Popping;
+
+/// <summary>What a piece field of a member is wired to: the scene's shared templates or the piece's own sound.</summary>
+public enum PieceWire { Star, RightSound, WrongSound, Pop, WrongMark, AnsweredSprite }
+
+/// <summary>How the copies of a template move: their rigid body's gravity scale (negative rises) and drag.</summary>
+public sealed record PieceBody(float GravityScale, float Drag)
+{
+    /// <summary>Rising slowly, as bubbles do: about one unit a second.</summary>
+    public static PieceBody Rising { get; } = new(-0.12f, 1.2f);
+    /// <summary>Falling slowly, as leaves and fruit in a breeze.</summary>
+    public static PieceBody Falling { get; } = new(0.1f, 1.1f);
+    /// <summary>Floating where pushed.</summary>
+    public static PieceBody Floating { get; } = new(0f, 0.6f);
+}
+
+/// <summary>
+/// One piece template of a scene: the controller field it goes in, its tag, its face, the sound
+/// of its right tap (a spoken letter or word), what a tap turns it into (a fruit, a popped
+/// bubble), and its piece class where it is not the scene's.
+/// </summary>
+public sealed record PieceLook(string Field, string Tag, Sprite Face)
+{
+    public AudioClip? Voice { get; init; }
+    public Sprite? Answered { get; init; }
+    public Type? Script { get; init; }
+}
+
+/// <summary>A character of a scene: the controller field it goes in, its picture, where it stands and how it reacts.</summary>
+public sealed record CharacterLook(string Field, Sprite Picture, Vector2 At, float Scale, string? Caption, params CharacterMove[] Moves);
+
+/// <summary>
+/// One popping scene: its name, its controller and piece classes, its look, its pieces and
+/// characters, the values the scene gives the controller, and anything of its own.
+/// </summary>
+public sealed record PoppingSceneDesign(string Name, Type Controller, Type Piece, GameLook Look)
+{
+    public IReadOnlyList<PieceLook> Pieces { get; init; } = [];
+    /// <summary>Which piece field takes which of the scene's templates (besides <c>star_collected</c>, which every piece has).</summary>
+    public IReadOnlyList<(string Field, PieceWire What)> PieceFields { get; init; } = [];
+    public IReadOnlyList<CharacterLook> Characters { get; init; } = [];
+    public PieceBody Body { get; init; } = PieceBody.Rising;
+    /// <summary>The pieces' collider radius in world units.</summary>
+    public float PieceRadius { get; init; } = 0.85f;
+    /// <summary>The pieces' own values: <c>timer</c> (the step counter's start), <c>newtarget</c> and <c>speed</c>, as each piece class reads them.</summary>
+    public (float Timer, int NewTarget, float Speed) PieceValues { get; init; } = (0f, 12, 60f);
+    /// <summary>A hidden first child of each piece that marks it after a wrong tap (the pigeons'), or null.</summary>
+    public Sprite? PieceMark { get; init; }
+    public Vector3 SpawnValues { get; init; } = new(0f, -6.3f, 0f);
+    public int HazardCount { get; init; } = 2;
+    public float SpawnWait { get; init; } = 1.25f;
+    public float StartWait { get; init; } = 1.6f;
+    /// <summary>The instruction (Urdu, English) and what to look for: the intro overlay, or a banner that stays where the member has no overlay.</summary>
+    public (string Urdu, string English, Sprite Target)? Intro { get; init; }
+    /// <summary>The sound of a wrong tap and the tint of the pop burst.</summary>
+    public AudioClip WrongSound { get; init; } = GameSceneBits.Synth("WrongTap", "boing", 0.4f);
+    public Color PopColor { get; init; } = Palette.Yellow;
+    /// <summary>Where the wrong mark appears.</summary>
+    public Vector2 WrongMarkAt { get; init; } = new(0f, 3.2f);
+    /// <summary>Builds the scene's own objects once the controller is in place.</summary>
+    public Action<PoppingSceneKit>? Extras { get; init; }
+}
+
+/// <summary>
+/// Builds a popping scene from its design: the backdrop, the play area's edge, the star row, the
+/// characters, the intro overlay, the celebration, the effects and sounds, the piece templates
+/// with their bodies, colliders and tags, and the controller on "game_controller", wired by
+/// field name as a scene file would.
+/// </summary>
+public sealed class PoppingSceneKit
+{
+    PoppingSceneKit(PoppingSceneDesign design) => Design = design;
+
+    public PoppingSceneDesign Design { get; }
+    public Script Controller { get; private set; } = null!;
+
+    public static PoppingSceneKit Build(PoppingSceneDesign design)
+    {
+        var kit = new PoppingSceneKit(design);
+        kit.BuildAll();
+        return kit;
+    }
+
+    /// <summary>Registers a design's scene.</summary>
+    public static void Register(SceneRegistry scenes, PoppingSceneDesign design) => scenes.Register(design.Name, _ => Build(design));
+
+    void BuildAll()
+    {
+        SceneBits.MainCamera(Design.Look.Top);
+        SceneBits.Backdrop(Design.Name, Design.Look.Top, Design.Look.Bottom, Design.Look.Backdrop);
+        GameSceneBits.Boundary();
+
+        var controllerObject = new SceneObject(PoppingGame.ObjectName);
+        Controller = (Script)Activator.CreateInstance(Design.Controller)!;
+
+        // The older spawners score nothing: no star row, no celebration unless they have one.
+        if (Has("star1"))
+        {
+            var (s1, s2, s3) = GameSceneBits.StarRow();
+            Wire("star1", s1);
+            Wire("star2", s2);
+            Wire("star3", s3);
+        }
+        GameSceneBits.TryWire(Controller, "celebration", GameSceneBits.Celebration());
+        foreach (CharacterLook c in Design.Characters)
+            Wire(c.Field, GameSceneBits.Character(c.Field, c.Picture, c.At, c.Scale, c.Caption, c.Moves));
+        // A member without an intro overlay still shows what to look for, on a banner that stays.
+        if (Design.Intro is var (urdu, english, target))
+        {
+            if (Has("popup")) Wire("popup", GameSceneBits.IntroOverlay(urdu, english, target));
+            else GameSceneBits.HintBanner(TextDirection.IsRightToLeft(urdu) ? urdu : english, target);
+        }
+
+        SceneObject star = GameSceneBits.StarCollected(new Vector2(-6.45f, 3.2f));
+        SceneObject pop = GameSceneBits.PopBurst(Design.PopColor);
+        SceneObject wrongMark = GameSceneBits.WrongMark("wrong_ans", Design.WrongMarkAt);
+        SceneObject wrongSound = GameSceneBits.SoundTemplate("sound_wrong", Design.WrongSound, 0.8f);
+        SceneObject popSound = GameSceneBits.SoundTemplate("f_sound", GameSceneBits.Synth("Pop", "pop", 0.25f));
+        foreach (PieceLook look in Design.Pieces)
+            Wire(look.Field, PieceTemplate(look, star, pop, wrongMark, wrongSound, popSound));
+
+        // Members with a spawner of their own have no spawn values or wave size.
+        GameSceneBits.TryWire(Controller, "spawnValues", Design.SpawnValues);
+        GameSceneBits.TryWire(Controller, "hazardCount", Design.HazardCount);
+        Wire("spawnWait", Design.SpawnWait);
+        Wire("startWait", Design.StartWait);
+        Design.Extras?.Invoke(this);
+        controllerObject.AddComponent(Controller);
+    }
+
+    SceneObject PieceTemplate(PieceLook look, SceneObject star, SceneObject pop, SceneObject wrongMark, SceneObject wrongSound, SceneObject popSound)
+    {
+        SceneObject t = SceneObject.CreateTemplate(look.Field);
+        t.Tag = look.Tag;
+        SpriteRenderer r = t.AddComponent<SpriteRenderer>();
+        r.Sprite = look.Face;
+        r.SortingOrder = 5;
+        CircleCollider2D c = t.AddComponent<CircleCollider2D>();
+        c.Radius = Design.PieceRadius;
+        c.IsTrigger = true;
+        Rigidbody2D body = t.AddComponent<Rigidbody2D>();
+        body.GravityScale = Design.Body.GravityScale;
+        body.Drag = Design.Body.Drag;
+        body.FreezeRotation = true;
+        var anim = new AnimatorController(look.Field).AddTrigger("eat").AddTrigger("click");
+        AnimatorState rest = anim.AddState("Float", ClipLibrary.Pulse(1.04f, 1.6f));
+        AnimatorState eat = anim.AddState("Eat", GameSceneBits.Hop(0.3f, 0.4f));
+        rest.AddTransition(eat).When(AnimatorCondition.If("eat"));
+        rest.AddTransition(eat).When(AnimatorCondition.If("click"));
+        t.AddComponent<Animator>().Controller = anim;
+
+        if (Design.PieceMark is { } mark)
+            SceneBits.SpriteObject("mark", mark, Vector3.Zero, sortingOrder: 6, parent: t.Transform).SceneObject.SetActive(false);
+
+        var piece = (Script)Activator.CreateInstance(look.Script ?? Design.Piece)!;
+        GameSceneBits.TryWire(piece, "star_collected", star);
+        var (timer, steps, speed) = Design.PieceValues;
+        GameSceneBits.Wire(piece, "timer", timer);
+        GameSceneBits.Wire(piece, "newtarget", steps);
+        GameSceneBits.Wire(piece, "speed", speed);
+        SceneObject voice = look.Voice is { } clip ? GameSceneBits.SoundTemplate(look.Field + "Voice", clip) : popSound;
+        foreach (var (field, what) in Design.PieceFields)
+        {
+            object? value = what switch
+            {
+                PieceWire.Star => star,
+                PieceWire.RightSound => voice,
+                PieceWire.WrongSound => wrongSound,
+                PieceWire.Pop => pop,
+                PieceWire.WrongMark => wrongMark,
+                _ => look.Answered,
+            };
+            GameSceneBits.Wire(piece, field, value);
+        }
+        t.AddComponent(piece);
+        return t;
+    }
+
+    /// <summary>Sets the controller's field of that name.</summary>
+    public void Wire(string field, object? value) => GameSceneBits.Wire(Controller, field, value);
+
+    bool Has(string field) => Controller.GetType().GetField(field) is not null;
+}

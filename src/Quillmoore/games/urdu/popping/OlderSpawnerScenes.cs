@@ -1,0 +1,133 @@
+using System.Numerics;
+using Quillmoore.Engine;
+using Quillmoore.Games.Popping;
+
+namespace Quillmoore.Games.Urdu.Popping;
+
+/// <summary>
+/// Scenes for the older spawners, which no lesson names: each is named after its letter and
+/// activity and opened with --scene (the test menu reaches the pay one). Their bubbles carry the
+/// wandering bubble script: a right one pops when tapped, nothing is counted or sent.
+/// </summary>
+public static class OlderSpawnerScenes
+{
+    static GameWord W(string key) => GameWords.Get(key);
+
+    static IReadOnlyList<PieceLook> Wandering(string rightKey, string otherKey) =>
+        new[] { ("bubbles", otherKey), ("bubbles2", rightKey) }.Select((p, i) =>
+        {
+            GameWord l = W(p.Item2);
+            return new PieceLook(p.Item1, p.Item2 == rightKey ? AnswerTags.Popable : "Untagged", PoppingFaces.LetterBubble("Older/" + p.Item1 + "/" + l.Key, l, PoppingFaces.Tint(i + 2)))
+            {
+                Answered = PoppingFaces.Plain("Older/Popped", "💥", "pop", 200f),
+            };
+        }).ToList();
+
+    static readonly (string, PieceWire)[] WanderingFields = [("bubble_pop", PieceWire.Pop), ("pop", PieceWire.AnsweredSprite)];
+
+    static (string, string, Sprite) PopLetter(string key) =>
+        ($"{W(key).Text} والے بلبلے پھوڑیں", $"Pop the bubbles with the letter {key.Replace("letter_", "")}", PoppingFaces.Target(W(key)));
+
+    /// <summary>The scenes: the pay spawner that ends, the plain spawner, the one with a pointer, and the boats.</summary>
+    public static IReadOnlyList<PoppingSceneDesign> All { get; } =
+    [
+        new("PrimaryUrduPay1I", typeof(Urdu_pay1_GameController), typeof(Urdu_pay_Random_Movement), GameLook.Meadow)
+        {
+            Pieces = Wandering("letter_pay", "letter_bay"),
+            PieceFields = WanderingFields,
+            PieceValues = (0f, 2, 60f),
+            SpawnValues = new Vector3(6.4f, -6.3f, 0f),
+            HazardCount = 3,
+            SpawnWait = 1.1f,
+            Intro = PopLetter("letter_pay"),
+        },
+        new("PrimaryUrduAlif1I", typeof(Game_Controller), typeof(Urdu_pay_Random_Movement), GameLook.Paper)
+        {
+            Pieces = Wandering("letter_alif", "letter_bay"),
+            PieceFields = WanderingFields,
+            PieceValues = (0f, 2, 60f),
+            SpawnValues = new Vector3(6.4f, -6.3f, 0f),
+            SpawnWait = 1.2f,
+            Intro = PopLetter("letter_alif"),
+        },
+        new("PrimaryUrduBay1I", typeof(FallingObjects_Controller), typeof(Urdu_pay_Random_Movement), GameLook.Sea)
+        {
+            Pieces = Wandering("letter_bay", "letter_pay"),
+            PieceFields = WanderingFields,
+            Body = PieceBody.Falling,
+            PieceValues = (0f, 3, 80f),
+            SpawnValues = new Vector3(6.4f, 6.3f, 0f),
+            SpawnWait = 1.2f,
+            Intro = PopLetter("letter_bay"),
+            Extras = kit =>
+            {
+                SpriteRenderer hand = SceneBits.SpriteObject("pointer", GameSceneBits.Picture("Pointer", "👆", "Pointer", 140f), new Vector3(0f, -3.6f, -1f), sortingOrder: 50);
+                kit.Wire("pointer", hand.SceneObject);
+            },
+        },
+    ];
+
+    /// <summary>The boats: four boats with letters sail in from the left, always in the same order.</summary>
+    static void BuildBoats(Scene scene)
+    {
+        SceneBits.MainCamera(GameLook.Sea.Top);
+        SceneBits.Backdrop("PrimaryUrduChay1I", GameLook.Sea.Top, GameLook.Sea.Bottom, GameLook.Sea.Backdrop);
+        GameSceneBits.Boundary(11.5f, 7.5f);
+        var controller = new GameController_c_1_2 { spawnValues = new Vector2(-9.8f, 4.2f), spawnWait = 1.6f, startWait = 1f, waveWait = 2f };
+        string[] letters = ["letter_chay", "letter_jeem", "letter_chay", "letter_hay"];
+        for (int i = 0; i < 4; i++)
+        {
+            GameWord l = W(letters[i]);
+            SceneObject boat = SceneObject.CreateTemplate("boat" + (i + 1));
+            boat.Tag = letters[i] == "letter_chay" ? AnswerTags.Popable : "Untagged";
+            SpriteRenderer r = boat.AddComponent<SpriteRenderer>();
+            r.Sprite = PoppingFaces.Badged("Boat" + (i + 1) + "/" + l.Key, "⛵", "boat", l, PoppingFaces.Tint(i), 260f);
+            r.SortingOrder = 5;
+            CircleCollider2D c = boat.AddComponent<CircleCollider2D>();
+            c.Radius = 0.9f;
+            c.IsTrigger = true;
+            Rigidbody2D body = boat.AddComponent<Rigidbody2D>();
+            body.GravityScale = 0f;
+            body.Velocity = new Vector2(1.4f, 0f);
+            body.FreezeRotation = true;
+            boat.AddComponent(new Urdu_pay_Random_Movement { newtarget = 3, speed = 200f, bubble_pop = GameSceneBits.PopBurst(Palette.Sea), pop = PoppingFaces.Plain("Boat/Sailed", "🎉", "hooray", 200f) });
+            GameSceneBits.Wire(controller, "boat" + (i + 1), boat);
+        }
+        new SceneObject(PoppingGame.ObjectName).AddComponent(controller);
+    }
+
+    public static void Register(SceneRegistry scenes)
+    {
+        foreach (PoppingSceneDesign design in All)
+        {
+            PoppingSceneKit.Register(scenes, design);
+            ScenePlayers.Add(PlayLine.Autoplay, design.Name, design.Controller == typeof(Urdu_pay1_GameController) ? OlderSpawnerPlayer.UntilItLeaves : OlderSpawnerPlayer.ForAWhile);
+        }
+        scenes.Register("PrimaryUrduChay1I", BuildBoats);
+        ScenePlayers.Add(PlayLine.Autoplay, "PrimaryUrduChay1I", OlderSpawnerPlayer.ForAWhile);
+    }
+}
+
+/// <summary>
+/// The older spawners' autoplay: it pops right bubbles as the popping player does. The pay
+/// spawner ends by itself, in the test menu (or the return scene in random-game mode); the others
+/// have no end of their own and send nothing, so the player stops after a few pops and says so.
+/// </summary>
+public sealed class OlderSpawnerPlayer(Runtime runtime, PlayStyle style, bool endsByItself) : PoppingPlayer(runtime, style, endsByItself ? int.MaxValue : Pops)
+{
+    const int Pops = 4;
+
+    public static readonly ScenePlayerFactory UntilItLeaves = (runtime, style) => new OlderSpawnerPlayer(runtime, style, endsByItself: true);
+    public static readonly ScenePlayerFactory ForAWhile = (runtime, style) => new OlderSpawnerPlayer(runtime, style, endsByItself: false);
+
+    protected override bool IsEndScene(Scene loaded) =>
+        endsByItself && loaded.BuildIndex is Urdu_pay1_GameController.TestMenuScene or AppScenes.ReturnScene;
+
+    protected override Vector2? Decide()
+    {
+        Vector2? tap = base.Decide();
+        if (!endsByItself && tap is null && RightTaps >= Pops)
+            GameEnded($"has no end of its own and reports nothing; played until {Pops} bubbles were popped ({Elapsed:0} s)");
+        return tap;
+    }
+}

@@ -1,0 +1,345 @@
+using System.Numerics;
+using Quillmoore.Engine;
+using Quillmoore.Games.Battle;
+using Quillmoore.Games.Popping;
+
+namespace Quillmoore.Games.Urdu.Popping;
+
+/// <summary>The Urdu popping scenes: which controller and piece each uses, its letters or words, its look and its characters.</summary>
+public static class UrduPoppingScenes
+{
+    static GameWord W(string key) => GameWords.Get(key);
+
+    static string Roman(string letterKey) => letterKey.Replace("letter_en_", "").Replace("letter_", "");
+
+    /// <summary>The intro overlay: what to do, in Urdu and English, and the letter to look for.</summary>
+    static (string, string, Sprite) Intro(string letterKey, string urduWhat, string englishWhat)
+    {
+        GameWord l = W(letterKey);
+        return ($"{l.Text} {urduWhat}", $"{englishWhat} the letter {Roman(letterKey)}", PoppingFaces.Target(l));
+    }
+
+    static (string, string, Sprite) PopLetter(string letterKey) => Intro(letterKey, "والے بلبلے پھوڑیں", "Pop the bubbles with");
+    static (string, string, Sprite) PopThings(string letterKey) => Intro(letterKey, "والی چیزوں کے بلبلے پھوڑیں", "Pop the bubbles of things with");
+
+    /// <summary>Letter bubbles: one template per field, right when its letter is the game's; each says its letter when popped.</summary>
+    static IReadOnlyList<PieceLook> Letters(string rightKey, params (string Field, string LetterKey)[] pieces) =>
+        pieces.Select((p, i) =>
+        {
+            GameWord l = W(p.LetterKey);
+            return new PieceLook(p.Field, p.LetterKey == rightKey ? AnswerTags.Popable : "Untagged",
+                PoppingFaces.LetterBubble(p.Field + "/" + l.Key, l, PoppingFaces.Tint(i))) { Voice = l.Clip };
+        }).ToList();
+
+    /// <summary>Picture bubbles: one template per field with its tag; each says its word when popped.</summary>
+    static IReadOnlyList<PieceLook> Pictures(params (string Field, string Tag, string WordKey)[] pieces) =>
+        pieces.Select((p, i) =>
+        {
+            GameWord w = W(p.WordKey);
+            Sprite face = w.Emoji is null ? PoppingFaces.LetterBubble(p.Field + "/" + w.Key, w, PoppingFaces.Tint(i)) : PoppingFaces.PictureBubble(p.Field + "/" + w.Key, w, PoppingFaces.Tint(i));
+            return new PieceLook(p.Field, p.Tag, face) { Voice = w.Clip };
+        }).ToList();
+
+    const string Right = AnswerTags.Popable, Other = "Untagged", Popped = AnswerTags.NotPopable;
+
+    static Sprite Pic(string name, string emoji, string word, float side = 260f) => GameSceneBits.Picture(name, emoji, word, side);
+
+    static CharacterLook Wokka(Vector2 at, params CharacterMove[] moves) =>
+        new("wokka", Pic("Wokka", "🐲", "Wokka"), at, 1.05f, null, moves.Length > 0 ? moves : [GameSceneBits.Cheers(), GameSceneBits.Frowns()]);
+
+    static readonly Vector2 RightCorner = new(6.9f, -3.0f), LeftCorner = new(-6.9f, -3.1f);
+
+    static readonly (string, PieceWire)[] SoundFields = [("f_sound", PieceWire.RightSound), ("sound_wrong", PieceWire.WrongSound)];
+    static readonly (string, PieceWire)[] PopAndSoundFields = [("f_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_sound", PieceWire.WrongSound)];
+    static readonly (string, PieceWire)[] PopAndMarkFields = [("f_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_ans", PieceWire.WrongMark)];
+    static readonly (string, PieceWire)[] KhayFields = [("vocab_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_ans", PieceWire.WrongMark)];
+
+    /// <summary>The drifting members' pieces rise from below across the band and are pushed for their first steps.</summary>
+    static readonly (float, int, float) DriftValues = (0f, 14, 400f);
+
+    public static IReadOnlyList<PoppingSceneDesign> All { get; } =
+    [
+        new("PrimaryUrduDhaalI", typeof(Urdu_dhaal_test1_controller), typeof(Urdu_dhaal_test1_bubbles), GameLook.Meadow)
+        {
+            Pieces = Letters("letter_dhaal", ("bubbles1_zaal", "letter_zaal"), ("bubbles2_daal", "letter_dhaal")),
+            PieceFields = SoundFields,
+            Characters =
+            [
+                Wokka(RightCorner),
+                new("doublerota", Pic("Doublerota", "🐢", "Doublerota"), LeftCorner, 0.95f, null, GameSceneBits.Frowns()),
+            ],
+            SpawnWait = 1.6f,
+            Intro = PopLetter("letter_dhaal"),
+            Extras = kit =>
+            {
+                kit.Wire("om_num", GameSceneBits.Flash("om_num", Pic("ThumbsUp", "👍", "Well done", 150f), new Vector2(5.0f, -0.5f)));
+                kit.Wire("spark", GameSceneBits.Flash("spark", Pic("Spark", "💫", "Oops", 150f), new Vector2(-5.2f, -0.7f)));
+                kit.Wire("mini_celeb", GameSceneBits.Flash("mini_celeb", Pic("MiniCeleb", "🎉", "Hooray", 150f), new Vector2(0f, 2f)));
+            },
+        },
+        new("PrimaryUrduHayI", typeof(Urdu_hay_test1_controller), typeof(Urdu_hay_test1_bubbles), GameLook.Paper)
+        {
+            Pieces = Letters("letter_hay", ("bubbles1_zaal", "letter_hay"), ("bubbles2_daal", "letter_khay")),
+            PieceFields = PopAndSoundFields,
+            Characters =
+            [
+                Wokka(RightCorner),
+                new("halwai", Pic("Halwai", "🧑‍🍳", "Halwai"), LeftCorner, 1.05f, null, GameSceneBits.Frowns(), GameSceneBits.Cheers()),
+            ],
+            SpawnWait = 1.5f,
+            Intro = PopLetter("letter_hay"),
+        },
+        new("PrimaryUrduHamzaI", typeof(Urdu_hamza_test1_controller), typeof(Urdu_hamza_test1_fruit), GameLook.Meadow)
+        {
+            Pieces = Fruit(("bubbles1", "🍎", "apple", "letter_hamza"), ("bubbles2", "🍐", "pear", "letter_alif"),
+                ("bubbles3", "🍊", "orange", "letter_hamza"), ("bubbles4", "🍋", "lemon", "letter_yay")),
+            PieceFields = [("f_sound", PieceWire.RightSound), ("sound_wrong", PieceWire.WrongSound), ("fruit", PieceWire.AnsweredSprite)],
+            Body = PieceBody.Falling,
+            Characters = [new("lulla", Pic("Lulla", "🐒", "Lulla"), new Vector2(-6.6f, -3.0f), 1.1f, null, GameSceneBits.Cheers("click"))],
+            SpawnValues = new Vector3(0f, 6.3f, 0f),
+            SpawnWait = 1.6f,
+            Intro = Intro("letter_hamza", "والے پھل چنیں", "Pick the fruit with"),
+            Extras = kit => SceneBits.SpriteObject("Tree", Pic("Tree", "🌳", "Tree", 420f), new Vector3(0f, 4.6f, 0f), sortingOrder: 2),
+        },
+        KhayBubbles("PrimaryUrduKhayV", "letter_khay", GameLook.Meadow,
+            ("bubbles1", Right, "word_khargosh"), ("bubbles2", Right, "word_kharbooza"), ("bubbles3", Right, "word_khat"), ("bubbles4", Right, "word_khaima"),
+            ("bubbles5", Popped, "word_jahaz"), ("bubbles6", Popped, "word_chaand"), ("bubbles7", Other, "word_kela"), ("bubbles8", Other, "word_machhli")),
+        KhayBubbles("PrimaryUrduZayV", "letter_zay", GameLook.Sea,
+            ("bubbles1", Right, "word_zarafa"), ("bubbles2", Right, "word_zebra"), ("bubbles3", Right, "word_zameen"), ("bubbles4", Right, "word_zanjeer"),
+            ("bubbles5", Popped, "word_rail"), ("bubbles6", Popped, "word_seb"), ("bubbles7", Other, "word_anda"), ("bubbles8", Other, "word_gaajar")),
+        KhayBubbles("PrimaryUrduZhayV", "letter_zhay", GameLook.Night,
+            ("bubbles1", Right, "word_zhaala"), ("bubbles2", Right, "word_azhdaha"), ("bubbles3", Right, "word_television"), ("bubbles4", Right, "word_zhaala"),
+            ("bubbles5", Popped, "word_zarafa"), ("bubbles6", Popped, "word_zebra"), ("bubbles7", Other, "word_rail"), ("bubbles8", Other, "word_gaajar")),
+        new("PrimaryEnglishBI", typeof(Urdu_khay_test2_controller), typeof(Urdu_khay_test2_bubbles), GameLook.Sea)
+        {
+            Pieces = EnglishLetters(("bubbles1", Right, "letter_en_b"), ("bubbles2", Right, "letter_en_b"), ("bubbles3", Right, "letter_en_b"), ("bubbles4", Right, "letter_en_b"),
+                ("bubbles5", Popped, "letter_en_d"), ("bubbles6", Popped, "letter_en_p"), ("bubbles7", Other, "letter_en_q"), ("bubbles8", Other, "letter_en_g")),
+            PieceFields = KhayFields,
+            PieceValues = DriftValues,
+            SpawnValues = new Vector3(6.2f, -6.3f, 0f),
+            Intro = ("Pop the bubbles with b", "بی والے بلبلے پھوڑیں", PoppingFaces.Target(W("letter_en_b"))),
+        },
+        new("PrimaryUrduPayI", typeof(Urdu_pay_test1_controller), typeof(Urdu_pay_test1_bubbles), GameLook.Meadow)
+        {
+            Pieces = Letters("letter_pay", ("bubbles", "letter_bay"), ("bubbles2", "letter_pay")),
+            PieceFields = PopAndMarkFields,
+            PieceValues = DriftValues,
+            Characters = [Wokka(RightCorner, GameSceneBits.Cheers(), new CharacterMove("wrong", AnimatorParameterType.Bool, GameSceneBits.Wobble(0.5f)))],
+            SpawnValues = new Vector3(5.2f, -6.3f, 0f),
+            WrongMarkAt = new Vector2(5.2f, -0.8f),
+            Intro = PopLetter("letter_pay"),
+        },
+        new("PrimaryUrduSayV", typeof(Urdu_say_test2_controller), typeof(Urdu_say_test2_bubbles), GameLook.Paper)
+        {
+            Pieces = Pictures(("bubbles1", Other, "word_taara"), ("bubbles2", Right, "word_samar"), ("bubbles3", Right, "word_saaniya"),
+                ("bubbles4", Other, "word_seb"), ("bubbles5", Other, "word_saabun")),
+            PieceFields = PopAndMarkFields,
+            PieceValues = DriftValues,
+            Characters =
+            [
+                Wokka(RightCorner),
+                new("pan", Pic("Pan", "🐼", "Pan"), LeftCorner, 1.05f, null, GameSceneBits.Frowns()),
+            ],
+            SpawnValues = new Vector3(4.8f, -6.3f, 0f),
+            Intro = PopThings("letter_say"),
+        },
+        Zuaad("PrimaryUrduChayV", PopThings("letter_chay"), Pictures(("bubble1", Right, "word_chaabi"), ("bubble2", Other, "word_jahaz"), ("bubble3", Right, "word_chaaye"),
+            ("bubble4", Right, "word_chhatri"), ("bubble5", Right, "word_chaand"), ("bubble6", Other, "word_khargosh"), ("bubble7", Right, "word_chirya"))),
+        Zuaad("PrimaryUrduZuaadI", PopLetter("letter_zuaad"), Letters("letter_zuaad", ("bubble1", "letter_zuaad"), ("bubble2", "letter_suaad"), ("bubble3", "letter_zuaad"),
+            ("bubble4", "letter_zuoy"), ("bubble5", "letter_zuaad"), ("bubble6", "letter_zay"), ("bubble7", "letter_zaal"))),
+        new("PrimaryUrduKhayI", typeof(Urdu_khay_test1_controller), typeof(Urdu_khay_test1_piegon), GameLook.Meadow)
+        {
+            Pieces = Pigeons(("piegon_khay", "letter_khay", Right), ("piegon_hay", "letter_hay", Other)),
+            PieceFields = [("f_sound", PieceWire.RightSound)],
+            Body = PieceBody.Floating,
+            PieceRadius = 0.95f,
+            PieceValues = (0f, 0, 2.1f),
+            PieceMark = Pic("PigeonMark", "❌", "Wrong", 120f),
+            SpawnWait = 1.9f,
+            StartWait = 1.4f,
+            Intro = Intro("letter_khay", "والے کبوتر پکڑیں", "Catch the pigeons with"),
+            Extras = kit =>
+            {
+                var pos1 = new SceneObject("pos1");
+                pos1.Transform.Position = new Vector3(10.2f, 1.6f, 0f);
+                var pos2 = new SceneObject("pos2");
+                pos2.Transform.Position = new Vector3(10.2f, -1.4f, 0f);
+                kit.Wire("pos1", pos1);
+                kit.Wire("pos2", pos2);
+                kit.Wire("oops", GameSceneBits.Flash("oops", Pic("Oops", "😮", "Oops", 170f), new Vector2(6.6f, -3.2f)));
+                SceneBits.SpriteObject("Loft", Pic("Loft", "🏠", "Pigeon loft", 300f), new Vector3(-7.2f, -2.9f, 0f), sortingOrder: 2);
+            },
+        },
+        Battle("PrimaryUrduZaalI", "letter_zaal", "letter_daal", GameLook.Night),
+        Battle("PrimaryUrduArrayI", "letter_array", "letter_raay", GameLook.Meadow),
+        Battle("PrimaryUrduZhayI", "letter_zhay", "letter_zay", GameLook.Paper),
+        new("PrimaryUrduThayV", typeof(Urfu_thay_test2_controller), typeof(Urdu_thay_test2_bubbles), GameLook.Sea)
+        {
+            Pieces = Pictures(("bubbles1_taala", Right, "word_taala"), ("bubbles2_taaj", Right, "word_taaj"), ("bubbles3_tarbose", Right, "word_tarbooz"),
+                ("bubbles1", Other, "word_tamaatar"), ("bubbles2", Other, "word_patang")),
+            PieceFields = [("click_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_ans", PieceWire.WrongMark)],
+            Body = new PieceBody(0f, 0.3f),
+            PieceValues = (0f, 16, 25f),
+            SpawnValues = new Vector3(-8.2f, 2.6f, 0f),
+            HazardCount = 2,
+            SpawnWait = 1.3f,
+            WrongMarkAt = new Vector2(5.6f, 0.6f),
+            Intro = PopThings("letter_thay"),
+            Extras = kit =>
+            {
+                SceneObject octopus = GameSceneBits.Character("octopus", Pic("Octopus", "🐙", "Octopus", 300f), new Vector2(6.6f, -2.6f), 1f, null,
+                    new CharacterMove("right", AnimatorParameterType.Bool, GameSceneBits.Wobble(0.3f)),
+                    new CharacterMove("click", AnimatorParameterType.Int, GameSceneBits.Tilt(8f), 1),
+                    new CharacterMove("click", AnimatorParameterType.Int, GameSceneBits.Tilt(12f), 2),
+                    new CharacterMove("click", AnimatorParameterType.Int, GameSceneBits.Tilt(16f), 3),
+                    new CharacterMove("click", AnimatorParameterType.Int, GameSceneBits.Tilt(22f), 4));
+                octopus.AddComponent<Urdu_thay_test2_octopus>();
+                kit.Wire("octopus", octopus);
+                kit.Wire("octopus_hit", GameSceneBits.SceneSound("octopus_hit", GameSceneBits.Synth("OctopusHit", "boing", 0.4f)));
+                kit.Wire("octopus_laugh", GameSceneBits.SceneSound("octopus_laugh", GameSceneBits.Synth("OctopusLaugh", "tune:C6:0.1 A5:0.1 C6:0.1 A5:0.1 F5:0.2", 0.6f)));
+            },
+        },
+        Inflating("PrimaryUrduThayI", typeof(Urdu_thay_RandomMovement), "letter_thay", "letter_bay", "letter_say", new Vector3(-7.4f, -1.4f, 0f), GameLook.Meadow),
+        Inflating("PrimaryUrduTayI", typeof(Urdu_ttay_bubbles), "letter_tay", "letter_thay", "letter_say", new Vector3(7.4f, -1.4f, 0f), GameLook.Paper),
+    ];
+
+    static PoppingSceneDesign KhayBubbles(string scene, string letterKey, GameLook look, params (string, string, string)[] pieces) =>
+        new(scene, typeof(Urdu_khay_test2_controller), typeof(Urdu_khay_test2_bubbles), look)
+        {
+            Pieces = Pictures(pieces),
+            PieceFields = KhayFields,
+            PieceValues = DriftValues,
+            SpawnValues = new Vector3(6.2f, -6.3f, 0f),
+            Intro = PopThings(letterKey),
+        };
+
+    static IReadOnlyList<PieceLook> EnglishLetters(params (string Field, string Tag, string LetterKey)[] pieces) =>
+        pieces.Select((p, i) =>
+        {
+            GameWord l = W(p.LetterKey);
+            return new PieceLook(p.Field, p.Tag, PoppingFaces.LetterBubble(p.Field + "/" + l.Key, l, PoppingFaces.Tint(i))) { Voice = l.Clip };
+        }).ToList();
+
+    static PoppingSceneDesign Zuaad(string scene, (string, string, Sprite) intro, IReadOnlyList<PieceLook> pieces) =>
+        new(scene, typeof(Urdu_zuaad_test1), typeof(Urdu_zuaad_test1_bubbles), GameLook.Sea)
+        {
+            Pieces = pieces,
+            PieceFields = PopAndSoundFields,
+            PieceValues = (0f, 14, 250f),
+            Characters = [new("shark", Pic("Shark", "🦈", "Shark", 320f), new Vector2(-6.4f, -3.0f), 1f, null, GameSceneBits.Cheers("click"))],
+            SpawnValues = new Vector3(5.6f, -6.3f, 0f),
+            Intro = intro,
+            Extras = kit => kit.Wire("lightening", GameSceneBits.Flash("lightening", Pic("Lightning", "⚡", "Lightning", 260f), new Vector2(-6.0f, 2.2f))),
+        };
+
+    static IReadOnlyList<PieceLook> Fruit(params (string Field, string Emoji, string What, string LetterKey)[] fruit) =>
+        fruit.Select((f, i) => new PieceLook(f.Field, f.LetterKey == "letter_hamza" ? Right : Other,
+            PoppingFaces.Badged(f.Field + "/" + f.LetterKey, f.Emoji, f.What, W(f.LetterKey), PoppingFaces.Tint(i + 1)))
+        {
+            Voice = W(f.LetterKey).Clip,
+            Answered = PoppingFaces.Plain(f.Field + "/Plain", f.Emoji, f.What),
+        }).ToList();
+
+    static IReadOnlyList<PieceLook> Pigeons(params (string Field, string LetterKey, string Tag)[] birds) =>
+        birds.Select((b, i) => new PieceLook(b.Field, b.Tag, PoppingFaces.Badged(b.Field + "/" + b.LetterKey, "🕊️", "pigeon", W(b.LetterKey), PoppingFaces.Tint(i + 4), 260f))
+        {
+            Voice = W(b.LetterKey).Clip,
+        }).ToList();
+
+    static readonly Sprite[] MonsterBar = LifeBar("Monster", 6, Palette.Purple), WokkaBar = LifeBar("Wokka", 5, Palette.Green);
+
+    /// <summary>A life bar's pictures: picture i shows i of the steps left.</summary>
+    static Sprite[] LifeBar(string name, int steps, Color fill) =>
+        Enumerable.Range(0, steps + 1).Select(i => new Sprite(GameSceneBits.SpritePath + "LifeBar/" + name + i, 300, 60, new LayeredArt(
+        [
+            new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.White, Outline: Palette.Ink.WithAlpha(0.6f), OutlineWidth: 0.08f, CornerRadius: 0.5f), 0f, 0f, 1f, 1f),
+            .. i == 0 ? Array.Empty<ArtLayer>() : [new ArtLayer(new ShapeArt(Shape.RoundedRectangle, fill, CornerRadius: 0.5f, Shadow: false), 0.04f, 0.18f, 0.92f * i / steps, 0.64f)],
+        ]), pixelsPerUnit: 100f)).ToArray();
+
+    static void AddLifeBar(SceneObject fighter, Sprite[] pictures, float above)
+    {
+        SpriteRenderer shown = SceneBits.SpriteObject("LifeBar", pictures[^1], new Vector3(0f, above, 0f), sortingOrder: 8, parent: fighter.Transform);
+        shown.Transform.SetSiblingIndex(0);
+        Urdu_zaal_test1_onhit bar = fighter.AddComponent<Urdu_zaal_test1_onhit>();
+        bar.bar = pictures[..^1];
+        bar.bar_sound = fighter.AddComponent(new AudioSource { Clip = GameSceneBits.Synth("BarStep", "whoosh", 0.4f), Volume = 0.7f });
+    }
+
+    static PoppingSceneDesign Battle(string scene, string letterKey, string otherKey, GameLook look) =>
+        new(scene, typeof(Urdu_zaal_test1_controller), typeof(Urdu_zaal_test1_bubbles), look)
+        {
+            Pieces = Letters(letterKey, ("bubbles1_zaal", letterKey), ("bubbles2_daal", otherKey)),
+            PieceFields = [("voacb_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("sound_wrong", PieceWire.WrongSound)],
+            Characters =
+            [
+                new("wokka", Pic("Wokka", "🐲", "Wokka", 300f), new Vector2(-6.6f, -2.6f), 1f, null,
+                    GameSceneBits.Cheers(), GameSceneBits.Frowns(), new CharacterMove("won", AnimatorParameterType.Bool, ClipLibrary.Pulse(1.15f, 0.5f))),
+                new("monster", Pic("Monster", "👾", "Monster", 300f), new Vector2(6.6f, -2.6f), 1f, null,
+                    new CharacterMove("right", AnimatorParameterType.Trigger, GameSceneBits.Hop(0.4f)),
+                    new CharacterMove("wrong", AnimatorParameterType.Trigger, GameSceneBits.Wobble()),
+                    new CharacterMove("die", AnimatorParameterType.Bool, GameSceneBits.Tilt(40f, 1.2f))),
+            ],
+            SpawnValues = new Vector3(3.4f, -6.3f, 0f),
+            SpawnWait = 1.35f,
+            Intro = Intro(letterKey, "والے بلبلے پھوڑ کر دیو کو ہرائیں", "Beat the monster: pop the bubbles with"),
+            Extras = kit =>
+            {
+                var c = (BattleController)kit.Controller;
+                AddLifeBar(c.wokka!, WokkaBar, 1.9f);
+                AddLifeBar(c.monster!, MonsterBar, 1.9f);
+                kit.Wire("wokka_fire", GameSceneBits.Flash("wokka_fire", Pic("WokkaFire", "🔥", "Fire", 200f), new Vector2(-3.8f, -1.8f)));
+                kit.Wire("monster_fire", GameSceneBits.Flash("monster_fire", Pic("MonsterFire", "⚡", "Zap", 200f), new Vector2(3.8f, -1.8f)));
+                // The death burst is there from the start, unseen, until its trigger "now".
+                var boom = new AnimationClip("Boom")
+                {
+                    Duration = 1f,
+                    Tracks =
+                    [
+                        new ScaleTrack([new(0f, new Vector3(0.2f, 0.2f, 1f)), new(0.35f, new Vector3(1.4f, 1.4f, 1f)), new(1f, Vector3.One)]) { Relative = true },
+                        new AlphaTrack([new(0f, 1f), new(1f, 1f)]),
+                    ],
+                };
+                SceneObject die = GameSceneBits.Character("monster_die", Pic("MonsterDie", "💥", "Boom", 320f), new Vector2(6.6f, -2.4f), 1f, null,
+                    new CharacterMove("now", AnimatorParameterType.Trigger, boom));
+                die.GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(0f);
+                kit.Wire("monster_die", die);
+                kit.Wire("mini_celeb", GameSceneBits.Celebration("mini_celeb"));
+            },
+        };
+
+    static PoppingSceneDesign Inflating(string scene, Type bubble, string letterKey, string otherKey1, string otherKey2, Vector3 spawn, GameLook look) =>
+        new(scene, typeof(Urdu_pay_Game_Controller), bubble, look)
+        {
+            Pieces = Letters(letterKey, ("bubbles1", letterKey), ("bubbles2", otherKey1), ("bubbles3", otherKey2)),
+            PieceFields = [("f_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_ans", PieceWire.WrongMark)],
+            Body = new PieceBody(0f, 0.15f),
+            PieceValues = (0f, 2, 40f),
+            SpawnValues = spawn,
+            HazardCount = 3,
+            SpawnWait = 1.3f,
+            StartWait = 1.2f,
+            Intro = PopLetter(letterKey),
+            Extras = kit =>
+            {
+                SpriteRenderer big = SceneBits.SpriteObject("bubble_inflate", PoppingFaces.LetterBubble("Inflate/" + letterKey, W(letterKey), Palette.Pink),
+                    spawn + new Vector3(0f, 0f, 0f), sortingOrder: 4);
+                big.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
+                big.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Pulse(1.12f, 1.4f));
+                kit.Wire("bubble_inflate", big.SceneObject);
+            },
+        };
+
+    public static PoppingSceneDesign? Find(string name) => All.FirstOrDefault(d => d.Name == name);
+
+    /// <summary>Registers every Urdu popping scene and its autoplay strategy.</summary>
+    public static void Register(SceneRegistry scenes)
+    {
+        foreach (PoppingSceneDesign design in All)
+        {
+            PoppingSceneKit.Register(scenes, design);
+            int mistakes = typeof(BattleController).IsAssignableFrom(design.Controller) ? BattleController.WrongToLose : 2;
+            ScenePlayers.Add(PlayLine.Autoplay, design.Name, PoppingPlayer.For(mistakes: mistakes));
+        }
+        OlderSpawnerScenes.Register(scenes);
+    }
+}
