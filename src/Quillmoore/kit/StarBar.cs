@@ -40,6 +40,30 @@ public static class StarBar
         }
     }
 
+    static readonly Sprite Half = new("Sprites/Kit/StarHalf", 140, 140, new LayeredArt(
+    [
+        new ArtLayer(new ShapeArt(Shape.Star, Palette.Star.WithAlpha(0.5f), Outline: Palette.StarEdge, OutlineWidth: 0.05f, Shadow: false), 0f, 0f, 1f, 1f),
+        new ArtLayer(new ShapeArt(Shape.Star, Palette.Star, Shadow: false), 0.22f, 0.22f, 0.56f, 0.56f),
+    ]), pixelsPerUnit: 140f);
+
+    /// <summary>
+    /// The star row of a six-answer game: the same card with three slots "star1" to "star3", each
+    /// with two hidden pictures, child 0 the full star and child 1 the half star, that the answers light.
+    /// </summary>
+    public static (SceneObject Star1, SceneObject Star2, SceneObject Star3) BuildHalves()
+    {
+        SceneBits.SpriteObject("StarBar", Card, new Vector3(-6.45f, 4.2f, 0f), sortingOrder: 40);
+        var slots = new SceneObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            SpriteRenderer slot = SceneBits.SpriteObject("star" + (i + 1), Empty, new Vector3(-7.6f + 1.15f * i, 4.2f, 0f), sortingOrder: 41);
+            SceneBits.SpriteObject("full", Full, Vector3.Zero, sortingOrder: 43, parent: slot.Transform).Enabled = false;
+            SceneBits.SpriteObject("half", Half, Vector3.Zero, sortingOrder: 42, parent: slot.Transform).Enabled = false;
+            slots[i] = slot.SceneObject;
+        }
+        return (slots[0], slots[1], slots[2]);
+    }
+
     /// <summary>Shows the fill and the shine of a slot; nothing when the scene has no such slot.</summary>
     public static void Fill(string slotName)
     {

@@ -25,39 +25,6 @@ public static class GameSceneBits
 {
     public const string SpritePath = "Sprites/Games/";
 
-    // ---- the star row ----
-
-    static readonly Sprite StarSlot = new(SpritePath + "StarSlot", 140, 140,
-        new ShapeArt(Shape.Star, Color.White.WithAlpha(0.55f), Outline: Color.FromHex("#E8A000"), OutlineWidth: 0.05f), pixelsPerUnit: 140f);
-    static readonly Sprite StarFull = new(SpritePath + "StarFull", 140, 140,
-        new ShapeArt(Shape.Star, Palette.Star, Outline: Color.FromHex("#E8A000"), OutlineWidth: 0.05f, Shadow: false), pixelsPerUnit: 140f);
-    static readonly Sprite StarHalf = new(SpritePath + "StarHalf", 140, 140, new LayeredArt(
-    [
-        new ArtLayer(new ShapeArt(Shape.Star, Palette.Star.WithAlpha(0.55f), Outline: Color.FromHex("#E8A000"), OutlineWidth: 0.05f, Shadow: false), 0f, 0f, 1f, 1f),
-        new ArtLayer(new ShapeArt(Shape.Star, Palette.Star, Shadow: false), 0.25f, 0.25f, 0.5f, 0.5f),
-    ]), pixelsPerUnit: 140f);
-    static readonly Sprite StarPanel = new(SpritePath + "StarPanel", 380, 120,
-        new ShapeArt(Shape.RoundedRectangle, Color.White.WithAlpha(0.72f), Outline: Color.FromHex("#E8A000").WithAlpha(0.6f), OutlineWidth: 0.04f, CornerRadius: 0.5f), pixelsPerUnit: 100f);
-
-    /// <summary>
-    /// The three star slots at the top left, on a card: each slot has child 0 the full star and
-    /// child 1 the half star, both hidden until an answer lights them.
-    /// </summary>
-    public static (SceneObject Star1, SceneObject Star2, SceneObject Star3) StarRow(Vector2? at = null)
-    {
-        Vector2 p = at ?? new Vector2(-6.45f, 4.2f);
-        SceneBits.SpriteObject("StarRow", StarPanel, new Vector3(p, 0f), sortingOrder: 40);
-        var slots = new SceneObject[3];
-        for (int i = 0; i < 3; i++)
-        {
-            SpriteRenderer slot = SceneBits.SpriteObject("star" + (i + 1), StarSlot, new Vector3(p.X - 1.15f + 1.15f * i, p.Y, 0f), sortingOrder: 41);
-            SceneBits.SpriteObject("full", StarFull, Vector3.Zero, sortingOrder: 43, parent: slot.Transform).Enabled = false;
-            SceneBits.SpriteObject("half", StarHalf, Vector3.Zero, sortingOrder: 42, parent: slot.Transform).Enabled = false;
-            slots[i] = slot.SceneObject;
-        }
-        return (slots[0], slots[1], slots[2]);
-    }
-
     // ---- characters ----
 
     public static AnimationClip Hop(float height = 0.6f, float seconds = 0.5f) => new("Hop")
@@ -121,9 +88,9 @@ public static class GameSceneBits
         return r.SceneObject;
     }
 
-    /// <summary>A character's picture: an emoji, or a card with its name where no emoji font is installed.</summary>
+    /// <summary>A character's or a thing's picture: an emoji, or a card with its name where no emoji font is installed.</summary>
     public static Sprite Picture(string name, string emoji, string word, float side = 260f) =>
-        new(SpritePath + "Characters/" + name, side, side, new PictureArt(emoji, word), pixelsPerUnit: 100f);
+        Props.Picture(SpritePath + "Characters/" + name, emoji, word, side);
 
     /// <summary>A scene object shown for a moment by the game (a flash, a mark), hidden at start.</summary>
     public static SceneObject Flash(string name, Sprite sprite, Vector2 at, int sortingOrder = 20)
@@ -136,7 +103,7 @@ public static class GameSceneBits
 
     // ---- the intro overlay ----
 
-    static readonly Sprite OverlayCard = new(SpritePath + "IntroCard", 760, 420,
+    static readonly Sprite OverlayCard = new(SpritePath + "IntroCard", 900, 440,
         new ShapeArt(Shape.Panel, Palette.Panel, Outline: Color.FromHex("#FFD98A"), OutlineWidth: 8f, CornerRadius: 0.12f), pixelsPerUnit: 100f);
 
     /// <summary>The intro overlay: a card with the instruction in Urdu (and English beneath) and what to look for.</summary>
@@ -147,22 +114,22 @@ public static class GameSceneBits
         SpriteRenderer t = SceneBits.SpriteObject("Target", target, new Vector3(0f, 0.65f, 0f), sortingOrder: 61, parent: card.Transform);
         float side = MathF.Max(target.Size.X, target.Size.Y);
         if (side > 0f) t.Transform.LocalScale = new Vector3(2.1f / side, 2.1f / side, 1f);
-        SceneBits.Label("Instruction", urdu, new Vector3(0f, -1.0f, 0f), 0.62f, Palette.Ink, sortingOrder: 62, parent: card.Transform);
-        SceneBits.Label("InstructionEnglish", english, new Vector3(0f, -1.65f, 0f), 0.36f, Palette.InkSoft, sortingOrder: 62, parent: card.Transform);
+        SceneBits.Label("Instruction", urdu, new Vector3(0f, -0.95f, 0f), 0.62f, Palette.Ink, sortingOrder: 62, parent: card.Transform);
+        SceneBits.Label("InstructionEnglish", english, new Vector3(0f, -1.55f, 0f), 0.32f, Palette.InkSoft, sortingOrder: 62, parent: card.Transform);
         return card.SceneObject;
     }
 
-    static readonly Sprite BannerCard = new(SpritePath + "HintBanner", 560, 120,
+    static readonly Sprite BannerCard = new(SpritePath + "HintBanner", 460, 110,
         new ShapeArt(Shape.RoundedRectangle, Palette.Panel.WithAlpha(0.92f), Outline: Color.FromHex("#FFD98A"), OutlineWidth: 5f, CornerRadius: 0.45f), pixelsPerUnit: 100f);
 
     /// <summary>A small banner at the top that stays: what to look for, for games with no intro overlay.</summary>
     public static SceneObject HintBanner(string urdu, Sprite target)
     {
-        SpriteRenderer card = SceneBits.SpriteObject("Hint", BannerCard, new Vector3(0.6f, 4.25f, 0f), sortingOrder: 38);
-        SpriteRenderer t = SceneBits.SpriteObject("Target", target, new Vector3(2.1f, 0f, 0f), sortingOrder: 39, parent: card.Transform);
+        SpriteRenderer card = SceneBits.SpriteObject("Hint", BannerCard, new Vector3(1.4f, 4.3f, 0f), sortingOrder: 38);
+        SpriteRenderer t = SceneBits.SpriteObject("Target", target, new Vector3(1.7f, 0f, 0f), sortingOrder: 39, parent: card.Transform);
         float side = MathF.Max(target.Size.X, target.Size.Y);
         if (side > 0f) t.Transform.LocalScale = new Vector3(0.95f / side, 0.95f / side, 1f);
-        SceneBits.Label("Instruction", urdu, new Vector3(-0.5f, 0f, 0f), 0.46f, Palette.Ink, sortingOrder: 39, parent: card.Transform);
+        SceneBits.Label("Instruction", urdu, new Vector3(-0.45f, 0f, 0f), 0.42f, Palette.Ink, sortingOrder: 39, parent: card.Transform);
         return card.SceneObject;
     }
 
@@ -185,33 +152,12 @@ public static class GameSceneBits
 
     // ---- effects ----
 
-    static ParticleSystem Burst(SceneObject on, Color color, int count, float speed, float size, int sortingOrder)
-    {
-        ParticleSystem ps = on.AddComponent<ParticleSystem>();
-        ps.Sprite = new Sprite(SpritePath + "Sparkle", 32, 32, new ShapeArt(Shape.Star, Color.White, Shadow: false));
-        ps.Loop = false;
-        ps.Duration = 0.2f;
-        ps.RateOverTime = 0f;
-        ps.Bursts = [new ParticleBurst(0f, count)];
-        ps.SpreadAngle = 180f;
-        ps.StartSpeed = new FloatRange(speed * 0.5f, speed);
-        ps.StartLifetime = new FloatRange(0.3f, 0.55f);
-        ps.StartSize = new FloatRange(size * 0.5f, size);
-        ps.StartColor = color;
-        ps.EndColor = Color.White.WithAlpha(0f);
-        ps.SortingOrder = sortingOrder;
-        return ps;
-    }
-
-    /// <summary>The star effect of a right answer: a star that pops up over the star row with a sparkle and the star sound.</summary>
+    /// <summary>The star effect of a right answer: a star that pops up under the star row with a sparkle and the star sound.</summary>
     public static SceneObject StarCollected(Vector2 at)
     {
-        SceneObject t = SceneObject.CreateTemplate("star_collected");
-        t.Transform.Position = new Vector3(at, 0f);
-        t.AddComponent<SpriteRenderer>().Sprite = StarFull;
-        t.GetComponent<SpriteRenderer>()!.SortingOrder = 45;
-        t.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.4f, 1.6f));
-        Burst(t, Palette.Yellow, 12, 2.5f, 0.25f, 46);
+        SceneObject t = StarBar.PassStar(new Vector3(at, 0f), 0.9f, sortingOrder: 45);
+        t.Name = "star_collected";
+        Effects.TapBurst(t, Palette.Yellow).SortingOrder = 46;
         t.AddComponent(new AudioSource { Clip = Synth("StarCollected", "star", 0.7f), PlayOnAwake = true, Volume = 0.7f });
         return t;
     }
@@ -220,7 +166,9 @@ public static class GameSceneBits
     public static SceneObject PopBurst(Color color)
     {
         SceneObject t = SceneObject.CreateTemplate("bubble_pop");
-        Burst(t, color, 16, 3.5f, 0.3f, 30).StopAction = ParticleStopAction.Destroy;
+        ParticleSystem ps = Effects.TapBurst(t, color);
+        ps.SortingOrder = 30;
+        ps.StopAction = ParticleStopAction.Destroy;
         t.AddComponent(new AudioSource { Clip = Synth("Pop", "pop", 0.25f), PlayOnAwake = true });
         return t;
     }
@@ -244,22 +192,21 @@ public static class GameSceneBits
         return t;
     }
 
-    /// <summary>The win: a "well done" badge that pops in over a shower of stars, with a cheer.</summary>
-    public static SceneObject Celebration(string name = "celebration")
+    /// <summary>The win: a "well done" badge that pops in under falling confetti, with the cheer.</summary>
+    public static SceneObject Celebration(string name = "celebration", string wellDone = "شاباش!")
     {
         SceneObject t = SceneObject.CreateTemplate(name);
         t.Transform.Position = new Vector3(0f, 0.4f, 0f);
         SpriteRenderer badge = t.AddComponent<SpriteRenderer>();
-        badge.Sprite = new Sprite(SpritePath + "WellDone", 560, 240,
-            new TextArt("شاباش!", FontRole.Urdu, Color.White, Outline: Palette.Orange, OutlineWidth: 0.06f,
+        badge.Sprite = new Sprite(SpritePath + "WellDone/" + wellDone, 560, 240,
+            new TextArt(wellDone, TextDirection.IsRightToLeft(wellDone) ? FontRole.Urdu : FontRole.Latin, Color.White, Outline: Palette.Orange, OutlineWidth: 0.06f,
                 Background: new ShapeArt(Shape.RoundedRectangle, Palette.Purple, Outline: Color.White, OutlineWidth: 0.04f)), pixelsPerUnit: 100f);
         badge.SortingOrder = 70;
         t.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.5f, 1.2f));
-        ParticleSystem stars = Burst(t, Palette.Yellow, 60, 7f, 0.45f, 69);
-        stars.StartLifetime = new FloatRange(1.2f, 2.2f);
-        stars.GravityModifier = 0.35f;
-        stars.EndColor = Palette.Pink.WithAlpha(0.3f);
-        t.AddComponent(new AudioSource { Clip = Synth("Cheer", "success", 1.0f), PlayOnAwake = true, Volume = 0.8f });
+        var rain = new SceneObject("Confetti", t.Transform);
+        rain.Transform.LocalPosition = new Vector3(0f, 5.2f, 0f);
+        Effects.Confetti(rain).SortingOrder = 69;
+        t.AddComponent(new AudioSource { Clip = Sounds.Cheer, PlayOnAwake = true, Volume = 0.8f });
         return t;
     }
 

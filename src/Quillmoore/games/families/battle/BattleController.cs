@@ -21,7 +21,7 @@ public abstract class BattleController : PoppingController
     public const int WrongToLose = 5;
 
     protected override SceneObject? IntroOverlay => popup;
-    protected override SceneObject? Template(int draw) => draw == 0 ? bubbles1_zaal : bubbles2_daal;
+    public override SceneObject? Template(int draw) => draw == 0 ? bubbles1_zaal : bubbles2_daal;
     protected override void ResetCounts() => wrong_hit = 0;
 
     /// <summary>Whether the right answer being scored steps the monster's bar (here: every one).</summary>

@@ -105,7 +105,7 @@ public abstract class PoppingController : PoppingGame, IWaveSpawner
     public int bubble_count;
 
     /// <summary>The template a spawn draw picks (the draw is in the row's <see cref="PoppingRow.TemplateDraw"/>).</summary>
-    protected abstract SceneObject? Template(int draw);
+    public abstract SceneObject? Template(int draw);
 
     public override IEnumerator SpawnWaves() => WaveSpawning.Run(this);
 

@@ -30,8 +30,8 @@ public static class PoppingFaces
         new(Path + name, Side, Side, new LayeredArt(
         [
             new ArtLayer(Film(tint), 0f, 0f, 1f, 1f),
-            new ArtLayer(new PictureArt(word.Emoji ?? "", word.Text), 0.24f, 0.13f, 0.52f, 0.48f),
-            new ArtLayer(new TextArt(word.Text, word.Font, Palette.Ink, Outline: Color.White, OutlineWidth: 0.06f), 0.15f, 0.58f, 0.7f, 0.27f),
+            new ArtLayer(new PictureArt(word.Emoji ?? "", word.Text), 0.2f, 0.08f, 0.6f, 0.54f),
+            new ArtLayer(new TextArt(word.Text, word.Font, Palette.Ink, Outline: Color.White, OutlineWidth: 0.06f), 0.12f, 0.6f, 0.76f, 0.3f),
         ]), pixelsPerUnit: PixelsPerUnit);
 
     /// <summary>A picture (a fruit, a bird) with a letter on a round badge.</summary>

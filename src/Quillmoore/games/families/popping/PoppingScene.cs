@@ -60,6 +60,8 @@ public sealed record PoppingSceneDesign(string Name, Type Controller, Type Piece
     public Color PopColor { get; init; } = Palette.Yellow;
     /// <summary>Where the wrong mark appears.</summary>
     public Vector2 WrongMarkAt { get; init; } = new(0f, 3.2f);
+    /// <summary>What the celebration's badge says.</summary>
+    public string WellDone { get; init; } = "شاباش!";
     /// <summary>Builds the scene's own objects once the controller is in place.</summary>
     public Action<PoppingSceneKit>? Extras { get; init; }
 }
@@ -99,12 +101,12 @@ public sealed class PoppingSceneKit
         // The older spawners score nothing: no star row, no celebration unless they have one.
         if (Has("star1"))
         {
-            var (s1, s2, s3) = GameSceneBits.StarRow();
+            var (s1, s2, s3) = StarBar.BuildHalves();
             Wire("star1", s1);
             Wire("star2", s2);
             Wire("star3", s3);
         }
-        GameSceneBits.TryWire(Controller, "celebration", GameSceneBits.Celebration());
+        GameSceneBits.TryWire(Controller, "celebration", GameSceneBits.Celebration(wellDone: Design.WellDone));
         foreach (CharacterLook c in Design.Characters)
             Wire(c.Field, GameSceneBits.Character(c.Field, c.Picture, c.At, c.Scale, c.Caption, c.Moves));
         // A member without an intro overlay still shows what to look for, on a banner that stays.

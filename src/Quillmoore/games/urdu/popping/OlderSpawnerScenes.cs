@@ -73,6 +73,8 @@ public static class OlderSpawnerScenes
         SceneBits.MainCamera(GameLook.Sea.Top);
         SceneBits.Backdrop("PrimaryUrduChay1I", GameLook.Sea.Top, GameLook.Sea.Bottom, GameLook.Sea.Backdrop);
         GameSceneBits.Boundary(11.5f, 7.5f);
+        GameWord chay = W("letter_chay");
+        GameSceneBits.HintBanner($"{chay.Text} والی کشتیاں چنیں", PoppingFaces.Target(chay));
         var controller = new GameController_c_1_2 { spawnValues = new Vector2(-9.8f, 4.2f), spawnWait = 1.6f, startWait = 1f, waveWait = 2f };
         string[] letters = ["letter_chay", "letter_jeem", "letter_chay", "letter_hay"];
         for (int i = 0; i < 4; i++)
@@ -81,7 +83,7 @@ public static class OlderSpawnerScenes
             SceneObject boat = SceneObject.CreateTemplate("boat" + (i + 1));
             boat.Tag = letters[i] == "letter_chay" ? AnswerTags.Popable : "Untagged";
             SpriteRenderer r = boat.AddComponent<SpriteRenderer>();
-            r.Sprite = PoppingFaces.Badged("Boat" + (i + 1) + "/" + l.Key, "⛵", "boat", l, PoppingFaces.Tint(i), 260f);
+            r.Sprite = PoppingFaces.Badged("Boat" + (i + 1) + "/" + l.Key, "⛵", "boat", l, PoppingFaces.Tint(i), 320f);
             r.SortingOrder = 5;
             CircleCollider2D c = boat.AddComponent<CircleCollider2D>();
             c.Radius = 0.9f;

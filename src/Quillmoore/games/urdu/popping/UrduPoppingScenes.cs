@@ -96,10 +96,10 @@ public static class UrduPoppingScenes
             PieceFields = [("f_sound", PieceWire.RightSound), ("sound_wrong", PieceWire.WrongSound), ("fruit", PieceWire.AnsweredSprite)],
             Body = PieceBody.Falling,
             Characters = [new("lulla", Pic("Lulla", "🐒", "Lulla"), new Vector2(-6.6f, -3.0f), 1.1f, null, GameSceneBits.Cheers("click"))],
-            SpawnValues = new Vector3(0f, 6.3f, 0f),
+            SpawnValues = new Vector3(-2.6f, 6.3f, 0f),
             SpawnWait = 1.6f,
             Intro = Intro("letter_hamza", "والے پھل چنیں", "Pick the fruit with"),
-            Extras = kit => SceneBits.SpriteObject("Tree", Pic("Tree", "🌳", "Tree", 420f), new Vector3(0f, 4.6f, 0f), sortingOrder: 2),
+            Extras = kit => SceneBits.SpriteObject("Tree", Pic("Tree", "🌳", "Tree", 460f), new Vector3(-2.6f, 3.4f, 0f), sortingOrder: 2),
         },
         KhayBubbles("PrimaryUrduKhayV", "letter_khay", GameLook.Meadow,
             ("bubbles1", Right, "word_khargosh"), ("bubbles2", Right, "word_kharbooza"), ("bubbles3", Right, "word_khat"), ("bubbles4", Right, "word_khaima"),
@@ -118,6 +118,7 @@ public static class UrduPoppingScenes
             PieceValues = DriftValues,
             SpawnValues = new Vector3(6.2f, -6.3f, 0f),
             Intro = ("Pop the bubbles with b", "بی والے بلبلے پھوڑیں", PoppingFaces.Target(W("letter_en_b"))),
+            WellDone = "Well done!",
         },
         new("PrimaryUrduPayI", typeof(Urdu_pay_test1_controller), typeof(Urdu_pay_test1_bubbles), GameLook.Meadow)
         {
@@ -199,8 +200,8 @@ public static class UrduPoppingScenes
                 kit.Wire("octopus_laugh", GameSceneBits.SceneSound("octopus_laugh", GameSceneBits.Synth("OctopusLaugh", "tune:C6:0.1 A5:0.1 C6:0.1 A5:0.1 F5:0.2", 0.6f)));
             },
         },
-        Inflating("PrimaryUrduThayI", typeof(Urdu_thay_RandomMovement), "letter_thay", "letter_bay", "letter_say", new Vector3(-7.4f, -1.4f, 0f), GameLook.Meadow),
-        Inflating("PrimaryUrduTayI", typeof(Urdu_ttay_bubbles), "letter_tay", "letter_thay", "letter_say", new Vector3(7.4f, -1.4f, 0f), GameLook.Paper),
+        Inflating("PrimaryUrduThayI", typeof(Urdu_thay_RandomMovement), "letter_thay", "letter_bay", "letter_say", new Vector3(-6.8f, -1.2f, 0f), GameLook.Meadow),
+        Inflating("PrimaryUrduTayI", typeof(Urdu_ttay_bubbles), "letter_tay", "letter_thay", "letter_say", new Vector3(6.8f, -1.2f, 0f), GameLook.Paper),
     ];
 
     static PoppingSceneDesign KhayBubbles(string scene, string letterKey, GameLook look, params (string, string, string)[] pieces) =>
@@ -281,7 +282,7 @@ public static class UrduPoppingScenes
             ],
             SpawnValues = new Vector3(3.4f, -6.3f, 0f),
             SpawnWait = 1.35f,
-            Intro = Intro(letterKey, "والے بلبلے پھوڑ کر دیو کو ہرائیں", "Beat the monster: pop the bubbles with"),
+            Intro = Intro(letterKey, "والے بلبلے پھوڑ کر دیو کو ہرائیں", "Beat the monster! Pop the bubbles with"),
             Extras = kit =>
             {
                 var c = (BattleController)kit.Controller;

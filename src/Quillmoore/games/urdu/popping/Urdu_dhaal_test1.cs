@@ -11,7 +11,7 @@ public class Urdu_dhaal_test1_controller : PoppingController
     public int wrong_hit;
 
     public override PoppingRow Row => UrduPoppingRows.Dhaal;
-    protected override SceneObject? Template(int draw) => draw == 0 ? bubbles1_zaal : bubbles2_daal;
+    public override SceneObject? Template(int draw) => draw == 0 ? bubbles1_zaal : bubbles2_daal;
     protected override SceneObject? IntroOverlay => popup;
     protected override void ResetCounts() => wrong_hit = 0;
 

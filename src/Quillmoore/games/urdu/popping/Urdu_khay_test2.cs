@@ -15,7 +15,7 @@ public class Urdu_khay_test2_controller : PoppingController
     public override PoppingRow Row => UrduPoppingRows.KhayBubbles;
     protected override SceneObject? IntroOverlay => popup;
 
-    protected override SceneObject? Template(int draw) => (draw % 8) switch
+    public override SceneObject? Template(int draw) => (draw % 8) switch
     {
         0 => bubbles1,
         1 => bubbles2,

@@ -10,7 +10,7 @@ public class Urdu_pay_test1_controller : PoppingController
     public SceneObject? bubbles, bubbles2;
 
     public override PoppingRow Row => UrduPoppingRows.Pay;
-    protected override SceneObject? Template(int draw) => draw % 2 == 0 ? bubbles : bubbles2;
+    public override SceneObject? Template(int draw) => draw % 2 == 0 ? bubbles : bubbles2;
     protected override SceneObject? IntroOverlay => popup;
 
     public override void wrong_answer()

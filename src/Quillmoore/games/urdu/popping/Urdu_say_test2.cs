@@ -11,7 +11,7 @@ public class Urdu_say_test2_controller : PoppingController
 
     public override PoppingRow Row => UrduPoppingRows.Say;
     protected override SceneObject? IntroOverlay => popup;
-    protected override SceneObject? Template(int draw) => (draw % 5) switch
+    public override SceneObject? Template(int draw) => (draw % 5) switch
     {
         0 => bubbles1,
         1 => bubbles2,

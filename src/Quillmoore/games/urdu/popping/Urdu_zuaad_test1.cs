@@ -15,7 +15,7 @@ public class Urdu_zuaad_test1 : PoppingController
     public override PoppingRow Row => UrduPoppingRows.Zuaad;
 
     // A remainder of 2 takes bubble5, as 4 does; bubble3 never comes.
-    protected override SceneObject? Template(int draw) => (draw % 7) switch
+    public override SceneObject? Template(int draw) => (draw % 7) switch
     {
         0 => bubble1,
         1 => bubble2,

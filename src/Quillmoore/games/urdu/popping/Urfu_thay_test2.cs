@@ -20,7 +20,7 @@ public class Urfu_thay_test2_controller : PoppingController
     protected override SceneObject? IntroOverlay => popup;
     protected override bool KeepSpawning => setTrue;
 
-    protected override SceneObject? Template(int draw) => draw switch
+    public override SceneObject? Template(int draw) => draw switch
     {
         1 => bubbles1_taala,
         2 => bubbles2_taaj,

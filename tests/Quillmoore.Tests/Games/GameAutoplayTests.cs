@@ -1,0 +1,131 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Quillmoore.Desktop.Runner;
+using Quillmoore.Engine;
+
+namespace Quillmoore.Tests.Games;
+
+/// <summary>
+/// Every game scene that registers an autoplay player plays to its end through the runner's
+/// {"autoplay": true} and {"autoplay": "mistakes"} lines, headless, with no error logged; the
+/// scenes listed below also send exactly the host calls written here.
+/// </summary>
+public class GameAutoplayTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "quillmoore-autoplay-" + Guid.NewGuid().ToString("N"));
+
+    public GameAutoplayTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose()
+    {
+        SelectionState.ResetToDefaults();
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+    }
+
+    /// <summary>Every scene with an autoplay player once the app has registered, in both styles.</summary>
+    public static TheoryData<string, string> GameScenes()
+    {
+        using (new AppFixture()) { }
+        var data = new TheoryData<string, string>();
+        foreach (string scene in ScenePlayers.Scenes(PlayLine.Autoplay).Where(s => !QuillmooreApp.IsDevelopmentScene(s)).Order(StringComparer.Ordinal))
+        {
+            data.Add(scene, "true");
+            data.Add(scene, "\"mistakes\"");
+        }
+        return data;
+    }
+
+    const string I = "Identification", V = "Vocabulary";
+
+    /// <summary>A game that reports through the protocol: screen event, start event, the answers, the end event with three stars.</summary>
+    static string Played(string startType, string answers) => $"^screen start:{startType} {answers} end:3$";
+
+    static string Rights(int wrongFirst = 0) => string.Join(' ', Enumerable.Repeat("F", wrongFirst).Concat(Enumerable.Repeat("T", 6)));
+
+    /// <summary>The host calls of each scene played right and with mistakes, as tokens, and the completion flag a win sets.</summary>
+    static readonly Dictionary<string, (string Right, string Mistakes, string? Flag)> Expected = new()
+    {
+        ["PrimaryUrduDhaalI"] = (Played(I, Rights()), Played(I, Rights(2)), "dhal_iden_completed"),
+        ["PrimaryUrduHayI"] = (Played(I, Rights()), Played(I, Rights(2)), "hay_iden_completed"),
+        ["PrimaryUrduHamzaI"] = (Played(I, Rights()), Played(I, Rights(2)), "hamza_iden_completed"),
+        ["PrimaryUrduKhayV"] = (Played(V, Rights()), Played(V, Rights(2)), "khay_vocab_completed"),
+        ["PrimaryUrduZayV"] = (Played(V, Rights()), Played(V, Rights(2)), "zay_vocab_completed"),
+        ["PrimaryUrduZhayV"] = (Played(V, Rights()), Played(V, Rights(2)), "zhay_vocab_completed"),
+        ["PrimaryEnglishBI"] = (Played(I, Rights()), Played(I, Rights(2)), "b_iden_completed"),
+        ["PrimaryUrduPayI"] = (Played(I, Rights()), Played(I, Rights(2)), "pay_iden_completed"),
+        ["PrimaryUrduSayV"] = (Played(V, Rights()), Played(V, Rights(2)), "say_vocab_completed"),
+        ["PrimaryUrduKhayI"] = (Played(I, Rights()), Played(I, Rights(2)), "khay_iden_completed"),
+        ["PrimaryUrduThayV"] = (Played(V, Rights()), Played(V, Rights(2)), "thay_vocab_completed"),
+        ["PrimaryUrduThayI"] = (Played(I, Rights()), Played(I, Rights(2)), "thay_iden_completed"),
+        // The tay bubbles send no answer events; zuaad sends only its start event.
+        ["PrimaryUrduTayI"] = ("^screen start:Identification end:3$", "^screen start:Identification end:3$", "tay_iden_completed"),
+        ["PrimaryUrduChayV"] = ("^start:Identification$", "^start:Identification$", "chay_vocab_completed"),
+        ["PrimaryUrduZuaadI"] = ("^start:Identification$", "^start:Identification$", null),
+        // Five wrong taps lose the attempt (the rights tapped before the scene starts again vary), then six rights win.
+        ["PrimaryUrduZaalI"] = (Played(I, Rights()), "^screen start:Identification F F F F F( T)* screen start:Identification T T T T T T end:3$", "zaal_iden_completed"),
+        ["PrimaryUrduArrayI"] = (Played(I, Rights()), "^screen start:Identification F F F F F( T)* screen start:Identification T T T T T T end:3$", "araay_iden_completed"),
+        ["PrimaryUrduZhayI"] = (Played(I, Rights()), "^screen start:Identification F F F F F( T)* screen start:Identification T T T T T T end:3$", "zhay_iden_completed"),
+        // The older spawners send nothing.
+        ["PrimaryUrduPay1I"] = ("^$", "^$", null),
+        ["PrimaryUrduAlif1I"] = ("^$", "^$", null),
+        ["PrimaryUrduBay1I"] = ("^$", "^$", null),
+        ["PrimaryUrduChay1I"] = ("^$", "^$", null),
+    };
+
+    [Theory]
+    [MemberData(nameof(GameScenes))]
+    public void Every_game_scene_plays_to_its_end_with_the_autoplay_line(string scene, string style)
+    {
+        string script = Path.Combine(dir, "play.jsonl");
+        File.WriteAllLines(script, [$"{{\"autoplay\": {style}}}", "{\"wait\": 0.5}"]);
+        // The scene opens with its lesson's bundle open, as the shelf leaves it.
+        SubjectContentScript.GameScenes = GameBundles.Listing(scene).FirstOrDefault() is string bundle
+            ? GameBundles.All[bundle].Where(s => s.Length > 0).Select(SceneBundle.PathOf).ToArray()
+            : null;
+        var err = new StringWriter();
+        TextWriter old = Console.Error;
+        Console.SetError(err);
+        int exit;
+        try
+        {
+            exit = Launcher.Run(new RunnerOptions
+            {
+                Headless = true,
+                DataDirectory = Path.Combine(dir, "data"),
+                Scene = scene,
+                ScriptFile = script,
+                HostLogFile = Path.Combine(dir, "host.jsonl"),
+            });
+        }
+        finally { Console.SetError(old); }
+
+        Assert.True(exit == 0, err.ToString());
+        List<JsonElement> log = File.ReadAllLines(Path.Combine(dir, "host.jsonl")).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
+        Assert.DoesNotContain(log, e => Kind(e) == "log" && e.GetProperty("level").GetString() == "error");
+        bool left = log.Any(e => Kind(e) == "scene" && e.GetProperty("name").GetString() != scene);
+        bool saidNoEnd = log.Any(e => Kind(e) == "log" && e.GetProperty("text").GetString()!.StartsWith($"Autoplay: '{scene}' has no end of its own", StringComparison.Ordinal));
+        Assert.True(left || saidNoEnd, "the game neither reached its end scene nor said it has none");
+
+        if (!Expected.TryGetValue(scene, out var expected)) return;
+        string calls = string.Join(' ', log.Where(e => Kind(e) == "call").Select(Token));
+        Assert.Matches(new Regex(style == "true" ? expected.Right : expected.Mistakes), calls);
+        if (style == "true" && expected.Flag is string flag)
+            Assert.Contains(log, e => Kind(e) == "setting" && e.GetProperty("key").GetString() == flag && e.GetProperty("value").GetInt32() == 1);
+    }
+
+    static string? Kind(JsonElement e) => e.GetProperty("kind").GetString();
+
+    /// <summary>A host call as a token: "screen", "start:TYPE", "T" or "F" for an answer, "end:STARS".</summary>
+    static string Token(JsonElement call)
+    {
+        JsonElement[] args = call.GetProperty("args").EnumerateArray().ToArray();
+        return call.GetProperty("method").GetString() switch
+        {
+            "setCurrentScreenAnalytics" => "screen",
+            "setGameEventStart" => "start:" + args[1].GetString(),
+            "setAnswerEvent" => args[3].GetBoolean() ? "T" : "F",
+            "setGameEventEnd" => "end:" + args[2].GetInt32(),
+            var other => other ?? "",
+        };
+    }
+}

@@ -1,0 +1,39 @@
+using Quillmoore.Games.Popping;
+using Quillmoore.Tests.Shelf;
+
+namespace Quillmoore.Tests.Games;
+
+/// <summary>The lesson shelf opens the popping games from their lesson cards in place of the coming-soon stand-ins.</summary>
+public class PoppingShelfTests
+{
+    [Theory]
+    [InlineData("Urdu", "Dhal", 2, "PrimaryUrduDhaalI")]
+    [InlineData("Urdu", "Hay", 2, "PrimaryUrduHayI")]
+    [InlineData("Urdu", "Hamza", 2, "PrimaryUrduHamzaI")]
+    [InlineData("Urdu", "Khay", 2, "PrimaryUrduKhayI")]
+    [InlineData("Urdu", "Khay", 3, "PrimaryUrduKhayV")]
+    [InlineData("Urdu", "Zay", 3, "PrimaryUrduZayV")]
+    [InlineData("Urdu", "Zhay", 2, "PrimaryUrduZhayI")]
+    [InlineData("Urdu", "Zhay", 3, "PrimaryUrduZhayV")]
+    [InlineData("Urdu", "Pay", 2, "PrimaryUrduPayI")]
+    [InlineData("Urdu", "Say", 3, "PrimaryUrduSayV")]
+    [InlineData("Urdu", "Chay", 3, "PrimaryUrduChayV")]
+    [InlineData("Urdu", "Zuaad", 2, "PrimaryUrduZuaadI")]
+    [InlineData("Urdu", "Zaal", 2, "PrimaryUrduZaalI")]
+    [InlineData("Urdu", "Array", 2, "PrimaryUrduArrayI")]
+    [InlineData("Urdu", "Thay", 2, "PrimaryUrduThayI")]
+    [InlineData("Urdu", "Thay", 3, "PrimaryUrduThayV")]
+    [InlineData("Urdu", "Tay", 2, "PrimaryUrduTayI")]
+    [InlineData("English", "B", 2, "PrimaryEnglishBI")]
+    public void A_lesson_cards_game_button_opens_its_popping_game(string subject, string card, int child, string scene)
+    {
+        using var rig = new ShelfRig();
+        rig.BundleFiles([DownloadAssetBundle.FileNameOf(card)]);
+        rig.Open("Nursery", subject);
+        Assert.False(rig.HasComingSoon(card, child));
+        rig.Press(card, child);
+        rig.Settle();
+        Assert.Equal(scene, rig.Scene);
+        Assert.NotNull(rig.Runtime.FindObject(PoppingGame.ObjectName));
+    }
+}
