@@ -88,6 +88,7 @@ public sealed partial class ArtFactory : IDisposable
             case null: Placeholder(canvas, name, rect); break;
             case ShapeArt shape: ShapePainter.Draw(canvas, Resolved(shape, rect), rect); break;
             case TextArt text: DrawText(canvas, text, rect); break;
+            case GlyphArt glyph: DrawGlyph(canvas, glyph, name, rect); break;
             case PictureArt picture: DrawPicture(canvas, picture, rect); break;
             case BackdropArt backdrop: BackdropPainter.Draw(canvas, backdrop, rect); break;
             case LayeredArt layered:
@@ -144,6 +145,42 @@ public sealed partial class ArtFactory : IDisposable
             canvas.Scale(scale);
             DrawBlob(canvas, shaped.Blob, color, outline, outlineWidth / scale);
         }
+    }
+
+    /// <summary>The text's ink fitted to the rectangle, less the shapes it leaves out; its stand-in when the font is another.</summary>
+    void DrawGlyph(SKCanvas canvas, GlyphArt art, string name, SKRect rect)
+    {
+        using ShapedText shaped = Shaper.Shape(art.Text, art.Font, ShapeSize);
+        if (shaped.Runs.Count == 0 || shaped.Runs.Any(r => r.Font.Typeface.FamilyName != art.Family))
+        {
+            if (art.Otherwise is { } instead) Draw(canvas, instead, name, rect);
+            return;
+        }
+        using SKPath ink = GlyphInk.Of(shaped);
+        SKRect box = ink.TightBounds;
+        if (box.Width <= 0f || box.Height <= 0f) return;
+        using SKPath drawn = GlyphInk.Without(ink, box, art.Leave);
+        drawn.Transform(SKMatrix.CreateTranslation(-box.Left, -box.Top)
+            .PostConcat(SKMatrix.CreateScale(rect.Width / box.Width, rect.Height / box.Height))
+            .PostConcat(SKMatrix.CreateTranslation(rect.Left, rect.Top)));
+        using var restore = new SKAutoCanvasRestore(canvas);
+        if (art.Clip is ArtRect c)
+            canvas.ClipRect(SKRect.Create(rect.Left + c.X * rect.Width, rect.Top + c.Y * rect.Height, c.W * rect.Width, c.H * rect.Height), antialias: true);
+        float outline = art.Outline is null ? 0f : Width(art.OutlineWidth, rect);
+        if (art.Outline is Color o && outline > 0f)
+        {
+            using var edge = new SKPaint
+            {
+                IsAntialias = true,
+                Style = SKPaintStyle.StrokeAndFill,
+                StrokeWidth = outline * 2f,
+                StrokeJoin = SKStrokeJoin.Round,
+                Color = o.ToSk(),
+            };
+            canvas.DrawPath(drawn, edge);
+        }
+        using var fill = new SKPaint { IsAntialias = true, Color = art.Color.ToSk() };
+        canvas.DrawPath(drawn, fill);
     }
 
     static void DrawBlob(SKCanvas canvas, SKTextBlob blob, Color color, Color? outline, float outlineWidth)

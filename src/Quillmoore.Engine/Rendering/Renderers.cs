@@ -24,7 +24,7 @@ public sealed class SpriteRenderer : Component
         }
     }
 
-    /// <summary>The axis-aligned world bounds of the drawn sprite.</summary>
+    /// <summary>The axis-aligned world bounds of the drawn sprite (a flip mirrors it about its pivot, as it is drawn).</summary>
     public (Vector2 Min, Vector2 Max) Bounds
     {
         get
@@ -32,6 +32,8 @@ public sealed class SpriteRenderer : Component
             Vector2 size = Size ?? Sprite?.Size ?? Vector2.Zero;
             Vector2 pivot = Sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
             Vector2 lo = new(-pivot.X * size.X, -pivot.Y * size.Y), hi = lo + size;
+            if (FlipX) (lo.X, hi.X) = (-hi.X, -lo.X);
+            if (FlipY) (lo.Y, hi.Y) = (-hi.Y, -lo.Y);
             Vector2 min = new(float.MaxValue), max = new(float.MinValue);
             foreach (Vector2 c in (ReadOnlySpan<Vector2>)[lo, hi, new(lo.X, hi.Y), new(hi.X, lo.Y)])
             {

@@ -55,6 +55,33 @@ public enum FontRole { Latin, Urdu, Emoji }
 public sealed record TextArt(string Text, FontRole Font, Color Color, Color? Outline = null, float OutlineWidth = 0f,
     ShapeArt? Background = null) : Art;
 
+/// <summary>A rectangle of a picture as shares of its size, from its top-left corner.</summary>
+public readonly record struct ArtRect(float X, float Y, float W, float H)
+{
+    public bool Contains(float x, float y) => x >= X && y >= Y && x <= X + W && y <= Y + H;
+}
+
+/// <summary>
+/// Text as a font draws it, its ink fitted to the picture: the tight box round the ink fills the
+/// rectangle exactly, so drawings made in the same box (a letter's strokes measured on the font)
+/// line up with it. It is drawn only when the role's font is the family named, and
+/// <see cref="Otherwise"/> is drawn in its place when it is not (another font's letter would not
+/// fit those drawings).
+/// </summary>
+/// <param name="OutlineWidth">The outline's thickness round the ink, as <see cref="ShapeArt.OutlineWidth"/>.</param>
+public sealed record GlyphArt(string Text, FontRole Font, string Family, Color Color, Color? Outline = null, float OutlineWidth = 0f) : Art
+{
+    /// <summary>
+    /// Separate shapes of the ink that are left out: each one that lies wholly within these
+    /// rectangles (shares of the ink box), such as a letter's dots.
+    /// </summary>
+    public IReadOnlyList<ArtRect> Leave { get; init; } = [];
+    /// <summary>Only the ink within this rectangle (a share of the ink box) is drawn, still placed as in the whole box.</summary>
+    public ArtRect? Clip { get; init; }
+    /// <summary>Drawn instead when the font is not installed.</summary>
+    public Art? Otherwise { get; init; }
+}
+
 /// <summary>A picture from an emoji glyph, or a drawn card with the word when no emoji font is installed.</summary>
 public sealed record PictureArt(string Emoji, string Word, ShapeArt? Background = null) : Art;
 
