@@ -2,7 +2,6 @@ using Quillmoore.Desktop.Art;
 using Quillmoore.Engine;
 using SkiaSharp;
 using Color = Quillmoore.Engine.Color;
-using Palette = Quillmoore.Desktop.Art.Palette;
 
 namespace Quillmoore.Tests.Desktop;
 

@@ -19,17 +19,8 @@ public sealed class GlyphCheckTests : IDisposable
     /// <summary>The letter as the font draws it: its outline in font units and the ink box the letter box stands for.</summary>
     (SKPath Outline, SKRect Box) Glyph(string letter)
     {
-        var shaper = new TextShaper(fonts);
-        using ShapedText shaped = shaper.Shape(letter, FontRole.Urdu, 400f);
-        var outline = new SKPath();
-        foreach (ShapedRun run in shaped.Runs)
-            for (int g = 0; g < run.Glyphs.Length; g++)
-            {
-                using SKPath? part = run.Font.GetGlyphPath(run.Glyphs[g]);
-                if (part is null) continue;
-                part.Transform(SKMatrix.CreateTranslation(run.Positions[g].X, run.Positions[g].Y));
-                outline.AddPath(part);
-            }
+        using ShapedText shaped = new TextShaper(fonts).Shape(letter, FontRole.Urdu, 400f);
+        SKPath outline = GlyphInk.Of(shaped);
         return (outline, outline.TightBounds);
     }
 
@@ -67,6 +58,29 @@ public sealed class GlyphCheckTests : IDisposable
         TracingSceneDesign design = TracingSubjects.Find(scene)!;
         double share = InsideShare(design, design.Letter.Character);
         Assert.True(share >= 0.95, $"{scene}: only {share:P0} of the waypoints lie inside {design.Letter.Character}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_mark_sits_on_a_mark_of_the_letter_the_font_draws_apart_from_its_body(string scene)
+    {
+        TracingSceneDesign design = TracingSubjects.Find(scene)!;
+        var (outline, box) = Glyph(design.Letter.Character);
+        using (outline)
+        {
+            List<SKPath> shapes = GlyphInk.Contours(outline);
+            SKPath body = shapes.MaxBy(c => c.TightBounds.Width * c.TightBounds.Height)!;
+            SKPoint InFont(Vector2 b) => new(box.Left + b.X * box.Width, box.Top + b.Y * box.Height);
+            foreach (LetterMark mark in design.Letter.Marks)
+            {
+                SKPoint at = InFont(mark.TapAt);
+                // A dot's middle is ink; a sign is tapped within its own bounds (the heart of its loop).
+                bool onMark = shapes.Any(c => c != body && (mark.IsDot ? c.Contains(at.X, at.Y) : c.TightBounds.Contains(at)));
+                Assert.True(onMark, $"{scene}: the mark at {mark.TapAt} is not on one of {design.Letter.Character}'s marks");
+                Assert.False(body.Contains(at.X, at.Y), $"{scene}: the mark at {mark.TapAt} lies on the letter's body");
+            }
+            foreach (SKPath c in shapes) c.Dispose();
+        }
     }
 
     [Theory]

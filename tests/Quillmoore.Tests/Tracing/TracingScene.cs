@@ -122,14 +122,16 @@ internal sealed class TracingScene : IDisposable
         Runtime.Input.Raw.Keys.Remove(Key.Back);
     }
 
-    /// <summary>Lets the scripted tracer play until its move says done, or until <paramref name="until"/> holds.</summary>
-    public void PlayWithTracer(float seconds = 150f, Func<bool>? until = null)
+    /// <summary>Lets the scripted tracer play until the final branch has run, or until <paramref name="until"/> holds; <paramref name="eachFrame"/> looks at every frame it played.</summary>
+    public void PlayWithTracer(float seconds = 150f, Func<bool>? until = null, Action? eachFrame = null)
     {
         var tracer = new ScriptedTracer(Runtime);
         int frames = (int)(seconds / Runtime.FrameStep);
         for (int i = 0; i < frames; i++)
         {
+            if (i > 0) eachFrame?.Invoke();
             if (until?.Invoke() == true) return;
+            if (Controller.HasEnded) { Lift(); return; }
             PlayerMove move = tracer.Next();
             Assert.True(move.Failure is null, move.Failure);
             if (move.Done) { Lift(); return; }

@@ -7,7 +7,8 @@ namespace Quillmoore.Tracing;
 /// Plays the open tracing scene as a child would, one frame at a time, through the finger alone:
 /// it taps the pointer to start the demonstration and at each of its stroke breaks, taps the
 /// letter's dots when a pass waits for them, and drags the pointer along each traced pass at a
-/// child's speed, lifting and tapping again at each stroke break. It watches the scene (where
+/// child's speed, lifting and tapping again at each stroke break; once the letter is done it keeps
+/// the finger off until the end sequence has left the scene. It watches the scene (where
 /// the pointer and the waypoints are, which pass it is in) but sets nothing in it. Ask it for
 /// the next move before each frame and put the finger where it says.
 /// </summary>
@@ -38,8 +39,13 @@ public sealed class ScriptedTracer : IScenePlayer
             finger = cam.ScreenToWorldPoint(down).XY();
     }
 
-    /// <summary>The tracing scene has reached its final branch.</summary>
-    public bool ReachedEnd => controller is { HasEnded: true };
+    bool left;
+
+    /// <summary>
+    /// The tracing scene has come to its own end: its final branch ran and its end sequence has
+    /// left the scene (after the end event, for the controllers that send one).
+    /// </summary>
+    public bool ReachedEnd => left && controller is { HasEnded: true };
 
     /// <summary>The move for the coming frame.</summary>
     public PlayerMove Next()
@@ -51,9 +57,14 @@ public sealed class ScriptedTracer : IScenePlayer
             if (controller is null) return Fail($"the open scene '{scene.Name}' is not a tracing scene");
         }
         if (runtime.ActiveScene != scene || controller is null || controller.IsDestroyed)
-            return Fail($"'{scene.Name}' closed before its end");
+        {
+            if (controller is not { HasEnded: true }) return Fail($"'{scene.Name}' closed before its end");
+            left = true;
+            return new PlayerMove(null, Done: true);
+        }
         TracingEngine c = controller;
-        if (c.HasEnded) return new PlayerMove(null, Done: true);
+        // The letter is done: the finger stays off while the end sequence plays out and leaves the scene.
+        if (c.HasEnded) return Put(null);
 
         var state = (c.StepValue, c.CurrentIndex, TappedDots(c), c.IsClicked);
         if (state != lastState)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoore.Engine;
 
 namespace Quillmoore.Tracing;
 
@@ -70,11 +71,20 @@ public sealed record LetterStroke(IReadOnlyList<StrokePiece> Pieces)
 /// A mark of a letter that is tapped, not traced: a dot (a calligrapher's rhombus) when it has no
 /// strokes, otherwise a small drawn sign such as the little t (ط) over ڈ and ڑ.
 /// </summary>
-/// <param name="Center">Where the mark sits in the letter box.</param>
-/// <param name="Size">Its size as a share of the box height.</param>
+/// <param name="Center">Where the mark sits in the letter box (the middle of its square).</param>
+/// <param name="Size">Its size as a share of the box height: the side of the square it fills.</param>
 public sealed record LetterMark(Vector2 Center, float Size, IReadOnlyList<LetterStroke>? Strokes = null)
 {
     public bool IsDot => Strokes is null || Strokes.Count == 0;
+
+    /// <summary>Where the child taps it, in the letter box: the dot itself, or the heart of a sign (the loop of ط).</summary>
+    public Vector2 TapAt { get; init; } = Center;
+}
+
+/// <summary>The font a letter's strokes were measured on: the letter is drawn in it where it is installed.</summary>
+public sealed record LetterFont(FontRole Role, string Family)
+{
+    public static LetterFont NastaliqUrdu { get; } = new(FontRole.Urdu, "Noto Nastaliq Urdu");
 }
 
 /// <summary>
@@ -84,6 +94,12 @@ public sealed record LetterMark(Vector2 Center, float Size, IReadOnlyList<Letter
 /// </summary>
 public sealed record LetterShape(string Name, string Character, float Aspect, IReadOnlyList<LetterStroke> Strokes, IReadOnlyList<LetterMark> Marks)
 {
+    /// <summary>
+    /// The font whose letter the box is the ink of; the scene draws the letter in it (null: the
+    /// letter is drawn from its strokes alone).
+    /// </summary>
+    public LetterFont? Font { get; init; }
+
     /// <summary>The same letter written without lifting the pen: every stroke joined into one.</summary>
     public LetterShape OneStroke()
     {
@@ -114,7 +130,7 @@ public sealed record LetterShape(string Name, string Character, float Aspect, IR
     public LetterShape WithMarks(string name, string character, float aspect, IReadOnlyList<LetterMark> marks, Func<Vector2, Vector2>? move = null)
     {
         IReadOnlyList<LetterStroke> strokes = move is null ? Strokes : Strokes.Select(s => Moved(s, move)).ToList();
-        return new LetterShape(name, character, aspect, strokes, marks);
+        return new LetterShape(name, character, aspect, strokes, marks) { Font = Font };
     }
 
     static LetterStroke Moved(LetterStroke s, Func<Vector2, Vector2> move) =>

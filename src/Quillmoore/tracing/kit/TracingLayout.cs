@@ -35,6 +35,9 @@ public sealed record PathPlan(IReadOnlyList<int?> TracedCounts, IReadOnlyList<in
     public static PathPlan TwoStrokes(int stroke1, bool ownDemoBreak) => new([stroke1, null], [ownDemoBreak ? 2 : 1]);
 }
 
+/// <summary>A letter's tapped mark in the world: the middle and side of its square, where it is tapped, whether it is a dot.</summary>
+public readonly record struct MarkPlace(Vector2 Center, float Size, Vector2 TapAt, bool IsDot);
+
 /// <summary>
 /// A letter laid out in the world for tracing: the waypoints in path order (the last one an end
 /// marker past the letter's end), the index where each stroke starts, the start circles, the
@@ -67,8 +70,8 @@ public sealed class TracingLayout
     public List<int> DemoBreaks { get; } = new();
     /// <summary>Per stroke: where its start circle goes (the first is the home position).</summary>
     public List<Vector2> StartCircles { get; } = new();
-    /// <summary>Per mark: its centre in the world and its size in world units.</summary>
-    public List<(Vector2 Center, float Size)> Marks { get; } = new();
+    /// <summary>Per mark: its centre in the world, its size in world units and where it is tapped.</summary>
+    public List<MarkPlace> Marks { get; } = new();
     public float ColliderRadius => Plan.ColliderRadius;
     public Vector2 Home => StartCircles[0];
     public int EndMarker => Waypoints.Count - 1;
@@ -118,7 +121,7 @@ public sealed class TracingLayout
         layout.Waypoints.Add(final.End + final.DirectionAt(final.Length) * MathF.Max(step, plan.Spacing));
 
         foreach (LetterMark mark in letter.Marks)
-            layout.Marks.Add((frame.ToWorld(mark.Center), mark.Size * frame.Height));
+            layout.Marks.Add(new MarkPlace(frame.ToWorld(mark.Center), mark.Size * frame.Height, frame.ToWorld(mark.TapAt), mark.IsDot));
         return layout;
     }
 

@@ -55,6 +55,21 @@ public sealed class TracingSceneKit
         BuildSounds();
         BuildPointer();
         Design.Props?.Invoke(this);
+        BuildGuides();
+    }
+
+    /// <summary>The rules for the rings and hands, applied after the controller in every frame.</summary>
+    void BuildGuides()
+    {
+        SceneObject helpHand = (SceneObject)wiring["direction"];
+        new SceneObject("Guides").AddComponent(new TracingGuides
+        {
+            controller = Controller,
+            breaks = Layout.Breaks.ToArray(),
+            rings = rings.Select(r => new TracingGuides.Ring(r.Stroke, r.Ring, r.End)).ToArray(),
+            pointerHand = Controller.Transform.GetChild(0).SceneObject.GetComponent<SpriteRenderer>()!,
+            helpHand = helpHand.GetComponent<SpriteRenderer>()!,
+        });
     }
 
     // ---- the letter ----
@@ -126,12 +141,19 @@ public sealed class TracingSceneKit
     public static Sprite CircleSprite(string path, Color color, float pixelsPerUnit = 100f) =>
         new(path, 120, 120, new ShapeArt(Shape.Ring, color, Outline: Color.White, OutlineWidth: 0.06f, Shadow: false), pixelsPerUnit: pixelsPerUnit);
 
+    /// <summary>How much a start circle grows while it blinks.</summary>
+    const float BlinkScale = 1.2f;
+    /// <summary>The radius of a start circle at scale 1, in world units.</summary>
+    const float CircleRadius = 0.6f;
+    /// <summary>The space kept between two rings that show together, in world units.</summary>
+    const float RingGap = 0.12f;
+
     /// <summary>A start circle's animator: bool "click" blinks it, bool "reset" shakes it by <paramref name="shake"/> units.</summary>
     public static AnimatorController CircleAnimator(float shake = 0.08f)
     {
         var c = new AnimatorController("StartCircle").AddBool("click").AddBool("reset");
         AnimatorState idle = c.AddState("Idle");
-        AnimatorState blink = c.AddState("Blink", ClipLibrary.Pulse(1.35f, 0.7f));
+        AnimatorState blink = c.AddState("Blink", ClipLibrary.Pulse(BlinkScale, 0.7f));
         AnimatorState reset = c.AddState("Reset", ClipLibrary.Shake(shake, 0.3f));
         idle.AddTransition(blink).When(AnimatorCondition.If("click"));
         blink.AddTransition(idle).When(AnimatorCondition.IfNot("click"));
@@ -150,6 +172,45 @@ public sealed class TracingSceneKit
         return r.SceneObject;
     }
 
+    readonly List<(int Stroke, SceneObject Ring, bool End)> rings = new();
+
+    /// <summary>
+    /// The start circle of a stroke: it shows while that stroke is the one the child traces next
+    /// and stays hidden at other times (<see cref="TracingGuides"/>).
+    /// </summary>
+    public SceneObject StartRing(string name, int stroke, Vector2 at)
+    {
+        SceneObject ring = Circle(name, at, StartRingScale(at));
+        rings.Add((stroke, ring, false));
+        return ring;
+    }
+
+    /// <summary>A small mark at the end of a stroke, shown faintly with its stroke (never over its start circle).</summary>
+    public SceneObject EndMark(string name, int stroke, Vector2 at, float scale = 0.6f) => AddEndMark(stroke, Circle(name, at, scale));
+
+    /// <summary>Counts a ring the scene made itself as a stroke's end mark; one that would touch its stroke's start circle never shows.</summary>
+    public SceneObject AddEndMark(int stroke, SceneObject ring)
+    {
+        Vector2 at = ring.Transform.Position.XY();
+        float radius = CircleRadius * ring.Transform.LocalScale.X;
+        bool crowded = rings.Any(r => r.Stroke == stroke && !r.End
+            && Vector2.Distance(at, r.Ring.Transform.Position.XY()) < radius + CircleRadius * r.Ring.Transform.LocalScale.X * BlinkScale + RingGap);
+        rings.Add((crowded ? TracingGuides.Never : stroke, ring, true));
+        return ring;
+    }
+
+    /// <summary>A start circle's scale: smaller where a tap dot would be crowded by it, so the two never touch.</summary>
+    float StartRingScale(Vector2 at)
+    {
+        float scale = 1f;
+        foreach (MarkPlace m in Layout.Marks)
+        {
+            float room = Vector2.Distance(at, m.TapAt) - RingGap - MinDotRadius * DotPulse;
+            scale = MathF.Min(scale, room / (CircleRadius * BlinkScale));
+        }
+        return MathF.Max(0.7f, scale);
+    }
+
     /// <summary>The circle names of this controller: start circles of the strokes, the further circle, the tap dots.</summary>
     (string[] Starts, string Further, string[] Dots, string[] Pictures) Names()
     {
@@ -162,21 +223,24 @@ public sealed class TracingSceneKit
 
     void BuildCircles()
     {
-        if (Design.Circles is { } own)
-        {
-            own(this);
-            return;
-        }
+        if (Design.Circles is { } own) own(this);
+        else StandardCircles();
+    }
+
+    /// <summary>The kit's own circles: a start circle for each stroke and a small mark where the letter ends.</summary>
+    public void StandardCircles()
+    {
         var (starts, further, _, _) = Names();
-        for (int s = 0; s < starts.Length; s++) Circle(starts[s], Layout.StartCircles[s]);
+        for (int s = 0; s < starts.Length; s++) StartRing(starts[s], s, Layout.StartCircles[s]);
         // The further circle marks where the letter ends.
-        Circle(further, Layout.LetterEnd, 0.7f);
+        EndMark(further, Layout.Letter.Strokes.Count - 1, Layout.LetterEnd);
     }
 
     static AnimatorController DotAnimator()
     {
-        var c = new AnimatorController("TapDot").AddBool("reset");
-        AnimatorState idle = c.AddState("Idle", ClipLibrary.Pulse(1.12f, 1.1f));
+        // "click" is there for the controllers that stop a tap dot's blink with the start circle's; a tap dot has none.
+        var c = new AnimatorController("TapDot").AddBool("reset").AddBool("click");
+        AnimatorState idle = c.AddState("Idle", ClipLibrary.Pulse(DotPulse, 1.1f));
         AnimatorState reset = c.AddState("Reset", ClipLibrary.PopIn(0.35f));
         idle.AddTransition(reset).When(AnimatorCondition.If("reset"));
         reset.AddTransition(idle).When(AnimatorCondition.IfNot("reset"));
@@ -184,9 +248,36 @@ public sealed class TracingSceneKit
     }
 
     static readonly Sprite TapDotRing = new("Sprites/Tracing/TapDot", 120, 120,
-        new ShapeArt(Shape.Circle, Color.White.WithAlpha(0.3f), Outline: Palette.Orange, OutlineWidth: 0.07f, Shadow: false), pixelsPerUnit: 100f);
+        new ShapeArt(Shape.Circle, Color.White.WithAlpha(0.45f), Outline: Palette.Orange, OutlineWidth: 0.1f, Shadow: false), pixelsPerUnit: 100f);
     /// <summary>The picture of a dot a letter does not have, kept out of sight.</summary>
     public static readonly Sprite UnusedMark = new("Sprites/Tracing/NoMark", 40, 40, new ShapeArt(Shape.Diamond, InkColor, Shadow: false));
+
+    /// <summary>A tap dot's ring: as wide as a child's fingertip, never so small it is hard to hit.</summary>
+    const float DotRadius = 0.5f, MinDotRadius = 0.3f;
+    /// <summary>How much a tap dot's ring grows as it breathes.</summary>
+    const float DotPulse = 1.12f;
+    /// <summary>How far a tap dot's ring keeps from the middle of the letter's strokes, in world units.</summary>
+    const float DotClearOfStroke = 0.42f;
+
+    /// <summary>
+    /// The radius of a tap dot's ring: one size for every dot and sign of the letter, made smaller
+    /// where it would reach another dot's ring, a start circle or the letter's strokes.
+    /// </summary>
+    float DotRingRadius(int index)
+    {
+        Vector2 at = Layout.Marks[index].TapAt;
+        float r = DotRadius;
+        for (int j = 0; j < Layout.Marks.Count; j++)
+            if (j != index) r = MathF.Min(r, (Vector2.Distance(at, Layout.Marks[j].TapAt) - RingGap) / (2f * DotPulse));
+        foreach (var (_, ring, end) in rings)
+        {
+            float other = CircleRadius * ring.Transform.LocalScale.X * (end ? 1f : BlinkScale);
+            r = MathF.Min(r, (Vector2.Distance(at, ring.Transform.Position.XY()) - other - RingGap) / DotPulse);
+        }
+        float toStroke = Layout.Strokes.Min(st => st.Points.Min(p => Vector2.Distance(p, at)));
+        r = MathF.Min(r, toStroke - DotClearOfStroke);
+        return MathF.Max(MinDotRadius, r);
+    }
 
     void BuildDots()
     {
@@ -196,26 +287,19 @@ public sealed class TracingSceneKit
         for (int i = 0; i < dots.Length; i++)
         {
             bool used = i < Layout.Marks.Count;
-            Vector2 at = used ? Layout.Marks[i].Center : Layout.Home + new Vector2(0f, -20f);
-            float size = used ? Layout.Marks[i].Size : 0.5f;
+            Vector2 mark = used ? Layout.Marks[i].Center : Layout.Home + new Vector2(0f, -20f);
+            Vector2 at = used ? Layout.Marks[i].TapAt : mark;
 
             SpriteRenderer picture = SceneBits.SpriteObject(pictures[i],
-                used ? Pictures.Mark("Mark" + (i + 1), i, InkColor) : UnusedMark, new Vector3(at, 0f), sortingOrder: 8);
+                used ? Pictures.Mark("Mark" + (i + 1), i, InkColor) : UnusedMark, new Vector3(mark, 0f), sortingOrder: 8);
             picture.Enabled = false;
             wiring[pictures[i]] = picture.SceneObject;
 
-            // The invitation ring round a mark, never so big that it reaches a neighbouring mark's ring or the letter's strokes.
-            float side = MathF.Max(1.0f, size * 1.25f);
-            for (int j = 0; j < Layout.Marks.Count && used; j++)
-                if (j != i) side = MathF.Min(side, 0.85f * Vector2.Distance(at, Layout.Marks[j].Center));
-            if (used)
-            {
-                float toLetter = Layout.Strokes.Min(st => st.Points.Min(p => Vector2.Distance(p, at)));
-                side = MathF.Max(0.9f, MathF.Min(side, 2f * (toLetter - 0.65f)));
-            }
-            // The ring is scaled rather than drawn to size, so the circle pictures the re-arm gives it come out as big.
+            // One clean round mark where the dot goes; the ring is scaled rather than drawn to size,
+            // so the circle pictures the re-arm may give it come out as big.
+            float radius = used ? DotRingRadius(i) : DotRadius;
             SpriteRenderer dot = SceneBits.SpriteObject(dots[i], TapDotRing, new Vector3(at, 0f), sortingOrder: 7);
-            float scale = side / TapDotRing.Size.X;
+            float scale = 2f * radius / TapDotRing.Size.X;
             dot.Transform.LocalScale = new Vector3(scale, scale, 1f);
             dot.SceneObject.AddComponent<CircleCollider2D>().Radius = TapDotRing.Size.X * 0.5f;
             dot.SceneObject.AddComponent<Animator>().Controller = DotAnimator();

@@ -13,6 +13,9 @@ public static class UrduLetters
 {
     static Vector2 V(float x, float y) => new(x, y);
 
+    /// <summary>The font every letter box here was measured on.</summary>
+    static readonly LetterFont Nastaliq = LetterFont.NastaliqUrdu;
+
     static readonly InkBox SeenBox = new(7.2266f, -272.9492f, 480.1758f, 421.3867f);
     static readonly InkBox SheenBox = new(7.2266f, -454.1016f, 480.1758f, 602.5391f);
     static readonly InkBox ThayBox = new(19.2383f, -300.4883f, 470.7031f, 311.3281f);
@@ -57,7 +60,8 @@ public static class UrduLetters
             new Curve(M(0.04f, 0.87f), M(0.3f, 0.95f), M(0.6f, 0.95f), M(0.75f, 0.75f)),
             new Curve(M(0.75f, 0.75f), M(0.82f, 0.5f), M(0.95f, 0.42f), M(0.97f, 0.58f)),
             new Curve(M(0.97f, 0.58f), M(0.96f, 0.7f), M(0.76f, 0.72f), M(0.62f, 0.74f)));
-        return new LetterMark(M(0.5f, 0.5f), y1 - y0, [stem, foot]);
+        // Tapped in its loop.
+        return new LetterMark(M(0.5f, 0.5f), y1 - y0, [stem, foot]) { TapAt = M(0.63f, 0.73f) };
     }
 
     // ---- seen and sheen: the teeth, the stem and the bowl ----
@@ -77,11 +81,11 @@ public static class UrduLetters
         new Curve(V(0.055f, 0.62f), V(0.05f, 0.5f), V(0.09f, 0.38f), V(0.125f, 0.325f)));
 
     /// <summary>س in three strokes: the teeth up to the stem's top, down the stem into the bowl, round the bowl and up.</summary>
-    public static LetterShape Seen { get; } = new("seen", "س", SeenBox.Aspect, [SeenTeeth, SeenStem, SeenBowl], []);
+    public static LetterShape Seen { get; } = new("seen", "س", SeenBox.Aspect, [SeenTeeth, SeenStem, SeenBowl], []) { Font = Nastaliq };
 
     /// <summary>ش in three strokes: the body of س, split as in س, under three dots.</summary>
     public static LetterShape Sheen { get; } = Seen.WithMarks("sheen", "ش", SheenBox.Aspect,
-        [Dot(0.715f, 0.07f, 0.12f), Dot(0.64f, 0.19f, 0.12f), Dot(0.8f, 0.18f, 0.12f)], SeenBox.To(SheenBox));
+        [Dot(0.714f, 0.066f, 0.138f), Dot(0.651f, 0.183f, 0.158f), Dot(0.78f, 0.166f, 0.158f)], SeenBox.To(SheenBox));
 
     // ---- the bay family: ت پ ث ب ٹ ----
 
@@ -90,23 +94,23 @@ public static class UrduLetters
         new Curve(V(0.7f, 0.7f), V(0.52f, 0.8f), V(0.3f, 0.835f), V(0.16f, 0.8f)),
         new Curve(V(0.16f, 0.8f), V(0.06f, 0.76f), V(0.045f, 0.6f), V(0.065f, 0.44f)));
 
-    static readonly LetterShape BayInThayBox = new("bay", "ب", ThayBox.Aspect, [BayBody], []);
+    static readonly LetterShape BayInThayBox = new("bay", "ب", ThayBox.Aspect, [BayBody], []) { Font = Nastaliq };
 
     /// <summary>ت: the boat in one stroke from its right tip, two dots above.</summary>
     public static LetterShape Thay { get; } = BayInThayBox.WithMarks("thay", "ت", ThayBox.Aspect,
-        [Dot(0.415f, 0.175f, 0.3f), Dot(0.575f, 0.155f, 0.3f)]);
+        [Dot(0.43f, 0.18f, 0.305f), Dot(0.566f, 0.148f, 0.305f)]);
 
     /// <summary>پ: the boat with three dots below.</summary>
     public static LetterShape Pay { get; } = BayInThayBox.WithMarks("pay", "پ", PayBox.Aspect,
-        [Dot(0.42f, 0.755f, 0.2f), Dot(0.56f, 0.735f, 0.2f), Dot(0.475f, 0.9f, 0.2f)], ThayBox.To(PayBox));
+        [Dot(0.413f, 0.755f, 0.23f), Dot(0.549f, 0.731f, 0.23f), Dot(0.48f, 0.9f, 0.201f)], ThayBox.To(PayBox));
 
     /// <summary>ث: the boat with three dots above.</summary>
     public static LetterShape Say { get; } = BayInThayBox.WithMarks("say", "ث", SayBox.Aspect,
-        [Dot(0.49f, 0.095f, 0.22f), Dot(0.42f, 0.3f, 0.22f), Dot(0.56f, 0.29f, 0.22f)], ThayBox.To(SayBox));
+        [Dot(0.494f, 0.109f, 0.227f), Dot(0.43f, 0.301f, 0.26f), Dot(0.561f, 0.273f, 0.26f)], ThayBox.To(SayBox));
 
     /// <summary>ب: the boat of ت in one stroke from its right tip, one dot below.</summary>
     public static LetterShape Bay { get; } = Thay.WithMarks("bay", "ب", BayBox.Aspect,
-        [Dot(0.475f, 0.865f, 0.2f)], ThayBox.To(BayBox));
+        [Dot(0.485f, 0.86f, 0.269f)], ThayBox.To(BayBox));
 
     /// <summary>ٹ: the boat with the little t above.</summary>
     public static LetterShape Tay { get; } = Thay.WithMarks("tay", "ٹ", TayBox.Aspect,
@@ -120,7 +124,7 @@ public static class UrduLetters
         new Curve(V(0.5f, 0.82f), V(0.35f, 0.86f), V(0.15f, 0.92f), V(0.04f, 0.95f)));
 
     /// <summary>د: from the top, out and round to the right, and back down to the tail.</summary>
-    public static LetterShape Daal { get; } = new("daal", "د", DaalBox.Aspect, [DaalBody], []);
+    public static LetterShape Daal { get; } = new("daal", "د", DaalBox.Aspect, [DaalBody], []) { Font = Nastaliq };
 
     /// <summary>ڈ: د with the little t above.</summary>
     public static LetterShape Dhaal { get; } = Daal.WithMarks("dhaal", "ڈ", DhaalBox.Aspect,
@@ -128,7 +132,7 @@ public static class UrduLetters
 
     /// <summary>ذ: د with a dot above.</summary>
     public static LetterShape Zaal { get; } = Daal.WithMarks("zaal", "ذ", ZaalBox.Aspect,
-        [Dot(0.59f, 0.116f, 0.23f)], DaalBox.To(ZaalBox));
+        [Dot(0.619f, 0.112f, 0.231f)], DaalBox.To(ZaalBox));
 
     // ---- the raay family: ر ڑ ز ژ ----
 
@@ -137,7 +141,7 @@ public static class UrduLetters
         new Curve(V(0.6f, 0.65f), V(0.42f, 0.77f), V(0.2f, 0.86f), V(0.03f, 0.945f)));
 
     /// <summary>ر: one sweep from the top down to the tail on the left.</summary>
-    public static LetterShape Raay { get; } = new("raay", "ر", RaayBox.Aspect, [RaayBody], []);
+    public static LetterShape Raay { get; } = new("raay", "ر", RaayBox.Aspect, [RaayBody], []) { Font = Nastaliq };
 
     /// <summary>ڑ: ر with the little t above.</summary>
     public static LetterShape Array { get; } = Raay.WithMarks("array", "ڑ", ArrayBox.Aspect,
@@ -145,11 +149,11 @@ public static class UrduLetters
 
     /// <summary>ز: ر with a dot above.</summary>
     public static LetterShape Zay { get; } = Raay.WithMarks("zay", "ز", ZayBox.Aspect,
-        [Dot(0.795f, 0.128f, 0.25f)], RaayBox.To(ZayBox));
+        [Dot(0.819f, 0.124f, 0.256f)], RaayBox.To(ZayBox));
 
     /// <summary>ژ: ر with three dots above.</summary>
     public static LetterShape Zhay { get; } = Raay.WithMarks("zhay", "ژ", ZhayBox.Aspect,
-        [Dot(0.7f, 0.085f, 0.18f), Dot(0.6f, 0.27f, 0.18f), Dot(0.83f, 0.26f, 0.18f)], RaayBox.To(ZhayBox));
+        [Dot(0.712f, 0.094f, 0.194f), Dot(0.595f, 0.257f, 0.222f), Dot(0.835f, 0.234f, 0.222f)], RaayBox.To(ZhayBox));
 
     // ---- noon, qaaf and fay ----
 
@@ -160,7 +164,7 @@ public static class UrduLetters
             new Curve(V(0.84f, 0.68f), V(0.74f, 0.83f), V(0.52f, 0.87f), V(0.36f, 0.86f)),
             new Curve(V(0.36f, 0.86f), V(0.18f, 0.85f), V(0.07f, 0.75f), V(0.075f, 0.55f)),
             new Curve(V(0.075f, 0.55f), V(0.08f, 0.43f), V(0.12f, 0.34f), V(0.18f, 0.27f)))],
-        [Dot(0.507f, 0.382f, 0.24f)]);
+        [Dot(0.524f, 0.378f, 0.241f)]) { Font = Nastaliq };
 
     /// <summary>ق: round the head, down into the bowl and up to its tip, two dots above.</summary>
     public static LetterShape Qaaf { get; } = new("qaaf", "ق", QaafBox.Aspect,
@@ -170,7 +174,7 @@ public static class UrduLetters
             new Curve(V(0.87f, 0.55f), V(0.87f, 0.72f), V(0.75f, 0.86f), V(0.52f, 0.9f)),
             new Curve(V(0.52f, 0.9f), V(0.3f, 0.93f), V(0.08f, 0.88f), V(0.07f, 0.72f)),
             new Curve(V(0.07f, 0.72f), V(0.06f, 0.6f), V(0.11f, 0.52f), V(0.17f, 0.465f)))],
-        [Dot(0.67f, 0.1f, 0.17f), Dot(0.875f, 0.088f, 0.17f)]);
+        [Dot(0.698f, 0.104f, 0.176f), Dot(0.883f, 0.085f, 0.176f)]) { Font = Nastaliq };
 
     /// <summary>ف in one stroke: up round the head from its foot, down its right side into the long body and up to the tail; one dot above.</summary>
     public static LetterShape Fay { get; } = new("fay", "ف", FayBox.Aspect,
@@ -181,7 +185,7 @@ public static class UrduLetters
             new Curve(V(0.955f, 0.52f), V(0.94f, 0.68f), V(0.85f, 0.82f), V(0.65f, 0.87f)),
             new Curve(V(0.65f, 0.87f), V(0.45f, 0.92f), V(0.22f, 0.92f), V(0.1f, 0.86f)),
             new Curve(V(0.1f, 0.86f), V(0.04f, 0.82f), V(0.05f, 0.7f), V(0.07f, 0.61f)))],
-        [Dot(0.86f, 0.105f, 0.19f)]);
+        [Dot(0.877f, 0.104f, 0.214f)]) { Font = Nastaliq };
 
     // ---- ain: the head and its tongue, then back down the tongue into the bowl ----
 
@@ -197,7 +201,7 @@ public static class UrduLetters
         new Curve(V(0.7f, 0.81f), V(0.8f, 0.75f), V(0.88f, 0.66f), V(0.94f, 0.58f)));
 
     /// <summary>ع in two strokes: round the head and out along its tongue; back down the tongue and round the bowl to its tip.</summary>
-    public static LetterShape Ain { get; } = new("ain", "ع", AinAspect, [AinHead, AinBowl], []);
+    public static LetterShape Ain { get; } = new("ain", "ع", AinAspect, [AinHead, AinBowl], []) { Font = Nastaliq };
 
     // ---- suaad: the loop, then down the tooth into the bowl ----
 
@@ -213,7 +217,7 @@ public static class UrduLetters
         new Curve(V(0.06f, 0.55f), V(0.08f, 0.47f), V(0.1f, 0.42f), V(0.115f, 0.38f)));
 
     /// <summary>ص in two strokes: from under the loop, round it to the tooth; down the tooth and round the bowl to its tip.</summary>
-    public static LetterShape Suaad { get; } = new("suaad", "ص", SuaadAspect, [SuaadLoop, SuaadBowl], []);
+    public static LetterShape Suaad { get; } = new("suaad", "ص", SuaadAspect, [SuaadLoop, SuaadBowl], []) { Font = Nastaliq };
 
     // ---- tuoy: the standing line, then round the belly ----
 
@@ -227,15 +231,15 @@ public static class UrduLetters
         new Curve(V(0.35f, 0.93f), V(0.22f, 0.935f), V(0.1f, 0.93f), V(0.03f, 0.945f)));
 
     /// <summary>ط in two strokes: down the standing line; from its foot up and round the belly and along to the left.</summary>
-    public static LetterShape Tuoy { get; } = new("tuoy", "ط", TuoyAspect, [TuoyStem, TuoyBelly], []);
+    public static LetterShape Tuoy { get; } = new("tuoy", "ط", TuoyAspect, [TuoyStem, TuoyBelly], []) { Font = Nastaliq };
 
     /// <summary>ظ: ط with a dot to the right of its standing line.</summary>
     public static LetterShape Zoein { get; } = Tuoy.WithMarks("zoein", "ظ", ZoeinAspect,
-        [Dot(0.785f, 0.15f, 0.24f)], Between(-334.3750f, 341.9922f, -341.0156f, 348.6328f));
+        [Dot(0.807f, 0.132f, 0.273f)], Between(-334.3750f, 341.9922f, -341.0156f, 348.6328f));
 
     /// <summary>ض: ص with a dot above its loop.</summary>
     public static LetterShape Zuaad { get; } = Suaad.WithMarks("zuaad", "ض", ZuaadAspect,
-        [Dot(0.725f, 0.085f, 0.15f)], Between(-310.6445f, 459.0820f, -428.5156f, 576.9531f));
+        [Dot(0.743f, 0.08f, 0.165f)], Between(-310.6445f, 459.0820f, -428.5156f, 576.9531f));
 
     // ---- hay, jeem, chay, khay: the cap and back down its diagonal, then round the bowl ----
 
@@ -250,22 +254,22 @@ public static class UrduLetters
         new Curve(V(0.45f, 0.9f), V(0.65f, 0.89f), V(0.84f, 0.75f), V(0.93f, 0.57f)));
 
     /// <summary>ح in two strokes: up and along the cap and back down its diagonal; round the bowl to its tip.</summary>
-    public static LetterShape Hay { get; } = new("hay", "ح", HayAspect, [HayCap, HayBowl], []);
+    public static LetterShape Hay { get; } = new("hay", "ح", HayAspect, [HayCap, HayBowl], []) { Font = Nastaliq };
 
     /// <summary>ج: ح with a dot inside the bowl.</summary>
-    public static LetterShape Jeem { get; } = Hay.WithMarks("jeem", "ج", HayAspect, [Dot(0.51f, 0.475f, 0.2f)]);
+    public static LetterShape Jeem { get; } = Hay.WithMarks("jeem", "ج", HayAspect, [Dot(0.509f, 0.474f, 0.202f)]);
 
     /// <summary>چ: ح with three dots inside the bowl.</summary>
     public static LetterShape Chay { get; } = Hay.WithMarks("chay", "چ", HayAspect,
-        [Dot(0.41f, 0.48f, 0.16f), Dot(0.575f, 0.455f, 0.16f), Dot(0.49f, 0.615f, 0.16f)]);
+        [Dot(0.416f, 0.488f, 0.202f), Dot(0.59f, 0.467f, 0.202f), Dot(0.502f, 0.615f, 0.177f)]);
 
     /// <summary>خ: ح with a dot above the cap.</summary>
     public static LetterShape Khay { get; } = Hay.WithMarks("khay", "خ", KhayAspect,
-        [Dot(0.46f, 0.08f, 0.15f)], Between(-320.6055f, 469.8242f, -463.6719f, 612.8906f));
+        [Dot(0.48f, 0.075f, 0.155f)], Between(-320.6055f, 469.8242f, -463.6719f, 612.8906f));
 
     /// <summary>غ: ع with a dot above the head.</summary>
     public static LetterShape Ghain { get; } = Ain.WithMarks("ghain", "غ", GhainAspect,
-        [Dot(0.44f, 0.075f, 0.14f)], Between(-348.2422f, 497.4609f, -455.8594f, 605.0781f));
+        [Dot(0.369f, 0.076f, 0.157f)], Between(-348.2422f, 497.4609f, -455.8594f, 605.0781f));
 
     /// <summary>
     /// چ as the older tracers write it, in two strokes: the cap from its little tick up and along
@@ -289,5 +293,5 @@ public static class UrduLetters
             new LetterStroke(new Curve(V(0.975f, 0.09f), V(0.88f, 0.2f), V(0.75f, 0.3f), V(0.635f, 0.42f))),
             new LetterStroke(new Curve(V(0.955f, 0.02f), V(0.88f, 0.1f), V(0.8f, 0.17f), V(0.705f, 0.255f))),
         ],
-        []);
+        []) { Font = Nastaliq };
 }

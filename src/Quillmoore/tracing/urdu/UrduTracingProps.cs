@@ -63,12 +63,15 @@ public static class UrduTracingProps
         kit.Prop("alien", Picture("Alien", "👽", "alien"), new Vector2(7.0f, -2.6f), 1f, "hit", c => ((Urdu_fay_writing)c).Alien());
     }
 
-    /// <summary>Gaaf's spray, and its two further circle marks at the ends of the body and the slant (re-armed, never blinking).</summary>
-    public static void Gaaf(TracingSceneKit kit)
+    /// <summary>Gaaf's spray.</summary>
+    public static void Gaaf(TracingSceneKit kit) => CanSpray(kit, Palette.Yellow);
+
+    /// <summary>Gaaf's circles: the kit's, and its two further circle markers at the ends of the body and the slant.</summary>
+    public static void GaafCircles(TracingSceneKit kit)
     {
-        CanSpray(kit, Palette.Yellow);
-        string[] names = ["circle4", "circle5"];
-        for (int i = 0; i < names.Length; i++) kit.Wire(names[i], kit.Circle(names[i], kit.Layout.Strokes[i].End, 0.7f));
+        kit.StandardCircles();
+        kit.EndMark("circle4", 0, kit.Layout.Strokes[0].End);
+        kit.EndMark("circle5", 1, kit.Layout.Strokes[1].End);
     }
 
     /// <summary>The finished-pass backdrop and the paint spray of the older چ tracer.</summary>
@@ -141,10 +144,16 @@ public static class UrduTracingProps
     }
 
 
+    /// <summary>The circles of ظ and ض: the kit's, and a small mark at stroke 1's end that is re-armed but never re-pictured.</summary>
+    public static void OneDotCircles(TracingSceneKit kit)
+    {
+        kit.StandardCircles();
+        kit.EndMark("circle3", 0, kit.Layout.Strokes[0].End);
+    }
+
     /// <summary>
     /// What the one-dot letters ظ and ض add: the stroke-2 backdrop switched through its sprite,
-    /// the finished-pass picture, a small mark at stroke 1's end that is re-armed but never
-    /// re-pictured, and the dot pictures the letter's one dot leaves unused.
+    /// the finished-pass picture and the dot pictures the letter's one dot leaves unused.
     /// </summary>
     public static void OneDot(TracingSceneKit kit)
     {
@@ -155,7 +164,6 @@ public static class UrduTracingProps
         done.SceneObject.SetActive(false);
         kit.Wire("alpha_back", done.SceneObject);
 
-        kit.Wire("circle3", kit.Circle("circle3", kit.Layout.Strokes[0].End, 0.6f));
         foreach (string unused in (string[])["dot2", "dot3"])
         {
             SpriteRenderer none = SceneBits.SpriteObject(unused, TracingSceneKit.UnusedMark, new Vector3(kit.Layout.Home + new Vector2(0f, -20f), 0f));
@@ -174,8 +182,8 @@ public static class UrduTracingProps
         string[][] marks = [stroke1, stroke2];
         for (int s = 0; s < 2; s++)
         {
-            SceneObject start = kit.Circle(marks[s][0], layout.StartCircles[s]);
-            SceneObject end = kit.Circle(marks[s][1], layout.Strokes[s].End, 0.7f);
+            SceneObject start = kit.StartRing(marks[s][0], s, layout.StartCircles[s]);
+            SceneObject end = kit.EndMark(marks[s][1], s, layout.Strokes[s].End);
             start.SetActive(s == 0);
             end.SetActive(s == 0);
         }

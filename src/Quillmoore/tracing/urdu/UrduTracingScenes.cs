@@ -103,11 +103,13 @@ public static class UrduTracingScenes
         },
         new("PrimaryUrduZoeinW", typeof(urdu_zoein_writing), UrduLetters.Zoein, PathPlan.TwoStrokes(13, false), 6.8f, TracingTheme.Night)
         {
+            Circles = UrduTracingProps.OneDotCircles,
             Props = UrduTracingProps.OneDot,
             Voice = "tune:A4 C5 E5 C5 A4 G4 A4",
         },
         new("PrimaryUrduZuaadW", typeof(urdu_zuaad_writting), UrduLetters.Zuaad, PathPlan.TwoStrokes(22, false), 8.9f, TracingTheme.Meadow)
         {
+            Circles = UrduTracingProps.OneDotCircles,
             Props = UrduTracingProps.OneDot,
             LetterCenter = new Vector2(0.2f, -0.3f),
             Voice = "tune:D5 F5 A5 F5 D5 C5 D5",
@@ -162,6 +164,7 @@ public static class UrduTracingScenes
         new("PrimaryUrduGaafW", typeof(Urdu_gaaf_writingpointer), UrduLetters.Gaaf, GaafPlan, 8.8f, TracingTheme.Sea)
         {
             LetterCenter = new Vector2(0.2f, -0.3f),
+            Circles = UrduTracingProps.GaafCircles,
             Props = UrduTracingProps.Gaaf,
             Voice = "tune:G4 B4 D5 G5 D5 B4 G4",
         },

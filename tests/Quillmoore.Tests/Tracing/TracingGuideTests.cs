@@ -1,0 +1,73 @@
+using System.Numerics;
+using Quillmoore.Engine;
+using Quillmoore.Tracing;
+
+namespace Quillmoore.Tests.Tracing;
+
+/// <summary>
+/// What the child sees guide them, frame by frame through a whole play of every tracing scene:
+/// one start circle at a time, no two rings over each other, one hand at a time and every hand
+/// wholly on screen.
+/// </summary>
+public class TracingGuideTests
+{
+    public static TheoryData<string> Scenes()
+    {
+        var data = new TheoryData<string>();
+        foreach (TracingSceneDesign design in TracingSubjects.Scenes) data.Add(design.Name);
+        return data;
+    }
+
+    static bool Shows(SpriteRenderer r) => r.SceneObject.ActiveInHierarchy && r.Enabled && r.Color.A > 0.01f && r.Sprite is not null;
+
+    /// <summary>A ring as it is drawn now: its middle and its radius (its picture's half width at its present scale).</summary>
+    static (Vector2 At, float Radius) Drawn(SpriteRenderer r) => (r.Transform.Position.XY(), r.WorldSize.X / 2f);
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void One_start_circle_one_hand_and_no_ring_over_another_in_every_frame(string scene)
+    {
+        using var s = new TracingScene(scene);
+        TracingGuides guides = s.Runtime.AllObjects().SelectMany(o => o.Components).OfType<TracingGuides>().Single();
+        SpriteRenderer pointerHand = s.Pointer.GetChild(0).SceneObject.GetComponent<SpriteRenderer>()!;
+        SpriteRenderer helpHand = s.Obj("direction").GetComponent<SpriteRenderer>()!;
+        Camera cam = s.Runtime.MainCamera!;
+        var problems = new List<string>();
+        void Note(string what)
+        {
+            if (problems.Count < 5) problems.Add($"{s.Time:0.00} s (pass {s.Step}, waypoint {s.Current}): {what}");
+        }
+
+        void Check()
+        {
+            var starts = guides.rings.Where(r => !r.End).Select(r => r.Circle.GetComponent<SpriteRenderer>()!).Where(Shows).ToList();
+            if (starts.Count > 1) Note($"{starts.Count} start circles show: {string.Join(", ", starts.Select(r => r.SceneObject.Name))}");
+
+            var ringsShown = guides.rings.Select(r => r.Circle.GetComponent<SpriteRenderer>()!)
+                .Concat(s.Controller.Row.Dots.Dots.Select(d => s.Controller.ObjectField(d)?.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>())
+                .Where(Shows).ToList();
+            for (int i = 0; i < ringsShown.Count; i++)
+                for (int j = i + 1; j < ringsShown.Count; j++)
+                {
+                    var (a, ra) = Drawn(ringsShown[i]);
+                    var (b, rb) = Drawn(ringsShown[j]);
+                    if (Vector2.Distance(a, b) < ra + rb - 0.01f) Note($"{ringsShown[i].SceneObject.Name} and {ringsShown[j].SceneObject.Name} overlap");
+                }
+
+            bool pointerShows = Shows(pointerHand), helpShows = Shows(helpHand);
+            if (pointerShows && helpShows) Note("two hands show");
+            float top = cam.OrthographicSize, right = cam.HalfWidth;
+            foreach (SpriteRenderer hand in (SpriteRenderer[])[pointerHand, helpHand])
+            {
+                if (!Shows(hand)) continue;
+                var (min, max) = hand.Bounds;
+                if (min.X < -right - 0.01f || max.X > right + 0.01f || min.Y < -top - 0.01f || max.Y > top + 0.01f)
+                    Note($"{hand.SceneObject.Name} reaches off the screen ({min} to {max})");
+            }
+        }
+
+        s.PlayWithTracer(eachFrame: Check);
+        Assert.True(s.Controller.HasEnded);
+        Assert.True(problems.Count == 0, scene + ":\n" + string.Join("\n", problems));
+    }
+}
