@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using Quillmoore.Desktop.Runner;
 using Quillmoore.Engine;
+using Quillmoore.Tests.Runner;
 
 namespace Quillmoore.Tests.Games;
 
@@ -76,30 +76,13 @@ public class GameAutoplayTests : IDisposable
     [MemberData(nameof(GameScenes))]
     public void Every_game_scene_plays_to_its_end_with_the_autoplay_line(string scene, string style)
     {
-        string script = Path.Combine(dir, "play.jsonl");
-        File.WriteAllLines(script, [$"{{\"autoplay\": {style}}}", "{\"wait\": 0.5}"]);
         // The scene opens with its lesson's bundle open, as the shelf leaves it.
         SubjectContentScript.GameScenes = GameBundles.Listing(scene).FirstOrDefault() is string bundle
             ? GameBundles.All[bundle].Where(s => s.Length > 0).Select(SceneBundle.PathOf).ToArray()
             : null;
-        var err = new StringWriter();
-        TextWriter old = Console.Error;
-        Console.SetError(err);
-        int exit;
-        try
-        {
-            exit = Launcher.Run(new RunnerOptions
-            {
-                Headless = true,
-                DataDirectory = Path.Combine(dir, "data"),
-                Scene = scene,
-                ScriptFile = script,
-                HostLogFile = Path.Combine(dir, "host.jsonl"),
-            });
-        }
-        finally { Console.SetError(old); }
+        (int exit, string errors) = HeadlessRun.Script(dir, [$"{{\"autoplay\": {style}}}", "{\"wait\": 0.5}"], scene);
 
-        Assert.True(exit == 0, err.ToString());
+        Assert.True(exit == 0, errors);
         List<JsonElement> log = File.ReadAllLines(Path.Combine(dir, "host.jsonl")).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
         Assert.DoesNotContain(log, e => Kind(e) == "log" && e.GetProperty("level").GetString() == "error");
         bool left = log.Any(e => Kind(e) == "scene" && e.GetProperty("name").GetString() != scene);

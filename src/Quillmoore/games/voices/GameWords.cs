@@ -1,4 +1,3 @@
-using System.Reflection;
 using Quillmoore.Engine;
 
 namespace Quillmoore.Games;
@@ -28,7 +27,7 @@ public static class GameWords
     const string Table = "GameWords.tsv";
     static IReadOnlyDictionary<string, GameWord>? all;
 
-    public static IReadOnlyDictionary<string, GameWord> All => all ??= Read(ReadTable());
+    public static IReadOnlyDictionary<string, GameWord> All => all ??= Read(DataTables.Read(Table, "Games"));
 
     /// <summary>The word of a key; a key the table does not have is a fault of the scene table.</summary>
     public static GameWord Get(string key) =>
@@ -38,42 +37,21 @@ public static class GameWords
 
     public static string SoundFile(string key) => Path.Combine(SoundFolder, key + ".ogg");
 
-    static string? ReadTable()
-    {
-        Assembly assembly = typeof(GameWords).Assembly;
-        string? name = assembly.GetManifestResourceNames().FirstOrDefault(n => n.EndsWith("." + Table, StringComparison.Ordinal));
-        using Stream? stream = name is null ? null : assembly.GetManifestResourceStream(name);
-        if (stream is null)
-        {
-            Log.Error($"Games: the table {Table} is not in the app");
-            return null;
-        }
-        using var reader = new StreamReader(stream, System.Text.Encoding.UTF8);
-        return reader.ReadToEnd();
-    }
-
     /// <summary>Reads the table; a row that is not whole is left out with a log line.</summary>
     internal static IReadOnlyDictionary<string, GameWord> Read(string? text)
     {
         var result = new Dictionary<string, GameWord>(StringComparer.Ordinal);
-        if (text is null) return result;
-        string[] lines = text.Split('\n');
-        for (int i = 0; i < lines.Length; i++)
+        foreach (var (number, cells) in DataTables.Rows(text))
         {
-            string line = lines[i].TrimEnd('\r');
-            if (line.Length == 0 || line.StartsWith('#')) continue;
-            string[] cells = line.Split('\t');
             if (cells.Length < 3 || cells.Take(3).Any(c => c.Length == 0))
             {
-                Log.Warning($"Games: {Table} line {i + 1} is not a word row; left out");
+                Log.Warning($"Games: {Table} line {number} is not a word row; left out");
                 continue;
             }
-            string shown = Cell(cells, 3) ?? cells[2];
-            if (!result.TryAdd(cells[0], new GameWord(cells[0], cells[1], cells[2], shown, Cell(cells, 4))))
-                Log.Warning($"Games: {Table} line {i + 1} repeats the key '{cells[0]}'; the first stays");
+            string shown = DataTables.Cell(cells, 3) ?? cells[2];
+            if (!result.TryAdd(cells[0], new GameWord(cells[0], cells[1], cells[2], shown, DataTables.Cell(cells, 4))))
+                Log.Warning($"Games: {Table} line {number} repeats the key '{cells[0]}'; the first stays");
         }
         return result;
     }
-
-    static string? Cell(string[] cells, int i) => i < cells.Length && cells[i].Length > 0 && cells[i] != "-" ? cells[i] : null;
 }

@@ -282,7 +282,7 @@ public static class UrduPoppingScenes
             ],
             SpawnValues = new Vector3(3.4f, -6.3f, 0f),
             SpawnWait = 1.35f,
-            Intro = Intro(letterKey, "والے بلبلے پھوڑ کر دیو کو ہرائیں", "Beat the monster! Pop the bubbles with"),
+            Intro = Intro(letterKey, "والے بلبلے پھوڑ کر دیو کو ہرائیں", "Pop the bubbles with"),
             Extras = kit =>
             {
                 var c = (BattleController)kit.Controller;

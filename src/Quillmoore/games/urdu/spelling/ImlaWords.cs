@@ -1,4 +1,3 @@
-using System.Reflection;
 using Quillmoore.Engine;
 
 namespace Quillmoore.Games.Urdu.Spelling;
@@ -89,31 +88,11 @@ public static class ImlaWords
 
     static readonly string[] Common = ["ب", "م", "ل", "س", "ن", "ک", "ر", "ی"];
 
-    static string? ReadTable(string file)
-    {
-        Assembly assembly = typeof(ImlaWords).Assembly;
-        string? name = assembly.GetManifestResourceNames().FirstOrDefault(n => n.EndsWith("." + file, StringComparison.Ordinal));
-        using Stream? stream = name is null ? null : assembly.GetManifestResourceStream(name);
-        if (stream is null)
-        {
-            Log.Error($"Spelling game: the table {file} is not in the app");
-            return null;
-        }
-        using var reader = new StreamReader(stream, System.Text.Encoding.UTF8);
-        return reader.ReadToEnd();
-    }
+    const string Owner = "Spelling game";
 
-    static IEnumerable<(int Number, string[] Cells)> Rows(string? text)
-    {
-        if (text is null) yield break;
-        string[] all = text.Split('\n');
-        for (int i = 0; i < all.Length; i++)
-        {
-            string line = all[i].TrimEnd('\r');
-            if (line.Length == 0 || line.StartsWith('#')) continue;
-            yield return (i + 1, line.Split('\t'));
-        }
-    }
+    static string? ReadTable(string file) => DataTables.Read(file, Owner);
+
+    static IEnumerable<(int Number, string[] Cells)> Rows(string? text) => DataTables.Rows(text);
 
     /// <summary>Reads the words table; a row that is not whole is left out with a log line.</summary>
     internal static IReadOnlyDictionary<string, ImlaWord> ReadWords(string? text)
@@ -148,5 +127,5 @@ public static class ImlaWords
         return result;
     }
 
-    static string? Cell(string[] cells, int i) => i < cells.Length && cells[i].Length > 0 && cells[i] != "-" ? cells[i] : null;
+    static string? Cell(string[] cells, int i) => DataTables.Cell(cells, i);
 }
