@@ -181,7 +181,12 @@ public class PoppingMemberTests
         Animator octopus = c.octopus!.GetComponent<Animator>()!;
         rig.Tap(rig.Place(c.bubbles1!, new Vector2(0f, 2f)));
         Assert.Equal(1, octopus.GetInteger("click"));
-        Assert.False(Assert.Single(rig.Calls("setAnswerEvent"))[3].Bool);
+        rig.Tap(rig.Place(c.bubbles1_taala!, new Vector2(3f, 2f)));
+        SceneObject burst = rig.Runtime.AllObjects().Single(o => o.Name == "bubble_pop(Clone)");
+        rig.Seconds(0.7f);
+        Assert.True(burst == null, "the octopus game's burst goes 0.7 s after its first frame");
+        rig.Seconds(1.3f);
+        Assert.Equal([false, true], rig.Calls("setAnswerEvent").Select(a => a[3].Bool));
 
         SceneObject right = c.bubbles2_taaj!;
         right.GetComponent<Urdu_thay_test2_bubbles>()!.click_sound = null;
@@ -192,7 +197,7 @@ public class PoppingMemberTests
         SceneObject late = SceneObject.Instantiate(right, new Vector3(0f, 0f, 0f), Quaternion.Identity);
         rig.Fx.Frames(1);
         Assert.True(late == null);
-        Assert.Equal(7, rig.Calls("setAnswerEvent").Count);
+        Assert.Equal(8, rig.Calls("setAnswerEvent").Count);
         Assert.DoesNotContain(rig.Log, l => l.Contains("Exception"));
     }
 
@@ -268,6 +273,18 @@ public class PoppingMemberTests
             Assert.Equal(buildIndex, rig.Runtime.ActiveScene.BuildIndex);
         }
         finally { button_selection_script.sandboxCheck = false; }
+    }
+
+    [Fact]
+    public void An_older_scenes_pop_up_removes_itself_3_s_after_it_appears_and_its_banner_stays()
+    {
+        using var rig = new PoppingRig("PrimaryUrduAlif1I");
+        SceneObject popup = rig.Runtime.AllObjects().Single(o => o.GetComponent<Urdu_test1_popups>() is not null);
+        rig.Seconds(2.9f);
+        Assert.True(popup != null);
+        rig.Seconds(0.2f);
+        Assert.True(popup == null);
+        Assert.NotNull(rig.Runtime.FindObject("Hint"));
     }
 
     [Fact]

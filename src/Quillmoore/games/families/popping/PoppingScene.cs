@@ -60,6 +60,8 @@ public sealed record PoppingSceneDesign(string Name, Type Controller, Type Piece
     public Color PopColor { get; init; } = Palette.Yellow;
     /// <summary>Where the wrong mark appears.</summary>
     public Vector2 WrongMarkAt { get; init; } = new(0f, 3.2f);
+    /// <summary>A script the pop burst carries, when the member has one for it.</summary>
+    public Type? PopScript { get; init; }
     /// <summary>What the celebration's badge says.</summary>
     public string WellDone { get; init; } = "شاباش!";
     /// <summary>Builds the scene's own objects once the controller is in place.</summary>
@@ -118,6 +120,7 @@ public sealed class PoppingSceneKit
 
         SceneObject star = GameSceneBits.StarCollected(new Vector2(-6.45f, 3.2f));
         SceneObject pop = GameSceneBits.PopBurst(Design.PopColor);
+        if (Design.PopScript is { } popScript) pop.AddComponent((Component)Activator.CreateInstance(popScript)!);
         SceneObject wrongMark = GameSceneBits.WrongMark("wrong_ans", Design.WrongMarkAt);
         SceneObject wrongSound = GameSceneBits.SoundTemplate("sound_wrong", Design.WrongSound, 0.8f);
         SceneObject popSound = GameSceneBits.SoundTemplate("f_sound", GameSceneBits.Synth("Pop", "pop", 0.25f));

@@ -28,6 +28,13 @@ public static class OlderSpawnerScenes
     static (string, string, Sprite) PopLetter(string key) =>
         ($"{W(key).Text} والے بلبلے پھوڑیں", $"Pop the bubbles with the letter {key.Replace("letter_", "")}", PoppingFaces.Target(W(key)));
 
+    /// <summary>The older scenes' instruction pop-up, which removes itself 3 s after it appears (the banner stays).</summary>
+    static void IntroPopup(PoppingSceneKit kit)
+    {
+        if (kit.Design.Intro is not var (urdu, english, target)) return;
+        GameSceneBits.IntroOverlay(urdu, english, target).AddComponent<Urdu_test1_popups>();
+    }
+
     /// <summary>The scenes: the pay spawner that ends, the plain spawner, the one with a pointer, and the boats.</summary>
     public static IReadOnlyList<PoppingSceneDesign> All { get; } =
     [
@@ -40,6 +47,7 @@ public static class OlderSpawnerScenes
             HazardCount = 3,
             SpawnWait = 1.1f,
             Intro = PopLetter("letter_pay"),
+            Extras = IntroPopup,
         },
         new("PrimaryUrduAlif1I", typeof(Game_Controller), typeof(Urdu_pay_Random_Movement), GameLook.Paper)
         {
@@ -49,6 +57,7 @@ public static class OlderSpawnerScenes
             SpawnValues = new Vector3(6.4f, -6.3f, 0f),
             SpawnWait = 1.2f,
             Intro = PopLetter("letter_alif"),
+            Extras = IntroPopup,
         },
         new("PrimaryUrduBay1I", typeof(FallingObjects_Controller), typeof(Urdu_pay_Random_Movement), GameLook.Sea)
         {
@@ -61,6 +70,7 @@ public static class OlderSpawnerScenes
             Intro = PopLetter("letter_bay"),
             Extras = kit =>
             {
+                IntroPopup(kit);
                 SpriteRenderer hand = SceneBits.SpriteObject("pointer", GameSceneBits.Picture("Pointer", "👆", "Pointer", 140f), new Vector3(0f, -3.6f, -1f), sortingOrder: 50);
                 kit.Wire("pointer", hand.SceneObject);
             },

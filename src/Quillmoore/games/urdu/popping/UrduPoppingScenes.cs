@@ -179,6 +179,7 @@ public static class UrduPoppingScenes
             Pieces = Pictures(("bubbles1_taala", Right, "word_taala"), ("bubbles2_taaj", Right, "word_taaj"), ("bubbles3_tarbose", Right, "word_tarbooz"),
                 ("bubbles1", Other, "word_tamaatar"), ("bubbles2", Other, "word_patang")),
             PieceFields = [("click_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_ans", PieceWire.WrongMark)],
+            PopScript = typeof(Urdu_thay_test2_pop),
             Body = new PieceBody(0f, 0.3f),
             PieceValues = (0f, 16, 25f),
             SpawnValues = new Vector3(-8.2f, 2.6f, 0f),
