@@ -101,6 +101,36 @@ public class SceneKitTests
     }
 
     [Fact]
+    public void The_boundary_removes_what_leaves_its_play_area_and_keeps_what_stays_inside()
+    {
+        SceneObject Piece(string name, Vector2 at)
+        {
+            var o = new SceneObject(name);
+            o.Transform.Position = new Vector3(at, 0f);
+            o.AddComponent<CircleCollider2D>().Radius = 0.3f;
+            o.AddComponent<Rigidbody2D>().BodyType = BodyType2D.Kinematic;
+            return o;
+        }
+        using var fx = Scene(() =>
+        {
+            var area = new SceneObject("Boundary");
+            BoxCollider2D box = area.AddComponent<BoxCollider2D>();
+            box.Size = new Vector2(10f, 6f);
+            box.IsTrigger = true;
+            area.AddComponent<DestroyByBoundary>();
+            Piece("Leaving", new Vector2(3f, 0f));
+            Piece("Staying", new Vector2(-3f, 0f));
+        });
+        fx.Frames(3);
+        SceneObject.Find("Leaving")!.Transform.Position = new Vector3(8f, 0f, 0f);
+        SceneObject.Find("Staying")!.Transform.Position = new Vector3(-4f, 1f, 0f);
+        fx.Frames(3);
+        Assert.Null(SceneObject.Find("Leaving"));
+        Assert.NotNull(SceneObject.Find("Staying"));
+        Assert.NotNull(SceneObject.Find("Boundary"));
+    }
+
+    [Fact]
     public void Input_field_follows_intro_scene_1_every_frame()
     {
         using var fx = Scene(() =>
