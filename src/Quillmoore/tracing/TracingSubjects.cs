@@ -16,6 +16,9 @@ public static class TracingSubjects
 
     public static TracingSceneDesign? Find(string name) => Scenes.FirstOrDefault(s => s.Name == name);
 
+    /// <summary>Every member class that has a row, of every subject.</summary>
+    public static IEnumerable<Type> Members => RowTables.SelectMany(t => t.Keys);
+
     static readonly Dictionary<Type, TracerRow> Others = new();
 
     /// <summary>The row of a tracing member class, from its subject's row table.</summary>

@@ -132,10 +132,10 @@ public sealed record StrokeTable
 /// <summary>
 /// One stroke break: the index at which a traced pass ends the stroke, the index at which the
 /// demonstration holds the pointer, the next stroke's start circle, its stroke flag, the index a
-/// restart on that stroke returns to, the backdrop shown from the break to the pass end, the
+/// restart on that stroke returns to, the backdrop shown from the break to the pass end (none: null), the
 /// collider switches that open the next stroke's window, and the trail's clearing.
 /// </summary>
-public sealed record StrokeBreak(int TraceIndex, int DemoIndex, string Circle, string Flag, int RestartIndex, string Backdrop)
+public sealed record StrokeBreak(int TraceIndex, int DemoIndex, string Circle, string Flag, int RestartIndex, string? Backdrop)
 {
     public IReadOnlyList<ColliderSwitch> Windows { get; init; } = [];
     /// <summary>The demonstration clears the trail when it reaches this break.</summary>
@@ -190,6 +190,9 @@ public sealed record PopSchedule(bool AtOnce, IReadOnlyList<float> Delays)
 /// </summary>
 public sealed record EndSequence(float? FinalAnimLife, float? CelebrationDelay, bool CelebrationCopiesCeleb, float FinishDelay)
 {
+    /// <summary>A copy of the celebration `celeb` is made at all (a controller without one ends without it).</summary>
+    public bool Celebrates { get; init; } = true;
+
     public static EndSequence Reference { get; } = new(1.9f, 2.0f, true, 2.2f);
 
     /// <summary>No final animation; `end_game` makes the celebration copy and schedules `finishGame`.</summary>

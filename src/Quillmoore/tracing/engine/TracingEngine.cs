@@ -62,7 +62,7 @@ public abstract class TracingEngine : Script
     void SetInt(string name, int value) => F.Int(name)?.Set(this, value);
     protected bool Flag(string name) => F.Flag(name)?.Get(this) ?? false;
     protected void SetFlag(string name, bool value) => F.Flag(name)?.Set(this, value);
-    protected SceneObject? Obj(string name) => F.Object(name)?.Get(this);
+    protected SceneObject? Obj(string? name) => name is null ? null : F.Object(name)?.Get(this);
 
     SceneObject? direction => Obj("direction");
     SceneObject? doted_line => Obj("doted_line");
@@ -524,14 +524,14 @@ public abstract class TracingEngine : Script
         if (e.CelebrationDelay is float delay) Invoke(nameof(celebration), delay);
         else
         {
-            Instantiate(Obj("celeb")!);
+            if (e.Celebrates) Instantiate(Obj("celeb")!);
             Invoke(nameof(finishGame), e.FinishDelay);
         }
     }
 
     public virtual void celebration()
     {
-        if (Row.End.CelebrationCopiesCeleb) Instantiate(Obj("celeb")!);
+        if (Row.End.Celebrates && Row.End.CelebrationCopiesCeleb) Instantiate(Obj("celeb")!);
         Invoke(nameof(finishGame), Row.End.FinishDelay);
     }
 

@@ -130,13 +130,13 @@ public static class UrduTracerRows
         LastPassResume = true,
     };
 
-    /// <summary>The two strokes of the older چ tracers: stroke 1 to waypoint 11, stroke 2 from 12; a tap at 11 resumes at 12.</summary>
+    /// <summary>The two strokes of the older چ tracers: stroke 1 to waypoint 11, stroke 2 from 12; a tap at 11 resumes at 12; no break backdrop.</summary>
     static StrokeTable ChayStrokes { get; } = new()
     {
         NextColumns = [12],
         Breaks =
         [
-            new StrokeBreak(11, 11, "circle1", "second_step", 11, "step123_back")
+            new StrokeBreak(11, 11, "circle1", "second_step", 11, null)
             {
                 Windows = [new(12, ColliderSwitch.Last, true), new(0, 11, false)],
             },
@@ -331,7 +331,7 @@ public static class UrduTracerRows
         Strokes = StrokeTable.TwoStrokes(18, 17, 17, "circle1"),
         Dots = new DotGate(ThreeDots, ByScene: Chay1Scenes.Select(s => new SceneDots(s.Scene, s.Dots)).ToList()),
         ParticlesAtPointer = true,
-        End = new EndSequence(1.9f, null, false, 2.0f),
+        End = new EndSequence(1.9f, null, false, 2.0f) { Celebrates = false },
         Reports = Reporting.Full with { StartEvent = false },
         Departures = Departures.TwoStroke("circle", ThreeDotCircles, "circle1", ThreeSkins, DotPictures),
         Look = new TwoStrokeLook { DemoBreakClearsTrail = true, FirstAdvanceLog = "HERE" },

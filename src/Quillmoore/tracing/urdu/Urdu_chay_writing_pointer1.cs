@@ -62,11 +62,4 @@ public class Urdu_chay_writing_pointer1 : TwoStrokeTracer
     public string gameStatus = null!;
     public Type? jc;
     public HostActivityBridge? jo;
-
-    /// <summary>The final animation, then the finish two seconds on: no celebration.</summary>
-    public override void end_game()
-    {
-        Destroy(Instantiate(final_anim), 1.9f);
-        Invoke(nameof(finishGame), 2.0f);
-    }
 }
