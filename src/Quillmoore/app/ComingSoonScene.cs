@@ -39,26 +39,7 @@ public static class ComingSoonScene
 }
 
 /// <summary>Leaves the coming-soon screen for the main scene after a short while, or on the back key.</summary>
-public class ComingSoonScript : Script
+public class ComingSoonScript : StandInScript
 {
-    public const float ShowSeconds = 2.5f;
-    bool leaving;
-
-    protected override void Start()
-    {
-        Log.Info($"'{SceneManager.ActiveScene.Name}' is not made yet; back to the lessons in {ShowSeconds} s");
-        Invoke(nameof(BackToMain), ShowSeconds);
-    }
-
-    protected override void Update()
-    {
-        if (Input.GetKey(Key.Back)) BackToMain();
-    }
-
-    public void BackToMain()
-    {
-        if (leaving) return;
-        leaving = true;
-        SceneManager.LoadScene(AppScenes.MainScene);
-    }
+    protected override string Note => $"'{SceneManager.ActiveScene.Name}' is not made yet; back to the lessons in {ShowSeconds} s";
 }

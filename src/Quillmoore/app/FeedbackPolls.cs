@@ -11,6 +11,17 @@ namespace Quillmoore;
 /// </summary>
 public abstract class FeedbackPoll : Script
 {
+    /// <summary>The red dots of the six choices, in the order of the poll's table.</summary>
+    public SceneObject? redDot;
+    public SceneObject? redDot1;
+    public SceneObject? redDot2;
+    public SceneObject? redDot3;
+    public SceneObject? redDot4;
+    public SceneObject? redDot5;
+    /// <summary>The screen behind the poll, shown when it is done.</summary>
+    public SceneObject? subjectCanvas;
+    public DatabaseReference? reference;
+
     /// <summary>The touch targets of the six choices, in the order of the poll's table.</summary>
     public static readonly IReadOnlyList<string> ChoiceTargets = ["white_dot", "white_dot1", "white_dot2", "white_dot3", "white_dot4", "white_dot5"];
     public const string DoneTarget = "done";
@@ -21,14 +32,12 @@ public abstract class FeedbackPoll : Script
     protected abstract string AnswerNode { get; }
     /// <summary>The choice of the touch target at this place of <see cref="ChoiceTargets"/>.</summary>
     protected abstract ref bool Choice(int index);
-    /// <summary>The red dot of that choice.</summary>
-    protected abstract SceneObject? RedDot(int index);
     /// <summary>The poll's record, as the compact JSON the database stores.</summary>
     protected abstract string AnswerJson();
-    protected abstract DatabaseReference? Reference { get; set; }
-    protected abstract SceneObject? SubjectCanvas { get; }
 
-    protected override void Start() => Reference = RealtimeDatabase.DefaultInstance.RootReference;
+    SceneObject? RedDot(int index) => index switch { 0 => redDot, 1 => redDot1, 2 => redDot2, 3 => redDot3, 4 => redDot4, _ => redDot5 };
+
+    protected override void Start() => reference = RealtimeDatabase.DefaultInstance.RootReference;
 
     protected override void Update()
     {
@@ -40,12 +49,12 @@ public abstract class FeedbackPoll : Script
         bool any = false;
         for (int i = 0; i < ChoiceTargets.Count - 1; i++) any |= Choice(i);
         if (!any) return;
-        FeedbackTouch.Write(Reference, AnswerNode, AnswerJson());
+        FeedbackTouch.Write(reference, AnswerNode, AnswerJson());
         SceneObject.Find(PollObjectName)?.SetActive(false);
         Invoke(nameof(subjectEnable), 0.5f);
     }
 
-    public void subjectEnable() => SubjectCanvas?.SetActive(true);
+    public void subjectEnable() => subjectCanvas?.SetActive(true);
 }
 
 /// <summary>The app-problem poll, after a low rating.</summary>
@@ -60,19 +69,9 @@ public class polling_script : FeedbackPoll
     public bool notSuitable;
     public bool boring;
     public bool gradeLevelProb;
-    public SceneObject? redDot;
-    public SceneObject? redDot1;
-    public SceneObject? redDot2;
-    public SceneObject? redDot3;
-    public SceneObject? redDot4;
-    public SceneObject? redDot5;
-    public SceneObject? subjectCanvas;
-    public DatabaseReference? reference;
 
     protected override string PollObjectName => PollName;
     protected override string AnswerNode => ProblemNode;
-    protected override DatabaseReference? Reference { get => reference; set => reference = value; }
-    protected override SceneObject? SubjectCanvas => subjectCanvas;
 
     protected override ref bool Choice(int index)
     {
@@ -86,8 +85,6 @@ public class polling_script : FeedbackPoll
             default: return ref gradeLevelProb;
         }
     }
-
-    protected override SceneObject? RedDot(int index) => ((SceneObject?[])[redDot, redDot1, redDot2, redDot3, redDot4, redDot5])[index];
 
     protected override string AnswerJson() => JsonRecords.ToJson(new appProblem
     {
@@ -108,19 +105,9 @@ public class polling3_script : FeedbackPoll
     public bool improvemenu;
     public bool longloadtime;
     public bool includeinstructions;
-    public SceneObject? redDot;
-    public SceneObject? redDot1;
-    public SceneObject? redDot2;
-    public SceneObject? redDot3;
-    public SceneObject? redDot4;
-    public SceneObject? redDot5;
-    public SceneObject? subjectCanvas;
-    public DatabaseReference? reference;
 
     protected override string PollObjectName => PollName;
     protected override string AnswerNode => ImprovementNode;
-    protected override DatabaseReference? Reference { get => reference; set => reference = value; }
-    protected override SceneObject? SubjectCanvas => subjectCanvas;
 
     protected override ref bool Choice(int index)
     {
@@ -134,8 +121,6 @@ public class polling3_script : FeedbackPoll
             default: return ref includeinstructions;
         }
     }
-
-    protected override SceneObject? RedDot(int index) => ((SceneObject?[])[redDot, redDot1, redDot2, redDot3, redDot4, redDot5])[index];
 
     protected override string AnswerJson() => JsonRecords.ToJson(new threeStarFeedback
     {

@@ -324,20 +324,22 @@ public static class MainScene
         TargetButton(card.Transform, "rate_button", "Rate", Palette.Green, new Vector2(0f, 80f));
 
         SceneObject problems = Poll(feedback.Transform, polling_script.PollName, "What went wrong?", ProblemChoices, out SceneObject[] problemDots);
-        polling_script p1 = problems.AddComponent<polling_script>();
-        (p1.redDot, p1.redDot1, p1.redDot2, p1.redDot3, p1.redDot4, p1.redDot5) = (problemDots[0], problemDots[1], problemDots[2], problemDots[3], problemDots[4], problemDots[5]);
-        p1.subjectCanvas = screens;
+        Wire(problems.AddComponent<polling_script>(), problemDots, screens);
 
         SceneObject ideas = Poll(feedback.Transform, polling3_script.PollName, "How can we make it better?", ImprovementChoices, out SceneObject[] ideaDots);
-        polling3_script p3 = ideas.AddComponent<polling3_script>();
-        (p3.redDot, p3.redDot1, p3.redDot2, p3.redDot3, p3.redDot4, p3.redDot5) = (ideaDots[0], ideaDots[1], ideaDots[2], ideaDots[3], ideaDots[4], ideaDots[5]);
-        p3.subjectCanvas = screens;
+        Wire(ideas.AddComponent<polling3_script>(), ideaDots, screens);
 
         rating_script rate = new SceneObject("RateUsHandler").AddComponent<rating_script>();
         (rate.ratedStar1, rate.ratedStar2, rate.ratedStar3, rate.ratedStar4, rate.ratedStar5) = (lit[0], lit[1], lit[2], lit[3], lit[4]);
         rate.subjectCanvas = screens;
         rate.hatePop = problems;
         rate.threeratingPop = ideas;
+    }
+
+    static void Wire(FeedbackPoll poll, SceneObject[] redDots, SceneObject screens)
+    {
+        (poll.redDot, poll.redDot1, poll.redDot2, poll.redDot3, poll.redDot4, poll.redDot5) = (redDots[0], redDots[1], redDots[2], redDots[3], redDots[4], redDots[5]);
+        poll.subjectCanvas = screens;
     }
 
     static SceneObject Poll(Transform canvas, string name, string title, IReadOnlyList<string> choices, out SceneObject[] redDots)

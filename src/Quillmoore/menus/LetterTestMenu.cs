@@ -13,7 +13,7 @@ public static class LetterTestMenu
     public const string SceneName = "testbuttonselector";
     /// <summary>The menu's build index, which the older games load when they end.</summary>
     public const int BuildIndex = 21;
-    public const float ShowSeconds = 2.5f;
+    public const float ShowSeconds = StandInScript.ShowSeconds;
 
     /// <summary>The letters whose writing test flag the older چ tracers write.</summary>
     public static readonly IReadOnlyList<string> Letters = ["bay", "chay"];
@@ -43,25 +43,7 @@ public static class LetterTestMenu
 }
 
 /// <summary>Logs whose tests would show and leaves for the main scene.</summary>
-public class LetterTestMenuScript : Script
+public class LetterTestMenuScript : StandInScript
 {
-    bool leaving;
-
-    protected override void Start()
-    {
-        Log.Info($"test menu: {LetterTestMenu.Caption()}");
-        Invoke(nameof(BackToMain), LetterTestMenu.ShowSeconds);
-    }
-
-    protected override void Update()
-    {
-        if (Input.GetKey(Key.Back)) BackToMain();
-    }
-
-    public void BackToMain()
-    {
-        if (leaving) return;
-        leaving = true;
-        SceneManager.LoadScene(AppScenes.MainScene);
-    }
+    protected override string Note => $"test menu: {LetterTestMenu.Caption()}";
 }

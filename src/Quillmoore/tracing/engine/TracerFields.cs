@@ -47,6 +47,7 @@ internal sealed class TracerFields
             else if (f.FieldType == typeof(int)) ints[f.Name] = new TracerField<int>(type, f);
         }
         harf = Optional<string>(type, "harf");
+        anim = Optional<Engine.Animator>(type, "anim");
         speed = Required<float>(type, "speed");
         step = Required<float>(type, "step");
         path = Required<Engine.Transform[]>(type, "path");
@@ -82,6 +83,7 @@ internal sealed class TracerFields
     }
 
     public readonly TracerField<string>? harf;
+    public readonly TracerField<Engine.Animator>? anim;
     public readonly TracerField<float> speed, step;
     public readonly TracerField<Engine.Transform[]> path;
     public readonly TracerField<System.Numerics.Vector3> original_pos;

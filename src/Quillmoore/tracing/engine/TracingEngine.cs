@@ -295,19 +295,30 @@ public abstract class TracingEngine : Script
             HideBreakBackdrops();
             ClearStrokeFlags();
             click = false;
-            if (step == 3f)
-            {
-                SetHand(false);
-                check += 1;
-                step += 1f;
-            }
-            else if (step == 2f)
-            {
-                SetHand(false);
-                step = 2.5f;
-                SetSprite(doted_line, false);
-            }
+            TracedPassEnds();
         }
+    }
+
+    /// <summary>
+    /// A traced pass reaches the letter's end: after pass 3 the final branch may come, after pass 2
+    /// the pass waits for its dots with the guide line hidden. True after pass 2.
+    /// </summary>
+    protected bool TracedPassEnds()
+    {
+        if (step == 3f)
+        {
+            SetHand(false);
+            check += 1;
+            step += 1f;
+        }
+        else if (step == 2f)
+        {
+            SetHand(false);
+            step = 2.5f;
+            SetSprite(doted_line, false);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Moves the pointer toward waypoint `current` by at most speed times the frame time; when it is there, the target moves on.</summary>
@@ -462,6 +473,14 @@ public abstract class TracingEngine : Script
     }
 
     public void play_pop() => F.start_pop.Get(this).Play();
+
+    /// <summary>A tapped prop plays its "hit" animation; a member with an `anim` field keeps the animator there.</summary>
+    protected void HitProp(SceneObject prop)
+    {
+        Animator? a = prop.GetComponent<Animator>();
+        F.anim?.Set(this, a!);
+        a?.SetTrigger("hit");
+    }
 
     void Pops(PopSchedule pops)
     {

@@ -173,19 +173,7 @@ public abstract class TwoStrokeTracer : TracingEngine
             Backdrop(false);
             SetFlag("click", false);
             OnStroke2 = false;
-            if (Pass == 3f)
-            {
-                SetHand(false);
-                F.Int("check")!.Set(this, F.Int("check")!.Get(this) + 1);
-                Pass += 1f;
-            }
-            else if (Pass == 2f)
-            {
-                SetHand(false);
-                Pass = 2.5f;
-                Spray?.SetActive(false);
-                SetSprite(Obj("doted_line"), false);
-            }
+            if (TracedPassEnds()) Spray?.SetActive(false);
         }
     }
 

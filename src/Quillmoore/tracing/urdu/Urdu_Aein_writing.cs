@@ -63,13 +63,7 @@ public class Urdu_Aein_writing : TwoStrokeTracer
     public Type? jc;
     public HostActivityBridge? jo;
 
-    public void snowflake() => Hit(snowflakes);
-    public void Iceman() => Hit(iceman);
-    public void Glacier() => Hit(glacier);
-
-    void Hit(SceneObject prop)
-    {
-        anim = prop.GetComponent<Animator>();
-        anim?.SetTrigger("hit");
-    }
+    public void snowflake() => HitProp(snowflakes);
+    public void Iceman() => HitProp(iceman);
+    public void Glacier() => HitProp(glacier);
 }

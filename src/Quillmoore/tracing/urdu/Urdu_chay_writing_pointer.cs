@@ -128,19 +128,7 @@ public class Urdu_chay_writing_pointer : OlderChayTracer
             SetSprite(step111_back, true);
             click = false;
             second_step = false;
-            if (step == 3f)
-            {
-                SetHand(false);
-                check += 1;
-                step += 1f;
-            }
-            else if (step == 2f)
-            {
-                SetHand(false);
-                step = 2.5f;
-                spray.SetActive(false);
-                SetSprite(doted_line, false);
-            }
+            if (TracedPassEnds()) spray.SetActive(false);
         }
     }
 

@@ -106,18 +106,8 @@ public class Urdu_chay_writing_pointer2 : OlderChayTracer
             colliders_switch(Break + 1, Last, false);
             colliders_switch(0, Break, true);
             writing_sound1.Stop();
-            SetHand(false);
             click = false;
-            if (step == 3f)
-            {
-                step = 4f;
-                check += 1;
-            }
-            else if (step == 2f)
-            {
-                step = 2.5f;
-                SetSprite(doted_line, false);
-            }
+            TracedPassEnds();
         }
     }
 }

@@ -52,14 +52,8 @@ public class Urdu_fay_writing : TracingEngine
     public Type? jc;
     public HostActivityBridge? jo;
 
-    public void Rocket() => Hit(rocket);
-    public void Robot() => Hit(robot);
-    public void Spaceship() => Hit(spaceship);
-    public void Alien() => Hit(alien);
-
-    void Hit(SceneObject prop)
-    {
-        anim = prop.GetComponent<Animator>();
-        anim?.SetTrigger("hit");
-    }
+    public void Rocket() => HitProp(rocket);
+    public void Robot() => HitProp(robot);
+    public void Spaceship() => HitProp(spaceship);
+    public void Alien() => HitProp(alien);
 }

@@ -71,16 +71,10 @@ public class Urdu_ghaein_script : TwoStrokeTracer
     public Type? jc;
     public HostActivityBridge? jo;
 
-    public void balloonsFunc() => Hit(balloons);
-    public void wheelFunc() => Hit(wheelHeight);
-    public void jokerFunc() => Hit(joker);
+    public void balloonsFunc() => HitProp(balloons);
+    public void wheelFunc() => HitProp(wheelHeight);
+    public void jokerFunc() => HitProp(joker);
 
     /// <summary>Hides the fill picture (bound in the scene).</summary>
     public void disable_step2fill() => step_2_fill.SetActive(false);
-
-    void Hit(SceneObject prop)
-    {
-        anim = prop.GetComponent<Animator>();
-        anim?.SetTrigger("hit");
-    }
 }

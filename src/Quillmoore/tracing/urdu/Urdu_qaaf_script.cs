@@ -53,15 +53,9 @@ public class Urdu_qaaf_script : TracingEngine
     public Type? jc;
     public HostActivityBridge? jo;
 
-    public void NeedleFunc() => Hit(needle);
-    public void IronFunc() => Hit(iron);
-    public void MachineFunc() => Hit(machine);
-    public void clothesFunc() => Hit(clothes);
-    public void ScissorFunc() => Hit(scissor);
-
-    void Hit(SceneObject prop)
-    {
-        anim = prop.GetComponent<Animator>();
-        anim?.SetTrigger("hit");
-    }
+    public void NeedleFunc() => HitProp(needle);
+    public void IronFunc() => HitProp(iron);
+    public void MachineFunc() => HitProp(machine);
+    public void clothesFunc() => HitProp(clothes);
+    public void ScissorFunc() => HitProp(scissor);
 }
