@@ -10,14 +10,17 @@ public class TwoStrokeMemberTests
 {
     const string Aein = "PrimaryUrduAeinW", Suaad = "PrimaryUrduSuaadW", Tuoy = "PrimaryUrduTuoyW";
 
-    /// <summary>A member's trace break, demonstration break, stroke 2's start circle, the marks of each stroke, whether a break is logged.</summary>
-    sealed record Member(int TraceBreak, int DemoBreak, string Circle, string[] Stroke1, string[] Stroke2, bool Logs);
+    /// <summary>
+    /// A member's trace break, demonstration break, stroke 2's start circle, the marks of each stroke (stroke 1's
+    /// start circle first), whether a break is logged, and stroke 2's first collider.
+    /// </summary>
+    sealed record Member(int TraceBreak, int DemoBreak, string Circle, string[] Stroke1, string[] Stroke2, bool Logs, int Next);
 
     static Member Of(string scene) => scene switch
     {
-        Aein => new(18, 19, "circle1", ["circle", "circle2"], ["circle1", "circle3"], true),
-        Suaad => new(19, 20, "circle1", ["circle", "circle2"], ["circle1", "circle3"], false),
-        _ => new(16, 17, "circle2", ["circle1", "circle3"], ["circle2", "circle4"], true),
+        Aein => new(18, 19, "circle1", ["circle", "circle2"], ["circle1", "circle3"], true, 19),
+        Suaad => new(19, 20, "circle1", ["circle", "circle2"], ["circle1", "circle3"], false, 21),
+        _ => new(16, 17, "circle2", ["circle1", "circle3"], ["circle2", "circle4"], true, 17),
     };
 
     public static TheoryData<string> Members() => [Aein, Suaad, Tuoy];
@@ -40,7 +43,7 @@ public class TwoStrokeMemberTests
     [MemberData(nameof(Members))]
     public void The_demonstration_waits_on_stroke_2s_circle_at_its_own_break_with_the_marks_swapped(string scene)
     {
-        var (traceBreak, demoBreak, circle, stroke1, stroke2, logs) = Of(scene);
+        var (traceBreak, demoBreak, circle, stroke1, stroke2, logs, next) = Of(scene);
         using var s = new TracingScene(scene);
         MarksShown(s, stroke1, stroke2);
         s.Frames();
@@ -70,9 +73,8 @@ public class TwoStrokeMemberTests
     [MemberData(nameof(Members))]
     public void A_traced_pass_ends_stroke_1_at_the_trace_break_and_waits_for_a_tap_there_that_resumes_one_on(string scene)
     {
-        var (traceBreak, demoBreak, circle, stroke1, stroke2, logs) = Of(scene);
+        var (traceBreak, demoBreak, circle, stroke1, stroke2, logs, next) = Of(scene);
         using var s = new TracingScene(scene);
-        int next = s.Controller.Row.Strokes.NextColumns[0];
         s.ToPass2();
         MarksShown(s, stroke1, stroke2);
         s.PressPointer();
@@ -111,7 +113,7 @@ public class TwoStrokeMemberTests
     [MemberData(nameof(Members))]
     public void A_lift_on_stroke_2_goes_back_to_its_circle_at_the_demonstration_break_without_a_blink_and_resumes_past_it(string scene)
     {
-        var (traceBreak, demoBreak, circle, stroke1, stroke2, logs) = Of(scene);
+        var (traceBreak, demoBreak, circle, stroke1, stroke2, logs, next) = Of(scene);
         using var s = new TracingScene(scene);
         s.ToPass2();
         s.PressPointer();
@@ -130,7 +132,7 @@ public class TwoStrokeMemberTests
         Assert.Equal(demoBreak, s.Current);
         Assert.Equal(s.Obj(circle).Transform.Position, s.Pointer.Position);
         Assert.False(s.Blinking(circle));
-        Assert.False(s.Blinking(s.Controller.Row.Departures.BlinkStart));
+        Assert.False(s.Blinking(stroke1[0]));
         Assert.Equal(lifts + 1, s.Audio.Count("Lift"));
         Assert.Empty(s.Ink.Points);
         Assert.True(s.Field<bool>("second_step"));
@@ -146,7 +148,7 @@ public class TwoStrokeMemberTests
     [MemberData(nameof(Members))]
     public void Each_pass_advances_in_the_frame_it_ends_and_the_re_arm_a_second_later_brings_stroke_1s_marks_back(string scene)
     {
-        var (traceBreak, demoBreak, circle, stroke1, stroke2, logs) = Of(scene);
+        var (traceBreak, demoBreak, circle, stroke1, stroke2, logs, next) = Of(scene);
         using var s = new TracingScene(scene);
         s.Frames();
         s.TapPointer();
