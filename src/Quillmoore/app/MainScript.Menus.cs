@@ -80,21 +80,26 @@ public partial class MainScript
 
     public void MusicButton()
     {
-        bool wasOn = StoredSettings.GetInt(StoredKeys.MusicEnabled, 1) == 1;
-        StoredSettings.SetInt(StoredKeys.MusicEnabled, wasOn ? 0 : 1);
-        Host.Call(HostMethods.MusicButton, !wasOn);
-        // The analytics event is named after the state before the press.
-        Host.Call(wasOn ? HostMethods.MusicEnabledAnalytics : HostMethods.MusicDisabledAnalytics);
+        Toggle(StoredKeys.MusicEnabled, HostMethods.MusicButton, HostMethods.MusicEnabledAnalytics, HostMethods.MusicDisabledAnalytics);
         UpdateMusic();
     }
 
     public void SoundButton()
     {
-        bool wasOn = StoredSettings.GetInt(StoredKeys.SoundEnabled, 1) == 1;
-        StoredSettings.SetInt(StoredKeys.SoundEnabled, wasOn ? 0 : 1);
-        Host.Call(HostMethods.SoundButton, !wasOn);
-        Host.Call(wasOn ? HostMethods.SoundEnabledAnalytics : HostMethods.SoundDisabledAnalytics);
+        Toggle(StoredKeys.SoundEnabled, HostMethods.SoundButton, HostMethods.SoundEnabledAnalytics, HostMethods.SoundDisabledAnalytics);
         UpdateSound();
+    }
+
+    /// <summary>
+    /// Flips an on-off setting (stored 1 or 0, on by default) and tells the host the new state,
+    /// then the analytics event, which is named after the state before the press.
+    /// </summary>
+    void Toggle(string key, string method, string wasOnEvent, string wasOffEvent)
+    {
+        bool wasOn = StoredSettings.GetInt(key, 1) == 1;
+        StoredSettings.SetInt(key, wasOn ? 0 : 1);
+        Host.Call(method, !wasOn);
+        Host.Call(wasOn ? wasOnEvent : wasOffEvent);
     }
 
     /// <summary>Plays or pauses the menu music and shows the music switch as the stored setting says.</summary>
