@@ -112,6 +112,14 @@ public static class UrduTracingProps
             c => ((Urdu_Aein_writing)c).Glacier());
     }
 
+    /// <summary>A picture over the letter, hidden until the controller shows it, in the controller's field of its name.</summary>
+    static void HiddenPicture(TracingSceneKit kit, string field, Sprite picture, int sortingOrder)
+    {
+        SpriteRenderer r = SceneBits.SpriteObject(field, picture, kit.Pictures.Center, sortingOrder: sortingOrder);
+        r.SceneObject.SetActive(false);
+        kit.Wire(field, r.SceneObject);
+    }
+
     /// <summary>The stroke-2 backdrop of the letters that switch it through its sprite: the object stays, its sprite starts hidden.</summary>
     static void SpriteBackdrop(TracingSceneKit kit)
     {
@@ -131,10 +139,7 @@ public static class UrduTracingProps
     public static void Ghaein(TracingSceneKit kit)
     {
         ChayFamily(kit);
-        SpriteRenderer fill = SceneBits.SpriteObject("step_2_fill",
-            kit.Pictures.Whole("Fill", Palette.Yellow, 0.5f, Palette.Orange, 0.04f), kit.Pictures.Center, sortingOrder: 4);
-        fill.SceneObject.SetActive(false);
-        kit.Wire("step_2_fill", fill.SceneObject);
+        HiddenPicture(kit, "step_2_fill", kit.Pictures.Whole("Fill", Palette.Yellow, 0.5f, Palette.Orange, 0.04f), sortingOrder: 4);
         kit.Prop("balloons", Picture("Balloons", "🎈", "balloons", 200f), new Vector2(-6.8f, 1.6f), 1f, "hit",
             c => ((Urdu_ghaein_script)c).balloonsFunc(), ClipLibrary.Bob(0.5f, 1.2f));
         kit.Prop("wheelHeight", Picture("Wheel", "🎡", "big wheel", 260f), new Vector2(6.7f, -2.4f), 1f, "hit",
@@ -142,7 +147,6 @@ public static class UrduTracingProps
         kit.Prop("joker", Picture("Joker", "🤡", "joker", 200f), new Vector2(-6.8f, -2.8f), 1f, "hit",
             c => ((Urdu_ghaein_script)c).jokerFunc());
     }
-
 
     /// <summary>The circles of ظ and ض: the kit's, and a small mark at stroke 1's end that is re-armed but never re-pictured.</summary>
     public static void OneDotCircles(TracingSceneKit kit)
@@ -159,10 +163,7 @@ public static class UrduTracingProps
     {
         SpriteBackdrop(kit);
 
-        SpriteRenderer done = SceneBits.SpriteObject("alpha_back",
-            kit.Pictures.Whole("PassDone", Palette.Green, 0.36f, Color.White, 0.05f), kit.Pictures.Center, sortingOrder: 6);
-        done.SceneObject.SetActive(false);
-        kit.Wire("alpha_back", done.SceneObject);
+        HiddenPicture(kit, "alpha_back", kit.Pictures.Whole("PassDone", Palette.Green, 0.36f, Color.White, 0.05f), sortingOrder: 6);
 
         foreach (string unused in (string[])["dot2", "dot3"])
         {
