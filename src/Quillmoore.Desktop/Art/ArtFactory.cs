@@ -125,17 +125,20 @@ public sealed partial class ArtFactory : IDisposable
             box = ShapePainter.Inset(rect, 0.04f * min, 0.04f * min, 0.04f * min, 0.04f * min);
         }
         float outline = art.Outline is null ? 0f : art.OutlineWidth > 0f ? Width(art.OutlineWidth, rect) : 0.04f * MathF.Min(rect.Width, rect.Height);
-        DrawFitted(canvas, art.Text, art.Font, art.Color, art.Outline, outline, box);
+        DrawFitted(canvas, art.Text, art.Font, art.Color, art.Outline, outline, box, art.LineSized);
     }
 
-    /// <summary>Shapes the text and draws it as big as fits in the box, centred, letters of one script sharing a baseline and size.</summary>
-    internal void DrawFitted(SKCanvas canvas, string text, FontRole role, Color color, Color? outline, float outlineWidth, SKRect box)
+    /// <summary>
+    /// Shapes the text and draws it as big as fits in the box, centred, letters of one script
+    /// sharing a baseline and size; <paramref name="lineSized"/> sizes Urdu by its line as Latin always is.
+    /// </summary>
+    internal void DrawFitted(SKCanvas canvas, string text, FontRole role, Color color, Color? outline, float outlineWidth, SKRect box, bool lineSized = false)
     {
         if (string.IsNullOrWhiteSpace(text)) return;
         using ShapedText shaped = Shaper.Shape(text, role, ShapeSize);
         if (shaped.Blob is null) return;
         SKRect ink = shaped.Ink;
-        SKRect vertical = role == FontRole.Latin ? Union(ink, ReferenceInk(role)) : AtLeast(ink, 0.9f * ShapeSize);
+        SKRect vertical = role == FontRole.Latin ? Union(ink, ReferenceInk(role)) : lineSized ? Union(ink, UrduLine()) : AtLeast(ink, 0.9f * ShapeSize);
         box = ShapePainter.Inset(box, outlineWidth, outlineWidth, outlineWidth, outlineWidth);
         if (box.Width < 1f || box.Height < 1f || ink.Width <= 0f || vertical.Height <= 0f) return;
         float scale = MathF.Min(box.Width / ink.Width, box.Height / vertical.Height);
@@ -220,6 +223,26 @@ public sealed partial class ArtFactory : IDisposable
         if (referenceInk.TryGetValue(role, out SKRect r)) return r;
         using ShapedText sample = Shaper.Shape(role == FontRole.Urdu ? "با" : "Hg", role, ShapeSize);
         referenceInk[role] = r = sample.Ink;
+        return r;
+    }
+
+    SKRect? urduLine;
+
+    /// <summary>
+    /// The height of an Urdu line at the shaping size, from the baseline: as high as a tall letter
+    /// and a word that climbs, as deep as a deep letter and a word that runs down its line, as
+    /// Nastaliq words do. Captions sized on it share one size and one baseline.
+    /// </summary>
+    SKRect UrduLine()
+    {
+        if (urduLine is SKRect r) return r;
+        r = SKRect.Empty;
+        foreach (string word in (string[])["با", "لکھیں", "پہچانیں"])
+        {
+            using ShapedText sample = Shaper.Shape(word, FontRole.Urdu, ShapeSize);
+            r = Union(r, sample.Ink);
+        }
+        urduLine = r;
         return r;
     }
 

@@ -17,15 +17,53 @@ internal static class BackdropPainter
         using (new SKAutoCanvasRestore(canvas))
         {
             canvas.ClipRect(r);
+            var scenery = new Scenery(art.Clear, r);
             switch (art.Theme.ToLowerInvariant())
             {
-                case "meadow": Meadow(canvas, art, r); break;
-                case "sea": Sea(canvas, art, r); break;
-                case "night": Night(canvas, art, r); break;
+                case "meadow": Meadow(canvas, art, r, scenery); break;
+                case "sea": Sea(canvas, art, r, scenery); break;
+                case "night": Night(canvas, art, r, scenery); break;
                 case "paper": Paper(canvas, art, r); break;
                 default: Plain(canvas, art, r); break;
             }
         }
+    }
+
+    /// <summary>
+    /// Where the scenery goes: each piece takes the first of its places (shares of the backdrop)
+    /// that touches none of the scene's clear rectangles nor a piece already placed.
+    /// </summary>
+    sealed class Scenery(IReadOnlyList<ArtRect> clear, SKRect r)
+    {
+        readonly List<SKRect> taken = clear.Select(c => SKRect.Create(r.Left + c.X * r.Width, r.Top + c.Y * r.Height, c.W * r.Width, c.H * r.Height)).ToList();
+
+        /// <summary>The first free place for a piece whose extent round a point is <paramref name="extent"/>; null when none is free.</summary>
+        public SKPoint? Place(ReadOnlySpan<(float X, float Y)> places, Func<SKPoint, SKRect> extent)
+        {
+            foreach (var (x, y) in places)
+            {
+                var at = new SKPoint(r.Left + x * r.Width, r.Top + y * r.Height);
+                SKRect e = extent(at);
+                if (taken.Any(t => t.IntersectsWith(e))) continue;
+                taken.Add(e);
+                return at;
+            }
+            return null;
+        }
+
+        public void Sun(SKCanvas canvas, ReadOnlySpan<(float X, float Y)> places, float radius)
+        {
+            // The rays reach 1.75 radii; the glow round them may touch things.
+            if (Place(places, c => Around(c, radius * 1.8f)) is SKPoint at) BackdropPainter.Sun(canvas, at, radius);
+        }
+
+        public void Cloud(SKCanvas canvas, ReadOnlySpan<(float X, float Y)> places, float width, float height)
+        {
+            if (Place(places, c => SKRect.Create(c.X, c.Y, width, height)) is SKPoint at)
+                BackdropPainter.Cloud(canvas, SKRect.Create(at.X, at.Y, width, height));
+        }
+
+        static SKRect Around(SKPoint c, float half) => new(c.X - half, c.Y - half, c.X + half, c.Y + half);
     }
 
     static void Gradient(SKCanvas canvas, SKRect r, Color top, Color bottom, float from = 0f, float to = 1f)
@@ -48,14 +86,14 @@ internal static class BackdropPainter
             canvas.DrawCircle(r.Left + x * r.Width, r.Top + y * h, rad * h, paint);
     }
 
-    static void Meadow(SKCanvas canvas, BackdropArt art, SKRect r)
+    static void Meadow(SKCanvas canvas, BackdropArt art, SKRect r, Scenery scenery)
     {
         float w = r.Width, h = r.Height;
         Gradient(canvas, r, art.Top, art.Top.Lighter(0.6f), 0f, 0.75f);
-        Sun(canvas, new SKPoint(r.Left + 0.86f * w, r.Top + 0.18f * h), 0.09f * h);
-        // Scenery keeps to the edges: the top middle is where titles go.
-        Cloud(canvas, SKRect.Create(r.Left + 0.04f * w, r.Top + 0.07f * h, 0.18f * w, 0.115f * w));
-        Cloud(canvas, SKRect.Create(r.Left + 0.68f * w, r.Top + 0.34f * h, 0.1f * w, 0.064f * w));
+        // Scenery keeps to the edges where it can: the top middle is where titles go.
+        scenery.Sun(canvas, [(0.86f, 0.18f), (0.9f, 0.13f), (0.75f, 0.13f), (0.14f, 0.2f), (0.6f, 0.12f), (0.35f, 0.12f)], 0.09f * h);
+        scenery.Cloud(canvas, [(0.04f, 0.07f), (0.05f, 0.24f), (0.28f, 0.05f), (0.5f, 0.05f), (0.76f, 0.3f)], 0.18f * w, 0.115f * w);
+        scenery.Cloud(canvas, [(0.68f, 0.34f), (0.85f, 0.36f), (0.03f, 0.4f), (0.2f, 0.33f), (0.45f, 0.3f)], 0.1f * w, 0.064f * w);
 
         Color ground = art.Bottom;
         Hill(canvas, r, 0.66f, 0.58f, 0.7f, ground.Lighter(0.25f), ground.Lighter(0.1f));
@@ -81,12 +119,12 @@ internal static class BackdropPainter
         }
     }
 
-    static void Sea(SKCanvas canvas, BackdropArt art, SKRect r)
+    static void Sea(SKCanvas canvas, BackdropArt art, SKRect r, Scenery scenery)
     {
         float w = r.Width, h = r.Height;
         Gradient(canvas, r, art.Top, art.Top.Lighter(0.65f), 0f, 0.55f);
-        Sun(canvas, new SKPoint(r.Left + 0.16f * w, r.Top + 0.2f * h), 0.08f * h);
-        Cloud(canvas, SKRect.Create(r.Left + 0.8f * w, r.Top + 0.1f * h, 0.16f * w, 0.1f * w));
+        scenery.Sun(canvas, [(0.16f, 0.2f), (0.12f, 0.3f), (0.86f, 0.2f), (0.3f, 0.15f), (0.7f, 0.14f)], 0.08f * h);
+        scenery.Cloud(canvas, [(0.8f, 0.1f), (0.62f, 0.08f), (0.82f, 0.3f), (0.3f, 0.06f), (0.04f, 0.3f)], 0.16f * w, 0.1f * w);
 
         float sea = r.Top + 0.52f * h;
         using (var water = new SKPaint
@@ -130,12 +168,15 @@ internal static class BackdropPainter
         }
     }
 
-    static void Night(SKCanvas canvas, BackdropArt art, SKRect r)
+    static void Night(SKCanvas canvas, BackdropArt art, SKRect r, Scenery scenery)
     {
         float w = r.Width, h = r.Height;
         Gradient(canvas, r, art.Top, art.Bottom);
-        var moon = new SKPoint(r.Left + 0.82f * w, r.Top + 0.2f * h);
         float mr = 0.085f * h;
+        SKPoint? placed = scenery.Place([(0.82f, 0.2f), (0.88f, 0.14f), (0.7f, 0.13f), (0.14f, 0.22f), (0.5f, 0.12f)],
+            c => new SKRect(c.X - mr * 1.4f, c.Y - mr * 1.4f, c.X + mr * 1.4f, c.Y + mr * 1.4f));
+        // With no room for it the moon stays out of the sky, and so does its glow.
+        var moon = placed ?? new SKPoint(r.Left - 10f * mr, r.Top - 10f * mr);
         var rng = new Random(11);
         using var star = new SKPaint { IsAntialias = true };
         for (int i = 0; i < 70; i++)

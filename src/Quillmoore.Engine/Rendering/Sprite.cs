@@ -53,7 +53,15 @@ public enum FontRole { Latin, Urdu, Emoji }
 
 /// <summary>Text drawn as a picture: a letter, a word, a number. Urdu is shaped right to left.</summary>
 public sealed record TextArt(string Text, FontRole Font, Color Color, Color? Outline = null, float OutlineWidth = 0f,
-    ShapeArt? Background = null) : Art;
+    ShapeArt? Background = null) : Art
+{
+    /// <summary>
+    /// Sized to its script's line (from the top of tall letters to the bottom of deep ones) rather
+    /// than to its own ink, so captions of one size of picture come out the same size on one
+    /// line, whatever their letters; a text too wide for the picture still shrinks to fit.
+    /// </summary>
+    public bool LineSized { get; init; }
+}
 
 /// <summary>A rectangle of a picture as shares of its size, from its top-left corner.</summary>
 public readonly record struct ArtRect(float X, float Y, float W, float H)
@@ -89,7 +97,20 @@ public sealed record PictureArt(string Emoji, string Word, ShapeArt? Background 
 public sealed record EncodedPictureArt(byte[] Data) : Art;
 
 /// <summary>A full-size backdrop: sky-to-ground gradient with optional decorations drawn by the factory.</summary>
-public sealed record BackdropArt(Color Top, Color Bottom, string Theme = "plain") : Art;
+public sealed record BackdropArt(Color Top, Color Bottom, string Theme = "plain") : Art
+{
+    /// <summary>
+    /// Where the scene shows something in front (shares of the picture): the theme's scenery (sun,
+    /// moon, clouds) takes the first of its places that touches none of these nor another piece of
+    /// scenery, and is left out where none is free.
+    /// </summary>
+    public IReadOnlyList<ArtRect> Clear { get; init; } = [];
+
+    public bool Equals(BackdropArt? other) =>
+        other is not null && Top == other.Top && Bottom == other.Bottom && Theme == other.Theme && Clear.SequenceEqual(other.Clear);
+
+    public override int GetHashCode() => HashCode.Combine(Top, Bottom, Theme, Clear.Count);
+}
 
 /// <summary>Layers drawn in order; each is placed in a 0..1 rectangle of the sprite (x, y from top-left, w, h).</summary>
 public sealed record LayeredArt(IReadOnlyList<ArtLayer> Layers) : Art;

@@ -60,8 +60,9 @@ public static class LessonArt
         return new PictureArt(picture, title.Length > 0 ? title : picture);
     }
 
+    /// <summary>A caption, the same size on every button whatever its letters.</summary>
     static TextArt CaptionArt(string text, Color edge) =>
-        new(text, TextDirection.IsRightToLeft(text) ? FontRole.Urdu : FontRole.Latin, Color.White, Outline: edge, OutlineWidth: 0.05f);
+        new(text, TextDirection.IsRightToLeft(text) ? FontRole.Urdu : FontRole.Latin, Color.White, Outline: edge, OutlineWidth: 0.05f) { LineSized = true };
 
     /// <summary>A button image: the lesson's picture on the activity's colour, the activity's icon in a corner and a caption below; golden ones shine gold with stars.</summary>
     public static Sprite ButtonImage(string path, ActivityLook look, Art picture, string caption, bool golden)
@@ -72,9 +73,10 @@ public static class LessonArt
         {
             new(new ShapeArt(Shape.Button, golden ? GoldLight : fill.Lighter(0.15f), Fill2: fill,
                 Outline: golden ? Color.FromHex("#FFF6C8") : Color.White, OutlineWidth: golden ? 0.05f : 0.035f, CornerRadius: 0.22f), 0f, 0f, 1f, 1f),
-            new(new ShapeArt(Shape.RoundedRectangle, golden ? Color.FromHex("#FFF3BF") : fill.Lighter(0.82f), CornerRadius: 0.2f, Shadow: false), 0.1f, 0.07f, 0.8f, 0.58f),
-            new(picture, 0.18f, 0.1f, 0.64f, 0.52f),
-            new(CaptionArt(caption, edge), 0.06f, 0.66f, 0.88f, 0.26f),
+            new(new ShapeArt(Shape.RoundedRectangle, golden ? Color.FromHex("#FFF3BF") : fill.Lighter(0.82f), CornerRadius: 0.2f, Shadow: false), 0.1f, 0.07f, 0.8f, 0.5f),
+            new(picture, 0.18f, 0.1f, 0.64f, 0.44f),
+            // The caption on the face below the picture, clear of the panel and of the button's base.
+            new(CaptionArt(caption, edge), 0.07f, 0.575f, 0.86f, 0.305f),
             new(new ShapeArt(Shape.Circle, Color.White, Outline: edge, OutlineWidth: 0.08f), 0.02f, 0.02f, 0.26f, 0.26f),
             new(new PictureArt(look.Emoji, look.Word), 0.06f, 0.06f, 0.18f, 0.18f),
         };

@@ -56,11 +56,17 @@ public static class MainScene
     static void Meadow()
     {
         SceneBits.Backdrop("Main", Palette.Sky, Palette.Grass, "meadow");
-        for (int i = 0; i < 2; i++)
+        // Each cloud drifts along a stretch of its own, clear of the titles in the top middle and of
+        // the sun; the backdrop's painted scenery keeps clear of the whole stretch.
+        (float Left, float Right, float Y, float Scale)[] clouds = [(-7.8f, -5.2f, 3.7f, 1f), (1.2f, 3.8f, 2.6f, 0.7f)];
+        for (int i = 0; i < clouds.Length; i++)
         {
-            SpriteRenderer cloud = SceneBits.SpriteObject("Cloud" + (i + 1), Props.Cloud, new Vector3(i == 0 ? -5.5f : 3.5f, i == 0 ? 3.7f : 2.9f, 0f), sortingOrder: -50);
-            cloud.Transform.LocalScale = new Vector3(i == 0 ? 1f : 0.7f, i == 0 ? 1f : 0.7f, 1f);
-            cloud.SceneObject.AddComponent<CloudDrift>();
+            var (left, right, y, scale) = clouds[i];
+            SpriteRenderer cloud = SceneBits.SpriteObject("Cloud" + (i + 1), Props.Cloud, new Vector3(i == 0 ? -5.5f : 3.5f, y, 0f), sortingOrder: -50);
+            cloud.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            cloud.SceneObject.AddComponent(new CloudDrift { left = left, right = right });
+            Vector2 half = Props.Cloud.Size * scale / 2f;
+            cloud.SceneObject.AddComponent(new ClearArea { Rects = [(new Vector2(left - half.X, y - half.Y), new Vector2(right + half.X, y + half.Y))] });
         }
         SpriteRenderer owl = SceneBits.SpriteObject("Mascot", ShellArt.Mascot, new Vector3(-7.4f, -3.6f, 0f), sortingOrder: -10);
         owl.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);

@@ -22,6 +22,8 @@ public static class ShelfTemplates
     public const string TitleName = "Title";
 
     public const float CardHeight = 470f;
+    /// <summary>The room left of the first card, in design pixels: the mascot's corner.</summary>
+    public const float MascotRoom = 184f;
     const float Big = 196f, Gap = 20f;
 
     public static string CardPath(int contentType) => CardPathPrefix + contentType;
@@ -82,7 +84,8 @@ public static class ShelfTemplates
         c.Pivot = new Vector2(0f, 0.5f);
         c.SizeDelta = Vector2.Zero;
         c.AnchoredPosition = Vector2.Zero;
-        content.AddComponent(new HorizontalLayoutGroup { Spacing = 36f, Padding = new RectOffset(64f, 64f, 0f, 0f), ChildAlignment = TextAnchor.MiddleLeft });
+        // The first card starts right of the main scene's mascot in the bottom-left corner, so the owl stays in sight.
+        content.AddComponent(new HorizontalLayoutGroup { Spacing = 36f, Padding = new RectOffset(MascotRoom, 64f, 0f, 0f), ChildAlignment = TextAnchor.MiddleLeft });
         content.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
 
         view.AddComponent(new ScrollRect

@@ -127,17 +127,19 @@ public class Translate : Script
     }
 }
 
-/// <summary>Drifts its cloud across the sky and back, for ever.</summary>
+/// <summary>Drifts its cloud to and fro between two points of the sky, for ever.</summary>
 public class CloudDrift : Script
 {
-    bool right = true;
+    /// <summary>The left and right ends of the drift, in world x.</summary>
+    public float left = -6f, right = 6f;
+    bool toRight = true;
 
     protected override void Start() => Next();
 
     void Next()
     {
-        Vector3 to = new(right ? 6f : -6f, Transform.Position.Y, 0f);
-        right = !right;
+        Vector3 to = new(toRight ? right : left, Transform.Position.Y, 0f);
+        toRight = !toRight;
         Tween.Move(SceneObject, to, 6f, ease: Ease.InOutSine, onComplete: Next);
     }
 }

@@ -15,7 +15,7 @@ public static class SceneBits
         return cam;
     }
 
-    /// <summary>A backdrop filling the camera's view (10 units high, 16:9).</summary>
+    /// <summary>A backdrop filling the camera's view (10 units high, 16:9); its scenery keeps clear of what the scene shows in front (<see cref="BackdropScenery"/>).</summary>
     public static SpriteRenderer Backdrop(string name, Color top, Color bottom, string theme = "meadow")
     {
         var obj = new SceneObject("Background");
@@ -23,6 +23,7 @@ public static class SceneBits
         SpriteRenderer r = obj.AddComponent<SpriteRenderer>();
         r.Sprite = new Sprite("Sprites/Backgrounds/" + name, 1280, 720, new BackdropArt(top, bottom, theme), pixelsPerUnit: 72f);
         r.SortingOrder = -100;
+        obj.AddComponent<BackdropScenery>();
         return r;
     }
 

@@ -78,7 +78,8 @@ public sealed class TracingSceneKit
     {
         int strokes = Layout.Letter.Strokes.Count;
         Vector3 at = Pictures.Center;
-        SceneBits.SpriteObject("LetterTrack", Pictures.Whole("Track", TrackFill, TrackWidth, TrackEdge, 0.07f), at, sortingOrder: 1);
+        SpriteRenderer track = SceneBits.SpriteObject("LetterTrack", Pictures.Whole("Track", TrackFill, TrackWidth, TrackEdge, 0.07f), at, sortingOrder: 1);
+        track.SceneObject.AddComponent(new ClearArea { Rects = LetterArea() });
 
         SpriteRenderer pass3 = SceneBits.SpriteObject("step3_back", Pictures.Whole("PassThree", PassThreeTrack, TrackWidth * 0.86f), at, sortingOrder: 2);
         pass3.Enabled = false;
@@ -111,6 +112,22 @@ public sealed class TracingSceneKit
         if (Design.Row.Departures.FinishedLetter == FinishedLetter.SpriteAtEnd) final.Enabled = false;
         else final.SceneObject.SetActive(false);
         wiring["final_bay"] = final.SceneObject;
+    }
+
+    /// <summary>Where the letter is drawn, as squares along its strokes and round its marks (what the backdrop's scenery keeps clear of).</summary>
+    List<(Vector2 Min, Vector2 Max)> LetterArea()
+    {
+        const float half = 0.8f;
+        var area = new List<(Vector2, Vector2)>();
+        foreach (WorldPolyline stroke in Layout.Strokes)
+            for (float d = 0f; d <= stroke.Length + 0.25f; d += 0.5f)
+            {
+                Vector2 p = stroke.At(d);
+                area.Add((p - new Vector2(half), p + new Vector2(half)));
+            }
+        foreach (MarkPlace m in Layout.Marks)
+            area.Add((m.Center - new Vector2(m.Size * 0.7f), m.Center + new Vector2(m.Size * 0.7f)));
+        return area;
     }
 
     void BuildPath()
