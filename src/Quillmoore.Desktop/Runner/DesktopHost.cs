@@ -17,6 +17,9 @@ public sealed class DesktopHost : IHostActivity
     /// <summary>The object of the older subject menu that receives its download messages.</summary>
     public const string OlderMenuDownloadObject = "downloadGameFiles";
 
+    /// <summary>The older subject menu's object, which hears of its watched videos and ended comprehension videos.</summary>
+    public const string OlderMenuObject = "SubjectSelection";
+
     readonly DictionaryIntent intent;
     readonly Queue<Download> downloads = new();
     Runtime? runtime;
@@ -83,6 +86,19 @@ public sealed class DesktopHost : IHostActivity
             {
                 string content = TextAt(args, 2);
                 Overlays?.ShowPlayer(content, "Video", () => Reply("SetVideoCompletePrefs", content));
+                break;
+            }
+            case "alphabet" when args.Count >= 4:
+            {
+                // An item video of the older subject menu (the letter maps send the item alone).
+                string video = TextAt(args, 0);
+                Overlays?.ShowPlayer(video, "Video", () => runtime?.PostHostMessage(OlderMenuObject, "updateVideoCompletePrefs", video));
+                break;
+            }
+            case "comprehensionVideo" when args.Count >= 1:
+            {
+                string story = TextAt(args, 0);
+                Overlays?.ShowPlayer(story, "Story", () => runtime?.PostHostMessage(OlderMenuObject, "comprehensionReturn", story));
                 break;
             }
             case "Test" when args.Count >= 4:
@@ -197,7 +213,7 @@ public sealed class DesktopHost : IHostActivity
         if (!request.IsDone)
         {
             float p = request.Progress;
-            if (p - lastProgress >= 0.02f) SendProgress(p);
+            if (p - lastProgress >= 0.02f) SendProgress(p, current.ShellProtocol);
             return;
         }
         Download done = current;
@@ -211,7 +227,7 @@ public sealed class DesktopHost : IHostActivity
         }
         else if (request.Result == WebResult.Success)
         {
-            SendProgress(1f);
+            SendProgress(1f, done.ShellProtocol);
             runtime.Log.Info($"Host: downloaded bundle '{done.Name}'");
             if (done.ShellProtocol) Reply("OnCompleteDownload", done.Name);
             else runtime.PostHostMessage(OlderMenuDownloadObject, "downloadComplete", done.Name);
@@ -228,11 +244,11 @@ public sealed class DesktopHost : IHostActivity
     string? Unusable(string name) =>
         CheckBundle is null ? null : runtime!.Storage.ReadBytes(name) is byte[] bytes ? CheckBundle(name, bytes) : "the file is missing";
 
-    void SendProgress(float p)
+    void SendProgress(float p, bool shellProtocol)
     {
         lastProgress = p;
         string text = p.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
-        if (current?.ShellProtocol ?? true) Reply("UpdateDownloadProgress", text);
+        if (shellProtocol) Reply("UpdateDownloadProgress", text);
         else runtime?.PostHostMessage(OlderMenuDownloadObject, "updateprogress", text);
     }
 

@@ -206,7 +206,7 @@ public static class Launcher
         return true;
     }
 
-    /// <summary>Writes every bundle file of the app's bundle table into a folder.</summary>
+    /// <summary>Writes every bundle file of the app's bundle table into a folder, and the bundles built into the app package into the "assets" folder beside it.</summary>
     public static int WriteBundles(string folder)
     {
         string scratch = Path.Combine(Path.GetTempPath(), "quillmoore-bundles-" + Guid.NewGuid().ToString("N"));
@@ -216,6 +216,9 @@ public static class Launcher
             QuillmooreApp.Register(runtime);
             int n = GameBundles.WriteAll(folder);
             Console.Error.WriteLine($"{n} bundle files written to {folder}");
+            string assets = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar)) ?? ".", "assets");
+            int built = OlderMenus.WritePackageAssets(assets);
+            Console.Error.WriteLine($"{built} built-in bundle files written to {assets}");
             return 0;
         }
         finally

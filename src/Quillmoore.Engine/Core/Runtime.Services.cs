@@ -19,6 +19,15 @@ public sealed partial class Runtime
 
     internal void TrackWeb(WebRequest request) { lock (webRequests) webRequests.Add(request); }
 
+    /// <summary>
+    /// The installed app package's path as a packaged-asset address names it ("jar:file://" + this +
+    /// "!/assets/NAME"): the folder holding the package's assets folder; empty without one.
+    /// </summary>
+    public string PackageDataPath =>
+        Options.PackageAssetsDirectory is string assets && assets.Length > 0
+            ? System.IO.Path.GetDirectoryName(System.IO.Path.TrimEndingDirectorySeparator(System.IO.Path.GetFullPath(assets))) ?? ""
+            : "";
+
     /// <summary>Web requests still running.</summary>
     public int PendingWebRequests { get { lock (webRequests) return webRequests.Count; } }
 

@@ -1,3 +1,5 @@
+using Quillmoore.Engine;
+
 namespace Quillmoore;
 
 /// <summary>The app's own scenes by build index.</summary>
@@ -14,4 +16,14 @@ public static class AppScenes
     /// <summary>Another name of the main scene; the parent report's home button loads it.</summary>
     public const string NewMainSceneName = "NewMainScene";
     public const string ParentPortalName = "ParentPortal";
+
+    /// <summary>
+    /// Loads the menu the last game was opened from: the older subject menu when the older menus
+    /// opened it (the menu then reopens its subject and item), else the main scene and its shelf.
+    /// </summary>
+    public static void LoadMenu()
+    {
+        if (subjectSelectionScript.openedGame) SceneManager.LoadScene(OlderBuildList.SubjectMenuScene);
+        else SceneManager.LoadScene(MainScene);
+    }
 }

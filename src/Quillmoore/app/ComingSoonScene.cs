@@ -5,7 +5,8 @@ namespace Quillmoore;
 
 /// <summary>
 /// The stand-in of a lesson game that is not made yet: the owl says it is coming soon, and a
-/// moment later (or at once on the back key) the main scene opens again, where the shelf waits.
+/// moment later (or at once on the back key) the menu the game was opened from opens again: the
+/// main scene, where the shelf waits, or the older subject menu.
 /// </summary>
 public static class ComingSoonScene
 {
@@ -38,7 +39,7 @@ public static class ComingSoonScene
     }
 }
 
-/// <summary>Leaves the coming-soon screen for the main scene after a short while, or on the back key.</summary>
+/// <summary>Leaves the coming-soon screen for the game's menu after a short while, or on the back key.</summary>
 public class ComingSoonScript : StandInScript
 {
     protected override string Note => $"'{SceneManager.ActiveScene.Name}' is not made yet; back to the lessons in {ShowSeconds} s";

@@ -44,4 +44,7 @@ public static class HostMethods
     public const string VideoActivity = "VideoActivity";
     public const string Test = "Test";
     public const string downloadGameFilesAndroid = "downloadGameFilesAndroid";
+    public const string setMenuAnalytics = "setMenuAnalytics";
+    public const string alphabet = "alphabet";
+    public const string comprehensionVideo = "comprehensionVideo";
 }

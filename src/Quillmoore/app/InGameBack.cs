@@ -2,7 +2,7 @@ using Quillmoore.Engine;
 
 namespace Quillmoore;
 
-/// <summary>What the in-game back does: the host and the engine's analytics hear of it, and the main scene opens at once.</summary>
+/// <summary>What the in-game back does: the host and the engine's analytics hear of it, and the game's menu opens at once.</summary>
 internal static class InGameBack
 {
     public const string BackPressed = " Back Button Pressed";
@@ -11,7 +11,7 @@ internal static class InGameBack
     {
         GameFrame.SendGameAnalytic(jo ?? HostActivityBridge.GetCurrentActivity(), "back");
         GameFrame.SendSceneAnalytics(BackPressed);
-        SceneManager.LoadScene(AppScenes.MainScene);
+        AppScenes.LoadMenu();
     }
 }
 

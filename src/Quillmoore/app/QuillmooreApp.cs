@@ -16,6 +16,7 @@ public static class QuillmooreApp
         foreach (var (name, build) in DevelopmentScenes) scenes.Register(name, build);
         Tracing.TracingSubjects.Register(scenes);
         LetterTestMenu.Register(scenes);
+        OlderMenus.Register(runtime);
         Games.Urdu.Spelling.ImlaLesson.Register(runtime);
         Games.Urdu.Popping.UrduPoppingScenes.Register(scenes);
         ShellArt.Register(runtime.Resources);

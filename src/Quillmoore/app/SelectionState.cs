@@ -21,6 +21,8 @@ public static class SelectionState
         subjectSelectionScript.selectedAlpha = "";
         subjectSelectionScript.gameBundle = null;
         subjectSelectionScript.gameScenes = null;
+        subjectSelectionScript.openedGame = false;
+        subjectSelectionScript.www = null;
         SubjectContentScript.GameBundle = null;
         SubjectContentScript.GameScenes = null;
         MainScript.Instance = null;

@@ -132,7 +132,7 @@ public static class ShelfTemplates
     ]));
 
     /// <summary>The coming-soon overlay of a button: a pale veil, a lock and a ribbon; presses go through it to the button.</summary>
-    static void ComingSoonRibbon(Transform button, float size)
+    public static void ComingSoonRibbon(Transform button, float size)
     {
         Image img = ShellUi.Picture(button, ComingSoonName, Ribbon, ShellUi.Center, Vector2.Zero, new Vector2(size, size));
         img.PreserveAspect = false;
@@ -152,7 +152,7 @@ public static class ShelfTemplates
     /// The download overlay: the card veiled, with a download arrow that a ring (the first child)
     /// closes around as the download goes on. It lets presses through, so a press on a button asks again.
     /// </summary>
-    static void DownloadOverlay(Transform card)
+    public static Image DownloadOverlay(Transform card)
     {
         // Inset like the card's face, which its outline and shadow draw inside the card's rectangle.
         RectTransform overlay = ShellUi.Fill(card, DownloadName, 18f);
@@ -163,6 +163,7 @@ public static class ShelfTemplates
         fill.FillOrigin = (int)Origin360.Top;
         fill.FillAmount = 0f;
         ShellUi.Picture(overlay.Transform, "Arrow", Arrow, ShellUi.Center, Vector2.Zero, new Vector2(112f, 112f));
+        return overlay.SceneObject.GetComponent<Image>()!;
     }
 
     // ---- the loading screen ----

@@ -4,11 +4,14 @@ namespace Quillmoore;
 
 /// <summary>
 /// The script of a stand-in screen, a scene whose real content is not made yet: it logs what it
-/// stands for, and leaves for the main scene after a short while, or at once on the back key.
+/// stands for, and leaves for the menu the game was opened from after a short while, or at once
+/// on the back key.
 /// </summary>
 public abstract class StandInScript : Script
 {
     public const float ShowSeconds = 2.5f;
+    /// <summary>Where the screen leaves for; none: the menu the game was opened from (<see cref="AppScenes.LoadMenu"/>).</summary>
+    public Action? Back;
     bool leaving;
 
     /// <summary>The log line written when the screen opens.</summary>
@@ -29,6 +32,7 @@ public abstract class StandInScript : Script
     {
         if (leaving) return;
         leaving = true;
-        SceneManager.LoadScene(AppScenes.MainScene);
+        if (Back is not null) Back();
+        else AppScenes.LoadMenu();
     }
 }

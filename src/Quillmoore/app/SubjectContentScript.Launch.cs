@@ -211,6 +211,7 @@ public partial class SubjectContentScript
         }
         GameBundle = bundle;
         GameScenes = bundle.GetAllScenePaths();
+        subjectSelectionScript.openedGame = false;
         return true;
     }
 

@@ -6,7 +6,7 @@ namespace Quillmoore;
 /// <summary>
 /// The per-letter test menu's place at its build index until the menu itself is made: it says
 /// whose tests would show (the letter chosen in the older menu, else the letters whose writing
-/// test is done) and goes back to the main scene after a moment, or at once on the back key.
+/// test is done) and goes back to its menu after a moment, or at once on the back key.
 /// </summary>
 public static class LetterTestMenu
 {
@@ -42,7 +42,7 @@ public static class LetterTestMenu
     }
 }
 
-/// <summary>Logs whose tests would show and leaves for the main scene.</summary>
+/// <summary>Logs whose tests would show and leaves for the menu the game was opened from.</summary>
 public class LetterTestMenuScript : StandInScript
 {
     protected override string Note => $"test menu: {LetterTestMenu.Caption()}";

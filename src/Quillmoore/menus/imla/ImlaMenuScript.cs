@@ -5,7 +5,7 @@ namespace Quillmoore;
 
 /// <summary>
 /// The spelling menu: its buttons open the easy, hard and fast levels (places 1, 3 and 4 of the
-/// open bundle's scene list) or close the lesson for the main scene.
+/// open bundle's scene list) or close the lesson for the menu it was opened from.
 /// </summary>
 public class ImlaMenuScript : Script
 {
@@ -23,7 +23,7 @@ public class ImlaMenuScript : Script
 
     public void TezTalwarClicked() => Open(TezTalwaarIndex);
 
-    public void CloseClicked() => SceneManager.LoadScene(AppScenes.MainScene);
+    public void CloseClicked() => AppScenes.LoadMenu();
 
     static void Open(int index)
     {

@@ -34,6 +34,6 @@ public abstract class OlderChayTracer : TracingEngine
             return;
         }
         if (StoredSettings.GetInt(TestFlag, 0) == 0) StoredSettings.SetInt(TestFlag, 1);
-        SceneManager.LoadScene(LetterTestMenu.BuildIndex);
+        OlderBuildList.Load(OlderBuildList.TestMenu);
     }
 }
