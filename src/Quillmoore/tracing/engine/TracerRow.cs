@@ -198,6 +198,9 @@ public sealed record EndSequence(float? FinalAnimLife, float? CelebrationDelay, 
     /// <summary>No final animation; `end_game` makes the celebration copy and schedules `finishGame`.</summary>
     public static EndSequence CelebrateAtOnce(float finishDelay) => new(null, null, false, finishDelay);
 
+    /// <summary>The final animation for 1.9 s and `finishGame` after <paramref name="finishDelay"/>: no celebration.</summary>
+    public static EndSequence WithoutCelebration(float finishDelay) => new(1.9f, null, false, finishDelay) { Celebrates = false };
+
     public float SecondsToReturn => (CelebrationDelay ?? 0f) + FinishDelay;
 }
 
@@ -254,6 +257,10 @@ public sealed record Departures
     public IReadOnlyList<string> Pass3KeepsPass2Skin { get; init; } = [];
     /// <summary>Dot pictures hidden at each re-arm.</summary>
     public IReadOnlyList<string> DotPictures { get; init; } = ["dot1", "dot2", "dot3"];
+    /// <summary>The ink is switched off (not cleared) at the demonstration's end and at each traced pass end.</summary>
+    public bool InkOffAtPassEnds { get; init; }
+    /// <summary>The pointer hand is two pictures, the hand's own and its first child's, shown and hidden together.</summary>
+    public bool TwoPartHand { get; init; }
 
     public static Departures Reference { get; } = new();
 
@@ -302,6 +309,8 @@ public enum FinishedLetter
     ShownAtAdvances,
     /// <summary>Only the final branch touches it, enabling its sprite.</summary>
     SpriteAtEnd,
+    /// <summary>Its sprite is enabled at the demonstration's end, at each pass end and by the final branch, and disabled by `reset_circle`.</summary>
+    SpriteAtPassEnds,
 }
 
 /// <summary>The two parameter presets most rows cite (drag, stray, pops, particles, help hand).</summary>

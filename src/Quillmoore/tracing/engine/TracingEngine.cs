@@ -65,6 +65,8 @@ public abstract class TracingEngine : Script
     protected SceneObject? Obj(string? name) => name is null ? null : F.Object(name)?.Get(this);
 
     SceneObject? direction => Obj("direction");
+    /// <summary>The paint spray of the members that have one: shown while the child paints, it follows the pointer.</summary>
+    protected SceneObject? Spray => Obj("spray");
     SceneObject? doted_line => Obj("doted_line");
     SceneObject? final_bay => Obj("final_bay");
     protected int Last => path.Length - 1;
@@ -105,7 +107,7 @@ public abstract class TracingEngine : Script
     {
         if (Input.GetKey(Key.Back)) BackKeyResult();
 
-        if (Row.Strokes.HomeReset && !isMousedown && !OnLaterStroke && step != 1f)
+        if (Row.Strokes.HomeReset && !isMousedown && !OnLaterStroke && step != 1f && !KeepsPlaceOnRestart)
         {
             current = 0;
             Transform.Position = original_pos;
@@ -151,12 +153,16 @@ public abstract class TracingEngine : Script
             ? Instantiate(template.SceneObject, Transform.Position, Quaternion.Identity)
             : Instantiate(template.SceneObject);
         Destroy(copy, Row.ParticleLife);
+        Spray?.SetActive(true);
     }
 
     protected override void OnApplicationQuit() => frame.OnQuit();
 
-    /// <summary>Runs at the end of every frame, whatever the pass state (members with a spray follow the pointer here).</summary>
-    protected virtual void OnFrameEnd() { }
+    /// <summary>Runs at the end of every frame, whatever the pass state: the spray goes to the pointer.</summary>
+    protected virtual void OnFrameEnd()
+    {
+        if (Spray is { } spray) spray.Transform.Position = Transform.Position;
+    }
 
     // ---- the pointer ----
 
@@ -171,6 +177,7 @@ public abstract class TracingEngine : Script
             F.writing_sound.Get(this).Stop();
             if (b.DemoClearsTrail) Trail.Clear();
             Obj(b.Backdrop)?.SetActive(true);
+            Spray?.SetActive(false);
             PlaceOn(b.Circle);
             Anim(b.Circle)?.SetBool("click", true);
             SetHand(false);
@@ -185,10 +192,19 @@ public abstract class TracingEngine : Script
                 Trail.Clear();
                 final_bay?.SetActive(true);
             }
+            PassEndPicture();
             step = 1.5f;
             PointerCollider.Enabled = false;
+            Spray?.SetActive(false);
             SetHand(false);
         }
+    }
+
+    /// <summary>At the demonstration's end and each traced pass end, for the rows that say so: the finished letter's sprite on, the ink off.</summary>
+    void PassEndPicture()
+    {
+        if (Row.Departures.FinishedLetter == FinishedLetter.SpriteAtPassEnds) SetSprite(final_bay, true);
+        if (Row.Departures.InkOffAtPassEnds) Trail.Enabled = false;
     }
 
     /// <summary>One frame of a traced drag: the finger down, the stray test, the waypoint scan, the lift.</summary>
@@ -228,6 +244,7 @@ public abstract class TracingEngine : Script
         isMousedown = false;
         click = false;
         AudioSource scratch = F.writing_sound1.Get(this);
+        Spray?.SetActive(false);
         if (KeepsPlaceOnRestart)
         {
             scratch.Stop();
@@ -258,7 +275,7 @@ public abstract class TracingEngine : Script
     }
 
     /// <summary>A stray or a lift now leaves the pointer, its index, its hand and the ink where they are (the last-pass resume in pass 3).</summary>
-    bool KeepsPlaceOnRestart => Row.LastPassResume && step == 3f;
+    protected bool KeepsPlaceOnRestart => Row.LastPassResume && step == 3f;
 
     /// <summary>One step of the traced pointer: a stroke break, or a move toward its target; then the pass end.</summary>
     public virtual void move_pointer()
@@ -273,6 +290,7 @@ public abstract class TracingEngine : Script
             Obj(at.Backdrop)?.SetActive(true);
             ClearStrokeFlags();
             SetFlag(at.Flag, true);
+            Spray?.SetActive(true);
             SetHand(false);
             click = false;
             if (step == 3f || step == 2f)
@@ -292,6 +310,7 @@ public abstract class TracingEngine : Script
             Switch(Row.Strokes.PassEnd);
             F.writing_sound1.Get(this).Stop();
             if (Row.Departures.FinishedLetter == FinishedLetter.ShownAtPassEnds) final_bay?.SetActive(true);
+            PassEndPicture();
             HideBreakBackdrops();
             ClearStrokeFlags();
             click = false;
@@ -301,9 +320,9 @@ public abstract class TracingEngine : Script
 
     /// <summary>
     /// A traced pass reaches the letter's end: after pass 3 the final branch may come, after pass 2
-    /// the pass waits for its dots with the guide line hidden. True after pass 2.
+    /// the pass waits for its dots with the guide line and the spray hidden.
     /// </summary>
-    protected bool TracedPassEnds()
+    protected void TracedPassEnds()
     {
         if (step == 3f)
         {
@@ -315,10 +334,9 @@ public abstract class TracingEngine : Script
         {
             SetHand(false);
             step = 2.5f;
+            Spray?.SetActive(false);
             SetSprite(doted_line, false);
-            return true;
         }
-        return false;
     }
 
     /// <summary>Moves the pointer toward waypoint `current` by at most speed times the frame time; when it is there, the target moves on.</summary>
@@ -448,6 +466,7 @@ public abstract class TracingEngine : Script
             if (d.RearmStopsBlink.Contains(c)) a?.SetBool("click", false);
         }
         if (d.FinishedLetter == FinishedLetter.ShownAtAdvances) final_bay?.SetActive(false);
+        if (d.FinishedLetter == FinishedLetter.SpriteAtPassEnds) SetSprite(final_bay, false);
         foreach (string dot in d.DotPictures) SetSprite(Obj(dot), false);
         Invoke(nameof(circle_anim), 0.3f);
         Pops(Row.RearmPops);
@@ -630,7 +649,10 @@ public abstract class TracingEngine : Script
 
     protected void SetHand(bool on)
     {
-        if (Transform.ChildCount > 0 && Transform.GetChild(0).SceneObject.GetComponent<SpriteRenderer>() is { } hand) hand.Enabled = on;
+        if (Transform.ChildCount == 0) return;
+        Transform hand = Transform.GetChild(0);
+        if (hand.SceneObject.GetComponent<SpriteRenderer>() is { } sr) sr.Enabled = on;
+        if (Row.Departures.TwoPartHand && hand.ChildCount > 0 && hand.GetChild(0).SceneObject.GetComponent<SpriteRenderer>() is { } part) part.Enabled = on;
     }
 
     protected TrailRenderer Trail => GetComponent<TrailRenderer>()!;

@@ -15,8 +15,14 @@ public sealed record TwoStrokeLook
     public IReadOnlyList<string> Stroke2Marks { get; init; } = [];
     /// <summary>The demonstration clears the trail when it waits at the break.</summary>
     public bool DemoBreakClearsTrail { get; init; }
-    /// <summary>The demonstration's end clears the trail and shows the finished letter.</summary>
+    /// <summary>The demonstration's voice stops when it waits at the break and when it ends.</summary>
+    public bool DemoStopsVoice { get; init; }
+    /// <summary>The demonstration's end shows the finished letter.</summary>
     public bool DemoEndShowsLetter { get; init; }
+    /// <summary>The demonstration's end clears the trail (otherwise its ink stays until the re-arm).</summary>
+    public bool DemoEndClearsInk { get; init; }
+    /// <summary>At a break the next stroke's circle blinks ("click" true); otherwise its blink is stopped there.</summary>
+    public bool BreakCircleBlinks { get; init; } = true;
     /// <summary>The demonstration's end shows the stroke-2 backdrop's sprite.</summary>
     public bool DemoEndShowsBackdrop { get; init; }
     /// <summary>The trace break and each pass end stop the scratch loop.</summary>
@@ -38,6 +44,7 @@ public sealed record TwoStrokeLook
         Stroke2Marks = stroke2,
         DemoBreakClearsTrail = true,
         DemoEndShowsLetter = true,
+        DemoEndClearsInk = true,
         BreakStopsScratch = true,
         BreakLog = breakLog,
     };
@@ -46,9 +53,10 @@ public sealed record TwoStrokeLook
 /// <summary>
 /// The tracing engine for letters traced in two strokes, written once for all of them: the
 /// demonstration waits on stroke 2's start circle at its own break, a traced pass ends stroke 1 at
-/// the trace break, a restart on stroke 2 goes back to that circle without a blink, a drag moves
-/// the pointer only in passes 2 and 3, and a paint spray (where the scene has one) follows the
-/// pointer. The rest differs by the row's <see cref="TracerRow.Look"/>.
+/// the trace break, a restart on stroke 2 goes back to that circle without a blink (in pass 3 the
+/// last-pass resume leaves the pointer where it is), a drag moves the pointer only in passes 2
+/// and 3, and a paint spray (where the scene has one) follows the pointer. The rest differs by
+/// the row's <see cref="TracerRow.Look"/>.
 /// </summary>
 public abstract class TwoStrokeTracer : TracingEngine
 {
@@ -60,7 +68,6 @@ public abstract class TwoStrokeTracer : TracingEngine
     float Pass { get => F.step.Get(this); set => F.step.Set(this, value); }
     int Target { get => F.Int("current")!.Get(this); set => F.Int("current")!.Set(this, value); }
     bool OnStroke2 { get => Flag(Break.Flag); set => SetFlag(Break.Flag, value); }
-    SceneObject? Spray => Obj("spray");
     /// <summary>The picture of a finished pass: `final_bay`, or `alpha_back` where there is none.</summary>
     SceneObject? PassPicture => Obj("final_bay") ?? Obj("alpha_back");
 
@@ -77,32 +84,25 @@ public abstract class TwoStrokeTracer : TracingEngine
         foreach (string m in Look.Stroke1Marks) Obj(m)?.SetActive(!stroke2);
     }
 
-    protected override void OnPointerDown()
-    {
-        base.OnPointerDown();
-        Spray?.SetActive(true);
-    }
-
     protected override void DemonstrationFrame()
     {
         StepTowardTarget(scratch: false);
         if (Target == Break.DemoIndex)
         {
             if (Look.DemoBreakClearsTrail) Trail.Clear();
+            if (Look.DemoStopsVoice) F.writing_sound.Get(this).Stop();
             Backdrop(true);
             Spray?.SetActive(false);
             PlaceOn(Break.Circle);
-            Anim(Break.Circle)?.SetBool("click", true);
+            Anim(Break.Circle)?.SetBool("click", Look.BreakCircleBlinks);
             SetHand(false);
             Marks(stroke2: true);
         }
         if (Target == Last)
         {
-            if (Look.DemoEndShowsLetter)
-            {
-                Trail.Clear();
-                Obj("final_bay")?.SetActive(true);
-            }
+            if (Look.DemoStopsVoice) F.writing_sound.Get(this).Stop();
+            if (Look.DemoEndClearsInk) Trail.Clear();
+            if (Look.DemoEndShowsLetter) Obj("final_bay")?.SetActive(true);
             Obj("step_2_fill")?.SetActive(true);
             if (Look.DemoEndShowsBackdrop) Backdrop(true);
             Pass = 1.5f;
@@ -114,6 +114,11 @@ public abstract class TwoStrokeTracer : TracingEngine
 
     protected override void StrokeRestart()
     {
+        if (KeepsPlaceOnRestart)
+        {
+            base.StrokeRestart();
+            return;
+        }
         SetFlag("isMousedown", false);
         SetFlag("click", false);
         bool blinks = Look.Pass2RestartBlinks && Pass == 2f;
@@ -159,7 +164,7 @@ public abstract class TwoStrokeTracer : TracingEngine
             Trail.Clear();
             PlaceOn(Break.Circle);
             Animator? a = Anim(Break.Circle);
-            a?.SetBool("click", true);
+            a?.SetBool("click", Look.BreakCircleBlinks);
             a?.SetBool("reset", false);
         }
         else StepTowardTarget(scratch: true);
@@ -173,7 +178,7 @@ public abstract class TwoStrokeTracer : TracingEngine
             Backdrop(false);
             SetFlag("click", false);
             OnStroke2 = false;
-            if (TracedPassEnds()) Spray?.SetActive(false);
+            TracedPassEnds();
         }
     }
 
@@ -201,6 +206,6 @@ public abstract class TwoStrokeTracer : TracingEngine
     {
         if (Look.BackdropFollowsPass && !(Pass < 2.5f))
             Backdrop(Pass != 3f || OnStroke2);
-        if (Spray is { } spray) spray.Transform.Position = Transform.Position;
+        base.OnFrameEnd();
     }
 }

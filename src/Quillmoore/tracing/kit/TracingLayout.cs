@@ -19,8 +19,9 @@ public sealed record PathPlan(IReadOnlyList<int?> TracedCounts, IReadOnlyList<in
     /// <summary>How far short of its end a stroke's last traced waypoint stops when another stroke follows.</summary>
     public float EndInset { get; init; } = 0.08f;
     /// <summary>
-    /// A later stroke's start waypoint goes at the end of the stroke before instead of into its own
-    /// stroke, for letters whose strokes do not meet: the finger reaches the break where it lifts.
+    /// A later stroke that does not start where the stroke before ends has its start waypoint at
+    /// the end of the stroke before instead of in its own stroke: the finger reaches the break
+    /// where it lifts. A stroke that starts where the one before ends keeps it in its own stroke.
     /// </summary>
     public bool BreaksAtStrokeEnds { get; init; }
 
@@ -102,8 +103,10 @@ public sealed class TracingLayout
             if (starts > 0)
             {
                 layout.Breaks.Add(layout.Waypoints.Count);
+                Vector2 before = layout.Strokes[s - 1].End;
+                bool atEnd = plan.BreaksAtStrokeEnds && Vector2.Distance(before, line.Start) > plan.StartInset;
                 for (int k = 1; k <= starts; k++)
-                    layout.Waypoints.Add(plan.BreaksAtStrokeEnds ? layout.Strokes[s - 1].End : line.At(plan.StartInset * k));
+                    layout.Waypoints.Add(atEnd ? before : line.At(plan.StartInset * k));
                 layout.DemoBreaks.Add(layout.Waypoints.Count - 1);
             }
 
@@ -115,15 +118,29 @@ public sealed class TracingLayout
             layout.LastTraced.Add(layout.Waypoints.Count - 1);
         }
 
-        // The end marker: a step past the letter's end, in the direction the pen leaves it.
+        // The end marker: a step past the letter's end, in the direction the pen leaves it, or, where
+        // that falls on the letter (a loop closing on its own stroke, as in 6), turned until it is clear.
         WorldPolyline final = layout.Strokes[^1];
-        float step = Vector2.Distance(layout.Waypoints[^1], layout.Waypoints[^2]);
-        layout.Waypoints.Add(final.End + final.DirectionAt(final.Length) * MathF.Max(step, plan.Spacing));
+        float step = MathF.Max(Vector2.Distance(layout.Waypoints[^1], layout.Waypoints[^2]), plan.Spacing);
+        Vector2 leaving = final.DirectionAt(final.Length);
+        Vector2 marker = final.End + leaving * step;
+        foreach (float degrees in (float[])[45f, -45f, 90f, -90f, 135f, -135f])
+        {
+            if (layout.DistanceToLetter(marker) > MarkerClearance) break;
+            marker = final.End + Vector2.Transform(leaving, Matrix3x2.CreateRotation(degrees * MathF.PI / 180f)) * step;
+        }
+        layout.Waypoints.Add(marker);
 
         foreach (LetterMark mark in letter.Marks)
             layout.Marks.Add(new MarkPlace(frame.ToWorld(mark.Center), mark.Size * frame.Height, frame.ToWorld(mark.TapAt), mark.IsDot));
         return layout;
     }
+
+    /// <summary>How far from every stroke the end marker stays, in world units.</summary>
+    public const float MarkerClearance = 0.3f;
+
+    /// <summary>The distance from a world point to the nearest point of the letter's strokes.</summary>
+    public float DistanceToLetter(Vector2 point) => Strokes.Min(st => st.Points.Min(p => Vector2.Distance(p, point)));
 
     /// <summary>The straight distance between consecutive traced waypoints of a stroke, shortest and longest.</summary>
     public (float Min, float Max) SpacingOf(int stroke)

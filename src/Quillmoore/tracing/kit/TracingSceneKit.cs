@@ -85,13 +85,14 @@ public sealed class TracingSceneKit
         pass3.Enabled = false;
         wiring["step3_back"] = pass3.SceneObject;
 
-        // What is done so far shows from a stroke break to the pass end.
-        string[] backdrops = ["step123_back", "step2_back"];
-        for (int b = 0; b < strokes - 1 && b < backdrops.Length; b++)
+        // What is done so far shows from a stroke break to the pass end, one backdrop for each break of the row.
+        IReadOnlyList<StrokeBreak> breaks = Design.Row.Strokes.Breaks;
+        for (int b = 0; b < strokes - 1 && b < breaks.Count; b++)
         {
-            SpriteRenderer done = SceneBits.SpriteObject(backdrops[b], Pictures.Strokes("Done" + (b + 1), Enumerable.Range(0, b + 1), DoneStroke, TrackWidth * 0.72f), at, sortingOrder: 3);
+            if (breaks[b].Backdrop is not string name) continue;
+            SpriteRenderer done = SceneBits.SpriteObject(name, Pictures.Strokes("Done" + (b + 1), Enumerable.Range(0, b + 1), DoneStroke, TrackWidth * 0.72f), at, sortingOrder: 3);
             done.SceneObject.SetActive(false);
-            wiring[backdrops[b]] = done.SceneObject;
+            wiring[name] = done.SceneObject;
         }
 
         SpriteRenderer guide = SceneBits.SpriteObject("doted_line", Pictures.Guide("Guide", Palette.InkSoft, 0.13f), at, sortingOrder: 4);
@@ -109,7 +110,7 @@ public sealed class TracingSceneKit
         wiring["doted_line"] = guide.SceneObject;
 
         SpriteRenderer final = SceneBits.SpriteObject("final_bay", Pictures.Whole("Finished", InkColor, InkWidth * 1.25f, Color.White, 0.05f), at, sortingOrder: 6);
-        if (Design.Row.Departures.FinishedLetter == FinishedLetter.SpriteAtEnd) final.Enabled = false;
+        if (Design.Row.Departures.FinishedLetter is FinishedLetter.SpriteAtEnd or FinishedLetter.SpriteAtPassEnds) final.Enabled = false;
         else final.SceneObject.SetActive(false);
         wiring["final_bay"] = final.SceneObject;
     }
@@ -378,6 +379,12 @@ public sealed class TracingSceneKit
         new ShapeArt(Shape.Hand, Palette.Skin, Outline: Color.FromHex("#C98A5A"), OutlineWidth: 3f), pixelsPerUnit: 100f, pivot: new Vector2(0.335f, 0.97f));
     static readonly Sprite PenTip = new("Sprites/Tracing/PenTip", 80, 80,
         new ShapeArt(Shape.Circle, InkColor, Outline: Color.White, OutlineWidth: 0.12f), pixelsPerUnit: 160f);
+    /// <summary>The crayon the hand holds where the hand is two pictures: upright, its rounded writing end at the pivot.</summary>
+    static readonly Sprite Crayon = new("Sprites/Tracing/Crayon", 36, 130, new LayeredArt(
+    [
+        new ArtLayer(new ShapeArt(Shape.RoundedRectangle, InkColor, Outline: Color.White, OutlineWidth: 3f, CornerRadius: 0.5f, Shadow: false), 0.08f, 0f, 0.84f, 0.9f),
+        new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Palette.Yellow, CornerRadius: 0.2f, Shadow: false), 0.08f, 0.3f, 0.84f, 0.14f),
+    ]), pixelsPerUnit: 100f, pivot: new Vector2(0.5f, 0.05f));
 
     void BuildPointer()
     {
@@ -397,7 +404,13 @@ public sealed class TracingSceneKit
         ink.StartWidth = ink.EndWidth = InkWidth;
         ink.MinVertexDistance = 0.04f;
         ink.SortingOrder = 5;
-        SceneBits.SpriteObject("PointerHand", HandSprite, Vector3.Zero, sortingOrder: 13, parent: pointer.Transform);
+        SpriteRenderer hand = SceneBits.SpriteObject("PointerHand", HandSprite, Vector3.Zero, sortingOrder: 13, parent: pointer.Transform);
+        if (Design.Row.Departures.TwoPartHand)
+        {
+            // The hand's second picture: a crayon held in its finger, its tip on the pen.
+            SpriteRenderer crayon = SceneBits.SpriteObject("Crayon", Crayon, Vector3.Zero, sortingOrder: 12, parent: hand.Transform);
+            crayon.Transform.LocalEulerAngles = new Vector3(0f, 0f, -25f);
+        }
 
         var controller = (TracingEngine)Activator.CreateInstance(Design.Controller)!;
         Offer(controller, "harf", Design.Harf);
@@ -433,21 +446,43 @@ public sealed class TracingSceneKit
     /// <summary>A prop: a picture that plays its trigger and calls the controller when tapped.</summary>
     public SceneObject Prop(string field, Sprite sprite, Vector2 at, float scale, string trigger, Action<TracingEngine> onTap, AnimationClip? move = null)
     {
-        SpriteRenderer r = SceneBits.SpriteObject(field, sprite, new Vector3(at, 0f), sortingOrder: 2);
+        SceneObject prop = Decoration(field, sprite, at, scale, TriggeredAnimator(field, trigger, move));
+        TracingEngine controller = Controller;
+        prop.AddComponent(new TracingPropTap { onTap = () => onTap(controller) });
+        Wire(field, prop);
+        return prop;
+    }
+
+    /// <summary>A tappable decoration: a picture behind the letter with its animator and a collider the size of the picture.</summary>
+    public static SceneObject Decoration(string name, Sprite sprite, Vector2 at, float scale, AnimatorController animator)
+    {
+        SpriteRenderer r = SceneBits.SpriteObject(name, sprite, new Vector3(at, 0f), sortingOrder: 2);
         r.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        var anim = new AnimatorController(field).AddTrigger(trigger);
+        r.SceneObject.AddComponent<Animator>().Controller = animator;
+        r.SceneObject.AddComponent<BoxCollider2D>().Size = sprite.Size;
+        return r.SceneObject;
+    }
+
+    /// <summary>A decoration's animator: it bobs at rest and plays <paramref name="move"/> (a shake if none) once on the trigger.</summary>
+    public static AnimatorController TriggeredAnimator(string name, string trigger, AnimationClip? move = null)
+    {
+        var anim = new AnimatorController(name).AddTrigger(trigger);
         AnimatorState rest = anim.AddState("Rest", ClipLibrary.Bob(0.08f, 2.4f));
         AnimatorState play = anim.AddState("Play", move ?? ClipLibrary.Shake(0.15f, 0.6f));
         rest.AddTransition(play).When(AnimatorCondition.If(trigger));
         play.AddTransition(rest).AtExitTime(1f);
-        r.SceneObject.AddComponent<Animator>().Controller = anim;
-        r.SceneObject.AddComponent<BoxCollider2D>().Size = sprite.Size;
-        TracingEngine controller = Controller;
-        r.SceneObject.AddComponent(new TracingPropTap { onTap = () => onTap(controller) });
-        Wire(field, r.SceneObject);
-        return r.SceneObject;
+        return anim;
     }
 
+    /// <summary>The paint spray of the tracers that have one: a fine mist of ink drops that follows the pointer, hidden until the controller shows it.</summary>
+    public void MistSpray()
+    {
+        var spray = new SceneObject("spray");
+        spray.Transform.Position = Controller.Transform.Position;
+        Effects.Mist(spray, InkColor.WithAlpha(0.8f), Palette.Sky.WithAlpha(0f));
+        spray.SetActive(false);
+        Wire("spray", spray);
+    }
 }
 
 /// <summary>A prop of a tracing scene: a tap on it runs its themed animation through the controller.</summary>

@@ -331,7 +331,7 @@ public static class UrduTracerRows
         Strokes = StrokeTable.TwoStrokes(18, 17, 17, "circle1"),
         Dots = new DotGate(ThreeDots, ByScene: Chay1Scenes.Select(s => new SceneDots(s.Scene, s.Dots)).ToList()),
         ParticlesAtPointer = true,
-        End = new EndSequence(1.9f, null, false, 2.0f) { Celebrates = false },
+        End = EndSequence.WithoutCelebration(2.0f),
         Reports = Reporting.Full with { StartEvent = false },
         Departures = Departures.TwoStroke("circle", ThreeDotCircles, "circle1", ThreeSkins, DotPictures),
         Look = new TwoStrokeLook { DemoBreakClearsTrail = true, FirstAdvanceLog = "HERE" },

@@ -103,7 +103,7 @@ public static class UrduTracingProps
     /// <summary>ع in the snow: the spray, snowflakes, a snowman and a glacier.</summary>
     public static void Aein(TracingSceneKit kit)
     {
-        MistSpray(kit);
+        kit.MistSpray();
         kit.Prop("snowflakes", Picture("Snowflakes", "❄️", "snowflakes", 180f), new Vector2(-6.8f, 2.0f), 1f, "hit",
             c => ((Urdu_Aein_writing)c).snowflake(), ClipLibrary.Shake(0.2f, 0.8f));
         kit.Prop("iceman", Picture("Iceman", "⛄", "snowman", 240f), new Vector2(-6.7f, -2.7f), 1f, "hit",
@@ -132,7 +132,7 @@ public static class UrduTracingProps
     public static void ChayFamily(TracingSceneKit kit)
     {
         SpriteBackdrop(kit);
-        MistSpray(kit);
+        kit.MistSpray();
     }
 
     /// <summary>Ghain at the fair: the fill picture shown after each pass, the spray, balloons, a big wheel and a joker.</summary>
@@ -188,15 +188,5 @@ public static class UrduTracingProps
             start.SetActive(s == 0);
             end.SetActive(s == 0);
         }
-    }
-
-    /// <summary>The paint spray of the two-stroke tracers: a fine mist of ink drops that follows the pointer, shown while the child paints.</summary>
-    static void MistSpray(TracingSceneKit kit)
-    {
-        var spray = new SceneObject("spray");
-        spray.Transform.Position = kit.Controller.Transform.Position;
-        Effects.Mist(spray, TracingSceneKit.InkColor.WithAlpha(0.8f), Palette.Sky.WithAlpha(0f));
-        spray.SetActive(false);
-        kit.Wire("spray", spray);
     }
 }

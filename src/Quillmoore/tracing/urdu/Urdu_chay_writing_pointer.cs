@@ -67,8 +67,6 @@ public class Urdu_chay_writing_pointer : OlderChayTracer
         Anim("circle1")?.SetBool("click", true);
     }
 
-    protected override void OnFrameEnd() => spray.Transform.Position = Transform.Position;
-
     protected override void DemonstrationFrame()
     {
         DemonstrationStep();
@@ -95,7 +93,6 @@ public class Urdu_chay_writing_pointer : OlderChayTracer
         bool onStroke2 = second_step;
         base.StrokeRestart();
         if (onStroke2) Anim("circle1")?.SetBool("click", false);
-        spray.SetActive(false);
     }
 
     public override void move_pointer()
@@ -128,7 +125,7 @@ public class Urdu_chay_writing_pointer : OlderChayTracer
             SetSprite(step111_back, true);
             click = false;
             second_step = false;
-            if (TracedPassEnds()) spray.SetActive(false);
+            TracedPassEnds();
         }
     }
 
@@ -137,7 +134,6 @@ public class Urdu_chay_writing_pointer : OlderChayTracer
         bool atBreak = current == Break;
         base.OnPointerDown();
         if (atBreak) Anim("circle1")?.SetBool("click", true);
-        spray.SetActive(true);
     }
 
     public override void reset_circle()

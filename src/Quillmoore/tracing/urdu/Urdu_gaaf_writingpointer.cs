@@ -64,48 +64,19 @@ public class Urdu_gaaf_writingpointer : TracingEngine
 
     bool AtBreak => current == 23 || current == 35;
 
-    protected override void DemonstrationFrame()
-    {
-        base.DemonstrationFrame();
-        if (AtBreak || step == 1.5f) spray.SetActive(false);
-    }
-
-    protected override void TracedDragFrame()
-    {
-        // A release hides the spray before the restart.
-        if (isMousedown && Input.GetMouseButtonUp(0)) spray.SetActive(false);
-        base.TracedDragFrame();
-    }
-
-    protected override void StrokeRestart()
-    {
-        base.StrokeRestart();
-        spray.SetActive(false);
-    }
-
+    /// <summary>A traced break leaves the spray hidden, and a traced pass end clears the ink.</summary>
     public override void move_pointer()
     {
         bool atBreak = AtBreak;
-        float before = step;
         base.move_pointer();
         if (atBreak) spray.SetActive(false);
-        if (current == Last)
-        {
-            if (before == 2f) spray.SetActive(false);
-            Trail.Clear();
-        }
-    }
-
-    protected override void OnPointerDown()
-    {
-        base.OnPointerDown();
-        spray.SetActive(true);
+        if (current == Last) Trail.Clear();
     }
 
     /// <summary>Last in every frame: the spray goes to the pointer, and the ink is cleared while the pointer waits on a start circle.</summary>
     protected override void OnFrameEnd()
     {
-        spray.Transform.Position = Transform.Position;
+        base.OnFrameEnd();
         if (AtBreak) Trail.Clear();
     }
 }
