@@ -51,6 +51,39 @@ public class AutotraceRunnerTests : IDisposable
         Assert.DoesNotContain(log, e => e.GetProperty("kind").GetString() == "log" && e.GetProperty("text").GetString()!.Contains("Exception"));
     }
 
+    [Theory]
+    [InlineData("PrimaryMath1W", "one_writing_completed")]
+    [InlineData("PrimaryMath2W", "two_writing_completed")]
+    [InlineData("PrimaryMath3W", "three_writing_completed")]
+    [InlineData("PrimaryMath4W", "four_writing_completed")]
+    [InlineData("PrimaryMath5W", "five_writing_completed")]
+    [InlineData("PrimaryMath6W", "six_writing_completed")]
+    [InlineData("PrimaryMath7W", "seven_writing_completed")]
+    [InlineData("PrimaryUrdu2ChashmiHaiW", "doChashmiHai_writing_completed")]
+    [InlineData("PrimaryUrduHamzaW", "hamza_writing_completed")]
+    public void Autotrace_plays_each_number_tracing_scene_to_its_end_with_exactly_the_games_host_calls_and_keys(string scene, string flag)
+    {
+        int exit = Run(scene, "{\"autotrace\": true}", "{\"wait\": 3}");
+
+        Assert.Equal(0, exit);
+        List<JsonElement> log = Log();
+        int left = log.FindIndex(e => e.GetProperty("kind").GetString() == "scene" && e.GetProperty("name").GetString() == AppScenes.ReturnSceneName);
+        Assert.True(left > 0, "the return scene never opened");
+        List<JsonElement> calls = log.Take(left).Where(e => e.GetProperty("kind").GetString() == "call").ToList();
+        string[][] args = calls.Select(c => c.GetProperty("args").EnumerateArray().Select(a => a.ToString()).ToArray()).ToArray();
+        Assert.Equal(["setCurrentScreenAnalytics", "setGameEventStart", "writingGameData", "setGameEventEnd"], calls.Select(c => c.GetProperty("method").GetString()));
+        Assert.Equal([scene, "game"], args[0]);
+        Assert.Equal([scene, "Writing", "no", "", "", "1", "3", "True", "3", "", "-1", "-1", scene], args[1]);
+        Assert.Equal(["3", scene, "Writing", "Pass"], args[2][1..2].Concat(args[2][3..]));
+        Assert.Equal(6, args[2].Length);
+        Assert.Equal([scene, "3", "3"], args[3]);
+        // The stored keys: the completion flag, then the scene's result, and nothing else of the game's.
+        string[] settings = log.Take(left).Where(e => e.GetProperty("kind").GetString() == "setting")
+            .Select(e => e.GetProperty("key").GetString() + "=" + e.GetProperty("value")).ToArray();
+        Assert.Equal([flag + "=1", scene + "=3"], settings);
+        Assert.DoesNotContain(log, e => e.GetProperty("kind").GetString() == "log" && e.GetProperty("text").GetString()!.Contains("Exception"));
+    }
+
     [Fact]
     public void Autotrace_on_a_scene_that_is_not_a_tracing_scene_fails_the_run_with_exit_code_2()
     {

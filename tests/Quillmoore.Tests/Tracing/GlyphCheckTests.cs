@@ -7,19 +7,27 @@ using SkiaSharp;
 namespace Quillmoore.Tests.Tracing;
 
 /// <summary>
-/// The traced letter is the real Urdu letter: the app's Urdu font draws the letter, and nearly
-/// every waypoint the child traces falls inside the ink it draws.
+/// The traced letter is the real letter: the app's Urdu font draws an Urdu letter, the
+/// school-print font (Andika) a digit, and nearly every waypoint the child traces falls inside
+/// the ink it draws.
 /// </summary>
 public sealed class GlyphCheckTests : IDisposable
 {
     readonly FontLibrary fonts = new();
+    readonly FontLibrary print = new(new FontChoices { Latin = ["Andika"] });
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose()
+    {
+        fonts.Dispose();
+        print.Dispose();
+    }
+
+    static bool IsPrint(string letter) => letter.All(char.IsAsciiLetterOrDigit);
 
     /// <summary>The letter as the font draws it: its outline in font units and the ink box the letter box stands for.</summary>
     (SKPath Outline, SKRect Box) Glyph(string letter)
     {
-        using ShapedText shaped = new TextShaper(fonts).Shape(letter, FontRole.Urdu, 400f);
+        using ShapedText shaped = new TextShaper(IsPrint(letter) ? print : fonts).Shape(letter, IsPrint(letter) ? FontRole.Latin : FontRole.Urdu, 400f);
         SKPath outline = GlyphInk.Of(shaped);
         return (outline, outline.TightBounds);
     }
@@ -53,9 +61,13 @@ public sealed class GlyphCheckTests : IDisposable
     [MemberData(nameof(Scenes))]
     public void Nearly_every_waypoint_lies_inside_the_letter_the_font_draws(string scene)
     {
-        Assert.True(fonts.Urdu.FamilyName == "Noto Nastaliq Urdu",
-            $"the letters are checked against Noto Nastaliq Urdu, but the Urdu font found is {fonts.Urdu.FamilyName} (apt-get install fonts-noto-core)");
         TracingSceneDesign design = TracingSubjects.Find(scene)!;
+        if (IsPrint(design.Letter.Character))
+            Assert.True(print.Latin.FamilyName == "Andika",
+                $"the digits are checked against Andika, but the school-print font found is {print.Latin.FamilyName} (apt-get install fonts-sil-andika)");
+        else
+            Assert.True(fonts.Urdu.FamilyName == "Noto Nastaliq Urdu",
+                $"the letters are checked against Noto Nastaliq Urdu, but the Urdu font found is {fonts.Urdu.FamilyName} (apt-get install fonts-noto-core)");
         double share = InsideShare(design, design.Letter.Character);
         Assert.True(share >= 0.95, $"{scene}: only {share:P0} of the waypoints lie inside {design.Letter.Character}");
     }
@@ -87,6 +99,10 @@ public sealed class GlyphCheckTests : IDisposable
     [InlineData("PrimaryUrduSeenW", "ر")]
     [InlineData("PrimaryUrduThayW", "ر")]
     [InlineData("PrimaryUrduQaafW", "ر")]
+    [InlineData("PrimaryUrduHamzaW", "ر")]
+    [InlineData("PrimaryMath2W", "7")]
+    [InlineData("PrimaryMath5W", "2")]
+    [InlineData("PrimaryMath6W", "1")]
     public void Another_letters_ink_does_not_hold_the_path(string scene, string other)
     {
         double share = InsideShare(TracingSubjects.Find(scene)!, other);

@@ -25,6 +25,15 @@ public class ScriptedPlayTests
         { "PrimaryUrduZayW", "zay_writing_completed", 2.2f, Reports.Full },
         { "PrimaryUrduZhayW", "zhay_writing_completed", 2.2f, Reports.Full },
         { "PrimaryUrduNoonW", "noon_writing_completed", 2.2f, Reports.Full },
+        { "PrimaryMath1W", "one_writing_completed", 2.0f, Reports.Full },
+        { "PrimaryMath2W", "two_writing_completed", 2.0f, Reports.Full },
+        { "PrimaryMath3W", "three_writing_completed", 2.2f, Reports.Full },
+        { "PrimaryMath4W", "four_writing_completed", 2.2f, Reports.Full },
+        { "PrimaryMath5W", "five_writing_completed", 2.1f, Reports.Full },
+        { "PrimaryMath6W", "six_writing_completed", 2.2f, Reports.Full },
+        { "PrimaryMath7W", "seven_writing_completed", 2.2f, Reports.Full },
+        { "PrimaryUrdu2ChashmiHaiW", "doChashmiHai_writing_completed", 2.0f, Reports.Full },
+        { "PrimaryUrduHamzaW", "hamza_writing_completed", 2.0f, Reports.Full },
     };
 
     [Theory]

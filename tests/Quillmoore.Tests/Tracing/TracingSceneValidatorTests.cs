@@ -29,11 +29,16 @@ public class TracingSceneValidatorTests
         Assert.Equal(row.Strokes.Count, layout.Strokes.Count);
         Assert.Equal(row.Strokes.Breaks.Select(b => b.TraceIndex), layout.Breaks);
         Assert.Equal(row.Strokes.Breaks.Select(b => b.DemoIndex), layout.DemoBreaks);
-        // Stroke 1's first-frame window reaches its break, next_col1 opens stroke 2 no later than its first traced
-        // waypoint, and each later next_col field is the break of the stroke it opens or, in gaaf, the waypoint after it.
+        // Each next_col field opens a later stroke's collider window: at its break or after it, no later than its first
+        // traced waypoint; next_col1 opens stroke 2's (past its break), but where strokes 1 and 2 share their colliders
+        // (the digit 4) the window of stroke 3.
         for (int b = 0; b < row.Strokes.NextColumns.Count; b++)
-            if (b == 0) Assert.InRange(row.Strokes.NextColumns[0], layout.Breaks[0] + 1, layout.FirstTraced[1]);
-            else Assert.InRange(row.Strokes.NextColumns[b], layout.Breaks[b], layout.Breaks[b] + 1);
+        {
+            int next = row.Strokes.NextColumns[b];
+            int opens = Enumerable.Range(0, layout.Breaks.Count).Last(k => layout.Breaks[k] <= next);
+            Assert.InRange(next, layout.Breaks[opens] + (opens == 0 ? 1 : 0), layout.FirstTraced[opens + 1]);
+            if (b == 0 && opens > 0) Assert.Empty(row.Strokes.Breaks[0].Windows);
+        }
         Assert.True(path.Length >= (row.Strokes.Breaks.Count > 0 ? row.Strokes.Breaks[^1].TraceIndex + 3 : 3));
         for (int st = 0; st < layout.Strokes.Count; st++)
         {
@@ -45,6 +50,21 @@ public class TracingSceneValidatorTests
             // Neighbouring colliders overlap, so a finger sliding along the stroke always covers one.
             Assert.True(max < 2f * layout.ColliderRadius * 0.8f);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void No_waypoint_of_a_stroke_lies_within_collider_reach_of_the_stroke_well_before_it(string scene)
+    {
+        // Every collider under the finger from the target on moves the pointer a step, so a stroke
+        // that comes back near itself (the loop of 6 closing on its back) would run the pointer away
+        // from the finger and strand it.
+        TracingLayout layout = TracingSubjects.Find(scene)!.Layout();
+        for (int st = 0; st < layout.Strokes.Count; st++)
+            for (int j = layout.FirstTraced[st]; j <= layout.LastTraced[st]; j++)
+                for (int i = layout.FirstTraced[st]; i < j - 4; i++)
+                    Assert.True(Vector2.Distance(layout.Waypoints[i], layout.Waypoints[j]) > layout.ColliderRadius + 0.05f,
+                        $"{scene}: waypoint {j} is within reach of waypoint {i}");
     }
 
     [Theory]
@@ -109,7 +129,8 @@ public class TracingSceneValidatorTests
     {
         using var s = new TracingScene(scene);
         string[] state = ["jc", "jo", "anim", "gameStatus", "harf", "startTime", "completionTime"];
-        foreach (FieldInfo f in s.Controller.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
+        // The member's own fields, and those it shares with its kind (the number members declare theirs once for their kind).
+        foreach (FieldInfo f in s.Controller.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public).Where(f => f.DeclaringType!.IsSubclassOf(typeof(TracingEngine))))
         {
             if (f.FieldType.IsValueType || state.Contains(f.Name)) continue;
             object? value = f.GetValue(s.Controller);

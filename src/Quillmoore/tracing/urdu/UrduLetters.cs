@@ -33,6 +33,8 @@ public static class UrduLetters
     static readonly InkBox NoonBox = new(7.2266f, -245.6055f, 323.1445f, 394.0430f);
     static readonly InkBox QaafBox = new(7.2266f, -391.1133f, 346.4844f, 539.5508f);
     static readonly InkBox FayBox = new(19.2383f, -433.2031f, 474.1211f, 444.0430f);
+    static readonly InkBox DoChashmiHayBox = new(4.8828f, -176.9531f, 300.8789f, 198.5352f);
+    static readonly InkBox HamzaBox = new(20.6055f, -250.5859f, 214.7461f, 248.1445f);
 
     // Letters measured by their ink's width and height alone (width / height, in font units).
     const float AinAspect = 374.4141f / 497.4609f;
@@ -292,6 +294,43 @@ public static class UrduLetters
                 new Curve(V(0.08f, 0.9f), V(0.04f, 0.87f), V(0.04f, 0.8f), V(0.055f, 0.75f))),
             new LetterStroke(new Curve(V(0.975f, 0.09f), V(0.88f, 0.2f), V(0.75f, 0.3f), V(0.635f, 0.42f))),
             new LetterStroke(new Curve(V(0.955f, 0.02f), V(0.88f, 0.1f), V(0.8f, 0.17f), V(0.705f, 0.255f))),
+        ],
+        []) { Font = Nastaliq };
+
+    // ---- do-chashmi hay and hamza ----
+
+    /// <summary>
+    /// ھ in two strokes: from the notch between its two lobes over the tall left lobe and down its
+    /// back, under the left eye, up between the eyes and over the right lobe; then down round the
+    /// right lobe and along the base to its tail on the left.
+    /// </summary>
+    public static LetterShape DoChashmiHay { get; } = new("doChashmiHay", "ھ", DoChashmiHayBox.Aspect,
+        [
+            new LetterStroke(
+                new Curve(V(0.76f, 0.2f), V(0.72f, 0.08f), V(0.66f, 0.04f), V(0.6f, 0.05f)),
+                new Curve(V(0.6f, 0.05f), V(0.46f, 0.1f), V(0.38f, 0.4f), V(0.32f, 0.68f)),
+                new Curve(V(0.32f, 0.68f), V(0.4f, 0.74f), V(0.5f, 0.74f), V(0.56f, 0.66f)),
+                new Curve(V(0.56f, 0.66f), V(0.62f, 0.55f), V(0.66f, 0.4f), V(0.74f, 0.3f)),
+                new Curve(V(0.74f, 0.3f), V(0.82f, 0.16f), V(0.94f, 0.18f), V(0.96f, 0.36f))),
+            new LetterStroke(
+                new Curve(V(0.96f, 0.36f), V(0.97f, 0.55f), V(0.88f, 0.78f), V(0.72f, 0.86f)),
+                new Curve(V(0.72f, 0.86f), V(0.5f, 0.9f), V(0.25f, 0.89f), V(0.02f, 0.93f))),
+        ],
+        []) { Font = Nastaliq };
+
+    /// <summary>
+    /// ء in two strokes: from the hook at the head's right up and over it, down its back and
+    /// under the eye out to the arm on the right; then back from the arm down the long sweep to
+    /// its foot on the left.
+    /// </summary>
+    public static LetterShape Hamza { get; } = new("hamza", "ء", HamzaBox.Aspect,
+        [
+            new LetterStroke(
+                new Curve(V(0.7f, 0.25f), V(0.8f, 0.18f), V(0.82f, 0.06f), V(0.6f, 0.04f)),
+                new Curve(V(0.6f, 0.04f), V(0.35f, 0.05f), V(0.12f, 0.3f), V(0.14f, 0.48f)),
+                new Curve(V(0.14f, 0.48f), V(0.16f, 0.58f), V(0.3f, 0.55f), V(0.5f, 0.5f)),
+                new Curve(V(0.5f, 0.5f), V(0.7f, 0.46f), V(0.82f, 0.38f), V(0.94f, 0.3f))),
+            new LetterStroke(new Curve(V(0.94f, 0.3f), V(0.7f, 0.55f), V(0.3f, 0.7f), V(0.07f, 0.96f))),
         ],
         []) { Font = Nastaliq };
 }

@@ -81,7 +81,7 @@ public static class UrduTracingScenes
         return all;
     }
 
-    /// <summary>The two-stroke letters.</summary>
+    /// <summary>The two-stroke letters, ھ and ء among them on the tracer of the digit 2.</summary>
     static IEnumerable<TracingSceneDesign> TwoStrokeScenes() =>
     [
         new("PrimaryUrduAeinW", typeof(Urdu_Aein_writing), UrduLetters.Ain, PathPlan.TwoStrokes(18, true), 7.5f, TracingTheme.Sea)
@@ -140,6 +140,17 @@ public static class UrduTracingScenes
             Props = UrduTracingProps.Ghaein,
             LetterCenter = new Vector2(0.2f, -0.35f),
             Voice = "tune:D5 F5 E5 G5 F5 E5 D5",
+        },
+        // ھ and ء on the tracer of the digit 2: 30 traced waypoints on stroke 1, the break at 30.
+        new("PrimaryUrdu2ChashmiHaiW", typeof(Math_2_writing_pointer), UrduLetters.DoChashmiHay, PathPlan.TwoStrokes(30, false), 5.4f, TracingTheme.Paper)
+        {
+            Props = NumberTracingProps.Spray,
+            Voice = "tune:E5 C5 E5 G5 E5 C5",
+        },
+        new("PrimaryUrduHamzaW", typeof(Math_2_writing_pointer), UrduLetters.Hamza, PathPlan.TwoStrokes(30, false), 7.4f, TracingTheme.Sea)
+        {
+            Props = NumberTracingProps.Spray,
+            Voice = "tune:A4 D5 F5 D5 A4 D5",
         },
     ];
 
