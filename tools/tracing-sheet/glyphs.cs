@@ -1,4 +1,5 @@
-// Draws, for every tracing scene, the letter as the app's Urdu font draws it, over a transparent
+// Draws, for every tracing scene, the letter as the font it was measured on draws it (the app's
+// Urdu font where the letter names none), over a transparent
 // 1280×720 frame, exactly where the scene lays its letter box out: laid over a screenshot of the
 // scene, it shows whether the traced letter has the font's proportions and its dots in place.
 // Run by tracing-sheet.sh: dotnet run tools/tracing-sheet/glyphs.cs -- OUT_DIR [SCENE…]
@@ -15,8 +16,7 @@ string outDir = args.Length > 0 ? args[0] : "tracing-sheet";
 Directory.CreateDirectory(outDir);
 var only = args.Skip(1).ToHashSet();
 string scratch = Path.Combine(Path.GetTempPath(), "quillmoore-glyphs-" + Guid.NewGuid().ToString("N"));
-using var fonts = new FontLibrary();
-var shaper = new TextShaper(fonts);
+var libraries = new Dictionary<LetterFont, FontLibrary>();
 using var runtime = new Runtime(new RuntimeOptions { DataDirectory = scratch });
 QuillmooreApp.Register(runtime);
 
@@ -32,7 +32,9 @@ foreach (TracingSceneDesign design in TracingSubjects.Scenes)
         return new SKPoint(p.X, Quillmoore.Engine.Screen.Height - p.Y);
     }
 
-    using ShapedText shaped = shaper.Shape(design.Letter.Character, design.Letter.Font?.Role ?? FontRole.Urdu, 400f);
+    LetterFont font = design.Letter.Font ?? LetterFont.NastaliqUrdu;
+    if (!libraries.TryGetValue(font, out FontLibrary? fonts)) libraries[font] = fonts = new FontLibrary(new FontChoices().First(font.Role, font.Family));
+    using ShapedText shaped = new TextShaper(fonts).Shape(design.Letter.Character, font.Role, 400f);
     using SKPath outline = GlyphInk.Of(shaped);
     // The font's ink box is the letter box: map its corners to where the frame puts the box.
     SKRect box = outline.TightBounds;
@@ -55,4 +57,5 @@ foreach (TracingSceneDesign design in TracingSubjects.Scenes)
     using (FileStream file = File.Create(Path.Combine(outDir, design.Name + ".glyph.png"))) png.SaveTo(file);
     Console.WriteLine(design.Name);
 }
+foreach (FontLibrary f in libraries.Values) f.Dispose();
 try { Directory.Delete(scratch, recursive: true); } catch (IOException) { }

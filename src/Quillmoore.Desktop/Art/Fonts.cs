@@ -12,6 +12,10 @@ public sealed record FontChoices
     public IReadOnlyList<string> Emoji { get; init; } = ["Noto Color Emoji"];
     /// <summary>Off draws pictures as word cards, as on a machine with no emoji font.</summary>
     public bool UseEmojiFont { get; init; } = true;
+
+    /// <summary>These choices with a role's text tried in <paramref name="family"/> first (a letter measured on that font, checked or drawn in it).</summary>
+    public FontChoices First(FontRole role, string family) =>
+        role == FontRole.Urdu ? this with { Urdu = [family, .. Urdu] } : this with { Latin = [family, .. Latin] };
 }
 
 /// <summary>

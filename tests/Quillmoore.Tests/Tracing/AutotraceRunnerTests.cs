@@ -52,16 +52,16 @@ public class AutotraceRunnerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("PrimaryMath1W", "one_writing_completed")]
-    [InlineData("PrimaryMath2W", "two_writing_completed")]
-    [InlineData("PrimaryMath3W", "three_writing_completed")]
-    [InlineData("PrimaryMath4W", "four_writing_completed")]
-    [InlineData("PrimaryMath5W", "five_writing_completed")]
-    [InlineData("PrimaryMath6W", "six_writing_completed")]
-    [InlineData("PrimaryMath7W", "seven_writing_completed")]
-    [InlineData("PrimaryUrdu2ChashmiHaiW", "doChashmiHai_writing_completed")]
-    [InlineData("PrimaryUrduHamzaW", "hamza_writing_completed")]
-    public void Autotrace_plays_each_number_tracing_scene_to_its_end_with_exactly_the_games_host_calls_and_keys(string scene, string flag)
+    [InlineData("PrimaryMath1W", "one_writing_completed", "NurseryMath1Writing")]
+    [InlineData("PrimaryMath2W", "two_writing_completed", "NurseryMath2Writing")]
+    [InlineData("PrimaryMath3W", "three_writing_completed", "NurseryMath3Writing")]
+    [InlineData("PrimaryMath4W", "four_writing_completed", "NurseryMath4Writing")]
+    [InlineData("PrimaryMath5W", "five_writing_completed", "NurseryMath5Writing")]
+    [InlineData("PrimaryMath6W", "six_writing_completed", "NurseryMath6Writing")]
+    [InlineData("PrimaryMath7W", "seven_writing_completed", "NurseryMath7Writing")]
+    [InlineData("PrimaryUrdu2ChashmiHaiW", "doChashmiHai_writing_completed", "NurseryUrduHeyWriting")]
+    [InlineData("PrimaryUrduHamzaW", "hamza_writing_completed", "NurseryUrduHamzaWriting")]
+    public void Autotrace_plays_each_number_tracing_scene_to_its_end_with_exactly_the_games_host_calls_and_keys(string scene, string flag, string lesson)
     {
         int exit = Run(scene, "{\"autotrace\": true}", "{\"wait\": 3}");
 
@@ -77,10 +77,10 @@ public class AutotraceRunnerTests : IDisposable
         Assert.Equal(["3", scene, "Writing", "Pass"], args[2][1..2].Concat(args[2][3..]));
         Assert.Equal(6, args[2].Length);
         Assert.Equal([scene, "3", "3"], args[3]);
-        // The stored keys: the completion flag, then the scene's result, and nothing else of the game's.
+        // The stored keys: the completion flag, the stars under the lesson's progress key and the scene's result, and nothing else.
         string[] settings = log.Take(left).Where(e => e.GetProperty("kind").GetString() == "setting")
             .Select(e => e.GetProperty("key").GetString() + "=" + e.GetProperty("value")).ToArray();
-        Assert.Equal([flag + "=1", scene + "=3"], settings);
+        Assert.Equal([flag + "=1", lesson + "=3", scene + "=3"], settings);
         Assert.DoesNotContain(log, e => e.GetProperty("kind").GetString() == "log" && e.GetProperty("text").GetString()!.Contains("Exception"));
     }
 

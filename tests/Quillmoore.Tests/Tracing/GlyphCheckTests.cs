@@ -7,27 +7,32 @@ using SkiaSharp;
 namespace Quillmoore.Tests.Tracing;
 
 /// <summary>
-/// The traced letter is the real letter: the app's Urdu font draws an Urdu letter, the
-/// school-print font (Andika) a digit, and nearly every waypoint the child traces falls inside
-/// the ink it draws.
+/// The traced letter is the real letter: the font its strokes were measured on (Noto Nastaliq
+/// Urdu for the Urdu letters, the school-print Andika for the digits) draws it, and nearly every
+/// waypoint the child traces falls inside the ink it draws.
 /// </summary>
 public sealed class GlyphCheckTests : IDisposable
 {
-    readonly FontLibrary fonts = new();
-    readonly FontLibrary print = new(new FontChoices { Latin = ["Andika"] });
+    readonly Dictionary<LetterFont, FontLibrary> libraries = new();
 
     public void Dispose()
     {
-        fonts.Dispose();
-        print.Dispose();
+        foreach (FontLibrary f in libraries.Values) f.Dispose();
     }
 
-    static bool IsPrint(string letter) => letter.All(char.IsAsciiLetterOrDigit);
+    static LetterFont FontOf(TracingSceneDesign design) => design.Letter.Font ?? LetterFont.NastaliqUrdu;
+
+    FontLibrary Library(LetterFont font)
+    {
+        if (!libraries.TryGetValue(font, out FontLibrary? library))
+            libraries[font] = library = new FontLibrary(new FontChoices().First(font.Role, font.Family));
+        return library;
+    }
 
     /// <summary>The letter as the font draws it: its outline in font units and the ink box the letter box stands for.</summary>
-    (SKPath Outline, SKRect Box) Glyph(string letter)
+    (SKPath Outline, SKRect Box) Glyph(string letter, LetterFont font)
     {
-        using ShapedText shaped = new TextShaper(IsPrint(letter) ? print : fonts).Shape(letter, IsPrint(letter) ? FontRole.Latin : FontRole.Urdu, 400f);
+        using ShapedText shaped = new TextShaper(Library(font)).Shape(letter, font.Role, 400f);
         SKPath outline = GlyphInk.Of(shaped);
         return (outline, outline.TightBounds);
     }
@@ -36,7 +41,7 @@ public sealed class GlyphCheckTests : IDisposable
     double InsideShare(TracingSceneDesign design, string letter)
     {
         TracingLayout layout = design.Layout();
-        var (outline, box) = Glyph(letter);
+        var (outline, box) = Glyph(letter, FontOf(design));
         using (outline)
         {
             int inside = 0, total = 0;
@@ -62,12 +67,10 @@ public sealed class GlyphCheckTests : IDisposable
     public void Nearly_every_waypoint_lies_inside_the_letter_the_font_draws(string scene)
     {
         TracingSceneDesign design = TracingSubjects.Find(scene)!;
-        if (IsPrint(design.Letter.Character))
-            Assert.True(print.Latin.FamilyName == "Andika",
-                $"the digits are checked against Andika, but the school-print font found is {print.Latin.FamilyName} (apt-get install fonts-sil-andika)");
-        else
-            Assert.True(fonts.Urdu.FamilyName == "Noto Nastaliq Urdu",
-                $"the letters are checked against Noto Nastaliq Urdu, but the Urdu font found is {fonts.Urdu.FamilyName} (apt-get install fonts-noto-core)");
+        LetterFont font = FontOf(design);
+        string found = Library(font).Primary(font.Role).FamilyName;
+        Assert.True(found == font.Family,
+            $"{scene} is checked against {font.Family}, but the font found is {found} (apt-get install fonts-noto-core fonts-sil-andika)");
         double share = InsideShare(design, design.Letter.Character);
         Assert.True(share >= 0.95, $"{scene}: only {share:P0} of the waypoints lie inside {design.Letter.Character}");
     }
@@ -77,7 +80,7 @@ public sealed class GlyphCheckTests : IDisposable
     public void Every_mark_sits_on_a_mark_of_the_letter_the_font_draws_apart_from_its_body(string scene)
     {
         TracingSceneDesign design = TracingSubjects.Find(scene)!;
-        var (outline, box) = Glyph(design.Letter.Character);
+        var (outline, box) = Glyph(design.Letter.Character, FontOf(design));
         using (outline)
         {
             List<SKPath> shapes = GlyphInk.Contours(outline);

@@ -114,9 +114,7 @@ public class NumberTracerTests
         s.PressPointer();
         Assert.Equal(m.Drag, s.Field<float>("speed"));
         Assert.True(s.Obj("spray").ActiveSelf);
-        s.DragUntil(m.Break);
-        s.FingerAt(s.Path[m.Break].Position);
-        s.Frames();
+        s.DragOnto(m.Break);
         Assert.Equal(m.Break, s.Current);
         Assert.True(s.Field<bool>("second_step"));
         Assert.False(s.Controller.IsClicked);
@@ -376,12 +374,12 @@ public class NumberTracerTests
     public void The_one_stroke_hand_is_two_pictures_shown_together_and_the_help_hand_runs_at_the_pointers_speed()
     {
         using var s = new TracingScene("PrimaryMath6W");
-        SpriteRenderer crayon = s.Pointer.GetChild(0).GetChild(0).SceneObject.GetComponent<SpriteRenderer>()!;
+        SpriteRenderer glow = s.Pointer.GetChild(0).GetChild(0).SceneObject.GetComponent<SpriteRenderer>()!;
         s.Frames();
         s.TapPointer();
-        Assert.True(s.HandShown && crayon.Enabled);
+        Assert.True(s.HandShown && glow.Enabled);
         RunUntil(s, () => s.Step != 1f);
-        Assert.False(s.HandShown || crayon.Enabled);
+        Assert.False(s.HandShown || glow.Enabled);
 
         // Pass 2 opens with the help hand at the demonstration's speed; once the pointer is live, at the drag speed.
         s.Seconds(1.35f);
@@ -392,13 +390,16 @@ public class NumberTracerTests
         float slow = Vector3.Distance(from, hand.Position) * 2f;
         Assert.InRange(slow, 1.5f, TracingSubjects.Find("PrimaryMath6W")!.DemoSpeed + 0.01f);
         s.PressPointer();
-        Assert.True(s.HandShown && crayon.Enabled);
+        Assert.True(s.HandShown && glow.Enabled);
+        // While the help hand runs the pointer's hand gives way, both its pictures alike.
+        Assert.Equal(0f, glow.Color.A);
+        Assert.Equal(s.Pointer.GetChild(0).SceneObject.GetComponent<SpriteRenderer>()!.Color, glow.Color);
         from = hand.Position;
         s.Frames(30);
         Assert.True(Vector3.Distance(from, hand.Position) * 2f > 8f, "the help hand kept its slow speed");
         s.Lift();
         s.Frames();
-        Assert.False(s.HandShown || crayon.Enabled);
+        Assert.False(s.HandShown || glow.Enabled);
     }
 
     [Fact]

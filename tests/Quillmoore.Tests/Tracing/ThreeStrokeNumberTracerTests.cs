@@ -88,9 +88,7 @@ public class ThreeStrokeNumberTracerTests
         using var s = new TracingScene(Four);
         s.ToPass2();
         s.PressPointer();
-        s.DragUntil(17);
-        s.FingerAt(s.Path[17].Position);
-        s.Frames();
+        s.DragOnto(17);
         Assert.Equal(17, s.Current);
         Assert.True(s.Field<bool>("second_step") && !s.Field<bool>("third_step"));
         Assert.Equal(At(s, "circle1"), s.Pointer.Position);
@@ -117,9 +115,7 @@ public class ThreeStrokeNumberTracerTests
         using var s = new TracingScene(Four);
         s.ToPass2();
         s.PressPointer();
-        s.DragUntil(17);
-        s.FingerAt(s.Path[17].Position);
-        s.Frames();
+        s.DragOnto(17);
         s.Lift();
         s.Frames();
         s.PressPointer();
@@ -137,9 +133,7 @@ public class ThreeStrokeNumberTracerTests
         Assert.InRange(s.Current, 18, 19);
         Assert.False(s.Blinking("circle1"));
 
-        s.DragUntil(31);
-        s.FingerAt(s.Path[31].Position);
-        s.Frames();
+        s.DragOnto(31);
         Assert.Equal(31, s.Current);
         Assert.True(s.Field<bool>("third_step") && !s.Field<bool>("second_step"));
         Assert.Equal(At(s, "circle2"), s.Pointer.Position);

@@ -40,10 +40,11 @@ public class TracingGuideTests
 
         void Check()
         {
-            var starts = guides.rings.Where(r => !r.End).Select(r => r.Circle.GetComponent<SpriteRenderer>()!).Where(Shows).ToList();
+            // A circle that starts two strokes (5's) is listed once for each.
+            var starts = guides.rings.Where(r => !r.End).Select(r => r.Circle).Distinct().Select(c => c.GetComponent<SpriteRenderer>()!).Where(Shows).ToList();
             if (starts.Count > 1) Note($"{starts.Count} start circles show: {string.Join(", ", starts.Select(r => r.SceneObject.Name))}");
 
-            var ringsShown = guides.rings.Select(r => r.Circle.GetComponent<SpriteRenderer>()!)
+            var ringsShown = guides.rings.Select(r => r.Circle).Distinct().Select(c => c.GetComponent<SpriteRenderer>()!)
                 .Concat(s.Controller.Row.Dots.Dots.Select(d => s.Controller.ObjectField(d)?.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>())
                 .Where(Shows).ToList();
             for (int i = 0; i < ringsShown.Count; i++)

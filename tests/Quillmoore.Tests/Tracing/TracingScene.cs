@@ -109,6 +109,14 @@ internal sealed class TracingScene : IDisposable
         }
     }
 
+    /// <summary>Drags on until the target is <paramref name="index"/>, then covers that waypoint: a traced stroke break when it is one.</summary>
+    public void DragOnto(int index)
+    {
+        DragUntil(index);
+        FingerAt(Path[index].Position);
+        Frames();
+    }
+
     /// <summary>Runs frames until the scene has been left (at most ten seconds).</summary>
     public void UntilLeft()
     {

@@ -49,12 +49,18 @@ public sealed class TracingGuides : Script
     {
         if (controller is null || controller.IsDestroyed) return;
         int next = NextStroke;
+        // A circle may stand for more than one stroke (5 starts both its strokes on one): it shows for any of them.
         foreach (Ring r in rings)
-            if (r.Circle.GetComponent<SpriteRenderer>() is { } sr)
-                sr.Color = Color.White.WithAlpha(r.Stroke != next ? 0f : r.End ? EndMarkAlpha : 1f);
+            if (r.Circle.GetComponent<SpriteRenderer>() is { } sr) sr.Color = Color.White.WithAlpha(0f);
+        foreach (Ring r in rings)
+            if (r.Stroke == next && r.Circle.GetComponent<SpriteRenderer>() is { } sr)
+                sr.Color = Color.White.WithAlpha(MathF.Max(sr.Color.A, r.End ? EndMarkAlpha : 1f));
 
         bool helping = helpHand.SceneObject.ActiveInHierarchy && helpHand.Enabled;
         pointerHand.Color = Color.White.WithAlpha(helping ? 0f : 1f);
+        // A hand of two pictures gives way as one.
+        if (pointerHand.Transform.ChildCount > 0 && pointerHand.Transform.GetChild(0).SceneObject.GetComponent<SpriteRenderer>() is { } part)
+            part.Color = pointerHand.Color;
         KeepOnScreen(pointerHand);
         KeepOnScreen(helpHand);
     }

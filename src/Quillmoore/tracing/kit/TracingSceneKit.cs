@@ -203,6 +203,9 @@ public sealed class TracingSceneKit
         return ring;
     }
 
+    /// <summary>Counts a start circle as the start of a later stroke too (one that starts where an earlier one does).</summary>
+    public void AlsoStartOf(int stroke, SceneObject ring) => rings.Add((stroke, ring, false));
+
     /// <summary>A small mark at the end of a stroke, shown faintly with its stroke (never over its start circle).</summary>
     public SceneObject EndMark(string name, int stroke, Vector2 at, float scale = 0.6f) => AddEndMark(stroke, Circle(name, at, scale));
 
@@ -379,12 +382,9 @@ public sealed class TracingSceneKit
         new ShapeArt(Shape.Hand, Palette.Skin, Outline: Color.FromHex("#C98A5A"), OutlineWidth: 3f), pixelsPerUnit: 100f, pivot: new Vector2(0.335f, 0.97f));
     static readonly Sprite PenTip = new("Sprites/Tracing/PenTip", 80, 80,
         new ShapeArt(Shape.Circle, InkColor, Outline: Color.White, OutlineWidth: 0.12f), pixelsPerUnit: 160f);
-    /// <summary>The crayon the hand holds where the hand is two pictures: upright, its rounded writing end at the pivot.</summary>
-    static readonly Sprite Crayon = new("Sprites/Tracing/Crayon", 36, 130, new LayeredArt(
-    [
-        new ArtLayer(new ShapeArt(Shape.RoundedRectangle, InkColor, Outline: Color.White, OutlineWidth: 3f, CornerRadius: 0.5f, Shadow: false), 0.08f, 0f, 0.84f, 0.9f),
-        new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Palette.Yellow, CornerRadius: 0.2f, Shadow: false), 0.08f, 0.3f, 0.84f, 0.14f),
-    ]), pixelsPerUnit: 100f, pivot: new Vector2(0.5f, 0.05f));
+    /// <summary>The hand's second picture where the hand is two: a soft glow round the fingertip, on the pen.</summary>
+    static readonly Sprite FingertipGlow = new("Sprites/Tracing/FingertipGlow", 90, 90,
+        new ShapeArt(Shape.Ring, Palette.Highlight.WithAlpha(0.85f), Outline: Color.White.WithAlpha(0.6f), OutlineWidth: 0.05f, Shadow: false), pixelsPerUnit: 100f);
 
     void BuildPointer()
     {
@@ -405,12 +405,9 @@ public sealed class TracingSceneKit
         ink.MinVertexDistance = 0.04f;
         ink.SortingOrder = 5;
         SpriteRenderer hand = SceneBits.SpriteObject("PointerHand", HandSprite, Vector3.Zero, sortingOrder: 13, parent: pointer.Transform);
+        // A hand of two pictures: the hand, and a glow round its fingertip, shown and hidden together.
         if (Design.Row.Departures.TwoPartHand)
-        {
-            // The hand's second picture: a crayon held in its finger, its tip on the pen.
-            SpriteRenderer crayon = SceneBits.SpriteObject("Crayon", Crayon, Vector3.Zero, sortingOrder: 12, parent: hand.Transform);
-            crayon.Transform.LocalEulerAngles = new Vector3(0f, 0f, -25f);
-        }
+            SceneBits.SpriteObject("FingertipGlow", FingertipGlow, Vector3.Zero, sortingOrder: 12, parent: hand.Transform);
 
         var controller = (TracingEngine)Activator.CreateInstance(Design.Controller)!;
         Offer(controller, "harf", Design.Harf);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoore.Engine;
 
 namespace Quillmoore.Tracing;
 
@@ -11,6 +12,9 @@ namespace Quillmoore.Tracing;
 public static class Digits
 {
     static Vector2 V(float x, float y) => new(x, y);
+
+    /// <summary>The school-print font the digits were measured on.</summary>
+    public static LetterFont SchoolPrint { get; } = new(FontRole.Latin, "Andika");
 
     // Ink boxes of Andika Bold at 400 px (left, top, width, height).
     static readonly InkBox OneBox = new(37.5000f, -285.1562f, 175.3906f, 285.1562f);
@@ -26,7 +30,7 @@ public static class Digits
         [new LetterStroke(
             new Line(V(0.06f, 0.2f), V(0.5f, 0.045f)),
             new Line(V(0.5f, 0.045f), V(0.5f, 0.96f)))],
-        []);
+        []) { Font = SchoolPrint };
 
     /// <summary>2 in two strokes: round the top and down the slope to the bottom corner; then along the bottom.</summary>
     public static LetterShape Two { get; } = new("two", "2", TwoBox.Aspect,
@@ -36,7 +40,7 @@ public static class Digits
                 new Curve(V(0.84f, 0.2f), V(0.96f, 0.4f), V(0.72f, 0.62f), V(0.07f, 0.94f))),
             new LetterStroke(new Line(V(0.07f, 0.94f), V(0.96f, 0.94f))),
         ],
-        []);
+        []) { Font = SchoolPrint };
 
     /// <summary>3 in two strokes: round the top bowl into the middle; from the middle round the bottom bowl.</summary>
     public static LetterShape Three { get; } = new("three", "3", ThreeBox.Aspect,
@@ -48,7 +52,7 @@ public static class Digits
                 new Curve(V(0.32f, 0.47f), V(0.7f, 0.46f), V(0.9f, 0.56f), V(0.87f, 0.74f)),
                 new Curve(V(0.87f, 0.74f), V(0.84f, 0.93f), V(0.4f, 1f), V(0.06f, 0.86f))),
         ],
-        []);
+        []) { Font = SchoolPrint };
 
     /// <summary>4 in three strokes: down the slant, across the bar, then from the top straight down.</summary>
     public static LetterShape Four { get; } = new("four", "4", FourBox.Aspect,
@@ -57,7 +61,7 @@ public static class Digits
             new LetterStroke(new Line(V(0.07f, 0.68f), V(0.97f, 0.68f))),
             new LetterStroke(new Line(V(0.74f, 0.04f), V(0.74f, 0.97f))),
         ],
-        []);
+        []) { Font = SchoolPrint };
 
     /// <summary>5 in two strokes: down the back and round the belly; then from the same top corner, the flag to the right.</summary>
     public static LetterShape Five { get; } = new("five", "5", FiveBox.Aspect,
@@ -68,7 +72,7 @@ public static class Digits
                 new Curve(V(0.87f, 0.68f), V(0.86f, 0.92f), V(0.4f, 1f), V(0.05f, 0.87f))),
             new LetterStroke(new Line(V(0.2f, 0.07f), V(0.92f, 0.07f))),
         ],
-        []);
+        []) { Font = SchoolPrint };
 
     /// <summary>
     /// 6 in one stroke: from the top, round and down the back, round the bottom and up over the
@@ -82,7 +86,7 @@ public static class Digits
             new Curve(V(0.5f, 0.93f), V(0.76f, 0.93f), V(0.88f, 0.8f), V(0.88f, 0.66f)),
             new Curve(V(0.88f, 0.66f), V(0.88f, 0.5f), V(0.72f, 0.44f), V(0.55f, 0.44f)),
             new Curve(V(0.55f, 0.44f), V(0.45f, 0.44f), V(0.36f, 0.45f), V(0.3f, 0.48f)))],
-        []);
+        []) { Font = SchoolPrint };
 
     /// <summary>7 in two strokes: along the top; then from its right end down the slope.</summary>
     public static LetterShape Seven { get; } = new("seven", "7", SevenBox.Aspect,
@@ -90,7 +94,7 @@ public static class Digits
             new LetterStroke(new Line(V(0.05f, 0.08f), V(0.92f, 0.08f))),
             new LetterStroke(new Curve(V(0.92f, 0.08f), V(0.7f, 0.35f), V(0.45f, 0.6f), V(0.28f, 0.96f))),
         ],
-        []);
+        []) { Font = SchoolPrint };
 
     /// <summary>The digits in order, one to seven.</summary>
     public static IReadOnlyList<LetterShape> All { get; } = [One, Two, Three, Four, Five, Six, Seven];

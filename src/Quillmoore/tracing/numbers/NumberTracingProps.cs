@@ -11,7 +11,7 @@ namespace Quillmoore.Tracing;
 public static class NumberTracingProps
 {
     static Sprite Picture(string name, string emoji, string word, float side = 220f) =>
-        new("Sprites/Tracing/Props/" + name, side, side, new PictureArt(emoji, word), pixelsPerUnit: 100f);
+        Props.Picture("Sprites/Tracing/Props/" + name, emoji, word, side);
 
     static AudioSource Sound(SceneObject on, string name, string synth, float length) =>
         on.AddComponent(new AudioSource { Clip = new AudioClip(name, length, Synth: synth) });
@@ -20,14 +20,15 @@ public static class NumberTracingProps
     public static void Spray(TracingSceneKit kit) => kit.MistSpray();
 
     /// <summary>
-    /// The circles of 5, whose stroke 2 starts where stroke 1 does: `circle` there, `circle1` a
-    /// small marker where the belly ends, `circle2` one where the flag ends.
+    /// The circles of 5, whose stroke 2 starts where stroke 1 does: `circle` there, the start of
+    /// both strokes; `circle1` a small mark where the belly ends, `circle2` one where the flag ends.
     /// </summary>
     public static void FiveCircles(TracingSceneKit kit)
     {
-        kit.Circle("circle", kit.Layout.StartCircles[0]);
-        kit.Circle("circle1", kit.Layout.Strokes[0].End, 0.7f);
-        kit.Circle("circle2", kit.Layout.LetterEnd, 0.7f);
+        SceneObject start = kit.StartRing("circle", 0, kit.Layout.StartCircles[0]);
+        kit.AlsoStartOf(1, start);
+        kit.EndMark("circle1", 0, kit.Layout.Strokes[0].End);
+        kit.EndMark("circle2", 1, kit.Layout.LetterEnd);
     }
 
     // ---- 4: the lamp ----
@@ -39,7 +40,7 @@ public static class NumberTracingProps
     public static void Four(TracingSceneKit kit)
     {
         kit.MistSpray();
-        kit.Wire("circle4", kit.Circle("circle4", kit.Layout.Strokes[1].End, 0.7f));
+        kit.Wire("circle4", kit.EndMark("circle4", 1, kit.Layout.Strokes[1].End));
 
         // Unlit it is a grey bulb; lit, the bulb shines and a warm glow breathes behind it.
         var anim = new AnimatorController("Lamp").AddBool("on");
@@ -72,7 +73,6 @@ public static class NumberTracingProps
         new ShapeArt(Shape.Circle, Color.FromHex("#5B4A3A"), Outline: Color.FromHex("#3A2E24"), OutlineWidth: 0.12f, Shadow: false), pixelsPerUnit: 100f);
     static readonly Sprite FuseLit = new("Sprites/Tracing/Props/FuseLit", 90, 90,
         new ShapeArt(Shape.Star, Palette.Yellow, Outline: Palette.Orange, OutlineWidth: 0.08f, Shadow: false), pixelsPerUnit: 100f);
-    static readonly Sprite Spark = new("Sprites/Tracing/Props/Spark", 32, 32, new ShapeArt(Shape.Star, Color.White, Shadow: false));
     /// <summary>A sparkler: a thin grey wire with a golden star at its tip.</summary>
     static readonly Sprite SparklerArt = new("Sprites/Tracing/Props/Sparkler", 160, 240, new LayeredArt(
     [
@@ -80,32 +80,14 @@ public static class NumberTracingProps
         new ArtLayer(new ShapeArt(Shape.Star, Palette.Yellow, Outline: Palette.Orange, OutlineWidth: 0.05f), 0.12f, 0.02f, 0.76f, 0.5f),
     ]), pixelsPerUnit: 100f);
 
-    /// <summary>A burst of sparks that plays once and goes.</summary>
-    static ParticleSystem Burst(SceneObject on, Color color, int count, float speed)
-    {
-        ParticleSystem ps = on.AddComponent<ParticleSystem>();
-        ps.Sprite = Spark;
-        ps.Loop = false;
-        ps.Duration = 0.3f;
-        ps.RateOverTime = 0f;
-        ps.Bursts = [new ParticleBurst(0f, count)];
-        ps.SpreadAngle = 180f;
-        ps.StartSpeed = new FloatRange(speed * 0.5f, speed);
-        ps.StartLifetime = new FloatRange(0.5f, 0.9f);
-        ps.StartSize = new FloatRange(0.12f, 0.24f);
-        ps.StartColor = color;
-        ps.EndColor = Palette.Pink.WithAlpha(0f);
-        ps.SortingOrder = 9;
-        return ps;
-    }
-
     /// <summary>5 at the fireworks: the spray, a sky where every tap sets off a firework, a firecracker whose fuse sparks, and a sparkler.</summary>
     public static void Five(TracingSceneKit kit)
     {
         kit.MistSpray();
 
+        // A firework: the kit's burst of golden stars, gone when its stars are.
         SceneObject firework = SceneObject.CreateTemplate("Firework");
-        Burst(firework, Palette.Yellow, 24, 3f).StopAction = ParticleStopAction.Destroy;
+        Effects.StarBurst(firework).StopAction = ParticleStopAction.Destroy;
         SceneObject sky = TracingSceneKit.Decoration("sky", Picture("Sparkles", "✨", "sparkles", 240f), new Vector2(6.7f, 1.4f), 1f,
             ClipLibrary.Single(ClipLibrary.Pulse(1.04f, 2.4f)));
         sky.AddComponent(new Math_5_writing_backsparks { spark_obj = firework });
@@ -125,10 +107,11 @@ public static class NumberTracingProps
             TracingSceneKit.TriggeredAnimator("Sparkler", "spark", ClipLibrary.Pulse(1.12f, 0.5f)));
         var sparks = new SceneObject("Sparks", sparkler.Transform);
         sparks.Transform.LocalPosition = new Vector3(0f, 0.62f, 0f);
-        ParticleSystem shower = Burst(sparks, Palette.Highlight, 0, 2.2f);
-        shower.Loop = true;
-        shower.Bursts = [];
-        shower.RateOverTime = 60f;
+        // The sparkler's shower, while it is on: the kit's twinkle, thick and golden.
+        ParticleSystem shower = Effects.Twinkle(sparks, Palette.Orange.WithAlpha(0f));
+        shower.RateOverTime = 50f;
+        shower.StartColor = Palette.Highlight;
+        shower.SortingOrder = 9;
         sparks.SetActive(false);
         sparkler.AddComponent(new Math_5_writing_sparks { sparks = sparks, spark_sound = Sound(sparkler, "Crackle", "tap", 0.4f) });
     }
