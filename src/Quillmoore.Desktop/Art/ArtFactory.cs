@@ -163,6 +163,11 @@ public sealed partial class ArtFactory : IDisposable
         SKRect box = ink.TightBounds;
         if (box.Width <= 0f || box.Height <= 0f) return;
         using SKPath drawn = GlyphInk.Without(ink, box, art.Leave);
+        if (art.Upright)
+        {
+            GlyphInk.StandUp(drawn);
+            box = drawn.TightBounds;
+        }
         drawn.Transform(SKMatrix.CreateTranslation(-box.Left, -box.Top)
             .PostConcat(SKMatrix.CreateScale(rect.Width / box.Width, rect.Height / box.Height))
             .PostConcat(SKMatrix.CreateTranslation(rect.Left, rect.Top)));

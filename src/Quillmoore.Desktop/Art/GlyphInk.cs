@@ -67,6 +67,20 @@ public static class GlyphInk
         return kept;
     }
 
+    /// <summary>Turns an outline about its middle so that its highest and lowest points stand one above the other.</summary>
+    public static void StandUp(SKPath path)
+    {
+        SKPoint[] points = path.Points;
+        if (points.Length < 2) return;
+        SKPoint top = points.MinBy(p => p.Y), bottom = points.MaxBy(p => p.Y);
+        float dy = bottom.Y - top.Y;
+        if (dy <= 0f) return;
+        // Turning by this angle brings the top straight over the bottom (y runs down).
+        float degrees = MathF.Atan2(bottom.X - top.X, dy) * 180f / MathF.PI;
+        SKRect b = path.TightBounds;
+        path.Transform(SKMatrix.CreateRotationDegrees(degrees, b.MidX, b.MidY));
+    }
+
     static bool Within(SKRect bounds, SKRect box, IReadOnlyList<ArtRect> rects)
     {
         // A grid over the contour's bounds: every point must fall in one of the rectangles.

@@ -165,6 +165,7 @@ public static class Launcher
                 runtime.Frame(Runtime.FrameStep);
                 if (frame == 0) LogStartUp(runtime);
             }
+            player?.CheckEnded();
             runtime.Quit();
             return 0;
         }

@@ -264,8 +264,12 @@ public sealed class ScriptPlayer : IInputDriver
         long frames = 0;
         bool Step()
         {
-            player ??= ScenePlayers.ForOpenScene(line, runtime, style)
-                ?? throw new ScriptException(lineNo, $"{name}: the open scene '{runtime.ActiveScene.Name}' is not a {ScenePlayers.KindOfScene(line)}");
+            if (player is null)
+            {
+                player = ScenePlayers.ForOpenScene(line, runtime, style)
+                    ?? throw new ScriptException(lineNo, $"{name}: the open scene '{runtime.ActiveScene.Name}' is not a {ScenePlayers.KindOfScene(line)}");
+                if (maxFrames == long.MaxValue) playing = (lineNo, name, runtime.ActiveScene.Name);
+            }
             PlayerMove move = player.Next();
             if (move.Failure is string why) throw new ScriptException(lineNo, $"{name}: {why}");
             if (move.Finger is Vector2 p) fingers[0] = p;
@@ -275,9 +279,23 @@ public sealed class ScriptPlayer : IInputDriver
             if (move.Tilt is Vector3 t) tilt = t;
             if (move.Done && !player.ReachedEnd)
                 throw new ScriptException(lineNo, $"{name}: '{runtime.ActiveScene.Name}' stopped before its end");
-            return !move.Done && ++frames < maxFrames;
+            bool more = !move.Done && ++frames < maxFrames;
+            if (!more) playing = null;
+            return more;
         }
         steps.Enqueue(Step);
+    }
+
+    /// <summary>The play line that plays its scene to the end (it has no "seconds" of its own) while it runs: its line, its name, its scene.</summary>
+    (int Line, string Name, string Scene)? playing;
+
+    /// <summary>
+    /// Fails the run when it stops (its frame or time limit, the app quitting) while a play line
+    /// was still playing its scene to the end: the scene never ended, so nothing was shown to work.
+    /// </summary>
+    public void CheckEnded()
+    {
+        if (playing is var (line, name, scene)) throw new ScriptException(line, $"{name}: '{scene}' had not ended when the run stopped");
     }
 
     /// <summary>How many frames a play line may run: its "seconds", else until the player is done.</summary>
@@ -324,13 +342,37 @@ public sealed class ScriptPlayer : IInputDriver
 
     Vector2 TargetOf(int lineNo, string name)
     {
-        SceneObject obj = runtime.FindObject(name) ?? throw new ScriptException(lineNo, $"no active object named '{name}'");
+        SceneObject obj = runtime.FindObject(name) ?? ByPathTail(lineNo, name) ?? throw new ScriptException(lineNo, $"no active object named '{name}'");
         if (obj.GetComponent<IScreenTarget>() is { } widget) return widget.ScreenCenter;
         Camera cam = runtime.MainCamera ?? throw new ScriptException(lineNo, "the scene has no camera");
         Vector3 world = obj.GetComponent<Collider2D>() is { } col
             ? new Vector3((col.Bounds.Min + col.Bounds.Max) / 2f, 0f)
             : obj.Transform.Position;
         return cam.WorldToScreenPoint(world);
+    }
+
+    /// <summary>
+    /// The one active object whose path ends with the given segments ("Card/Button" matches
+    /// "Canvas/Shelf/Card/Button"); null for a plain name or when none does. When several do, the
+    /// line stops and says which.
+    /// </summary>
+    SceneObject? ByPathTail(int lineNo, string path)
+    {
+        string[] tail = path.Split('/');
+        if (tail.Length < 2 || tail.Any(t => t.Length == 0)) return null;
+        var found = runtime.AllObjects().Where(o => o.ActiveInHierarchy && EndsWith(o, tail)).ToList();
+        if (found.Count <= 1) return found.FirstOrDefault();
+        const int shown = 5;
+        string which = string.Join(", ", found.Take(shown).Select(o => o.Transform.Path)) + (found.Count > shown ? $" and {found.Count - shown} more" : "");
+        throw new ScriptException(lineNo, $"'{path}' names {found.Count} active objects: {which}");
+    }
+
+    static bool EndsWith(SceneObject o, string[] tail)
+    {
+        Transform? t = o.Transform;
+        for (int i = tail.Length - 1; i >= 0; i--, t = t.Parent)
+            if (t is null || t.SceneObject.Name != tail[i]) return false;
+        return true;
     }
 
     /// <summary>A number of a sane size (a coordinate or a tilt).</summary>

@@ -66,6 +66,15 @@ internal static class WindowRunner
             }
             Launcher.StartFirstScene(runtime, options);
             window.Run(runtime, settings);
+            if (exit == 0 && player is not null)
+            {
+                try { player.CheckEnded(); }
+                catch (ScriptException e)
+                {
+                    Console.Error.WriteLine(e.Message);
+                    exit = 2;
+                }
+            }
             return exit;
         }
         finally

@@ -88,6 +88,11 @@ public sealed record GlyphArt(string Text, FontRole Font, string Family, Color C
     public ArtRect? Clip { get; init; }
     /// <summary>Drawn instead when the font is not installed.</summary>
     public Art? Otherwise { get; init; }
+    /// <summary>
+    /// The ink turned so its highest and lowest points stand one above the other (a slanting
+    /// stroke such as alif stood upright) before it is fitted to the picture.
+    /// </summary>
+    public bool Upright { get; init; }
 }
 
 /// <summary>A picture from an emoji glyph, or a drawn card with the word when no emoji font is installed.</summary>

@@ -99,6 +99,44 @@ public class RunnerTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_takes_a_path_from_a_root_or_the_tail_of_one_that_names_a_single_object_and_names_the_matches_of_one_that_does_not()
+    {
+        // The English shelf: its intro's button is Canvas/SatpinPanel/Card/GoButton; every card has a Download/Progress.
+        string[] toShelf = ["{\"wait\": 0.5}", "{\"tap\": \"NurseryButton\"}", "{\"wait\": 0.5}", "{\"tap\": \"English\"}", "{\"wait\": 1}"];
+        // Each run in a data folder of its own, so each starts on the grade picker.
+        string Fresh() => Directory.CreateDirectory(Path.Combine(dir, Guid.NewGuid().ToString("N"))).FullName;
+        (int exit, string errors) = HeadlessRun.Script(Fresh(), [.. toShelf, "{\"tap\": \"Canvas/SatpinPanel/Card/GoButton\"}", "{\"wait\": 0.3}"], scene: AppScenes.MainSceneName);
+        Assert.True(exit == 0, errors);
+        (exit, errors) = HeadlessRun.Script(Fresh(), [.. toShelf, "{\"tap\": \"Card/GoButton\"}", "{\"wait\": 0.3}", "{\"tap\": \"Card/GoButton\"}"], scene: AppScenes.MainSceneName);
+        // The tail found the one button, and its tap closed the intro, so the third time there is none.
+        Assert.Equal(2, exit);
+        Assert.Contains("script line 8: no active object named 'Card/GoButton'", errors);
+
+        (exit, errors) = HeadlessRun.Script(Fresh(), [.. toShelf, "{\"tap\": \"Download/Progress\"}"], scene: AppScenes.MainSceneName);
+        Assert.Equal(2, exit);
+        Assert.Matches(@"script line 6: 'Download/Progress' names \d+ active objects: Screens/[^,]+/Download/Progress, ", errors);
+    }
+
+    [Fact]
+    public void A_run_that_stops_while_a_scene_is_still_being_played_to_its_end_fails_with_exit_code_2()
+    {
+        var err = new StringWriter();
+        TextWriter old = Console.Error;
+        Console.SetError(err);
+        int cut, limited;
+        try
+        {
+            cut = Launcher.Run(Headless(Script("{\"autotrace\": true}"), "PrimaryUrduBayW") with { Seconds = 8f });
+            // A play line with seconds of its own may stop where it likes.
+            limited = Launcher.Run(Headless(Script("{\"autotrace\": true, \"seconds\": 3}"), "PrimaryUrduBayW") with { Seconds = 8f });
+        }
+        finally { Console.SetError(old); }
+        Assert.Equal(2, cut);
+        Assert.Equal(0, limited);
+        Assert.Contains("script line 1: autotrace: 'PrimaryUrduBayW' had not ended when the run stopped", err.ToString());
+    }
+
+    [Fact]
     public void A_long_wait_is_a_countdown_not_a_frame_by_frame_queue()
     {
         using var fx = new AppFixture();

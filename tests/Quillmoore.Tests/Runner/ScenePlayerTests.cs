@@ -145,7 +145,7 @@ public class ScenePlayerTests : IDisposable
     }
 
     [Fact]
-    public void Every_scene_with_a_tracing_engine_and_no_other_has_the_scripted_tracer_for_autotrace()
+    public void Every_scene_with_a_tracing_engine_has_the_scripted_tracer_for_autotrace_and_the_alif_boat_its_own_player()
     {
         using var fx = new AppFixture();
         var tracing = new List<string>();
@@ -156,8 +156,10 @@ public class ScenePlayerTests : IDisposable
         }
 
         Assert.NotEmpty(tracing);
-        Assert.Equal(tracing.Order(StringComparer.Ordinal), ScenePlayers.Scenes(PlayLine.Autotrace).Order(StringComparer.Ordinal));
+        Assert.Equal(tracing.Append(AlifBoatScene.SceneName).Order(StringComparer.Ordinal), ScenePlayers.Scenes(PlayLine.Autotrace).Order(StringComparer.Ordinal));
         fx.Runtime.Start(tracing[0]);
         Assert.IsType<ScriptedTracer>(ScenePlayers.ForOpenScene(PlayLine.Autotrace, fx.Runtime));
+        fx.Runtime.Start(AlifBoatScene.SceneName);
+        Assert.IsType<AlifBoatPlayer>(ScenePlayers.ForOpenScene(PlayLine.Autotrace, fx.Runtime));
     }
 }

@@ -232,4 +232,47 @@ public sealed class AlifBoatTests : IDisposable
         Assert.Same(mover, drag.circle2.GetComponent<u_writing_alif_circle>()!.box);
         Assert.Contains("Collideddddd", runtime.Log.Lines);
     }
+
+    [Fact]
+    public void The_guide_hand_taps_the_boat_first_then_drags_it_down_before_each_pass_and_gives_way_to_the_child()
+    {
+        SpriteRenderer hand = runtime.FindObject("GuideHand")!.GetComponent<SpriteRenderer>()!;
+        bool Shows() => hand.Color.A > 0.01f;
+
+        Frames(30);
+        Assert.False(Shows());
+        runtime.RunSeconds(1f);
+        Assert.True(Shows());
+        // The tap it shows lands on the boat.
+        float nearest = float.MaxValue;
+        for (int k = 0; k < 60; k++)
+        {
+            Frames();
+            nearest = MathF.Min(nearest, Vector2.Distance(hand.Transform.Position.XY(), Boat.XY()));
+        }
+        Assert.True(nearest < 0.6f, $"the hand came no nearer the boat than {nearest}");
+
+        TapBoat();
+        Assert.False(Shows());
+        for (int k = 0; k < 600 && drag.step == 1; k++)
+        {
+            Frames();
+            Assert.False(Shows());
+        }
+        // Pass 2: it waits out the re-arm, then runs down the river from the boat.
+        runtime.RunSeconds(1.2f);
+        Assert.False(Shows());
+        runtime.RunSeconds(0.8f);
+        Assert.True(Shows());
+        float first = hand.Transform.Position.Y;
+        Frames(40);
+        Assert.True(hand.Transform.Position.Y < first - 2f, "the hand did not go down the river");
+        Assert.InRange(hand.Transform.Position.X, Boat.X - 0.5f, Boat.X + 0.5f);
+
+        FingerAt(Boat.XY());
+        Frames();
+        Assert.False(Shows());
+        Lift();
+        Frames();
+    }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Quillmoore.Desktop.Runner;
 using Quillmoore.Engine;
+using Quillmoore.Tracing;
 
 namespace Quillmoore.Tests.Tracing;
 
@@ -88,5 +89,50 @@ public class AutotraceRunnerTests : IDisposable
     public void Autotrace_on_a_scene_that_is_not_a_tracing_scene_fails_the_run_with_exit_code_2()
     {
         Assert.Equal(2, Run(GameFrameCheck.SceneName, "{\"wait\": 0.2}", "{\"autotrace\": true}"));
+    }
+
+    /// <summary>A writing scene's name: "Primary…W" (with a number for a second form) or an older "…_writing…" scene.</summary>
+    static bool IsWritingName(string scene) => System.Text.RegularExpressions.Regex.IsMatch(scene, "^Primary[A-Za-z0-9]+W[0-9]?$|_writing");
+
+    [Fact]
+    public void Every_writing_scene_that_is_made_has_an_autotrace_player()
+    {
+        using var fx = new AppFixture();
+        var made = new List<string>();
+        foreach (string scene in fx.Runtime.Scenes.Names.Where(IsWritingName))
+        {
+            fx.Runtime.Start(scene);
+            if (fx.Runtime.AllObjects().SelectMany(o => o.Components).Any(c => c.GetType().Name == "ComingSoonScript")) continue;
+            made.Add(scene);
+        }
+        Assert.Contains(AlifBoatScene.SceneName, made);
+        Assert.True(made.Count >= 32, $"only {made.Count} writing scenes are made");
+        Assert.DoesNotContain(made, s => !ScenePlayers.Has(PlayLine.Autotrace, s));
+    }
+
+    public static TheoryData<string> WritingScenes()
+    {
+        using (new AppFixture()) { }
+        return new TheoryData<string>(ScenePlayers.Scenes(PlayLine.Autotrace).Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(WritingScenes))]
+    public void Autotrace_alone_plays_every_writing_scene_to_its_end_and_out(string scene)
+    {
+        int exit = Run(scene, "{\"autotrace\": true}");
+
+        Assert.Equal(0, exit);
+        List<JsonElement> log = Log();
+        int left = log.FindIndex(e => e.GetProperty("kind").GetString() == "scene" && e.GetProperty("name").GetString() != scene);
+        Assert.True(left > 0, $"{scene} was never left");
+        List<JsonElement> inScene = log.Take(left).ToList();
+        Assert.DoesNotContain(inScene, e => e.GetProperty("kind").GetString() == "log" && e.GetProperty("text").GetString()!.Contains("Exception"));
+        // A scene that reports sends its end event once, with three stars, before it goes.
+        if (inScene.Any(e => IsCall(e, "setGameEventStart")))
+        {
+            JsonElement end = Assert.Single(inScene, e => IsCall(e, "setGameEventEnd"));
+            Assert.Equal([scene, "3", "3"], end.GetProperty("args").EnumerateArray().Select(a => a.ToString()));
+        }
     }
 }

@@ -378,7 +378,8 @@ public sealed class TracingSceneKit
 
     // ---- the pointer ----
 
-    static readonly Sprite HandSprite = new("Sprites/Tracing/Hand", 140, 140,
+    /// <summary>The hand that shows the child what to do: its fingertip is the point it is placed at.</summary>
+    public static readonly Sprite HandSprite = new("Sprites/Tracing/Hand", 140, 140,
         new ShapeArt(Shape.Hand, Palette.Skin, Outline: Color.FromHex("#C98A5A"), OutlineWidth: 3f), pixelsPerUnit: 100f, pivot: new Vector2(0.335f, 0.97f));
     static readonly Sprite PenTip = new("Sprites/Tracing/PenTip", 80, 80,
         new ShapeArt(Shape.Circle, InkColor, Outline: Color.White, OutlineWidth: 0.12f), pixelsPerUnit: 160f);

@@ -4,8 +4,9 @@ using Quillmoore.Engine;
 namespace Quillmoore.Tracing;
 
 /// <summary>
-/// The alif scene "PrimaryUrduAlifW": a river down the one stroke of ا, a boat at its top, the
-/// start circle under the boat and the end circle at the foot, the star bar, and the finale's
+/// The alif scene "PrimaryUrduAlifW": the one stroke of ا as a river, the letter itself stood
+/// upright, a boat at its head, the start circle under the boat and the end circle at the foot,
+/// the letter on a card beside it, a hand that shows what to do, the star bar, and the finale's
 /// ship, sparkles and bubbles. The view is twice as tall as the tracing scenes' (20 units), so the
 /// boat's fixed distances to the goal leave a good stretch of river to drag it down.
 /// </summary>
@@ -16,12 +17,43 @@ public static class AlifBoatScene
     public static readonly Vector2 Top = new(0f, 7f), Foot = new(0f, -8f);
     const float Scale = 2f;
 
-    public static void Register(SceneRegistry scenes) => scenes.Register(SceneName, Build);
+    /// <summary>Registers the scene, and its player for the runner's {"autotrace": true}.</summary>
+    public static void Register(SceneRegistry scenes)
+    {
+        scenes.Register(SceneName, Build);
+        ScenePlayers.Add(PlayLine.Autotrace, SceneName, (runtime, _) => new AlifBoatPlayer(runtime));
+    }
 
     /// <summary>A start circle's ring, twice the tracing scenes' size as the view is.</summary>
     static Sprite Ring(string name, Color color) => TracingSceneKit.CircleSprite("Sprites/Tracing/Alif/" + name, color, pixelsPerUnit: 100f / Scale);
 
     static AnimatorController CircleAnimator() => TracingSceneKit.CircleAnimator(shake: 0.15f);
+
+    /// <summary>The stood-up alif's width for its height, as the font draws it.</summary>
+    const float AlifAspect = 0.1435f;
+    /// <summary>How much of the letter's width and height the water fills inside its banks.</summary>
+    const float WaterShare = 0.62f;
+    const string Nastaliq = "Noto Nastaliq Urdu";
+
+    /// <summary>The river: the letter alif stood upright, <paramref name="length"/> world units tall, <paramref name="share"/> of it (for the water inside the banks).</summary>
+    static Sprite River(string name, float length, float share, Color color, Color? edge)
+    {
+        const float ppu = 50f;
+        float width = length * AlifAspect, height = length;
+        float w = share, h = share == 1f ? 1f : 0.96f;
+        // Without the font the river is a plain stroke.
+        var plain = new ShapeArt(Shape.RoundedRectangle, color, Outline: edge, OutlineWidth: edge is null ? 0f : 0.06f, CornerRadius: 0.5f, Shadow: false);
+        var letter = new GlyphArt("ا", FontRole.Urdu, Nastaliq, color, edge, edge is null ? 0f : 3f) { Upright = true, Otherwise = plain };
+        return new Sprite("Sprites/Tracing/Alif/" + name, width * ppu, height * ppu,
+            new LayeredArt([new ArtLayer(letter, (1f - w) / 2f, (1f - h) / 2f, w, h)]), pixelsPerUnit: ppu);
+    }
+
+    static readonly Sprite LetterCard = new("Sprites/Tracing/Alif/LetterCard", 300, 420, new LayeredArt(
+    [
+        new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.White.WithAlpha(0.92f), Outline: Palette.Blue, OutlineWidth: 0.03f, CornerRadius: 0.18f), 0f, 0f, 1f, 1f),
+        new ArtLayer(new TextArt("ا", FontRole.Urdu, Palette.Blue, Outline: Color.White, OutlineWidth: 0.02f), 0.15f, 0.05f, 0.7f, 0.68f),
+        new ArtLayer(new TextArt("الف", FontRole.Urdu, Palette.Ink), 0.15f, 0.72f, 0.7f, 0.22f),
+    ]), pixelsPerUnit: 50f);
 
     public static void Build(Scene scene)
     {
@@ -30,19 +62,16 @@ public static class AlifBoatScene
         SpriteRenderer back = SceneBits.Backdrop("AlifRiver", Palette.SkyLight, Palette.Sea, "sea");
         back.Transform.LocalScale = new Vector3(Scale, Scale, 1f);
 
-        // The letter: ا as a river between white banks, from the boat's place to the foot.
+        // The letter: ا as the river itself, drawn as the font draws it and stood upright, so the
+        // boat sails straight down it from its head to its foot; its white banks are its outline.
         float length = Top.Y - Foot.Y + 1.2f;
-        var bank = new Sprite("Sprites/Tracing/Alif/Bank", 140, (int)(length * 50f),
-            new ShapeArt(Shape.RoundedRectangle, Color.White, Outline: TracingSceneKit.TrackEdge, OutlineWidth: 0.03f, CornerRadius: 0.5f), pixelsPerUnit: 50f);
         Vector3 middle = new((Top + Foot) / 2f, 0f);
-        SceneBits.SpriteObject("LetterTrack", bank, middle, sortingOrder: 1);
-        var water = new Sprite("Sprites/Tracing/Alif/Water", 90, (int)(length * 50f) - 40,
-            new ShapeArt(Shape.RoundedRectangle, Palette.Sea, CornerRadius: 0.5f, Shadow: false), pixelsPerUnit: 50f);
-        SceneBits.SpriteObject("River", water, middle, sortingOrder: 2);
-        SpriteRenderer pass3 = SceneBits.SpriteObject("step3_back", new Sprite("Sprites/Tracing/Alif/PassThree", 90, (int)(length * 50f) - 40,
-            new ShapeArt(Shape.RoundedRectangle, TracingSceneKit.PassThreeTrack, CornerRadius: 0.5f, Shadow: false), pixelsPerUnit: 50f), middle, sortingOrder: 3);
+        SceneBits.SpriteObject("LetterTrack", River("Bank", length, 1f, Color.White, TracingSceneKit.TrackEdge), middle, sortingOrder: 1);
+        SceneBits.SpriteObject("River", River("Water", length, WaterShare, Palette.Sea, null), middle, sortingOrder: 2);
+        SpriteRenderer pass3 = SceneBits.SpriteObject("step3_back", River("PassThree", length, WaterShare, TracingSceneKit.PassThreeTrack, null), middle, sortingOrder: 3);
         pass3.Enabled = false;
-        SceneBits.Label("Letter", "ا", new Vector3(-6.5f, 0f, 0f), 9f, Palette.Blue, sortingOrder: 4);
+        // Beside the river, the letter as a child meets it in a book, with its name.
+        SceneBits.SpriteObject("Letter", LetterCard, new Vector3(-10.2f, 2.6f, 0f), sortingOrder: 4);
 
         Sprite start = Ring("Start", Palette.Green);
         SpriteRenderer main = SceneBits.SpriteObject("Maincircle", start, new Vector3(Top, 0f), sortingOrder: 5);
@@ -124,5 +153,11 @@ public static class AlifBoatScene
             step3_back = pass3.SceneObject,
         };
         boatPicture.SceneObject.AddComponent(drag);
+
+        // The hand that shows the child what to do: tap the boat, then drag it down the river.
+        SpriteRenderer hand = SceneBits.SpriteObject("GuideHand", TracingSceneKit.HandSprite, new Vector3(Top, 0f), sortingOrder: 20);
+        hand.Transform.LocalScale = new Vector3(Scale, Scale, 1f);
+        hand.Color = Color.White.WithAlpha(0f);
+        hand.SceneObject.AddComponent(new AlifGuideHand { drag = drag, foot = Foot.Y + u_wrting_alif_drag.TracedEnd - 1f });
     }
 }
