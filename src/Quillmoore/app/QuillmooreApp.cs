@@ -19,6 +19,7 @@ public static class QuillmooreApp
         OlderMenus.Register(runtime);
         Games.Urdu.Spelling.ImlaLesson.Register(runtime);
         Games.Urdu.Popping.UrduPoppingScenes.Register(scenes);
+        Games.Urdu.Picking.UrduPickingScenes.Register(scenes);
         ShellArt.Register(runtime.Resources);
         ShellTemplates.Register(runtime.Resources);
         ReportLayout.Register(runtime.Resources);

@@ -40,7 +40,7 @@ public static class StarBar
         }
     }
 
-    static readonly Sprite Half = new("Sprites/Kit/StarHalf", 140, 140, new LayeredArt(
+    public static readonly Sprite Half = new("Sprites/Kit/StarHalf", 140, 140, new LayeredArt(
     [
         new ArtLayer(new ShapeArt(Shape.Star, Palette.Star.WithAlpha(0.5f), Outline: Palette.StarEdge, OutlineWidth: 0.05f, Shadow: false), 0f, 0f, 1f, 1f),
         new ArtLayer(new ShapeArt(Shape.Star, Palette.Star, Shadow: false), 0.22f, 0.22f, 0.56f, 0.56f),
@@ -62,6 +62,30 @@ public static class StarBar
             slots[i] = slot.SceneObject;
         }
         return (slots[0], slots[1], slots[2]);
+    }
+
+    /// <summary>
+    /// The full star drawn so that at the local scale <paramref name="scale"/> it is as big as the
+    /// empty and the half star at scale 1 (star rows that shrink a star as they fill it).
+    /// </summary>
+    public static Sprite FullAtScale(float scale) => new($"Sprites/Kit/StarFull@{scale:0.###}", 140, 140,
+        new ShapeArt(Shape.Star, Palette.Star, Outline: Palette.StarEdge, OutlineWidth: 0.05f, Shadow: false), pixelsPerUnit: 140f * scale);
+
+    /// <summary>
+    /// The star row of a game that changes each star's picture as it fills it: the card, and one
+    /// row object whose children 0 to <paramref name="count"/> - 1 are the stars, each showing
+    /// <paramref name="empty"/> (the empty star unless given) until the game changes it.
+    /// </summary>
+    public static SceneObject BuildRow(string name, int count = 3, Sprite? empty = null, int sortingOrder = 41)
+    {
+        var at = new Vector3(-6.45f, 4.2f, 0f);
+        SceneBits.SpriteObject("StarBar", Card, at, sortingOrder: sortingOrder - 1);
+        var row = new SceneObject(name);
+        row.Transform.Position = at;
+        float step = 1.15f * 3f / count;
+        for (int i = 0; i < count; i++)
+            SceneBits.SpriteObject("star" + (i + 1), empty ?? Empty, new Vector3(step * (i - (count - 1) / 2f), 0f, 0f), sortingOrder: sortingOrder, parent: row.Transform);
+        return row;
     }
 
     /// <summary>Shows the fill and the shine of a slot; nothing when the scene has no such slot.</summary>

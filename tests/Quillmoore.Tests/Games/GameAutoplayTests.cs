@@ -65,6 +65,10 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryUrduZaalI"] = (Played(I, Rights()), "^screen start:Identification F F F F F( T)* screen start:Identification T T T T T T end:3$", "zaal_iden_completed"),
         ["PrimaryUrduArrayI"] = (Played(I, Rights()), "^screen start:Identification F F F F F( T)* screen start:Identification T T T T T T end:3$", "araay_iden_completed"),
         ["PrimaryUrduZhayI"] = (Played(I, Rights()), "^screen start:Identification F F F F F( T)* screen start:Identification T T T T T T end:3$", "zhay_iden_completed"),
+        // The picking games.
+        ["PrimaryUrduBayV"] = (Played(V, Rights()), Played(V, Rights(2)), "bay_vocab_completed"),
+        ["PrimaryEnglishUV"] = (Played(V, Rights()), Played(V, Rights(2)), "u_vocab_completed"),
+        ["PrimaryUrduTayV"] = (Played(V, Rights()), Played(V, Rights(2)), "tay_vocab_completed"),
         // The older spawners send nothing.
         ["PrimaryUrduPay1I"] = ("^$", "^$", null),
         ["PrimaryUrduAlif1I"] = ("^$", "^$", null),

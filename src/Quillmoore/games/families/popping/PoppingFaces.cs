@@ -36,16 +36,10 @@ public static class PoppingFaces
 
     /// <summary>A picture (a fruit, a bird) with a letter on a round badge.</summary>
     public static Sprite Badged(string name, string emoji, string what, GameWord letter, Color badge, float side = Side) =>
-        new(Path + name, side, side, new LayeredArt(
-        [
-            new ArtLayer(new PictureArt(emoji, what), 0f, 0f, 1f, 1f),
-            new ArtLayer(new TextArt(letter.Text, letter.Font, Palette.Ink, Outline: Color.White, OutlineWidth: 0.05f,
-                Background: new ShapeArt(Shape.Circle, Color.White, Outline: badge, OutlineWidth: 0.08f)), 0.3f, 0.32f, 0.44f, 0.44f),
-        ]), pixelsPerUnit: side / 1.8f);
+        Faces.Badged("Pieces/" + name, emoji, what, letter, badge, side);
 
     /// <summary>The picture alone, as a right piece turns into it.</summary>
-    public static Sprite Plain(string name, string emoji, string what, float side = Side) =>
-        new(Path + name, side, side, new PictureArt(emoji, what), pixelsPerUnit: side / 1.8f);
+    public static Sprite Plain(string name, string emoji, string what, float side = Side) => Faces.Plain("Pieces/" + name, emoji, what, side);
 
     /// <summary>The letter alone, big, for the intro overlay.</summary>
     public static Sprite Target(GameWord letter) =>

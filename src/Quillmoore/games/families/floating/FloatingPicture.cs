@@ -1,0 +1,129 @@
+using System.Numerics;
+using Quillmoore.Engine;
+
+namespace Quillmoore.Games.Floating;
+
+/// <summary>
+/// A picture of the floating pictures game: it wanders left and right between its limit markers,
+/// 0.05 units a physics step; tapped (the touch that went down on it lifted), it tells the
+/// controller whether it is right and goes. A bay-like member's right picture released over a
+/// "Vocab_Bay" collider first flies to <c>setPos</c>, grows and fades. A picture answers once: a
+/// second tap on one that is still there counts nothing.
+/// </summary>
+public abstract class FloatingPicture : Script, IAnswerPiece
+{
+    /// <summary>The tag of the colliders a released picture flies from.</summary>
+    public const string FlightTag = "Vocab_Bay";
+
+    const float Step = 0.05f;
+
+    public FloatingGame? gameManager;
+    public List<SceneObject> LRBounds = [];
+    public Transform? setPos;
+    public bool gObject;
+    public int holdIndex;
+    public bool isSet;
+    public Vector3 destination;
+    public bool setDelay;
+
+    bool answered;
+
+    public bool Answered => answered;
+
+    public void setObjectNo(bool value) => gObject = value;
+    public bool getObjectNo() => gObject;
+    public void setIsSet(bool value) => isSet = value;
+    public bool getIsSet() => isSet;
+    public void setHoldIndex(int value) => holdIndex = value;
+    public int getHoldIndex() => holdIndex;
+
+    /// <summary>Shows a dealt picture.</summary>
+    public void Show(Sprite? sprite)
+    {
+        if (GetComponent<SpriteRenderer>() is { } r) r.Sprite = sprite;
+    }
+
+    protected override void Start() => destination = Transform.Position;
+
+    protected override void FixedUpdate()
+    {
+        if (Transform.Position.X != destination.X) moveObjectTo(destination);
+        else NewDestination();
+    }
+
+    /// <summary>A new target on the picture's own height, between the left limit + 2 and the right limit - 1.</summary>
+    public void NewDestination()
+    {
+        if (LRBounds.Count < 2) return;
+        float x = Draws.Number(LRBounds[0].Transform.Position.X + 3f, LRBounds[1].Transform.Position.X) - 1f;
+        destination = new Vector3(x, Transform.Position.Y, 0f);
+    }
+
+    public void moveObjectTo(Vector3 _destination) => Transform.Position = MathUtil.MoveTowards(Transform.Position, _destination, Step);
+
+    public void DestroyThisObject() => Destroy(SceneObject);
+
+    protected override void OnPointerUp()
+    {
+        if (answered || gameManager is null) return;
+        answered = true;
+        if (gameManager.Row.TapFlight) FlyAndAnswer();
+        else
+        {
+            gameManager.onClickObject(gObject, holdIndex);
+            ColliderOff();
+            Invoke(nameof(DestroyThisObject), 1f);
+        }
+    }
+
+    /// <summary>The flight over a "Vocab_Bay" collider: to <c>setPos</c> in 1 s, twice as big after 0.3 s, faded out after 1.5 s; gone after 2.5 s.</summary>
+    void FlyAndAnswer()
+    {
+        Log.Info("On Mouse Up");
+        if (ReleasedOver()?.CompareTag(FlightTag) == true)
+        {
+            setDelay = true;
+            ColliderOff();
+            if (GetComponent<SpriteRenderer>() is { } r) r.SortingOrder = 3;
+            Log.Info("Scale this game object");
+            if (setPos is not null) Tween.MoveLocal(SceneObject, setPos.LocalPosition, 1f);
+            Tween.Scale(SceneObject, new Vector3(2f, 2f, Transform.LocalScale.Z), 1f, delay: 0.3f);
+            Tween.Fade(SceneObject, 0f, 1f, delay: 1.5f);
+        }
+        gameManager!.onClickObject(gObject, holdIndex);
+        float life = setDelay ? 2.5f : 1f;
+        setDelay = false;
+        Invoke(nameof(DestroyThisObject), life);
+    }
+
+    /// <summary>The collider under the point where the touch was lifted, found along the camera's ray.</summary>
+    static Collider2D? ReleasedOver()
+    {
+        Camera? cam = Camera.Main;
+        return cam is null ? null : Runtime.Current.FrontColliderAt(cam.ScreenToWorldPoint(Input.MousePosition).XY());
+    }
+
+    void ColliderOff()
+    {
+        foreach (Collider2D c in SceneObject.GetComponents<Collider2D>()) c.Enabled = false;
+    }
+}
+
+/// <summary>The help button of the floating pictures game: its child 0, the help picture, shows for 3 s at the start and after each tap on it.</summary>
+public abstract class FloatingHelpButton : Script
+{
+    protected override void Start() => Invoke(nameof(hideHelp), 3f);
+
+    public void hideHelp() => Help(false);
+
+    protected override void OnPointerUp()
+    {
+        Help(true);
+        Invoke(nameof(hideHelp), 3f);
+    }
+
+    void Help(bool shown)
+    {
+        if (Transform.ChildCount > 0) Transform.GetChild(0).SceneObject.SetActive(shown);
+    }
+}

@@ -1,0 +1,23 @@
+using Quillmoore.Games.Floating;
+
+namespace Quillmoore.Games.Urdu.Picking;
+
+/// <summary>The Urdu members of the picking families, each a row of its family's columns.</summary>
+public static class UrduPickingRows
+{
+    /// <summary>The bay floating pictures game, which also serves the English letter u.</summary>
+    public static FloatingRow BayFloating { get; } = FloatingRow.Standard with
+    {
+        Flags = new(("PrimaryEnglishUV", "u_vocab_completed"), ("PrimaryUrduBayV", "bay_vocab_completed")),
+    };
+
+    public static FloatingRow TayFloating { get; } = FloatingRow.Standard with
+    {
+        Flags = new(("PrimaryUrduTayV", "tay_vocab_completed")),
+        CountFromObjects = false,
+        IndexWraps = false,
+        TapFlight = false,
+        RightFeedbackDelay = 0f,
+        LogsGameEnded = true,
+    };
+}

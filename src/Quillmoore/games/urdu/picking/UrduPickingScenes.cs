@@ -1,0 +1,91 @@
+using System.Numerics;
+using Quillmoore.Engine;
+using Quillmoore.Games.Floating;
+
+namespace Quillmoore.Games.Urdu.Picking;
+
+/// <summary>The Urdu picking scenes of the picking families: which classes each uses, its words or letters, its look and its characters.</summary>
+public static class UrduPickingScenes
+{
+    static GameWord W(string key) => GameWords.Get(key);
+
+    static IReadOnlyList<GameWord> Words(params string[] keys) => keys.Select(W).ToList();
+
+    static readonly IReadOnlyList<GameWord> UrduPraise = Words("praise_shabash", "praise_bohat_khoob", "praise_zabardast");
+
+    static Sprite Pic(string name, string emoji, string word, float side = 260f) => GameSceneBits.Picture(name, emoji, word, side);
+
+    public static IReadOnlyList<FloatingSceneDesign> Floating { get; } =
+    [
+        new("PrimaryUrduBayV", typeof(urdu_bey_test2_Script_GameManager), typeof(Urdu_bey_test2_Script_gObject),
+            typeof(Urdu_bey_test2_Script_HelpButton), typeof(urdu_bey_test2_Script_setStar), GameLook.Meadow)
+        {
+            Right = Words("word_batakh", "word_billi", "word_bakri", "word_bandar", "word_baadal", "word_bus"),
+            Others = Words("word_seb", "word_kela", "word_gaajar", "word_anda", "word_machhli", "word_chaand"),
+            Praise = UrduPraise,
+            Letter = W("letter_bay"),
+            Instruction = ("ب سے شروع ہونے والی چیزیں چنیں", "Tap the things that begin with bay"),
+        },
+        new("PrimaryEnglishUV", typeof(urdu_bey_test2_Script_GameManager), typeof(Urdu_bey_test2_Script_gObject),
+            typeof(Urdu_bey_test2_Script_HelpButton), typeof(urdu_bey_test2_Script_setStar), GameLook.Sea)
+        {
+            Right = Words("word_en_umbrella", "word_en_unicorn", "word_en_ufo", "word_en_up", "word_en_ukulele", "word_en_upside_down"),
+            Others = Words("word_en_apple", "word_en_ball", "word_en_cat", "word_en_dog", "word_en_egg", "word_en_fish"),
+            Praise = Words("praise_en_well_done", "praise_en_great", "praise_en_super"),
+            Letter = W("letter_en_u"),
+            Instruction = ("Tap the things that begin with u", "u سے شروع ہونے والی چیزیں چنیں"),
+            WellDone = "Well done!",
+        },
+        new("PrimaryUrduTayV", typeof(urdu_tay_test2_Script_GameManager), typeof(Urdu_tay_test2_Script_gObject),
+            typeof(Urdu_tay_test2_Script_HelpButton), typeof(urdu_tay_test2_Script_setStar), GameLook.Night)
+        {
+            Right = Words("word_tamaatar", "word_topi", "word_train", "word_truck", "word_telephone", "word_toffee"),
+            Others = Words("word_taara", "word_kela", "word_seb", "word_gaajar", "word_chaabi", "word_patang"),
+            Praise = UrduPraise,
+            Letter = W("letter_tay"),
+            Instruction = ("ٹ سے شروع ہونے والی چیزیں چنیں", "Tap the things that begin with tay"),
+            CelebrationField = "celeb",
+            Extras = TayGenie,
+        },
+    ];
+
+    static readonly Sprite SpeechCard = new(GameSceneBits.SpritePath + "SpeechCard", 420, 150,
+        new ShapeArt(Shape.RoundedRectangle, Color.White, Outline: Palette.Purple, OutlineWidth: 5f, CornerRadius: 0.45f), pixelsPerUnit: 100f);
+
+    /// <summary>The genie with a word in a speech card above it, hidden until shown.</summary>
+    static SceneObject Genie(string name, string says, Vector2 at, Transform? parent = null)
+    {
+        SpriteRenderer genie = SceneBits.SpriteObject(name, Pic("Genie", "🧞", "Genie", 300f), new Vector3(at, 0f), sortingOrder: 20, parent: parent);
+        if (parent is not null) genie.Transform.Position = new Vector3(at, 0f);
+        genie.FlipX = at.X > 0f;
+        genie.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Bob(0.12f, 1.6f));
+        SpriteRenderer card = SceneBits.SpriteObject("Speech", SpeechCard, new Vector3(at.X < 0f ? 1.9f : -1.9f, 1.45f, 0f), sortingOrder: 21, parent: genie.Transform);
+        SceneBits.Label("Says", says, Vector3.Zero, 0.42f, Palette.Ink, sortingOrder: 22, parent: card.Transform);
+        genie.SceneObject.SetActive(false);
+        return genie.SceneObject;
+    }
+
+    /// <summary>The tay scene's genie: on the background (greeting, brought back by a tap there) and beside the game (cheering and frowning).</summary>
+    static void TayGenie(FloatingSceneKit kit)
+    {
+        SceneObject backdrop = SceneObject.Find("Background")!;
+        backdrop.AddComponent<BoxCollider2D>().Size = new Vector2(17.8f, 10f);
+        Genie("GenieHello", "ٹ والی چیزیں ڈھونڈیں!", new Vector2(-7.3f, -3.2f), backdrop.Transform).SetActive(true);
+        backdrop.AddComponent<urdu_tay_test2_Script_backGround>();
+
+        var ginnie = new SceneObject("Ginnie");
+        Genie("GenieCheers", "شاباش!", new Vector2(7.3f, -3.2f), ginnie.Transform);
+        Genie("GenieFrowns", "پھر کوشش کریں", new Vector2(7.3f, -3.2f), ginnie.Transform);
+        ((urdu_tay_test2_Script_GameManager)kit.Controller).Ginnie = ginnie;
+    }
+
+    /// <summary>Registers every Urdu picking scene and its autoplay strategy.</summary>
+    public static void Register(SceneRegistry scenes)
+    {
+        foreach (FloatingSceneDesign design in Floating)
+        {
+            FloatingSceneKit.Register(scenes, design);
+            ScenePlayers.Add(PlayLine.Autoplay, design.Name, FloatingPlayer.For());
+        }
+    }
+}

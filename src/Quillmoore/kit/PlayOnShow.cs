@@ -1,0 +1,18 @@
+using Quillmoore.Engine;
+
+namespace Quillmoore;
+
+/// <summary>
+/// On a screen a game shows and hides again (a wrong-answer card, the fireworks, the animated
+/// star): each time it is shown it plays its sound, starts its animation over and fires its
+/// particles (its own and its children's) again.
+/// </summary>
+public class PlayOnShow : Script
+{
+    protected override void OnEnable()
+    {
+        GetComponent<AudioSource>()?.Play();
+        if (GetComponent<Animator>() is { } anim) anim.Play(anim.CurrentStateName, 0, 0f);
+        foreach (ParticleSystem ps in SceneObject.GetComponentsInChildren<ParticleSystem>()) ps.Play();
+    }
+}

@@ -1,0 +1,23 @@
+using Quillmoore.Tests.Shelf;
+
+namespace Quillmoore.Tests.Games;
+
+/// <summary>The lesson shelf opens the picking games from their lesson cards in place of the coming-soon stand-ins.</summary>
+public class PickingShelfTests
+{
+    [Theory]
+    [InlineData("Urdu", "Bay", 3, "PrimaryUrduBayV", "GameManager")]
+    [InlineData("Urdu", "Tay", 3, "PrimaryUrduTayV", "GameManager")]
+    [InlineData("English", "U", 3, "PrimaryEnglishUV", "GameManager")]
+    public void A_lesson_cards_game_button_opens_its_picking_game(string subject, string card, int child, string scene, string controller)
+    {
+        using var rig = new ShelfRig();
+        rig.BundleFiles([DownloadAssetBundle.FileNameOf(card)]);
+        rig.Open("Nursery", subject);
+        Assert.False(rig.HasComingSoon(card, child));
+        rig.Press(card, child);
+        rig.Settle();
+        Assert.Equal(scene, rig.Scene);
+        Assert.NotNull(rig.Runtime.FindObject(controller));
+    }
+}
