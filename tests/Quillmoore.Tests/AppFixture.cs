@@ -5,12 +5,12 @@ namespace Quillmoore.Tests;
 /// <summary>A runtime over a fresh data folder with a recording host and the app's scenes registered.</summary>
 public sealed class AppFixture : IDisposable
 {
-    public AppFixture(DictionaryIntent? intent = null, bool registerApp = true)
+    public AppFixture(DictionaryIntent? intent = null, bool registerApp = true, string? packageAssets = null)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "quillmoore-tests-" + Guid.NewGuid().ToString("N"));
         Host = new RecordingHost(intent: intent);
         SelectionState.ResetToDefaults();
-        Runtime = new Runtime(new RuntimeOptions { DataDirectory = DataDir, Host = Host, Deterministic = true });
+        Runtime = new Runtime(new RuntimeOptions { DataDirectory = DataDir, Host = Host, Deterministic = true, PackageAssetsDirectory = packageAssets });
         if (registerApp) QuillmooreApp.Register(Runtime);
     }
 

@@ -164,6 +164,7 @@ public static class Launcher
                 if (player is not null && !player.PrepareFrame()) break;
                 runtime.Frame(Runtime.FrameStep);
                 if (frame == 0) LogStartUp(runtime);
+                LetRequestsCatchUp(runtime);
             }
             player?.CheckEnded();
             runtime.Quit();
@@ -179,6 +180,22 @@ public static class Launcher
             runtime?.Dispose();
             logs?.Dispose();
         }
+    }
+
+    /// <summary>The longest a headless frame waits for web requests still running.</summary>
+    public const int HeadlessRequestWaitMilliseconds = 20;
+
+    /// <summary>
+    /// Headless frames follow each other as fast as the machine goes, while downloads and package
+    /// reads run on their own clock: a frame waits a little for requests still running, so a
+    /// script's waits give a download from the content folder the same game time on a busy machine
+    /// as on an idle one.
+    /// </summary>
+    static void LetRequestsCatchUp(Runtime runtime)
+    {
+        if (runtime.PendingWebRequests == 0) return;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (runtime.PendingWebRequests > 0 && clock.ElapsedMilliseconds < HeadlessRequestWaitMilliseconds) Thread.Sleep(1);
     }
 
     /// <summary>Logs how long the process took to its first frame (for the start-up probe and the curious).</summary>

@@ -62,7 +62,14 @@ public static class SubjectMenuArt
             new(new ShapeArt(Shape.RoundedRectangle, fill.Lighter(0.78f), Outline: fill.Lighter(0.35f), OutlineWidth: 4f, CornerRadius: 0.2f, Shadow: false), 0f, 0f, 1f, 1f),
         };
         TextArt Big(FontRole font) => new(card.Picture, font, ink, Outline: Color.White, OutlineWidth: 0.03f);
-        if (!card.PictureIsText) layers.Add(new ArtLayer(new PictureArt(card.Picture, card.Name), 0.28f, 0.06f, 0.44f, 0.88f));
+        if (!card.PictureIsText)
+        {
+            // A topic's picture on the left, its name on the right in one or two lines.
+            layers.Add(new ArtLayer(new PictureArt(card.Picture, card.Name), 0.04f, 0.08f, 0.34f, 0.84f));
+            string[] lines = TwoLines(card.Name);
+            for (int i = 0; i < lines.Length; i++)
+                layers.Add(new ArtLayer(new TextArt(lines[i], FontRole.Latin, fill.Darker(0.4f)), 0.4f, lines.Length == 1 ? 0.34f : 0.2f + 0.32f * i, 0.56f, 0.3f));
+        }
         else if (TextDirection.IsRightToLeft(card.Picture))
         {
             layers.Add(new ArtLayer(Big(FontRole.Urdu), 0.1f, 0.02f, 0.8f, 0.66f));
@@ -81,6 +88,20 @@ public static class SubjectMenuArt
         }
         else layers.Add(new ArtLayer(Big(Print), 0.08f, 0.06f, 0.84f, 0.86f));
         return new Sprite($"Sprites/SubjectMenu/Tile/{subject}/{card.Key}", width, TileHeight, new LayeredArt(layers));
+    }
+
+    /// <summary>A name in one line, or two when it has more than two words (split near its middle).</summary>
+    static string[] TwoLines(string name)
+    {
+        string[] words = name.Split(' ');
+        if (words.Length <= 2 && name.Length <= 12) return [name];
+        int half = 0, best = int.MaxValue;
+        for (int i = 1; i < words.Length; i++)
+        {
+            int left = string.Join(' ', words[..i]).Length, diff = Math.Abs(left - (name.Length - left - 1));
+            if (diff < best) (best, half) = (diff, i);
+        }
+        return [string.Join(' ', words[..half]), string.Join(' ', words[half..])];
     }
 
     /// <summary>
@@ -106,9 +127,9 @@ public static class SubjectMenuArt
         bool formLetter = button.Caption is { Length: <= 2 } c && TextDirection.IsRightToLeft(c);
         Art picture = formLetter
             ? new TextArt(button.Caption!, FontRole.Urdu, look.Fill.Darker(0.3f), Outline: Color.White, OutlineWidth: 0.03f)
-            : new PictureArt(look.Emoji, look.Word);
+            : new PictureArt(button.Picture ?? look.Emoji, button.Caption ?? look.Word);
         string caption = formLetter || button.Caption is null ? (urdu ? look.UrduWord : look.Word) : button.Caption;
-        string path = $"Sprites/SubjectMenu/Button/{button.Kind}/{(urdu ? "ur" : "en")}/{(formLetter ? button.Caption : caption)}" + (golden ? "/" + LessonArt.Golden : "");
+        string path = $"Sprites/SubjectMenu/Button/{button.Kind}/{(urdu ? "ur" : "en")}/{(formLetter ? button.Caption : caption)}{button.Picture}" + (golden ? "/" + LessonArt.Golden : "");
         return LessonArt.ButtonImage(path, look, picture, caption, golden);
     }
 

@@ -19,9 +19,11 @@ public enum MenuCall
 /// One button of an item card: its object name (the name the download panels and the golden
 /// buttons know it by; <see cref="Aliases"/> are the golden buttons' other names for it), the
 /// look of its activity (a kind of <see cref="LessonArt.Activities"/>), what it calls with which
-/// text, and a caption where the activity's own does not say enough.
+/// text, a caption where the activity's own does not say enough, and a picture (an emoji) in
+/// place of the activity's.
 /// </summary>
-public sealed record MenuButton(string Name, string Kind, MenuCall Call, string Argument = "", string? Caption = null, IReadOnlyList<string>? Aliases = null)
+public sealed record MenuButton(string Name, string Kind, MenuCall Call, string Argument = "", string? Caption = null, IReadOnlyList<string>? Aliases = null,
+    string? Picture = null)
 {
     public bool Locked => Call == MenuCall.None;
 }
@@ -46,7 +48,8 @@ public static class SubjectMenuItems
     public const string English = "English", Maths = "Maths", Urdu = "Urdu", GeneralKnowledge = "GeneralKnowledge",
         Grade1English = "Grade1English", Grade1Maths = "Grade1Maths";
 
-    static MenuButton Video(string name, string videoId, string? caption = null) => new(name, "Video", MenuCall.Video, videoId, caption);
+    static MenuButton Video(string name, string videoId, string? caption = null, string? picture = null) =>
+        new(name, "Video", MenuCall.Video, videoId, caption, Picture: picture);
     static MenuButton Game(string name, string kind, string launchId, string? caption = null, string? alias = null) =>
         new(name, kind, MenuCall.Game, launchId, caption, alias is null || alias == name ? null : [alias]);
     static MenuButton Locked(string name, string kind) => new(name, kind, MenuCall.None);
@@ -85,7 +88,8 @@ public static class SubjectMenuItems
             Game(n.Item2 + "v", "Vocabulary", n.Item2 + "3"),
         ])),
         new("0", "0", "Zero", [Video("zerovideo", "zero")]),
-        new("10", "10", "Tens and units", [Video("tensunitvideo", "tensunit", "Tens"), Video("tenvideo", "ten", "Ten")]),
+        new("tensunit", "10", "Tens and units", [Video("tensunitvideo", "tensunit")]),
+        new("10", "10", "Ten", [Video("tenvideo", "ten")]),
         new("1112", "11 12", "Eleven, twelve", [Video("eleventwelvevideo", "eleventwelve")]),
         new("add", "1+2", "Adding up",
         [
@@ -163,38 +167,38 @@ public static class SubjectMenuItems
 
     static readonly MenuItemCard Imla = new("imla", "املا", "املا", [Game("imla", "Lesson", "imla", "کھیلیں")]);
 
-    /// <summary>The Urdu cards from the left end: the alphabet backwards, alif madda after bay, then alif and the spelling lesson.</summary>
+    /// <summary>The Urdu cards from the left end: the alphabet backwards to alif, then alif madda and the spelling lesson at the right end.</summary>
     public static readonly IReadOnlyList<MenuItemCard> UrduCards = BuildUrdu();
 
     static List<MenuItemCard> BuildUrdu()
     {
         var alphabet = new List<MenuItemCard>();
         alphabet.AddRange(UrduThree.Select(UrduThreeCard));
-        alphabet.Insert(1, AlifMadda);
         alphabet.AddRange(UrduTwo.Where(u => u.Key != "hamza").Select(UrduTwoCard));
         alphabet.Add(GolDoChashmiHay);
         alphabet.Add(UrduTwoCard(UrduTwo.Single(u => u.Key == "hamza")));
         alphabet.Add(ChotiBariYay);
         alphabet.Reverse();
+        alphabet.Add(AlifMadda);
         alphabet.Add(Imla);
         return alphabet;
     }
 
-    // ---- General knowledge: five topics and nine stories ----
+    // ---- General knowledge: five topics, each with its video and the good-habit stories that go with it ----
+
+    static MenuButton Story(string id, string emoji, string caption) => Video(id + "Video", id, caption, emoji);
 
     public static readonly IReadOnlyList<MenuItemCard> GeneralKnowledgeCards =
     [
-        .. new[]
-        {
-            ("mybody", "🧒", "My body"), ("myfamily", "👪", "My family"), ("plantsanimals", "🌳", "Plants and animals"),
-            ("professions", "👩‍⚕️", "Jobs people do"), ("seasons", "☀️", "Seasons"),
-        }.Select(t => new MenuItemCard(t.Item1, t.Item2, t.Item3, [Video(t.Item1 + "video", t.Item1, "Watch")])),
-        .. new[]
-        {
-            ("safainisfeman", "🧼", "Clean and tidy"), ("lalachkisaza", "🍯", "Too greedy"), ("darakhtonkfawaid", "🌲", "Why trees help"),
-            ("panikibachat", "💧", "Saving water"), ("bijlikipedawar", "⚡", "Where light comes from"), ("chorikarnaburiadat", "🎒", "Never steal"),
-            ("gharoorkasarnecha", "🦚", "Don't show off"), ("aikaoraikgyara", "🤝", "Better together"), ("sachachiadat", "🗣️", "Tell the truth"),
-        }.Select(s => new MenuItemCard(s.Item1, s.Item2, s.Item3, [Video(s.Item1 + "Video", s.Item1, "Story")])),
+        new("mybody", "🧒", "My body", [Video("mybodyvideo", "mybody"), Story("safainisfeman", "🧼", "Clean")]),
+        new("myfamily", "👪", "My family",
+        [
+            Video("myfamilyvideo", "myfamily"), Story("sachachiadat", "🗣️", "Truth"), Story("aikaoraikgyara", "🤝", "Together"),
+            Story("gharoorkasarnecha", "🦚", "Pride"),
+        ]),
+        new("plantsanimals", "🌳", "Plants and animals", [Video("plantsanimalsvideo", "plantsanimals"), Story("darakhtonkfawaid", "🌲", "Trees"), Story("lalachkisaza", "🐕", "Greedy")]),
+        new("professions", "👩‍⚕️", "Jobs people do", [Video("professionsvideo", "professions"), Story("bijlikipedawar", "⚡", "Power"), Story("chorikarnaburiadat", "🎒", "Honest")]),
+        new("seasons", "☀️", "Seasons", [Video("seasonsvideo", "seasons"), Story("panikibachat", "💧", "Water")]),
     ];
 
     // ---- Grade one: the comprehension stories ----

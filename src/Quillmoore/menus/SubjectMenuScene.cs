@@ -203,12 +203,6 @@ public static class SubjectMenuScene
         ShellUi.Picture(root.Transform, "Tile", SubjectMenuArt.Tile(subject, card, tileWidth), ShellUi.Top,
             new Vector2(0f, -pad - SubjectMenuArt.TileHeight / 2f), new Vector2(tileWidth, SubjectMenuArt.TileHeight)).PreserveAspect = false;
         float top = pad + SubjectMenuArt.TileHeight + 12f;
-        if (!card.PictureIsText)
-        {
-            Text label = ShellUi.Label(root.Transform, "Name", card.Name, 30f, Palette.Ink, ShellUi.Top, new Vector2(0f, -top - 26f), new Vector2(tileWidth, 56f));
-            label.Font = FontRole.Latin;
-            top += 64f;
-        }
 
         // The buttons, row by row, a short last row centred, in the space under the tile.
         float area = SubjectMenuArt.CardHeight - top - pad;
@@ -230,20 +224,39 @@ public static class SubjectMenuScene
             if (DownloadOrder.Buttons.Contains(b.SceneObject.Name)) downloads.Buttons[b.SceneObject.Name] = b;
         }
 
-        if (PanelOf(card) is string panel)
+        List<string> panels = PanelsOf(card);
+        if (panels.Count == 1)
         {
             Image overlay = ShelfTemplates.DownloadOverlay(root.Transform);
             // The shelf's panel is inset 18 pixels on every side.
             overlay.Sprite = SubjectMenuArt.DownloadVeil(width - 36f, SubjectMenuArt.CardHeight - 36f, 176f, urdu);
-            overlay.SceneObject.Name = "Download " + panel;
-            overlay.SceneObject.SetActive(false);
-            downloads.Panels[panel] = overlay;
+            Panel(overlay, panels[0], downloads);
+        }
+        else
+        {
+            // A card whose games come in several bundles (the two addition games): each bundle's panel covers its own buttons.
+            foreach (string panel in panels)
+                foreach (MenuButton button in card.Buttons.Where(b => b.Call == MenuCall.Game && LaunchTables.FindAny(b.Argument)?.Panel == panel))
+                {
+                    Image overlay = ShelfTemplates.DownloadOverlay(built[button.Name].Transform);
+                    overlay.RectTransform.FillParent(0f);
+                    overlay.Transform.GetChild(0).SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(size * 0.86f, size * 0.86f);
+                    overlay.Transform.GetChild(1).SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(size * 0.5f, size * 0.5f);
+                    Panel(overlay, panel, downloads);
+                }
         }
     }
 
-    /// <summary>The download panel of a card: its games' bundle's, when that bundle is downloaded (not built in).</summary>
-    static string? PanelOf(MenuItemCard card) =>
-        card.Buttons.Where(b => b.Call == MenuCall.Game).Select(b => LaunchTables.FindAny(b.Argument)?.Panel).FirstOrDefault(p => p is not null);
+    static void Panel(Image overlay, string panel, downloadGameFiles downloads)
+    {
+        overlay.SceneObject.Name = "Download " + panel;
+        overlay.SceneObject.SetActive(false);
+        downloads.Panels[panel] = overlay;
+    }
+
+    /// <summary>The download panels of a card: its games' bundles' (none for bundles built into the app), in button order.</summary>
+    static List<string> PanelsOf(MenuItemCard card) =>
+        card.Buttons.Where(b => b.Call == MenuCall.Game).Select(b => LaunchTables.FindAny(b.Argument)?.Panel).OfType<string>().Distinct().ToList();
 
     /// <summary>An activity button with its face; a locked one shows the coming-soon ribbon and takes no presses.</summary>
     static Button ItemButton(Transform card, MenuButton button, string subject, bool urdu, subjectSelectionScript menu, Vector2 at, float size)
