@@ -106,11 +106,11 @@ public sealed class GameFrame
     public void Pass(int stars, string? completionKey) => Pass(StartTime, stars, Now(), completionKey);
 
     /// <inheritdoc cref="Pass(int, string?)"/>
-    public void Pass(string startTime, int stars, string completeTime, string? completionKey, bool endEvent = true)
+    public void Pass(string startTime, int stars, string completeTime, string? completionKey, bool endEvent = true, int? endValue = null)
     {
         if (completionKey is not null) StoredSettings.SetInt(completionKey, 1);
         LessonProgress.StorePassed(SceneName, stars);
-        Send(startTime, stars, completeTime, PassStatus, endEvent);
+        Send(startTime, stars, completeTime, PassStatus, endEvent, endValue);
     }
 
     /// <summary>A won game, and then the return scene.</summary>
@@ -121,9 +121,9 @@ public sealed class GameFrame
     }
 
     /// <inheritdoc cref="Finish(int, string?)"/>
-    public void Finish(string startTime, int stars, string completeTime, string? completionKey, bool endEvent = true)
+    public void Finish(string startTime, int stars, string completeTime, string? completionKey, bool endEvent = true, int? endValue = null)
     {
-        Pass(startTime, stars, completeTime, completionKey, endEvent);
+        Pass(startTime, stars, completeTime, completionKey, endEvent, endValue);
         ToReturnScene();
     }
 
@@ -133,8 +133,12 @@ public sealed class GameFrame
     /// <inheritdoc cref="Report(int)"/>
     public void Report(int stars, string status) => Send(StartTime, stars, Now(), status);
 
-    /// <summary>Sends the record of the game's kind (which stores the stars under the scene's name) and, unless told not to, the end event.</summary>
-    public void Send(string startTime, int stars, string completeTime, string status, bool endEvent = true)
+    /// <summary>
+    /// Sends the record of the game's kind (which stores the stars under the scene's name) and,
+    /// unless told not to, the end event, whose third value is the stars unless the game sends
+    /// another (the runner games that send their count of right answers).
+    /// </summary>
+    public void Send(string startTime, int stars, string completeTime, string status, bool endEvent = true, int? endValue = null)
     {
         string scene = SceneName;
         GameResultRecord record = RecordKind switch
@@ -144,7 +148,7 @@ public sealed class GameFrame
             _ => new identificationGame(startTime, stars, completeTime, scene, GameType, status),
         };
         record.sendDataAndroid();
-        if (endEvent) Host.Call(HostMethods.setGameEventEnd, scene, 3, stars);
+        if (endEvent) Host.Call(HostMethods.setGameEventEnd, scene, 3, endValue ?? stars);
     }
 
     public void OnQuit() => SendSceneAnalytics("App Closed");

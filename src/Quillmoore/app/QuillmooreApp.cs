@@ -20,6 +20,7 @@ public static class QuillmooreApp
         Games.Urdu.Spelling.ImlaLesson.Register(runtime);
         Games.Urdu.Popping.UrduPoppingScenes.Register(scenes);
         Games.Urdu.Picking.UrduPickingScenes.Register(scenes);
+        Games.Urdu.Catch.UrduCatchScenes.Register(scenes);
         ShellArt.Register(runtime.Resources);
         ShellTemplates.Register(runtime.Resources);
         ReportLayout.Register(runtime.Resources);

@@ -49,26 +49,32 @@ public abstract class GameController : Script
     /// The result so far by the result table: the record (which stores the stars under the scene's
     /// name) and, unless told not to, the end event. The scene stays.
     /// </summary>
-    protected GameResult ReportSoFar(int rightAnswers, bool endEvent = true)
+    protected GameResult ReportSoFar(int rightAnswers, bool endEvent = true) => Report(ResultTable.For(rightAnswers), endEvent);
+
+    /// <summary>
+    /// A result of the game's own table: the record and, unless told not to, the end event, whose
+    /// third value is the stars unless the game sends another (a count of right answers). The scene stays.
+    /// </summary>
+    protected GameResult Report(GameResult r, bool endEvent = true, int? endValue = null)
     {
         completionTime = GameFrame.Now();
-        GameResult r = ResultTable.For(rightAnswers);
         starsCollected = r.Stars;
         gameStatus = r.Status;
-        Frame.Send(startTime, r.Stars, completionTime, r.Status, endEvent);
+        Frame.Send(startTime, r.Stars, completionTime, r.Status, endEvent, endValue);
         return r;
     }
 
     /// <summary>
     /// The won game: three stars and "Pass", the completion flag of the active scene (when it has
-    /// one), the record, the end event (unless told not to), then the return scene.
+    /// one), the record, the end event (unless told not to; its third value the stars unless the
+    /// game sends another), then the return scene.
     /// </summary>
-    protected void FinishWon(CompletionFlags flags, bool endEvent = true)
+    protected void FinishWon(CompletionFlags flags, bool endEvent = true, int? endValue = null)
     {
         completionTime = GameFrame.Now();
         starsCollected = GameFrame.FullStars;
         gameStatus = GameFrame.PassStatus;
-        Frame.Finish(startTime, starsCollected, completionTime, flags.ForActiveScene(), endEvent);
+        Frame.Finish(startTime, starsCollected, completionTime, flags.ForActiveScene(), endEvent, endValue);
     }
 
     /// <summary>

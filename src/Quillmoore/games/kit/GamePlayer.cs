@@ -9,7 +9,9 @@ namespace Quillmoore.Games;
 /// taps), follows the scene through a restart of itself, and knows the game has reached its end
 /// when the scene it opened hands over to its end scene (the return scene unless the family says
 /// otherwise). It watches the scene and sets nothing in it. A family says what to tap next in
-/// <see cref="Decide"/>; answers "mistakes" play wrong first where the family lets them.
+/// <see cref="Decide"/>, or, for a game steered by held input (a finger resting on a control, the
+/// arrow keys, the tilt), what is held in each frame in <see cref="Steer"/>; answers "mistakes"
+/// play wrong first where the family lets them.
 /// </summary>
 public abstract class GamePlayer : IScenePlayer
 {
@@ -37,8 +39,20 @@ public abstract class GamePlayer : IScenePlayer
     /// <summary>Whether a scene the game loaded is its end (by default the return scene).</summary>
     protected virtual bool IsEndScene(Scene loaded) => loaded.BuildIndex == AppScenes.ReturnScene;
 
+    /// <summary>
+    /// Whether a scene the game loaded (not a restart of itself) is where the game goes on: a short
+    /// opening scene that hands over to its game. The player then plays that scene.
+    /// </summary>
+    protected virtual bool IsNextScene(Scene loaded) => false;
+
     /// <summary>Whether the open scene is one this player plays (its controller is there).</summary>
     protected abstract bool FindGame();
+
+    /// <summary>
+    /// For a game steered by held input: what the finger (a world point, or null for none), the
+    /// keys and the tilt do in the coming frame; null leaves the frame to <see cref="Decide"/>'s taps.
+    /// </summary>
+    protected virtual Steering? Steer() => null;
 
     /// <summary>
     /// The world point to tap in the coming frame, or null to wait. Return
@@ -85,7 +99,12 @@ public abstract class GamePlayer : IScenePlayer
                 reachedEnd = true;
                 return new PlayerMove(null, Done: true);
             }
-            if (now.Name != sceneName) return Fail($"'{sceneName}' left for '{now.Name}' before its end");
+            if (now.Name != sceneName)
+            {
+                if (!IsNextScene(now)) return Fail($"'{sceneName}' left for '{now.Name}' before its end");
+                runtime.Log.Info($"Autoplay: '{sceneName}' handed over to '{now.Name}'");
+                sceneName = now.Name;
+            }
             scene = now;
             queued.Clear();
             if (!FindGame()) return Fail($"'{sceneName}' came back without its game");
@@ -93,6 +112,12 @@ public abstract class GamePlayer : IScenePlayer
         }
         if (Elapsed > TimeLimit) return Fail($"'{sceneName}' did not reach its end within {TimeLimit:0} s of game time");
         if (queued.Count > 0) return Put(queued.Dequeue());
+        if (Steer() is Steering held)
+        {
+            if (stuck is not null) return Fail($"'{sceneName}': {stuck}");
+            if (reachedEnd) return new PlayerMove(null, Done: true);
+            return Put(held.Finger) with { Keys = held.Keys, Tilt = held.Tilt };
+        }
         Vector2? tap = Decide();
         if (stuck is not null) return Fail($"'{sceneName}': {stuck}");
         if (reachedEnd) return new PlayerMove(null, Done: true);
@@ -141,3 +166,6 @@ public abstract class GamePlayer : IScenePlayer
 
     protected static PlayerMove Fail(string why) => new(null, Failure: why);
 }
+
+/// <summary>What a steering player holds in one frame: the finger at a world point (or none), the keys, the tilt (null leaves it).</summary>
+public readonly record struct Steering(Vector2? Finger, IReadOnlyCollection<Key>? Keys = null, Vector3? Tilt = null);
