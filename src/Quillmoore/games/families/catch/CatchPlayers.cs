@@ -48,8 +48,9 @@ public sealed class SlideCatchPlayer(Runtime runtime, PlayStyle style, CatchPiec
         Vector2 at = basket.Transform.Position.XY();
         CountWrongLanded(at);
         bool wantWrong = WantsMistakes && wrongCaught < Mistakes && !CatchStarsAllShown();
-        SceneObject? target = Lowest(wantWrong ? pieces.IsWrong : pieces.IsRight, at.Y);
-        if (wantWrong) aimedWrong = target;
+        SceneObject? target;
+        if (!wantWrong) target = Lowest(pieces.IsRight, at.Y);
+        else target = aimedWrong ??= Lowest(pieces.IsWrong, at.Y);
         float dx = target is null ? 0f : target.Transform.Position.X - at.X;
         bool goLeft = dx < -UnderIt, goRight = dx > UnderIt;
         // A finger that changes side is lifted for a frame first, as a child's would be.
@@ -79,13 +80,13 @@ public sealed class SlideCatchPlayer(Runtime runtime, PlayStyle style, CatchPiec
         return best;
     }
 
-    /// <summary>A wrong piece aimed at that has passed the catcher close by has landed on it.</summary>
+    /// <summary>A wrong piece aimed at that has passed the catcher close by has landed on it; one that fell past it is given up.</summary>
     void CountWrongLanded(Vector2 at)
     {
         if (aimedWrong is null) return;
         if (aimedWrong.IsDestroyed) { aimedWrong = null; return; }
         Vector2 p = aimedWrong.Transform.Position.XY();
-        if (p.Y >= at.Y) return;
+        if (p.Y >= at.Y - 0.3f) return;
         if (MathF.Abs(p.X - at.X) < 0.8f) wrongCaught++;
         aimedWrong = null;
     }
