@@ -111,6 +111,7 @@ public static class MainScene
         MenuItem(content.Transform, "SettingsButton", "Settings", "Settings", main.HideHamburgerMenu, main.ShowSettings);
         MenuItem(content.Transform, "RateUsButton", "RateUs", "Rate us", main.HideHamburgerMenu, main.showRatingsPopup);
         MenuItem(content.Transform, "ParentsButton", "Parents", "Parents' corner", main.ParentPortal);
+        MenuItem(content.Transform, "LettersButton", "Letters", "Letters & numbers", main.HideHamburgerMenu, main.OlderMenus);
         MenuItem(content.Transform, "ContactUsButton", "Contact", "Contact us", main.HideHamburgerMenu, main.ShowContactUs);
         MenuItem(content.Transform, "FAQButton", "FAQ", "Help", main.FeedBackFAQ);
         MenuItem(content.Transform, "ShareButton", "Share", "Share", main.ShareQuillmoore);

@@ -32,6 +32,9 @@ public partial class MainScript
 
     public void HideHamburgerMenu() => HamburgerMenu?.SetActive(false);
 
+    /// <summary>The side menu's letters and numbers: the home of the older menus.</summary>
+    public void OlderMenus() => OlderBuildList.Load(OlderBuildList.Home);
+
     public void ShowGradePopup() => GradePopupObject?.SetActive(true);
 
     public void HideGradePopup() => GradePopupObject?.SetActive(false);

@@ -142,6 +142,7 @@ public static class ShellArt
         ["FAQ"] = ("❓", "Help"),
         ["Share"] = ("💌", "Share"),
         ["Parents"] = ("📊", "Parents"),
+        ["Letters"] = ("🔤", "ABC"),
         ["MoreApps"] = ("🎁", "Apps"),
         ["Website"] = ("🌐", "Web"),
         ["SignOut"] = ("👋", "Bye"),

@@ -20,7 +20,7 @@ public static class ComprehensionScenes
     public const float LeaveSeconds = 3f;
 
     /// <summary>A thing to find: its picture, its word and where it stands (world units).</summary>
-    public sealed record Thing(string Emoji, string Word, Vector2 At, float Size = 1.9f);
+    public sealed record Thing(string Emoji, string Word, Vector2 At, float Size = 2.4f);
 
     /// <summary>A story: its video id (and scene name), title, picture, the line that asks, the backdrop and the things.</summary>
     public sealed record Story(string VideoId, string Title, string Emoji, string Ask, Color Top, Color Bottom, string Theme, IReadOnlyList<Thing> Things);
@@ -29,17 +29,17 @@ public static class ComprehensionScenes
     [
         new("whoisoutside", "Who is outside?", "🚪", "Knock knock! Tap everyone at the door.", Palette.Sky, Palette.Grass, "meadow",
         [
-            new("🏠", "House", new(0f, -0.2f), 4.2f),
+            new("🏠", "House", new(0f, -0.1f), 4.8f),
             new("🐱", "Cat", new(-4.6f, -1.9f)), new("🐶", "Dog", new(4.4f, -1.9f)),
-            new("👵", "Granny", new(-2.6f, -2.4f)), new("📦", "Parcel", new(2.6f, -2.6f), 1.5f),
+            new("👵", "Granny", new(-2.6f, -2.4f)), new("📦", "Parcel", new(2.7f, -2.7f), 1.9f),
         ]),
-        new("manohouse", "Mano's house", "🏡", "Mano the cat is home. Tap what Mano has.", Color.FromHex("#FFE7C2"), Color.FromHex("#E8B27D"), "paper",
+        new("manohouse", "Mano's house", "🏡", "Mano the cat is home. Tap what Mano has.", Color.FromHex("#FFE7C2"), Color.FromHex("#E8B27D"), "plain",
         [
-            new("🐈", "Mano", new(0f, -1.4f), 2.4f),
-            new("🛏️", "Bed", new(-4.8f, -1.9f), 2.2f), new("🧶", "Wool", new(-2.4f, -2.7f), 1.5f),
-            new("🥛", "Milk", new(2.5f, -2.6f), 1.5f), new("🪟", "Window", new(4.6f, 0.6f), 2f),
+            new("🐈", "Mano", new(0f, -1.3f), 3f),
+            new("🛏️", "Bed", new(-5f, -1.8f), 2.8f), new("🧶", "Wool", new(-2.5f, -2.6f), 1.9f),
+            new("🥛", "Milk", new(2.6f, -2.6f), 1.9f), new("🪟", "Window", new(4.8f, 0.6f), 2.5f),
         ]),
-        new("fruitshop", "The fruit shop", "🍎", "Tap each fruit on the shop's table.", Color.FromHex("#FFF1C9"), Color.FromHex("#F6C987"), "paper",
+        new("fruitshop", "The fruit shop", "🍎", "Tap each fruit in the shop.", Color.FromHex("#FFF1C9"), Color.FromHex("#F6C987"), "plain",
         [
             new("🍎", "Apple", new(-5f, -1.4f)), new("🍌", "Banana", new(-2.5f, -1.6f)), new("🍇", "Grapes", new(0f, -1.4f)),
             new("🥭", "Mango", new(2.5f, -1.6f)), new("🍊", "Orange", new(5f, -1.4f)),
@@ -47,7 +47,7 @@ public static class ComprehensionScenes
         new("letsjump", "Let's jump!", "🐸", "Who can jump? Tap them and watch them hop.", Palette.SkyLight, Palette.GrassDark, "meadow",
         [
             new("🐸", "Frog", new(-5f, -2f)), new("🐇", "Rabbit", new(-1.7f, -1.6f)),
-            new("🦘", "Kangaroo", new(1.7f, -1.5f), 2.2f), new("🐒", "Monkey", new(5f, -1.8f)),
+            new("🦘", "Kangaroo", new(1.7f, -1.5f), 2.8f), new("🐒", "Monkey", new(5f, -1.8f)),
         ]),
     ];
 

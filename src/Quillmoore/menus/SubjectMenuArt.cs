@@ -39,7 +39,7 @@ public static class SubjectMenuArt
     public static readonly IReadOnlyDictionary<string, string> NumberWords = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["1"] = "one", ["2"] = "two", ["3"] = "three", ["4"] = "four", ["5"] = "five", ["6"] = "six", ["7"] = "seven", ["8"] = "eight",
-        ["9"] = "nine", ["0"] = "zero", ["10"] = "tens and units", ["1112"] = "eleven, twelve", ["add"] = "adding up",
+        ["9"] = "nine", ["0"] = "zero", ["tensunit"] = "tens and units", ["10"] = "ten", ["1112"] = "eleven, twelve", ["add"] = "adding up",
     };
 
     public const float CardHeight = 520f, TileHeight = 140f, ButtonSize = 156f, BigButtonSize = 210f, ButtonGap = 12f, CardPadding = 20f;

@@ -88,7 +88,7 @@ public static class SubjectMenuItems
             Game(n.Item2 + "v", "Vocabulary", n.Item2 + "3"),
         ])),
         new("0", "0", "Zero", [Video("zerovideo", "zero")]),
-        new("tensunit", "10", "Tens and units", [Video("tensunitvideo", "tensunit")]),
+        new("tensunit", "T U", "Tens and units", [Video("tensunitvideo", "tensunit")]),
         new("10", "10", "Ten", [Video("tenvideo", "ten")]),
         new("1112", "11 12", "Eleven, twelve", [Video("eleventwelvevideo", "eleventwelve")]),
         new("add", "1+2", "Adding up",
@@ -191,7 +191,7 @@ public static class SubjectMenuItems
     public static readonly IReadOnlyList<MenuItemCard> GeneralKnowledgeCards =
     [
         new("mybody", "🧒", "My body", [Video("mybodyvideo", "mybody"), Story("safainisfeman", "🧼", "Clean")]),
-        new("myfamily", "👪", "My family",
+        new("myfamily", "🏡", "My family",
         [
             Video("myfamilyvideo", "myfamily"), Story("sachachiadat", "🗣️", "Truth"), Story("aikaoraikgyara", "🤝", "Together"),
             Story("gharoorkasarnecha", "🦚", "Pride"),

@@ -128,7 +128,7 @@ public static class SubjectMenuScene
                 new Vector2(x0 + step * i, -40f), new Vector2(240f, 280f), subjects[i].Click);
             buttons[i].SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Bob(5f, 2.2f + 0.25f * i));
         }
-        Button badge = ShellUi.Button(canvas.Transform, "InfoButton", ShellArt.Pill(Palette.Yellow), ShellUi.TopLeft, new Vector2(230f, -70f), new Vector2(250f, 76f), menu.infoButton);
+        Button badge = ShellUi.Button(canvas.Transform, "InfoButton", ShellArt.Pill(Palette.Yellow), ShellUi.TopLeft, new Vector2(170f, -70f), new Vector2(224f, 72f), menu.infoButton);
         ShellUi.Caption(badge.Transform, "Label", grade + "  ✎", 32f, Palette.Ink).Font = FontRole.Latin;
         return (canvas.SceneObject, buttons);
     }

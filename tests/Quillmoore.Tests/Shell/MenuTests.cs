@@ -204,6 +204,17 @@ public class MenuTests
         Assert.Equal(methods, rig.Methods());
     }
 
+    [Fact]
+    public void Letters_and_numbers_opens_the_home_of_the_older_menus()
+    {
+        using ShellRig rig = OnSubjectPicker();
+        rig.Main.HamburgerMenuButton();
+        ScrollTo(rig, "LettersButton");
+        rig.Tap(Content + "LettersButton");
+        rig.Frames(1);
+        Assert.Equal(OlderHomeScene.SceneName, rig.Runtime.ActiveScene.Name);
+    }
+
     [Theory]
     [InlineData("https://quillmoore.example/faq", true)]
     [InlineData("http://example.org/", true)]
