@@ -9,6 +9,7 @@ public class PickingShelfTests
     [InlineData("Urdu", "Bay", 3, "PrimaryUrduBayV", "GameManager")]
     [InlineData("Urdu", "Tay", 3, "PrimaryUrduTayV", "GameManager")]
     [InlineData("English", "U", 3, "PrimaryEnglishUV", "GameManager")]
+    [InlineData("Urdu", "Daal", 2, "PrimaryUrduDaalI", "GameManager")]
     public void A_lesson_cards_game_button_opens_its_picking_game(string subject, string card, int child, string scene, string controller)
     {
         using var rig = new ShelfRig();

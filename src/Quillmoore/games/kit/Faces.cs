@@ -20,13 +20,14 @@ public static class Faces
             new ArtLayer(new TextArt(word.Text, word.Font, Palette.Ink), 0.08f, 0.64f, 0.84f, 0.3f),
         ]), pixelsPerUnit: side / units);
 
-    /// <summary>A picture (a fruit, a bird, a ball) with a letter on a round badge.</summary>
-    public static Sprite Badged(string name, string emoji, string what, GameWord letter, Color badge, float side = 240f, float units = 1.8f) =>
+    /// <summary>A picture (a fruit, a bird, a ball) with a letter on a round badge <paramref name="badgeShare"/> of its width across.</summary>
+    public static Sprite Badged(string name, string emoji, string what, GameWord letter, Color badge, float side = 240f, float units = 1.8f, float badgeShare = 0.44f) =>
         new(Path + "Badged/" + name, side, side, new LayeredArt(
         [
             new ArtLayer(new PictureArt(emoji, what), 0f, 0f, 1f, 1f),
             new ArtLayer(new TextArt(letter.Text, letter.Font, Palette.Ink, Outline: Color.White, OutlineWidth: 0.05f,
-                Background: new ShapeArt(Shape.Circle, Color.White, Outline: badge, OutlineWidth: 0.08f)), 0.3f, 0.32f, 0.44f, 0.44f),
+                Background: new ShapeArt(Shape.Circle, Color.White, Outline: badge, OutlineWidth: 0.08f)),
+                0.52f - badgeShare / 2f, 0.54f - badgeShare / 2f, badgeShare, badgeShare),
         ]), pixelsPerUnit: side / units);
 
     /// <summary>A picture alone.</summary>
@@ -37,4 +38,12 @@ public static class Faces
     public static Sprite Letter(GameWord letter, Color edge, float side = 220f, float units = 2f) =>
         new(Path + "Letter/" + letter.Key, side, side, new TextArt(letter.Text, letter.Font, Palette.Ink,
             Background: new ShapeArt(Shape.RoundedRectangle, Color.White, Outline: edge, OutlineWidth: 0.06f, CornerRadius: 0.25f)), pixelsPerUnit: side / units);
+
+    /// <summary>The round "?" of a help button, 0.9 units across.</summary>
+    public static readonly Sprite HelpButton = new(Path + "HelpButton", 120, 120,
+        new TextArt("?", FontRole.Latin, Color.White, Background: new ShapeArt(Shape.Circle, Palette.Blue, Outline: Color.White, OutlineWidth: 0.08f)), pixelsPerUnit: 130f);
+
+    /// <summary>A cream card with a golden edge, <paramref name="width"/> by <paramref name="height"/> pixels at 100 a unit: a help screen, an instruction.</summary>
+    public static Sprite Card(float width, float height) => new($"{Path}Card/{width:0}x{height:0}", width, height,
+        new ShapeArt(Shape.RoundedRectangle, Palette.Panel.WithAlpha(0.95f), Outline: Color.FromHex("#FFD98A"), OutlineWidth: 5f, CornerRadius: 0.4f), pixelsPerUnit: 100f);
 }

@@ -18,17 +18,19 @@ public enum PieceKind { None, Right, Wrong }
 /// shows: its tag, its picture), and taps right ones until the game's answers to win are in, then
 /// waits for the game to end. Playing "mistakes", it first taps a few wrong pieces. A tap that an
 /// answer piece did not take (it moved away, another came in front) does not count. The family
-/// gives how it finds its game and how it judges a piece.
+/// gives how it finds its game and how it judges a piece. Where a game can deal no right piece
+/// at all, the player (as a child would) taps a wrong one when there is nothing else to tap.
 /// </summary>
 public class PiecePlayer(Runtime runtime, PlayStyle style, Func<Runtime, bool> findGame, Func<SceneObject, PieceKind> judge,
-    int answersToWin = int.MaxValue, int mistakes = 2) : GamePlayer(runtime, style)
+    int answersToWin = int.MaxValue, int mistakes = 2, bool wrongWhenNoRight = false) : GamePlayer(runtime, style)
 {
     int rightTaps, wrongTaps;
     (IAnswerPiece Piece, bool Right)? last;
 
     /// <summary>A player for the scenes whose game sits on the named controller object.</summary>
-    public static ScenePlayerFactory For(string controllerObject, Func<SceneObject, PieceKind> judge, int answersToWin = int.MaxValue, int mistakes = 2) =>
-        (runtime, style) => new PiecePlayer(runtime, style, r => r.FindObject(controllerObject) is not null, judge, answersToWin, mistakes);
+    public static ScenePlayerFactory For(string controllerObject, Func<SceneObject, PieceKind> judge, int answersToWin = int.MaxValue, int mistakes = 2,
+        bool wrongWhenNoRight = false) =>
+        (runtime, style) => new PiecePlayer(runtime, style, r => r.FindObject(controllerObject) is not null, judge, answersToWin, mistakes, wrongWhenNoRight);
 
     /// <summary>Right pieces tapped so far that took the tap.</summary>
     protected int RightTaps => rightTaps;
@@ -42,8 +44,12 @@ public class PiecePlayer(Runtime runtime, PlayStyle style, Func<Runtime, bool> f
         last = null;
     }
 
+    /// <summary>A child looks at a new screen a moment before the first tap.</summary>
+    const double FirstLook = 0.5;
+
     protected override Vector2? Decide()
     {
+        if (Elapsed < FirstLook) return null;
         if (last is var (tapped, wasRight) && !tapped.Answered)
         {
             if (wasRight) rightTaps--;
@@ -53,7 +59,8 @@ public class PiecePlayer(Runtime runtime, PlayStyle style, Func<Runtime, bool> f
         if (rightTaps >= answersToWin) return null;
         bool wantWrong = WantsMistakes && wrongTaps < mistakes;
         PieceKind wanted = wantWrong ? PieceKind.Wrong : PieceKind.Right;
-        foreach (var (piece, at) in Tappable(o => judge(o) != PieceKind.None))
+        List<(SceneObject Piece, Vector2 At)> pieces = Tappable(o => judge(o) != PieceKind.None).ToList();
+        foreach (var (piece, at) in pieces)
         {
             if (judge(piece) != wanted) continue;
             if (wanted == PieceKind.Right) rightTaps++;
@@ -61,6 +68,8 @@ public class PiecePlayer(Runtime runtime, PlayStyle style, Func<Runtime, bool> f
             if (piece.GetComponent<IAnswerPiece>() is { } answer) last = (answer, wanted == PieceKind.Right);
             return at;
         }
+        // Nothing right to tap (a deal without one): a wrong tap moves the game on; it is no mistake of the style's.
+        if (wrongWhenNoRight && wanted == PieceKind.Right && pieces.Count > 0) return pieces[0].At;
         return null;
     }
 }

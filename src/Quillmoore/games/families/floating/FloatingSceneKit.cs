@@ -111,19 +111,13 @@ public sealed class FloatingSceneKit
         return o;
     }
 
-    static readonly Sprite QuestionMark = new(GameSceneBits.SpritePath + "HelpButton", 120, 120,
-        new TextArt("?", FontRole.Latin, Color.White, Background: new ShapeArt(Shape.Circle, Palette.Blue, Outline: Color.White, OutlineWidth: 0.08f)), pixelsPerUnit: 130f);
-
-    static readonly Sprite HelpCard = new(GameSceneBits.SpritePath + "HelpCard", 1000, 150,
-        new ShapeArt(Shape.RoundedRectangle, Palette.Panel.WithAlpha(0.95f), Outline: Color.FromHex("#FFD98A"), OutlineWidth: 5f, CornerRadius: 0.4f), pixelsPerUnit: 100f);
-
     /// <summary>The help button in the top-right corner; its child 0, the help card at the bottom, says what to tap.</summary>
     void HelpButton()
     {
-        SpriteRenderer button = SceneBits.SpriteObject("HelpButton", QuestionMark, new Vector3(8.05f, 4.2f, 0f), sortingOrder: 40);
+        SpriteRenderer button = SceneBits.SpriteObject("HelpButton", Faces.HelpButton, new Vector3(8.05f, 4.2f, 0f), sortingOrder: 40);
         button.SceneObject.AddComponent<CircleCollider2D>().Radius = 0.45f;
         button.SceneObject.AddComponent((Script)Activator.CreateInstance(Design.HelpButton)!);
-        SpriteRenderer card = SceneBits.SpriteObject("help", HelpCard, Vector3.Zero, sortingOrder: 38, parent: button.Transform);
+        SpriteRenderer card = SceneBits.SpriteObject("help", Faces.Card(1000, 150), Vector3.Zero, sortingOrder: 38, parent: button.Transform);
         card.Transform.Position = new Vector3(0f, -4.2f, 0f);
         bool subtitle = Design.Instruction.Second.Length > 0;
         SceneBits.Label("Instruction", Design.Instruction.First, new Vector3(-0.6f, subtitle ? 0.18f : 0f, 0f), 0.42f, Palette.Ink, sortingOrder: 39, parent: card.Transform);

@@ -1,3 +1,4 @@
+using Quillmoore.Games.Bulb;
 using Quillmoore.Games.Floating;
 
 namespace Quillmoore.Games.Urdu.Picking;
@@ -19,5 +20,11 @@ public static class UrduPickingRows
         TapFlight = false,
         RightFeedbackDelay = 0f,
         LogsGameEnded = true,
+    };
+
+    /// <summary>The daal identification game, the bulb family's representative.</summary>
+    public static BulbRow DaalBulb { get; } = BulbRow.Standard with
+    {
+        Flags = new(("PrimaryUrduDaalI", "daal_iden_completed")),
     };
 }

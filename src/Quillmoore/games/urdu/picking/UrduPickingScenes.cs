@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoore.Engine;
+using Quillmoore.Games.Bulb;
 using Quillmoore.Games.Floating;
 
 namespace Quillmoore.Games.Urdu.Picking;
@@ -79,6 +80,35 @@ public static class UrduPickingScenes
         ((urdu_tay_test2_Script_GameManager)kit.Controller).Ginnie = ginnie;
     }
 
+    static BulbPicture Fruit(string emoji, string what, string letterKey) => new(emoji, what, W(letterKey));
+
+    public static IReadOnlyList<BulbSceneDesign> Bulb { get; } =
+    [
+        new("PrimaryUrduDaalI", typeof(Urdu_Daal_test1_Scripts_GameManagerScript), typeof(Urdu_Daal_test1_Scripts_ObjectClicked),
+            typeof(Urdu_Daal_test1_Scripts_SetStars), typeof(Urdu_Daal_test1_Scripts_HelpButton), typeof(Urdu_Daal_test1_Scripts_characterMovementScript), GameLook.Meadow)
+        {
+            Right =
+            [
+                Fruit("🍎", "Apple", "letter_daal"), Fruit("🍐", "Pear", "letter_daal"), Fruit("🍑", "Peach", "letter_daal"),
+                Fruit("🍒", "Cherries", "letter_daal"), Fruit("🍋", "Lemon", "letter_daal"), Fruit("🥭", "Mango", "letter_daal"),
+            ],
+            Wrong =
+            [
+                Fruit("🍏", "Green apple", "letter_dhaal"), Fruit("🍇", "Grapes", "letter_zaal"), Fruit("🍓", "Strawberry", "letter_raay"),
+                Fruit("🍌", "Banana", "letter_zay"), Fruit("🥝", "Kiwi", "letter_array"),
+            ],
+            Sounds = UrduPraise,
+            Letter = W("letter_daal"),
+            Instruction = ("د والے پھل توڑیں", "Pick the fruit with daal"),
+            Extras = kit =>
+            {
+                SpriteRenderer b = SceneBits.SpriteObject("Butterfly", Pic("Butterfly", "🦋", "Butterfly", 120f), new Vector3(-5.5f, 0.4f, 0f), sortingOrder: 12);
+                b.SceneObject.AddComponent<Urdu_daal_test1_butterfly>().speed = 0.03f;
+                SceneBits.SpriteObject("Basket", Pic("Basket", "🧺", "Basket", 160f), new Vector3(7.4f, -3.6f, 0f), sortingOrder: 6);
+            },
+        },
+    ];
+
     /// <summary>Registers every Urdu picking scene and its autoplay strategy.</summary>
     public static void Register(SceneRegistry scenes)
     {
@@ -86,6 +116,11 @@ public static class UrduPickingScenes
         {
             FloatingSceneKit.Register(scenes, design);
             ScenePlayers.Add(PlayLine.Autoplay, design.Name, FloatingPlayer.For());
+        }
+        foreach (BulbSceneDesign design in Bulb)
+        {
+            BulbSceneKit.Register(scenes, design);
+            ScenePlayers.Add(PlayLine.Autoplay, design.Name, BulbPlayer.For());
         }
     }
 }

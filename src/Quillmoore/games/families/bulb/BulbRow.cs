@@ -1,0 +1,44 @@
+namespace Quillmoore.Games.Bulb;
+
+/// <summary>
+/// One member of the bulb game: the columns in which the members differ. A member is
+/// <c>BulbRow.Standard with { … }</c> (the daal identification game) and its own classes; a member
+/// whose picture is resolved by a bulb break overrides the resolution in its controller.
+/// </summary>
+public sealed record BulbRow
+{
+    /// <summary>The scenes compared at the win, each with the completion flag it sets.</summary>
+    public CompletionFlags Flags { get; init; } = CompletionFlags.None;
+    /// <summary>Start event value 2, the record class and the record's game type.</summary>
+    public string GameType { get; init; } = "Identification";
+    public GameRecordKind Record { get; init; } = GameRecordKind.Identification;
+    /// <summary>Start event values 5 and 9.</summary>
+    public string Mechanic { get; init; } = "Popping";
+    public int QuestionCount { get; init; } = 6;
+
+    /// <summary>Whether the character patrols between its limits when idle, and how far a frame.</summary>
+    public bool Patrol { get; init; }
+    public float PatrolStep { get; init; } = 0.02f;
+    public (float Left, float Right) PatrolLimits { get; init; } = (-8f, 8f);
+    /// <summary>The walk to a tapped right slot: how far a frame, and how near in x counts as there.</summary>
+    public float WalkStep { get; init; } = 0.14f;
+    public float ArriveWithin { get; init; } = 0.5f;
+    /// <summary>The character's local scale x while it heads right (its picture faces right at +1).</summary>
+    public float FacingRight { get; init; } = 1f;
+
+    /// <summary>The fruit's fall: how far a frame, and where a right and a wrong fruit come to rest.</summary>
+    public float FallStep { get; init; } = 0.1f;
+    public float RightRest { get; init; } = -2.82f;
+    public float WrongRest { get; init; } = -3.44f;
+
+    /// <summary>After a right landing: the star row after 1 s (the animated star as long), the help screen for 3 s, the re-deal after 3 s.</summary>
+    public float StarAfter { get; init; } = 1f;
+    public float RightRedeal { get; init; } = 3f;
+    /// <summary>After a wrong landing: the error screen after 0.5 s for 1.3 s, the re-deal after 0.93 s.</summary>
+    public float ErrorScreenAfter { get; init; } = 0.5f;
+    public float ErrorScreenFor { get; init; } = 1.3f;
+    public float WrongRedeal { get; init; } = 0.93f;
+
+    /// <summary>The daal identification game, the family's representative.</summary>
+    public static BulbRow Standard { get; } = new();
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+using Quillmoore.Engine;
+
+namespace Quillmoore.Games.Bulb;
+
+/// <summary>A picture of the bulb game: a thing (its emoji and name) with a letter on its badge.</summary>
+public sealed record BulbPicture(string Emoji, string What, GameWord Letter);
+
+/// <summary>
+/// One bulb scene: its name, its classes (controller, slot, star row, help button, character),
+/// its look, the six right and five wrong pictures, the three clips of a right answer, the fake
+/// fruit, the character's pictures, the help screen's letter and instruction, and its own extras.
+/// </summary>
+public sealed record BulbSceneDesign(string Name, Type Controller, Type Slot, Type StarRow, Type HelpButton, Type Character, GameLook Look)
+{
+    public IReadOnlyList<BulbPicture> Right { get; init; } = [];
+    public IReadOnlyList<BulbPicture> Wrong { get; init; } = [];
+    public IReadOnlyList<GameWord> Sounds { get; init; } = [];
+    /// <summary>The falling fruit and what a wrong one turns into where it lands.</summary>
+    public (string Emoji, string What) Fruit { get; init; } = ("🍊", "Orange");
+    public (string Emoji, string What) Splat { get; init; } = ("💥", "Splat");
+    /// <summary>The character: its emoji and name.</summary>
+    public (string Emoji, string What) Hero { get; init; } = ("🧑‍🌾", "Farmer");
+    public GameWord? Letter { get; init; }
+    public (string First, string Second) Instruction { get; init; } = ("", "");
+    public Action<BulbSceneKit>? Extras { get; init; }
+}
+
+/// <summary>
+/// Builds a bulb scene from its design: the backdrop, the branch with the six slots hanging from
+/// it, the star row with its animated star, the fake fruit, the character on the ground, the help
+/// button and its screen, the error screen and the controller on "GameManager", wired as a scene
+/// file would.
+/// </summary>
+public sealed class BulbSceneKit
+{
+    public const string ControllerObject = "GameManager";
+    public const float SlotHeight = 2.1f, GroundHeight = -3.25f;
+
+    BulbSceneKit(BulbSceneDesign design) => Design = design;
+
+    public BulbSceneDesign Design { get; }
+    public BulbGame Controller { get; private set; } = null!;
+
+    public static BulbSceneKit Build(BulbSceneDesign design)
+    {
+        var kit = new BulbSceneKit(design);
+        kit.BuildAll();
+        return kit;
+    }
+
+    public static void Register(SceneRegistry scenes, BulbSceneDesign design) => scenes.Register(design.Name, _ => Build(design));
+
+    static readonly Sprite Branch = new(GameSceneBits.SpritePath + "Bulb/Branch", 1700, 40,
+        new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#8B5A2B"), Outline: Color.FromHex("#6B4220"), OutlineWidth: 4f, CornerRadius: 0.5f), pixelsPerUnit: 100f);
+    static readonly Sprite Stem = new(GameSceneBits.SpritePath + "Bulb/Stem", 10, 80,
+        new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#6B8E23"), CornerRadius: 0.5f, Shadow: false), pixelsPerUnit: 100f);
+
+    void BuildAll()
+    {
+        BulbSceneDesign d = Design;
+        SceneBits.MainCamera(d.Look.Top);
+        SceneBits.Backdrop(d.Name, d.Look.Top, d.Look.Bottom, d.Look.Backdrop);
+
+        var controllerObject = new SceneObject(ControllerObject);
+        controllerObject.AddComponent(new AudioSource());
+        Controller = (BulbGame)Activator.CreateInstance(d.Controller)!;
+        Controller.correctObjects = d.Right.Select((p, i) => Face("Right" + i, p, i)).ToList();
+        Controller.wrongObjects = d.Wrong.Select((p, i) => Face("Wrong" + i, p, i + 2)).ToList();
+        Controller.CorrectAnswerSounds = d.Sounds.Select(w => w.Clip).ToList();
+
+        // The branch and the six slots hanging from it.
+        SceneBits.SpriteObject("Branch", Branch, new Vector3(0f, SlotHeight + 1.05f, 0f), sortingOrder: 3);
+        for (int i = 0; i < 7; i++)
+            SceneBits.SpriteObject("Leaf" + i, GameSceneBits.Picture("Leaf", "🌿", "Leaf", 110f), new Vector3(-7.5f + 2.5f * i, SlotHeight + 1.2f, 0f), sortingOrder: 4);
+        var slots = new SceneObject("GameObjects");
+        for (int i = 0; i < BulbGame.Slots; i++)
+        {
+            SpriteRenderer r = SceneBits.SpriteObject("Slot" + (i + 1), Controller.correctObjects[0], new Vector3(-6.25f + 2.5f * i, SlotHeight, 0f), sortingOrder: 5, parent: slots.Transform);
+            SceneBits.SpriteObject("Stem", Stem, new Vector3(0f, 0.75f, 0f), sortingOrder: 4, parent: r.Transform);
+            r.SceneObject.AddComponent<CircleCollider2D>().Radius = 0.85f;
+            var slot = (BulbSlot)Activator.CreateInstance(d.Slot)!;
+            slot.GameManager = Controller;
+            slot.objectIndex = i;
+            r.SceneObject.AddComponent(slot);
+        }
+        Controller.GameObjects = slots;
+
+        Controller.emptyStars = Stars();
+        (Controller.fakeFruit, Controller.fakeFruitSprite) = FakeFruit();
+        Controller.ErrorScreen = ErrorScreen();
+        Controller.Character = Character();
+        Controller.helpButton = HelpButton();
+        d.Extras?.Invoke(this);
+        controllerObject.AddComponent(Controller);
+    }
+
+    Sprite Face(string name, BulbPicture p, int tint) =>
+        Faces.Badged(Design.Name + "/" + name, p.Emoji, p.What, p.Letter, Palette.Bright[tint % Palette.Bright.Count], 240f, 1.75f, 0.6f);
+
+    /// <summary>The star row (children 0 to 2) and its animated star (child 3), which says the right answer's word as it shows.</summary>
+    SceneObject Stars()
+    {
+        SceneObject row = StarBar.BuildRow("emptyStars");
+        var stars = (BulbStarRow)Activator.CreateInstance(Design.StarRow)!;
+        stars.halfStar = StarBar.Half;
+        stars.FullStar = StarBar.Full;
+        row.AddComponent(stars);
+        SpriteRenderer anim = SceneBits.SpriteObject("AnimStar", StarBar.Full, Vector3.Zero, sortingOrder: 46, parent: row.Transform);
+        anim.Transform.Position = new Vector3(0f, 0.2f, 0f);
+        anim.Transform.LocalScale = new Vector3(2.4f, 2.4f, 1f);
+        anim.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.45f, 1.25f));
+        Effects.StarBurst(anim.SceneObject).SortingOrder = 47;
+        anim.SceneObject.AddComponent(new AudioSource { Clip = GameSceneBits.Synth("AnimStar", "star", 0.7f), Volume = 0.7f });
+        anim.SceneObject.AddComponent(new PlayOnShow { onShow = Controller.CorrectObjectSound });
+        anim.SceneObject.SetActive(false);
+        return row;
+    }
+
+    /// <summary>The falling fruit: hidden; its child 0 shows the whole fruit and, with its animator on, lands as a splat.</summary>
+    (SceneObject, Sprite) FakeFruit()
+    {
+        Sprite whole = GameSceneBits.Picture("Fruit/" + Design.Fruit.What, Design.Fruit.Emoji, Design.Fruit.What, 200f);
+        Sprite splat = new(GameSceneBits.SpritePath + "Fruit/Splat", 200, 200, new LayeredArt(
+        [
+            new ArtLayer(new PictureArt(Design.Fruit.Emoji, Design.Fruit.What), 0.1f, 0.35f, 0.8f, 0.65f),
+            new ArtLayer(new PictureArt(Design.Splat.Emoji, Design.Splat.What), 0.15f, 0.05f, 0.7f, 0.7f),
+        ]), pixelsPerUnit: 100f);
+        var fruit = new SceneObject("fakeFruit");
+        SpriteRenderer r = SceneBits.SpriteObject("Fruit", whole, Vector3.Zero, sortingOrder: 9, parent: fruit.Transform);
+        var landing = new AnimationClip("Landing")
+        {
+            Duration = 0.3f,
+            Tracks = [new SpriteTrack([new(0f, whole), new(0.12f, splat), new(0.3f, splat)])],
+        };
+        Animator a = r.SceneObject.AddComponent<Animator>();
+        a.Controller = ClipLibrary.Single(landing);
+        a.Enabled = false;
+        fruit.AddComponent(new AudioSource { Clip = GameSceneBits.Synth("Fall", "whoosh", 0.4f), Volume = 0.6f });
+        fruit.AddComponent<PlayOnShow>();
+        fruit.SetActive(false);
+        return (fruit, whole);
+    }
+
+    static SceneObject ErrorScreen()
+    {
+        SceneObject template = GameSceneBits.WrongMark("ErrorScreen", new Vector2(0f, -0.2f));
+        template.SetActive(false);
+        SceneObject screen = SceneObject.Instantiate(template);
+        screen.Name = "ErrorScreen";
+        screen.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+        screen.AddComponent<PlayOnShow>();
+        return screen;
+    }
+
+    BulbCharacter Character()
+    {
+        var (emoji, what) = Design.Hero;
+        Sprite standing = GameSceneBits.Picture("Hero/" + what, emoji, what, 240f);
+        // The walk: the picture bobs a step up and down.
+        Sprite step = new(GameSceneBits.SpritePath + "Characters/Hero/" + what + "/Step", 240, 240,
+            new LayeredArt([new ArtLayer(new PictureArt(emoji, what), 0.03f, 0f, 0.94f, 0.94f)]), pixelsPerUnit: 100f);
+        var hero = new SceneObject("Character");
+        hero.Transform.Position = new Vector3(0f, GroundHeight, 0f);
+        SpriteRenderer r = SceneBits.SpriteObject("Picture", standing, Vector3.Zero, sortingOrder: 7, parent: hero.Transform);
+        Animator a = r.SceneObject.AddComponent<Animator>();
+        a.Controller = ClipLibrary.Single(ClipLibrary.SpriteLoop([step, standing], 6f));
+        a.Enabled = false;
+        var c = (BulbCharacter)Activator.CreateInstance(Design.Character)!;
+        c.GameManager = Controller;
+        c.standingSprite = standing;
+        hero.AddComponent(c);
+        return c;
+    }
+
+    /// <summary>The help button in the top-right corner and its screen, a card that says what to tap.</summary>
+    BulbHelpButton HelpButton()
+    {
+        SpriteRenderer card = SceneBits.SpriteObject("helpScreen", Faces.Card(900, 170), new Vector3(0f, -0.3f, 0f), sortingOrder: 38);
+        bool subtitle = Design.Instruction.Second.Length > 0;
+        SceneBits.Label("Instruction", Design.Instruction.First, new Vector3(-0.8f, subtitle ? 0.2f : 0f, 0f), 0.46f, Palette.Ink, sortingOrder: 39, parent: card.Transform);
+        if (subtitle)
+            SceneBits.Label("Subtitle", Design.Instruction.Second, new Vector3(-0.8f, -0.48f, 0f), 0.26f, Palette.InkSoft, sortingOrder: 39, parent: card.Transform);
+        if (Design.Letter is { } l)
+            SceneBits.SpriteObject("Letter", Faces.Letter(l, Palette.Orange, units: 1.35f), new Vector3(3.55f, 0f, 0f), sortingOrder: 39, parent: card.Transform);
+        card.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.3f, 1.08f));
+        card.SceneObject.AddComponent<PlayOnShow>();
+        card.SceneObject.SetActive(false);
+
+        SpriteRenderer button = SceneBits.SpriteObject("HelpButton", Faces.HelpButton, new Vector3(8.05f, 4.2f, 0f), sortingOrder: 40);
+        button.SceneObject.AddComponent<CircleCollider2D>().Radius = 0.45f;
+        var help = (BulbHelpButton)Activator.CreateInstance(Design.HelpButton)!;
+        help.helpScreen = card.SceneObject;
+        button.SceneObject.AddComponent(help);
+        return help;
+    }
+}
