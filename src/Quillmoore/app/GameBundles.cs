@@ -42,6 +42,28 @@ public static class GameBundles
         return null;
     }
 
+    /// <summary>
+    /// The registered scene at a place of an open bundle's scene list, or null with why not: the
+    /// list has no such place, or it names a scene the app does not have.
+    /// </summary>
+    public static string? SceneAt(string[]? scenes, int? index, out string problem)
+    {
+        scenes ??= [];
+        if (index is not int i || i < 0 || i >= scenes.Length)
+        {
+            problem = $"it lists {scenes.Length} scenes, none at {(index is int at ? at.ToString(System.Globalization.CultureInfo.InvariantCulture) : "that place")}";
+            return null;
+        }
+        string scene = SceneBundle.SceneNameOf(scenes[i]);
+        if (!Runtime.Current.Scenes.Contains(scene))
+        {
+            problem = $"it lists the scene '{scene}', which the app does not have";
+            return null;
+        }
+        problem = "";
+        return scene;
+    }
+
     /// <summary>Writes every bundle file into a folder (the content folder's "bundles").</summary>
     public static int WriteAll(string folder)
     {

@@ -288,16 +288,7 @@ public static class MainScene
         return popup;
     }
 
-    static SceneObject ExitDialog(Transform canvas, MainScript main)
-    {
-        SceneObject popup = ShellUi.Popup(canvas, "ExitObject");
-        RectTransform card = ShellUi.Card(popup.Transform, "Card", new Vector2(640f, 400f));
-        ShellUi.CardTitle(card.Transform, "Time to stop?");
-        ShellUi.Picture(card.Transform, "Owl", ShellArt.Mascot, ShellUi.Center, new Vector2(0f, 20f), new Vector2(120f, 120f));
-        ShellUi.TextButton(card.Transform, "YesButton", "Yes", Palette.Red, ShellUi.Bottom, new Vector2(-130f, 70f), new Vector2(210f, 92f), main.ExitObjectYes, 40f);
-        ShellUi.TextButton(card.Transform, "NoButton", "No, play!", Palette.Green, ShellUi.Bottom, new Vector2(130f, 70f), new Vector2(210f, 92f), main.ExitObjectNo, 38f);
-        return popup;
-    }
+    static SceneObject ExitDialog(Transform canvas, MainScript main) => ShellUi.ExitDialog(canvas, "ExitObject", main.ExitObjectYes, main.ExitObjectNo);
 
     // ---- the older rate-us popup and the polls, touched through 3D rays ----
 

@@ -121,6 +121,18 @@ public static class ShellUi
         return r.SceneObject;
     }
 
+    /// <summary>The dialog that asks before the app quits: the owl, "Yes" and "No, play!", hidden until shown.</summary>
+    public static SceneObject ExitDialog(Transform canvas, string name, Action yes, Action no)
+    {
+        SceneObject popup = Popup(canvas, name);
+        RectTransform card = Card(popup.Transform, "Card", new Vector2(640f, 400f));
+        CardTitle(card.Transform, "Time to stop?");
+        Picture(card.Transform, "Owl", ShellArt.Mascot, Center, new Vector2(0f, 20f), new Vector2(120f, 120f));
+        TextButton(card.Transform, "YesButton", "Yes", Palette.Red, Bottom, new Vector2(-130f, 70f), new Vector2(210f, 92f), yes, 40f);
+        TextButton(card.Transform, "NoButton", "No, play!", Palette.Green, Bottom, new Vector2(130f, 70f), new Vector2(210f, 92f), no, 38f);
+        return popup;
+    }
+
     /// <summary>A cream card in the middle of a popup.</summary>
     public static RectTransform Card(Transform popup, string name, Vector2 size, Vector2? position = null, Color? fill = null)
     {

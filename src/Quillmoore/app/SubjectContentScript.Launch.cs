@@ -218,17 +218,9 @@ public partial class SubjectContentScript
     /// <summary>Loads the scene at that place of the open bundle; without one (a kind it has no scene for) the loading screen goes again.</summary>
     void LoadSceneAt(int? index, string Type)
     {
-        string[] scenes = GameScenes ?? [];
-        if (index is not int i || i < 0 || i >= scenes.Length)
+        if (GameBundles.SceneAt(GameScenes, index, out string problem) is not string scene)
         {
-            Log.Warning($"Bundle '{GameBundle?.Name}' has no scene for '{Type}' ({scenes.Length} scenes); nothing opens");
-            RemoveLoadingScreen();
-            return;
-        }
-        string scene = SceneBundle.SceneNameOf(scenes[i]);
-        if (!Runtime.Current.Scenes.Contains(scene))
-        {
-            Log.Error($"Bundle '{GameBundle?.Name}' lists the scene '{scene}', which the app does not have");
+            Log.Warning($"Bundle '{GameBundle?.Name}' has no scene for '{Type}' ({problem}); nothing opens");
             RemoveLoadingScreen();
             return;
         }

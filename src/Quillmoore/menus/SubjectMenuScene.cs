@@ -299,23 +299,13 @@ public static class SubjectMenuScene
         Button parents = ShellUi.Button(c, DownloadOrder.ParentPortalButton, SubjectMenuArt.Parents, ShellUi.TopRight, new Vector2(-136f, -70f), new Vector2(220f, 84f), menu.parentportal);
         downloads.Buttons[DownloadOrder.ParentPortalButton] = parents;
 
-        menu.exitObj = ExitDialog(c, menu);
+        menu.exitObj = ShellUi.ExitDialog(c, ExitDialogName, menu.exitBtnYes, menu.exitBtnNo);
         RatingPrompt(c);
         menu.subjectGuide = Guide(c, "subjectGuide", "Let's start with English!", ShellUi.FindDeep(menu.subjectCanvas, "EnglishSubject"));
         menu.videoGuide = Guide(c, "videoGuide", "Watch the video about s first.", built["svideo"].SceneObject);
         menu.gameGuide = Guide(c, "gameGuide", "Now trace the letter a!", built["aw"].SceneObject);
     }
 
-    static SceneObject ExitDialog(Transform canvas, subjectSelectionScript menu)
-    {
-        SceneObject popup = ShellUi.Popup(canvas, ExitDialogName);
-        RectTransform card = ShellUi.Card(popup.Transform, "Card", new Vector2(640f, 380f));
-        ShellUi.CardTitle(card.Transform, "Leave Quillmoore?");
-        ShellUi.Picture(card.Transform, "Owl", ShellArt.Mascot, ShellUi.Center, new Vector2(0f, 20f), new Vector2(120f, 120f));
-        ShellUi.TextButton(card.Transform, "YesButton", "Yes", Palette.Red, ShellUi.Bottom, new Vector2(-130f, 80f), new Vector2(220f, 96f), menu.exitBtnYes, 40f);
-        ShellUi.TextButton(card.Transform, "NoButton", "No", Palette.Green, ShellUi.Bottom, new Vector2(130f, 80f), new Vector2(220f, 96f), menu.exitBtnNo, 40f);
-        return popup;
-    }
 
     /// <summary>The one-time rating prompt: stars, a rate button that asks the host for the store page, and a not-now.</summary>
     static void RatingPrompt(Transform canvas)

@@ -76,15 +76,7 @@ sealed class SubjectMenuRig : IDisposable
     public Button Button(string name) => Any(name).GetComponent<Button>()!;
 
     /// <summary>Presses and releases on a widget's centre.</summary>
-    public void Tap(string name)
-    {
-        Frames(1);
-        Vector2 at = Find(name).GetComponent<RectTransform>()!.ScreenCenter;
-        fx.Runtime.Input.Raw.Fingers[0] = at;
-        Frames(1);
-        fx.Runtime.Input.Raw.Fingers.Remove(0);
-        Frames(1);
-    }
+    public void Tap(string name) => TestInput.Tap(fx.Runtime, () => Find(name));
 
     /// <summary>Clicks a button as a tap would (wherever its list has scrolled), then runs a frame.</summary>
     public void Press(string name)
@@ -93,13 +85,7 @@ sealed class SubjectMenuRig : IDisposable
         Frames(1);
     }
 
-    public void HoldBack(int frames)
-    {
-        fx.Runtime.Input.Raw.Keys.Add(Key.Back);
-        Frames(frames);
-        fx.Runtime.Input.Raw.Keys.Remove(Key.Back);
-        Frames(1);
-    }
+    public void HoldBack(int frames) => TestInput.HoldBack(fx.Runtime, frames);
 
     public void KeyDown(bool down)
     {

@@ -15,14 +15,7 @@ public class OlderMenuRunnerTests : IDisposable
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
     }
 
-    Dictionary<string, JsonElement> Objects(string name)
-    {
-        using JsonDocument d = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, name)));
-        var map = new Dictionary<string, JsonElement>();
-        foreach (JsonElement o in d.RootElement.GetProperty("objects").EnumerateArray())
-            map.TryAdd(o.GetProperty("name").GetString()!, o.Clone());
-        return map;
-    }
+    Dictionary<string, JsonElement> Objects(string name) => HeadlessRun.Dumped(dir, name);
 
     [Fact]
     public void The_script_reaches_a_downloaded_game_the_built_in_spelling_lesson_and_a_story_and_comes_back_each_time()

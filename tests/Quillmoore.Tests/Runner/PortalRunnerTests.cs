@@ -19,15 +19,7 @@ public class PortalRunnerTests : IDisposable
 
     string Dump(string name) => JsonSerializer.Serialize(Path.Combine(dir, name));
 
-    /// <summary>The dumped objects by name (the first of each name, in dump order).</summary>
-    Dictionary<string, JsonElement> Objects(string name)
-    {
-        using JsonDocument d = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, name)));
-        var map = new Dictionary<string, JsonElement>();
-        foreach (JsonElement o in d.RootElement.GetProperty("objects").EnumerateArray())
-            map.TryAdd(o.GetProperty("name").GetString()!, o.Clone());
-        return map;
-    }
+    Dictionary<string, JsonElement> Objects(string name) => HeadlessRun.Dumped(dir, name);
 
     [Fact]
     public void The_dump_has_what_each_widget_shows()

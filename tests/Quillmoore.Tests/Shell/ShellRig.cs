@@ -48,23 +48,11 @@ sealed class ShellRig : IDisposable
     /// <summary>Presses and releases on a widget's centre (an object name, or a path from a root).</summary>
     public void Tap(string nameOrPath)
     {
-        Frames(1); // lays out what appeared since the last frame
-        SceneObject obj = Find(nameOrPath);
-        Vector2 at = obj.GetComponent<RectTransform>()!.ScreenCenter;
-        fx.Runtime.Input.Raw.Fingers[0] = at;
-        Frames(1);
-        fx.Runtime.Input.Raw.Fingers.Remove(0);
-        Frames(1);
+        TestInput.Tap(fx.Runtime, () => Find(nameOrPath));
     }
 
     /// <summary>Holds the back key for some frames, then lets it go (one more frame).</summary>
-    public void HoldBack(int frames)
-    {
-        fx.Runtime.Input.Raw.Keys.Add(Key.Back);
-        Frames(frames);
-        fx.Runtime.Input.Raw.Keys.Remove(Key.Back);
-        Frames(1);
-    }
+    public void HoldBack(int frames) => TestInput.HoldBack(fx.Runtime, frames);
 
     public SceneObject Find(string nameOrPath) =>
         fx.Runtime.FindObject(nameOrPath) ?? throw new Xunit.Sdk.XunitException($"no active object '{nameOrPath}'");

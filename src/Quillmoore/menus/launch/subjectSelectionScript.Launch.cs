@@ -78,17 +78,9 @@ public partial class subjectSelectionScript
     /// <summary>Loads the scene at that place of <see cref="gameScenes"/> through the loading screen; without one, the loading screen goes.</summary>
     void OpenSceneAt(int index, string who)
     {
-        string[] scenes = gameScenes ?? [];
-        if (index < 0 || index >= scenes.Length)
+        if (GameBundles.SceneAt(gameScenes, index, out string problem) is not string scene)
         {
-            Log.Error($"'{who}': the bundle '{gameBundle?.Name}' lists {scenes.Length} scenes, none at {index}; nothing opens");
-            LaunchFailed();
-            return;
-        }
-        string scene = SceneBundle.SceneNameOf(scenes[index]);
-        if (!Runtime.Current.Scenes.Contains(scene))
-        {
-            Log.Error($"'{who}': the bundle '{gameBundle?.Name}' lists the scene '{scene}', which the app does not have");
+            Log.Error($"'{who}': the bundle '{gameBundle?.Name}' opens nothing: {problem}");
             LaunchFailed();
             return;
         }

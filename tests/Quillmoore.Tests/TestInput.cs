@@ -1,0 +1,27 @@
+using Quillmoore.Engine;
+using Quillmoore.Engine.UI;
+
+namespace Quillmoore.Tests;
+
+/// <summary>A child's input for the rigs: a tap on a widget where it is drawn, the back key held.</summary>
+static class TestInput
+{
+    /// <summary>Lays out what appeared with a frame, then presses on the widget's centre for a frame and lets go for one.</summary>
+    public static void Tap(Runtime runtime, Func<SceneObject> widget)
+    {
+        runtime.RunFrames(1);
+        runtime.Input.Raw.Fingers[0] = widget().GetComponent<RectTransform>()!.ScreenCenter;
+        runtime.RunFrames(1);
+        runtime.Input.Raw.Fingers.Remove(0);
+        runtime.RunFrames(1);
+    }
+
+    /// <summary>Holds the back key for some frames, then lets it go (one more frame).</summary>
+    public static void HoldBack(Runtime runtime, int frames)
+    {
+        runtime.Input.Raw.Keys.Add(Key.Back);
+        runtime.RunFrames(frames);
+        runtime.Input.Raw.Keys.Remove(Key.Back);
+        runtime.RunFrames(1);
+    }
+}
