@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmoore.Engine;
 
 namespace Quillmoore.Engine.Tests;
@@ -217,5 +218,46 @@ public class LifecycleTests
             w.Dispose();
             TestWorld.DeleteFolder(dir);
         }
+    }
+}
+
+public class BecameInvisibleTests
+{
+    sealed class Watcher : Script
+    {
+        public int Left;
+        protected override void OnBecameInvisible() => Left++;
+    }
+
+    static (SceneObject Obj, Watcher W) Sprite(string name, Vector3 at)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = at;
+        o.AddComponent(new SpriteRenderer { Sprite = new Sprite("Box", 100, 100) });
+        return (o, o.AddComponent(new Watcher()));
+    }
+
+    [Fact]
+    public void A_sprite_that_leaves_the_cameras_view_tells_its_scripts_once_and_one_never_seen_does_not()
+    {
+        using var w = new TestWorld();
+        w.LoadEmpty();
+        TestWorld.MakeCamera();
+        var (seen, watcher) = Sprite("Seen", Vector3.Zero);
+        var (_, never) = Sprite("Never", new Vector3(40f, 0f, 0f));
+        w.Run(2);
+        Assert.True(seen.GetComponent<SpriteRenderer>()!.IsVisible);
+        seen.Transform.Position = new Vector3(0f, -20f, 0f);
+        w.Run(3);
+        Assert.Equal(1, watcher.Left);
+        Assert.Equal(0, never.Left);
+        // Back in view and out again: told again.
+        seen.Transform.Position = Vector3.Zero;
+        w.Run();
+        seen.SetActive(false);
+        seen.SetActive(true);
+        seen.GetComponent<SpriteRenderer>()!.Enabled = false;
+        w.Run();
+        Assert.Equal(2, watcher.Left);
     }
 }

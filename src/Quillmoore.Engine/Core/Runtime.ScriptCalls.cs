@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quillmoore.Engine;
 
 // The frame's calls into scripts: fixed steps, first-frame, every-frame and late calls, and the app-wide calls.
@@ -56,6 +58,36 @@ public sealed partial class Runtime
             Script? s = scripts[i];
             if (s is null || !s.Started || !ScriptTypeInfo.Of(s).LateUpdate || !s.IsActiveAndEnabled) continue;
             try { s.CallLateUpdate(); } catch (Exception e) { ReportException(s, "LateUpdate", e); }
+        }
+    }
+
+    /// <summary>
+    /// The scripts whose object's sprite the main camera's view held and holds no more hear
+    /// <c>OnBecameInvisible</c>, once as it leaves; a sprite that was never seen has not left.
+    /// </summary>
+    void ReportBecameInvisible()
+    {
+        Camera? cam = MainCamera;
+        if (cam is null) return;
+        Vector2 centre = cam.Transform.Position.XY();
+        Vector2 half = new(cam.HalfWidth, cam.OrthographicSize);
+        int count = scripts.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Script? s = scripts[i];
+            if (s is null || !s.Started || !ScriptTypeInfo.Of(s).BecameInvisible || !s.IsActiveAndEnabled) continue;
+            if (s.SceneObject.GetComponent<SpriteRenderer>() is not { } r) continue;
+            if (r.VisibilityFrame != Time.FrameCount)
+            {
+                r.VisibilityFrame = Time.FrameCount;
+                var (min, max) = r.Bounds;
+                bool inView = r.IsActiveAndEnabled && r.Sprite is not null
+                    && max.X >= centre.X - half.X && min.X <= centre.X + half.X && max.Y >= centre.Y - half.Y && min.Y <= centre.Y + half.Y;
+                r.LeftView = r.IsVisible && !inView;
+                r.IsVisible = inView;
+            }
+            if (!r.LeftView) continue;
+            try { s.CallOnBecameInvisible(); } catch (Exception e) { ReportException(s, "OnBecameInvisible", e); }
         }
     }
 

@@ -9,7 +9,7 @@ namespace Quillmoore.Engine;
 /// is delivered before the same frame's every-frame call, and reads as "went down this frame"
 /// there; (5) first-frame calls of scripts that have not had one; (6) every-frame calls; (7) due
 /// delayed calls, then routines; (8) animators, tweens, particles and trails advance; (9) late
-/// calls; (10) deferred destruction, then a requested scene change, then stored settings are saved
+/// calls, then scripts whose object's sprite has left the main camera's view hear so; (10) deferred destruction, then a requested scene change, then stored settings are saved
 /// if anything changed; (11) draw.
 /// </para>
 /// An exception in one callback is logged with the object and script name; the frame goes on.
@@ -120,6 +120,7 @@ public sealed partial class Runtime : IDisposable
         Animations.Advance();
         // (9) late calls
         RunLateUpdates();
+        ReportBecameInvisible();
         // (10) destruction, scene change, settings
         ProcessDestroyQueue();
         ChangeSceneIfRequested();

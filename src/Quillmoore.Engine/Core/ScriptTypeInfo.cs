@@ -6,7 +6,7 @@ namespace Quillmoore.Engine;
 internal sealed class ScriptTypeInfo
 {
     static readonly Dictionary<Type, ScriptTypeInfo> Cache = new();
-    public bool Update, LateUpdate, FixedUpdate;
+    public bool Update, LateUpdate, FixedUpdate, BecameInvisible;
 
     /// <summary>The script's info, kept on the script after the first look-up (the frame asks several times per script).</summary>
     public static ScriptTypeInfo Of(Script s) => s.TypeInfo ??= Lookup(s);
@@ -22,6 +22,7 @@ internal sealed class ScriptTypeInfo
                 Update = Overrides(t, "Update"),
                 LateUpdate = Overrides(t, "LateUpdate"),
                 FixedUpdate = Overrides(t, "FixedUpdate"),
+                BecameInvisible = Overrides(t, "OnBecameInvisible"),
             };
             Cache[t] = info;
         }

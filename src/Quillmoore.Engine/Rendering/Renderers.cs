@@ -12,7 +12,13 @@ public sealed class SpriteRenderer : Component
     public int SortingOrder { get; set; }
     /// <summary>Overrides the sprite's size in world units (a stretched panel, a bar).</summary>
     public Vector2? Size { get; set; }
-    public bool IsVisible { get; internal set; } = true;
+    /// <summary>
+    /// Whether the main camera's view held the sprite at the last look (made each frame for the
+    /// objects with a script that hears <c>OnBecameInvisible</c>); false until it has been seen.
+    /// </summary>
+    public bool IsVisible { get; internal set; }
+    internal int VisibilityFrame = -1;
+    internal bool LeftView;
 
     public Vector2 WorldSize
     {

@@ -80,6 +80,7 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryUrduAlif1I"] = ("^$", "^$", null),
         ["PrimaryUrduBay1I"] = ("^$", "^$", null),
         ["PrimaryUrduChay1I"] = ("^$", "^$", null),
+        ["PrimaryUrduTay1I"] = ("^$", "^$", null),
     };
 
     [Theory]

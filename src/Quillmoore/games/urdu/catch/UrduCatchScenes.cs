@@ -208,5 +208,6 @@ public static class UrduCatchScenes
         CatchPieces tapped = CatchPieces.ByTags([SuadTest2Catch.GoodTag], SuadTest2Catch.BadTag);
         ScenePlayers.Add(PlayLine.Autoplay, SuaadScene, TapCatchPlayer.For(tapped, SuadTest2Load.SceneName));
         ScenePlayers.Add(PlayLine.Autoplay, SuadTest2Load.SceneName, TapCatchPlayer.For(tapped));
+        TayMonsterScene.Register(scenes);
     }
 }

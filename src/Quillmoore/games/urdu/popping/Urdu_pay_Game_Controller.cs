@@ -120,46 +120,28 @@ public class Urdu_pay_Game_Controller : GameController, IWaveSpawner
 }
 
 /// <summary>
-/// What the inflating game's bubbles share: the push of their first physics step and the repeated
-/// push every <c>newtarget</c> seconds, and a tap that counts a right pop into the controller once.
+/// What the inflating game's bubbles share: the push of their first physics step, the drift of
+/// every wandering bubble, and a tap that counts a right pop into the controller once.
 /// </summary>
-public abstract class InflatingBubble : Script, IAnswerPiece
+public abstract class InflatingBubble : DriftingPiece, IAnswerPiece
 {
     public SceneObject? bubble_pop;
-    public float timer;
-    public int newtarget = 1;
-    public float speed = 1f;
     public int count;
-    public Rigidbody2D? rb2d;
 
     bool answered;
     public bool Answered => answered;
 
-    protected override void Start() => rb2d = GetComponent<Rigidbody2D>();
-
-    protected override void FixedUpdate()
+    protected override void BeforeDrift()
     {
-        if (rb2d is null) return;
         if (count == 0 && FirstPush() is Vector2 first)
         {
-            rb2d.AddForce(first);
+            rb2d!.AddForce(first);
             count = 1;
-        }
-        timer += Time.DeltaTime;
-        if (timer >= newtarget)
-        {
-            NewTarget();
-            timer = 0f;
         }
     }
 
     /// <summary>The push of the first physics step, or null for bubbles that have none.</summary>
     protected virtual Vector2? FirstPush() => null;
-
-    /// <summary>One repeated push.</summary>
-    public abstract void NewTarget();
-
-    protected void Push(float fx, float fy) => rb2d?.AddForce(new Vector2(fx / speed, fy / speed));
 
     protected override void OnPointerDown()
     {
@@ -213,12 +195,6 @@ public class Urdu_thay_RandomMovement : InflatingBubble
         return temp;
     }
 
-    public override void NewTarget()
-    {
-        var (x, y) = (Transform.Position.X, Transform.Position.Y);
-        Push(x + Draws.Number(x - 100f, x + 100f), y + Draws.Number(y - 100f, y + 100f));
-    }
-
     protected override void Tapped()
     {
         GameFrame.Answer(jo ??= HostActivityBridge.GetCurrentActivity(), CompareTag(AnswerTags.Popable));
@@ -254,23 +230,9 @@ public class Urdu_pay_Random_Movement : InflatingBubble
     public Sprite? pop;
     public Vector2 temp;
 
-    public override void NewTarget()
-    {
-        var (x, y) = (Transform.Position.X, Transform.Position.Y);
-        Push(x + Draws.Number(x - 100f, x + 100f), y + Draws.Number(y - 100f, y + 100f));
-    }
-
     protected override void Tapped()
     {
-        if (CompareTag(AnswerTags.Popable)) StartRoutine(Popped());
-    }
-
-    IEnumerator Popped()
-    {
-        Copies.Make(bubble_pop);
-        if (GetComponent<SpriteRenderer>() is { } r) r.Sprite = pop;
-        yield return new WaitRealSeconds(1f);
-        Destroy(SceneObject);
+        if (CompareTag(AnswerTags.Popable)) StartRoutine(PopThenGo(bubble_pop, pop));
     }
 }
 
