@@ -95,35 +95,20 @@ public sealed class SlideCatchPlayer(Runtime runtime, PlayStyle style, CatchPiec
 }
 
 /// <summary>
-/// The tapping catch game's autoplay strategy: it taps the right picture on the screen until the
-/// six stars show, then waits for the game to end; playing "mistakes", it first taps two wrong
-/// pictures. A short opening scene that hands over to its game is followed.
+/// The tapping catch game's autoplay strategy: the piece player's, judging the pictures by their
+/// tags, six right taps to win ("mistakes": two wrong taps first); a short opening scene that
+/// hands over to its game is followed.
 /// </summary>
-public sealed class TapCatchPlayer(Runtime runtime, PlayStyle style, CatchPieces pieces, string? gameScene) : GamePlayer(runtime, style)
+public sealed class TapCatchPlayer(Runtime runtime, PlayStyle style, CatchPieces pieces, string? gameScene)
+    : PiecePlayer(runtime, style,
+        r => r.ActiveScene.Name != gameScene || r.FindObject(CatchScenePlay.StarHolder) is not null,
+        o => pieces.IsRight(o) ? PieceKind.Right : pieces.IsWrong(o) ? PieceKind.Wrong : PieceKind.None,
+        CatchStars.Count)
 {
-    const int Mistakes = 2;
-    int wrongTaps;
-
     public static ScenePlayerFactory For(CatchPieces pieces, string? gameScene = null) =>
         (runtime, style) => new TapCatchPlayer(runtime, style, pieces, gameScene);
 
     protected override bool IsNextScene(Scene loaded) => loaded.Name == gameScene;
-
-    /// <summary>The game, or the opening scene that leads to it.</summary>
-    protected override bool FindGame() => runtime.ActiveScene.Name != gameScene || runtime.FindObject(CatchScenePlay.StarHolder) is not null;
-
-    protected override Vector2? Decide()
-    {
-        if (runtime.FindObject(CatchScenePlay.StarHolder) is null) return null;
-        if (CatchScenePlay.StarsLit(runtime) >= CatchStars.Count) return null;
-        bool wantWrong = WantsMistakes && wrongTaps < Mistakes;
-        foreach (var (piece, at) in Tappable(wantWrong ? pieces.IsWrong : pieces.IsRight))
-        {
-            if (wantWrong) wrongTaps++;
-            return at;
-        }
-        return null;
-    }
 }
 
 /// <summary>What the catch players read of a catch scene: the six stars under their holder.</summary>
