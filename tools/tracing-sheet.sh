@@ -39,7 +39,7 @@ play() {
   for try in 0 1 2 3 4; do
     xvfb-run -n $((600 + $1 * 7 + try)) -s "-screen 0 1280x720x24" dotnet "$app" --data-dir "$dir/data" --scene "$scene" \
       --script "$dir/play.jsonl" --host-log "$dir/host.jsonl" --seconds $((shots + 5)) >"$dir/run.log" 2>&1 || true
-    grep -q "could not open a window" "$dir/run.log" || break
+    grep -q -e "could not open a window" -e "Xvfb failed to start" "$dir/run.log" || break
   done
 }
 export -f play; export out script shots app
@@ -52,7 +52,7 @@ for scene in "${scenes[@]}"; do
   dir="$out/$scene"
   # The last shot taken while the scene was open (once it has gone, the next autotrace line
   # fails and the shot before it shows the scene that followed), and one halfway.
-  last=$(ls "$dir"/[0-9]*.png 2>/dev/null | wc -l); last=$((last - 1))
+  last=$(find "$dir" -maxdepth 1 -name "[0-9]*.png" | wc -l); last=$((last - 1))
   if [ "$(grep -c '"kind":"scene"' "$dir/host.jsonl" 2>/dev/null)" -gt 1 ]; then last=$((last - 1)); fi
   [ "$last" -ge 1 ] || { echo "$scene: no shots (see $dir/run.log)" >&2; continue; }
   mid=$((last / 2))

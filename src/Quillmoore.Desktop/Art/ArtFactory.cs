@@ -177,10 +177,11 @@ public sealed partial class ArtFactory : IDisposable
         float outline = art.Outline is null ? 0f : Width(art.OutlineWidth, rect);
         if (art.Outline is Color o && outline > 0f)
         {
+            // The outline round the ink, under its fill (a see-through fill shows only the ring of it).
             using var edge = new SKPaint
             {
                 IsAntialias = true,
-                Style = SKPaintStyle.StrokeAndFill,
+                Style = SKPaintStyle.Stroke,
                 StrokeWidth = outline * 2f,
                 StrokeJoin = SKStrokeJoin.Round,
                 Color = o.ToSk(),

@@ -20,8 +20,14 @@ public class TracingGuideTests
 
     static bool Shows(SpriteRenderer r) => r.SceneObject.ActiveInHierarchy && r.Enabled && r.Color.A > 0.01f && r.Sprite is not null;
 
-    /// <summary>A ring as it is drawn now: its middle and its radius (its picture's half width at its present scale).</summary>
-    static (Vector2 At, float Radius) Drawn(SpriteRenderer r) => (r.Transform.Position.XY(), r.WorldSize.X / 2f);
+    /// <summary>
+    /// A ring as it is drawn now: its middle and its radius (its picture's half width at its present
+    /// scale); a sign lit up in place of a ring counts as the round target at its heart.
+    /// </summary>
+    static (Vector2 At, float Radius) Drawn(SpriteRenderer r, TracingGuides guides) =>
+        guides.signs.Any(g => g.Mark == r) && r.GetComponent<CircleCollider2D>() is { } target
+            ? (r.Transform.Position.XY(), target.Radius * r.Transform.LossyScale.X)
+            : (r.Transform.Position.XY(), r.WorldSize.X / 2f);
 
     [Theory]
     [MemberData(nameof(Scenes))]
@@ -50,10 +56,13 @@ public class TracingGuideTests
             for (int i = 0; i < ringsShown.Count; i++)
                 for (int j = i + 1; j < ringsShown.Count; j++)
                 {
-                    var (a, ra) = Drawn(ringsShown[i]);
-                    var (b, rb) = Drawn(ringsShown[j]);
+                    var (a, ra) = Drawn(ringsShown[i], guides);
+                    var (b, rb) = Drawn(ringsShown[j], guides);
                     if (Vector2.Distance(a, b) < ra + rb - 0.01f) Note($"{ringsShown[i].SceneObject.Name} and {ringsShown[j].SceneObject.Name} overlap");
                 }
+
+            foreach (TracingGuides.Sign sign in guides.signs)
+                if (sign.Mark.Sprite != sign.Look) Note($"{sign.Mark.SceneObject.Name}, a sign, shows {sign.Mark.Sprite?.Name} in place of itself");
 
             bool pointerShows = Shows(pointerHand), helpShows = Shows(helpHand);
             if (pointerShows && helpShows) Note("two hands show");

@@ -115,7 +115,21 @@ public sealed class LetterPictures
         Strokes(name, Enumerable.Range(0, layout.Letter.Strokes.Count), color, width, dotted: true);
 
     /// <summary>One mark on its own, in a square picture centred on the mark: a dot's rhombus, or the sign as the font draws it.</summary>
-    public Sprite Mark(string name, int index, Color color)
+    public Sprite Mark(string name, int index, Color color) => Mark(name, index, color, null, null);
+
+    /// <summary>
+    /// A sign (the little ط) lit up as the place to tap: the sign in <paramref name="color"/> with
+    /// an outline, its picture's pivot where the sign is tapped, so placed there it lies over the sign.
+    /// </summary>
+    public Sprite SignGlow(string name, int index, Color color, Color outline)
+    {
+        MarkPlace m = layout.Marks[index];
+        float side = MarkSide(index);
+        Vector2 offset = (m.TapAt - m.Center) / side;
+        return Mark(name, index, color, outline, new Vector2(0.5f + offset.X, 0.5f + offset.Y));
+    }
+
+    Sprite Mark(string name, int index, Color color, Color? outline, Vector2? pivot)
     {
         LetterMark mark = layout.Letter.Marks[index];
         float side = MarkSide(index);
@@ -142,14 +156,14 @@ public sealed class LetterPictures
                 Vector2 topLeft = Local(Vector2.Zero);
                 float w = Frame.Width / side, h = Frame.Height / side;
                 Vector2 clipLo = Frame.ToBox(center + new Vector2(-side / 2f, side / 2f));
-                layers.Add(new ArtLayer(new GlyphArt(layout.Letter.Character, Font.Role, Font.Family, color)
+                layers.Add(new ArtLayer(new GlyphArt(layout.Letter.Character, Font.Role, Font.Family, color, outline, outline is null ? 0f : 4f)
                 {
                     Clip = new ArtRect(clipLo.X, clipLo.Y, side / Frame.Width, side / Frame.Height),
                     Otherwise = new LayeredArt([new ArtLayer(drawn, -topLeft.X / w, -topLeft.Y / h, 1f / w, 1f / h)]),
                 }, topLeft.X, topLeft.Y, w, h));
             }
         }
-        return new Sprite(prefix + name, side * PixelsPerUnit, side * PixelsPerUnit, new LayeredArt(layers), PixelsPerUnit);
+        return new Sprite(prefix + name, side * PixelsPerUnit, side * PixelsPerUnit, new LayeredArt(layers), PixelsPerUnit, pivot);
     }
 
     /// <summary>The side of a mark's own picture: the mark and room round it, in world units.</summary>

@@ -7,9 +7,10 @@ namespace Quillmoore.Tracing;
 /// What guides the child at a time, applied in every frame after the controller and the
 /// animators have run: only the stroke the child traces next shows its start circle (and, faintly,
 /// the mark at its end), the other strokes' circles stay hidden until their turn; one hand at a
-/// time (the pointer's own hand gives way while the help hand runs over the letter); and a hand
-/// near the bottom or the right edge of the view turns over so it stays wholly on screen. It
-/// only changes how the rings and hands look, never what the controller holds.
+/// time (the pointer's own hand gives way while the help hand runs over the letter); a hand
+/// near the bottom or the right edge of the view turns over so it stays wholly on screen; and a
+/// sign's tap mark (the little ط lit up) keeps its look when the circles take a pass's picture.
+/// It only changes how the rings, marks and hands look, never what the controller holds.
 /// </summary>
 public sealed class TracingGuides : Script
 {
@@ -26,6 +27,9 @@ public sealed class TracingGuides : Script
     /// <summary>Per later stroke, the waypoint index where it begins (the layout's breaks).</summary>
     public int[] breaks = [];
     public Ring[] rings = [];
+    /// <summary>A sign's tap mark and its own look (the sign lit up), which it keeps when the circles are re-pictured for a pass.</summary>
+    public sealed record Sign(SpriteRenderer Mark, Sprite Look);
+    public Sign[] signs = [];
     public SpriteRenderer pointerHand = null!;
     public SpriteRenderer helpHand = null!;
 
@@ -55,6 +59,8 @@ public sealed class TracingGuides : Script
         foreach (Ring r in rings)
             if (r.Stroke == next && r.Circle.GetComponent<SpriteRenderer>() is { } sr)
                 sr.Color = Color.White.WithAlpha(MathF.Max(sr.Color.A, r.End ? EndMarkAlpha : 1f));
+
+        foreach (Sign sign in signs) sign.Mark.Sprite = sign.Look;
 
         bool helping = helpHand.SceneObject.ActiveInHierarchy && helpHand.Enabled;
         pointerHand.Color = Color.White.WithAlpha(helping ? 0f : 1f);

@@ -67,6 +67,7 @@ public sealed class TracingSceneKit
             controller = Controller,
             breaks = Layout.Breaks.ToArray(),
             rings = rings.Select(r => new TracingGuides.Ring(r.Stroke, r.Ring, r.End)).ToArray(),
+            signs = signs.ToArray(),
             pointerHand = Controller.Transform.GetChild(0).SceneObject.GetComponent<SpriteRenderer>()!,
             helpHand = helpHand.GetComponent<SpriteRenderer>()!,
         });
@@ -86,11 +87,13 @@ public sealed class TracingSceneKit
         wiring["step3_back"] = pass3.SceneObject;
 
         // What is done so far shows from a stroke break to the pass end, one backdrop for each break of the row.
+        // In a letter drawn in its font the band keeps within the band down the letter's strokes, so it never spills past the thin strokes.
         IReadOnlyList<StrokeBreak> breaks = Design.Row.Strokes.Breaks;
+        float doneWidth = Layout.Letter.Font is null ? TrackWidth * 0.72f : LetterPictures.BandWidth * 0.9f;
         for (int b = 0; b < strokes - 1 && b < breaks.Count; b++)
         {
             if (breaks[b].Backdrop is not string name) continue;
-            SpriteRenderer done = SceneBits.SpriteObject(name, Pictures.Strokes("Done" + (b + 1), Enumerable.Range(0, b + 1), DoneStroke, TrackWidth * 0.72f), at, sortingOrder: 3);
+            SpriteRenderer done = SceneBits.SpriteObject(name, Pictures.Strokes("Done" + (b + 1), Enumerable.Range(0, b + 1), DoneStroke, doneWidth), at, sortingOrder: 3);
             done.SceneObject.SetActive(false);
             wiring[name] = done.SceneObject;
         }
@@ -191,6 +194,7 @@ public sealed class TracingSceneKit
     }
 
     readonly List<(int Stroke, SceneObject Ring, bool End)> rings = new();
+    readonly List<TracingGuides.Sign> signs = new();
 
     /// <summary>
     /// The start circle of a stroke: it shows while that stroke is the one the child traces next
@@ -226,7 +230,9 @@ public sealed class TracingSceneKit
         float scale = 1f;
         foreach (MarkPlace m in Layout.Marks)
         {
-            float room = Vector2.Distance(at, m.TapAt) - RingGap - MinDotRadius * DotPulse;
+            // A dot's ring gives way down to its least; a sign's target keeps a dot's full size.
+            float mark = m.IsDot || Layout.Letter.Font is null ? MinDotRadius : DotRadius;
+            float room = Vector2.Distance(at, m.TapAt) - RingGap - mark * DotPulse;
             scale = MathF.Min(scale, room / (CircleRadius * BlinkScale));
         }
         return MathF.Max(0.7f, scale);
@@ -269,7 +275,8 @@ public sealed class TracingSceneKit
     }
 
     static readonly Sprite TapDotRing = new("Sprites/Tracing/TapDot", 120, 120,
-        new ShapeArt(Shape.Circle, Color.White.WithAlpha(0.45f), Outline: Palette.Orange, OutlineWidth: 0.1f, Shadow: false), pixelsPerUnit: 100f);
+        new ShapeArt(Shape.Circle, Palette.Cream.WithAlpha(0.8f), Outline: Palette.Orange, OutlineWidth: 0.1f, Shadow: false), pixelsPerUnit: 100f);
+    static readonly Color SignGlowFill = Palette.Orange.WithAlpha(0.3f);
     /// <summary>The picture of a dot a letter does not have, kept out of sight.</summary>
     public static readonly Sprite UnusedMark = new("Sprites/Tracing/NoMark", 40, 40, new ShapeArt(Shape.Diamond, InkColor, Shadow: false));
 
@@ -317,12 +324,16 @@ public sealed class TracingSceneKit
             wiring[pictures[i]] = picture.SceneObject;
 
             // One clean round mark where the dot goes; the ring is scaled rather than drawn to size,
-            // so the circle pictures the re-arm may give it come out as big.
+            // so the circle pictures the re-arm may give it come out as big. A sign drawn in its font
+            // lights up itself instead, with a target the size of a dot's at its heart.
             float radius = used ? DotRingRadius(i) : DotRadius;
-            SpriteRenderer dot = SceneBits.SpriteObject(dots[i], TapDotRing, new Vector3(at, 0f), sortingOrder: 7);
-            float scale = 2f * radius / TapDotRing.Size.X;
+            bool glows = used && !Layout.Marks[i].IsDot && Layout.Letter.Font is not null;
+            Sprite look = glows ? Pictures.SignGlow("Glow" + (i + 1), i, SignGlowFill, Palette.Orange) : TapDotRing;
+            SpriteRenderer dot = SceneBits.SpriteObject(dots[i], look, new Vector3(at, 0f), sortingOrder: 7);
+            if (glows) signs.Add(new TracingGuides.Sign(dot, look));
+            float scale = glows ? 1f : 2f * radius / TapDotRing.Size.X;
             dot.Transform.LocalScale = new Vector3(scale, scale, 1f);
-            dot.SceneObject.AddComponent<CircleCollider2D>().Radius = TapDotRing.Size.X * 0.5f;
+            dot.SceneObject.AddComponent<CircleCollider2D>().Radius = glows ? DotRadius : TapDotRing.Size.X * 0.5f;
             dot.SceneObject.AddComponent<Animator>().Controller = DotAnimator();
             dot.SceneObject.AddComponent(new U_writing_dot { dot = picture.SceneObject, particles = sparkle, click_sound = tap });
             // A letter with fewer marks than the controller has tap dots keeps the rest out of play.
