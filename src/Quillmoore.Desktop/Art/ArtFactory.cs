@@ -138,7 +138,7 @@ public sealed partial class ArtFactory : IDisposable
         using ShapedText shaped = Shaper.Shape(text, role, ShapeSize);
         if (shaped.Blob is null) return;
         SKRect ink = shaped.Ink;
-        SKRect vertical = role == FontRole.Latin ? Union(ink, ReferenceInk(role)) : lineSized ? Union(ink, UrduLine()) : AtLeast(ink, 0.9f * ShapeSize);
+        SKRect vertical = role is FontRole.Latin or FontRole.Print ? Union(ink, ReferenceInk(role)) : lineSized ? Union(ink, UrduLine()) : AtLeast(ink, 0.9f * ShapeSize);
         box = ShapePainter.Inset(box, outlineWidth, outlineWidth, outlineWidth, outlineWidth);
         if (box.Width < 1f || box.Height < 1f || ink.Width <= 0f || vertical.Height <= 0f) return;
         float scale = MathF.Min(box.Width / ink.Width, box.Height / vertical.Height);

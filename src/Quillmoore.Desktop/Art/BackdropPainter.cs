@@ -5,11 +5,12 @@ namespace Quillmoore.Desktop.Art;
 
 /// <summary>
 /// Full-screen backdrops: a sky-to-ground gradient and the theme's scenery.
-/// Themes: "plain", "meadow", "sea", "night", "paper"; anything else draws plain.
+/// Themes: "plain", "meadow", "sea", "night", "paper", and the long landscapes of the letter maps
+/// "trail-meadow", "trail-orchard" and "trail-hills"; anything else draws plain.
 /// </summary>
 internal static class BackdropPainter
 {
-    public static IReadOnlyList<string> Themes { get; } = ["plain", "meadow", "sea", "night", "paper"];
+    public static IReadOnlyList<string> Themes { get; } = ["plain", "meadow", "sea", "night", "paper", "trail-meadow", "trail-orchard", "trail-hills"];
 
     public static void Draw(SKCanvas canvas, BackdropArt art, SKRect r)
     {
@@ -24,6 +25,9 @@ internal static class BackdropPainter
                 case "sea": Sea(canvas, art, r, scenery); break;
                 case "night": Night(canvas, art, r, scenery); break;
                 case "paper": Paper(canvas, art, r); break;
+                case "trail-meadow": Trail(canvas, art, r, TrailLook.Meadow); break;
+                case "trail-orchard": Trail(canvas, art, r, TrailLook.Orchard); break;
+                case "trail-hills": Trail(canvas, art, r, TrailLook.Hills); break;
                 default: Plain(canvas, art, r); break;
             }
         }
@@ -217,6 +221,154 @@ internal static class BackdropPainter
         line.Color = Palette.Red.ToSk().WithAlpha(60);
         float margin = r.Left + r.Width * 0.08f;
         canvas.DrawLine(margin, r.Top, margin, r.Bottom, line);
+    }
+
+    // ---- the long landscapes of the letter maps ----
+
+    enum TrailLook { Meadow, Orchard, Hills }
+
+    /// <summary>
+    /// A landscape many screens wide: sky, a sun at the start, clouds strewn along the whole way,
+    /// far hills (or snowy mountains), nearer hills and the ground the trail runs over, with the
+    /// look's own small things on it (flowers, rows of crops, tufts and pebbles). Everything
+    /// repeats by distance, not by share of the width, so a longer map is a longer walk.
+    /// </summary>
+    static void Trail(SKCanvas canvas, BackdropArt art, SKRect r, TrailLook look)
+    {
+        float w = r.Width, h = r.Height;
+        var rng = new Random(look switch { TrailLook.Meadow => 21, TrailLook.Orchard => 22, _ => 23 });
+        Gradient(canvas, r, art.Top, art.Top.Lighter(0.62f), 0f, 0.72f);
+        Sun(canvas, new SKPoint(r.Left + 0.42f * h, r.Top + 0.22f * h), 0.07f * h);
+        for (float x = r.Left + 0.75f * h; x < r.Right; x += h * (0.9f + (float)rng.NextDouble() * 0.6f))
+        {
+            float cw = h * (0.2f + (float)rng.NextDouble() * 0.12f);
+            Cloud(canvas, SKRect.Create(x, r.Top + h * (0.04f + (float)rng.NextDouble() * 0.2f), cw, cw * 0.62f));
+        }
+
+        Color ground = art.Bottom;
+        Color far = look switch
+        {
+            TrailLook.Hills => Color.FromHex("#9AA8E0"),
+            TrailLook.Orchard => Color.FromHex("#F4C77A"),
+            _ => ground.Lighter(0.45f),
+        };
+        if (look == TrailLook.Hills) Mountains(canvas, r, far, rng);
+        else Ridge(canvas, r, 0.5f, 0.06f, 1.4f, far, far.Darker(0.08f), rng);
+        Ridge(canvas, r, 0.6f, 0.05f, 0.9f, ground.Lighter(0.22f), ground.Lighter(0.08f), rng);
+        Ridge(canvas, r, 0.72f, 0.025f, 0.7f, ground, ground.Darker(0.14f), rng);
+
+        switch (look)
+        {
+            case TrailLook.Meadow:
+            {
+                SKColor[] petals = [Palette.Pink.ToSk(), Palette.Yellow.ToSk(), SKColors.White, Palette.Red.Lighter(0.3f).ToSk(), Palette.Purple.Lighter(0.3f).ToSk()];
+                using var petal = new SKPaint { IsAntialias = true };
+                using var middle = new SKPaint { IsAntialias = true, Color = Palette.Orange.ToSk() };
+                int count = (int)(w / h * 22f);
+                for (int i = 0; i < count; i++)
+                {
+                    float x = r.Left + (float)rng.NextDouble() * w, y = r.Top + h * (0.8f + (float)rng.NextDouble() * 0.18f);
+                    float size = h * (0.008f + (float)rng.NextDouble() * 0.006f);
+                    petal.Color = petals[i % petals.Length];
+                    for (int k = 0; k < 5; k++)
+                    {
+                        float a = k * MathF.PI * 2f / 5f;
+                        canvas.DrawCircle(x + MathF.Cos(a) * size, y + MathF.Sin(a) * size, size * 0.8f, petal);
+                    }
+                    canvas.DrawCircle(x, y, size * 0.6f, middle);
+                }
+                break;
+            }
+            case TrailLook.Orchard:
+            {
+                // Rows of a ripe field curving over the near ground.
+                using var row = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, StrokeWidth = h * 0.006f, Color = ground.Darker(0.18f).ToSk().WithAlpha(150) };
+                for (int i = 0; i < 4; i++)
+                {
+                    float y = r.Top + h * (0.8f + i * 0.05f);
+                    using var p = new SKPath();
+                    p.MoveTo(r.Left, y);
+                    for (float x = r.Left; x < r.Right; x += h * 0.5f)
+                        p.QuadTo(x + h * 0.125f, y - h * 0.012f, x + h * 0.25f, y);
+                    canvas.DrawPath(p, row);
+                }
+                break;
+            }
+            default:
+            {
+                using var stone = new SKPaint { IsAntialias = true, Color = Color.FromHex("#B9B2A6").ToSk() };
+                using var tuft = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, StrokeWidth = h * 0.004f, Color = ground.Darker(0.25f).ToSk() };
+                int count = (int)(w / h * 16f);
+                for (int i = 0; i < count; i++)
+                {
+                    float x = r.Left + (float)rng.NextDouble() * w, y = r.Top + h * (0.8f + (float)rng.NextDouble() * 0.18f);
+                    if (i % 3 == 0) canvas.DrawOval(x, y, h * 0.012f, h * 0.007f, stone);
+                    else
+                        for (int k = -1; k <= 1; k++)
+                            canvas.DrawLine(x, y, x + k * h * 0.008f, y - h * 0.022f, tuft);
+                }
+                break;
+            }
+        }
+    }
+
+    /// <summary>A rolling ridge across the whole width at about <paramref name="level"/> of the height, each swell some heights wide.</summary>
+    static void Ridge(SKCanvas canvas, SKRect r, float level, float swell, float span, Color top, Color bottom, Random rng)
+    {
+        float h = r.Height, step = h * span;
+        using var p = new SKPath();
+        float y0 = r.Top + h * level;
+        p.MoveTo(r.Left, y0);
+        for (float x = r.Left; x < r.Right + step; x += step)
+        {
+            float crest = r.Top + h * (level - swell * (0.4f + (float)rng.NextDouble() * 0.9f));
+            p.CubicTo(x + step * 0.3f, crest, x + step * 0.7f, crest, x + step, y0 + h * swell * ((float)rng.NextDouble() - 0.5f) * 0.4f);
+        }
+        p.LineTo(r.Right + step, r.Bottom);
+        p.LineTo(r.Left, r.Bottom);
+        p.Close();
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, r.Top + h * (level - swell * 1.3f)), new SKPoint(0, r.Bottom), [top.ToSk(), bottom.ToSk()], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawPath(p, paint);
+    }
+
+    /// <summary>Far mountains with snowy tops along the whole width.</summary>
+    static void Mountains(SKCanvas canvas, SKRect r, Color rock, Random rng)
+    {
+        float h = r.Height;
+        using var body = new SKPaint { IsAntialias = true, Color = rock.ToSk() };
+        using var shade = new SKPaint { IsAntialias = true, Color = rock.Darker(0.12f).ToSk() };
+        using var snow = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(235) };
+        float baseY = r.Top + h * 0.62f;
+        for (float x = r.Left - h * 0.2f; x < r.Right; x += h * (0.35f + (float)rng.NextDouble() * 0.3f))
+        {
+            float half = h * (0.22f + (float)rng.NextDouble() * 0.14f), peak = r.Top + h * (0.22f + (float)rng.NextDouble() * 0.14f);
+            float cx = x + half;
+            using var m = new SKPath();
+            m.MoveTo(x, baseY);
+            m.LineTo(cx, peak);
+            m.LineTo(cx + half, baseY);
+            m.Close();
+            canvas.DrawPath(m, body);
+            using var side = new SKPath();
+            side.MoveTo(cx, peak);
+            side.LineTo(cx + half, baseY);
+            side.LineTo(cx + half * 0.35f, baseY);
+            side.Close();
+            canvas.DrawPath(side, shade);
+            float t = 0.28f;
+            using var cap = new SKPath();
+            cap.MoveTo(cx, peak);
+            cap.LineTo(cx + half * t, peak + (baseY - peak) * t);
+            cap.LineTo(cx + half * t * 0.3f, peak + (baseY - peak) * t * 0.8f);
+            cap.LineTo(cx - half * t * 0.2f, peak + (baseY - peak) * t);
+            cap.LineTo(cx - half * t, peak + (baseY - peak) * t * 0.85f);
+            cap.Close();
+            canvas.DrawPath(cap, snow);
+        }
     }
 
     // ---- scenery ----

@@ -10,6 +10,8 @@ public sealed record FontChoices
     public IReadOnlyList<string> Latin { get; init; } = ["Noto Sans", "DejaVu Sans", "Liberation Sans"];
     public IReadOnlyList<string> Urdu { get; init; } = ["Noto Nastaliq Urdu", "Noto Naskh Arabic", "Noto Sans Arabic", "DejaVu Sans"];
     public IReadOnlyList<string> Emoji { get; init; } = ["Noto Color Emoji"];
+    /// <summary>The school-print face of letters and numbers being taught.</summary>
+    public IReadOnlyList<string> Print { get; init; } = ["Andika", "Andika New Basic"];
     /// <summary>Off draws pictures as word cards, as on a machine with no emoji font.</summary>
     public bool UseEmojiFont { get; init; } = true;
 
@@ -32,6 +34,7 @@ public sealed class FontLibrary : IDisposable
     readonly List<SKTypeface> owned = new();
     readonly SKTypeface latin;
     readonly SKTypeface urdu;
+    readonly SKTypeface print;
 
     public FontLibrary(FontChoices? choices = null)
     {
@@ -40,6 +43,7 @@ public sealed class FontLibrary : IDisposable
         urdu = Find(choices.Urdu, SKFontStyle.Bold)
             ?? Keep(manager.MatchCharacter(null, SKFontStyle.Bold, UrduLanguage, 'ب'))
             ?? latin;
+        print = Find(choices.Print, SKFontStyle.Bold) ?? latin;
         Emoji = choices.UseEmojiFont ? Find(choices.Emoji, SKFontStyle.Normal) : null;
         UseEmojiFallback = choices.UseEmojiFont;
     }
@@ -55,6 +59,7 @@ public sealed class FontLibrary : IDisposable
     {
         FontRole.Urdu => urdu,
         FontRole.Emoji => Emoji ?? latin,
+        FontRole.Print => print,
         _ => latin,
     };
 

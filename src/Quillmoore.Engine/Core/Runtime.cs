@@ -75,6 +75,8 @@ public sealed partial class Runtime : IDisposable
     public Scene ActiveScene { get; private set; }
     public Scene PersistentScene { get; }
     public bool QuitRequested { get; private set; }
+    /// <summary>The device's local date and time (the options' clock, else the machine's).</summary>
+    public DateTime LocalTime => Options.LocalClock?.Invoke() ?? DateTime.Now;
 
     /// <summary>Loads the first scene at once.</summary>
     public void Start(string sceneName)

@@ -22,4 +22,6 @@ public sealed record RuntimeOptions
     /// <summary>Echo log lines to the console (standard error), those of <see cref="EchoFrom"/> and up.</summary>
     public bool EchoLog { get; init; }
     public LogLevel EchoFrom { get; init; } = LogLevel.Info;
+    /// <summary>The device's local date and time; null for the machine's clock.</summary>
+    public Func<DateTime>? LocalClock { get; init; }
 }

@@ -49,7 +49,12 @@ public enum Shape
 public sealed record ShapeArt(Shape Shape, Color Fill, Color? Fill2 = null, Color? Outline = null, float OutlineWidth = 0f,
     float CornerRadius = 0.25f, bool Shadow = true) : Art;
 
-public enum FontRole { Latin, Urdu, Emoji }
+/// <summary>
+/// Which kind of font a text is drawn in: Latin (captions and words), Urdu (Nastaliq), Emoji,
+/// and Print, the school-print face that English letters and numbers are taught in (a
+/// single-storey a and g); Print falls back to Latin where it is not installed.
+/// </summary>
+public enum FontRole { Latin, Urdu, Emoji, Print }
 
 /// <summary>Text drawn as a picture: a letter, a word, a number. Urdu is shaped right to left.</summary>
 public sealed record TextArt(string Text, FontRole Font, Color Color, Color? Outline = null, float OutlineWidth = 0f,

@@ -18,12 +18,13 @@ public static class AppScenes
     public const string ParentPortalName = "ParentPortal";
 
     /// <summary>
-    /// Loads the menu the last game was opened from: the older subject menu when the older menus
-    /// opened it (the menu then reopens its subject and item), else the main scene and its shelf.
+    /// Loads the menu the last game was opened from: when the older menus opened it, the older
+    /// menu that did (the subject menu reopens its subject and item; the test menu its item; the
+    /// older home its mascots), else the main scene and its shelf.
     /// </summary>
     public static void LoadMenu()
     {
-        if (subjectSelectionScript.openedGame) SceneManager.LoadScene(OlderBuildList.SubjectMenuScene);
-        else SceneManager.LoadScene(MainScene);
+        if (subjectSelectionScript.openedGame && OlderBuildList.Load(OlderBuildList.GameMenu)) return;
+        SceneManager.LoadScene(MainScene);
     }
 }

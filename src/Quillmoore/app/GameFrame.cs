@@ -110,6 +110,7 @@ public sealed class GameFrame
     {
         if (completionKey is not null) StoredSettings.SetInt(completionKey, 1);
         LessonProgress.StorePassed(SceneName, stars);
+        testbuttonselector.StorePassedTest();
         Send(startTime, stars, completeTime, PassStatus, endEvent, endValue);
     }
 

@@ -31,5 +31,8 @@ public static class SelectionState
         MainScript.UserUid = null;
         MainScript.IsAnyActivityDone = false;
         button_selection_script.sandboxCheck = false;
+        Menu_selector.alpha = "";
+        OlderBuildList.GameMenu = OlderBuildList.SubjectMenu;
+        testbuttonselector.pendingTest = null;
     }
 }

@@ -19,14 +19,20 @@ public sealed record OlderScene(int Index, OlderSceneKind Kind, string Target, s
 /// The older menus' own build list: their scenes are numbered apart from the shell's (0 splash, 1
 /// return scene, 2 main scene, 3 parent portal). Every older-menu script, and a game's load of 12
 /// or 21, loads through <see cref="Load"/>. A game index names the launch id whose scene sits
-/// there, so it follows the launch tables and the bundles; a letter map not made yet opens as its
-/// "Coming soon!" stand-in.
+/// there, so it follows the launch tables and the bundles.
 /// </summary>
 public static class OlderBuildList
 {
     public const int Home = 1, EnglishMap = 2, UrduMap = 3, MathMap = 4, SubjectMenu = 10, ParentPortal = 11, LetterScreen = 18, TestMenu = 21;
 
     public const string HomeScene = OlderHomeScene.SceneName;
+
+    /// <summary>
+    /// The older menu a game opened from the older menus comes back to when it ends (the return
+    /// scene loads it while <see cref="subjectSelectionScript.openedGame"/> holds): the subject
+    /// menu, the per-letter test menu or the older home.
+    /// </summary>
+    public static int GameMenu = SubjectMenu;
     public const string SubjectMenuScene = Quillmoore.SubjectMenuScene.SceneName;
 
     static OlderScene Menu(int index, string scene, string what) => new(index, OlderSceneKind.Menu, scene, what);
@@ -37,9 +43,9 @@ public static class OlderBuildList
     public static readonly IReadOnlyList<OlderScene> Scenes =
     [
         Menu(Home, HomeScene, "home of the older menus"),
-        Map(EnglishMap, "English_Satipn", "English letter map"),
-        Map(UrduMap, "Urdu_Haroof_A", "Urdu letter map"),
-        Map(MathMap, "Math_Counting_Screen", "Math letter map"),
+        Map(EnglishMap, LetterMaps.EnglishScene, "English letter map"),
+        Map(UrduMap, LetterMaps.UrduScene, "Urdu letter map"),
+        Map(MathMap, LetterMaps.MathScene, "Math letter map"),
         Game(5, "s2"), Game(6, "s3"), Game(7, "a3"), Game(8, "a2"), Game(9, "say2"),
         Menu(SubjectMenu, SubjectMenuScene, "older subject menu"),
         Menu(ParentPortal, AppScenes.ParentPortalName, "parent portal"),
@@ -55,9 +61,6 @@ public static class OlderBuildList
         Game(62, "six2"), Game(63, "jeem3"), Game(64, "c2"), Game(65, "six3"), Game(66, "five3"), Game(67, "seven3"), Game(68, "r1"), Game(69, "h3"),
         Game(70, "r3"), Game(71, "five1"), Game(72, "seven2"), Game(73, "six1"), Game(74, "seven1"), Game(75, "m1"), Game(76, "p3"),
     ];
-
-    /// <summary>The letter maps' names, registered as stand-ins until the maps are made.</summary>
-    public static IEnumerable<string> LetterMaps => Scenes.Where(s => s.Kind == OlderSceneKind.LetterMap).Select(s => s.Target);
 
     public static OlderScene? At(int index)
     {

@@ -4,7 +4,7 @@ namespace Quillmoore;
 
 /// <summary>
 /// Registers the older menus with a runtime: the older home, the older subject menu, the
-/// comprehension pictures, stand-ins for the letter maps not made yet, and the older menus'
+/// comprehension pictures, the three letter maps, and the older menus'
 /// lesson bundles (the download order's and the four built into the app package), which hold the
 /// same games as the shelf's bundles of the same lessons, in the same order.
 /// </summary>
@@ -16,8 +16,7 @@ public static class OlderMenus
         scenes.Register(OlderHomeScene.SceneName, OlderHomeScene.Build);
         SubjectMenuScene.Register(scenes);
         ComprehensionScenes.Register(scenes);
-        foreach (string map in OlderBuildList.LetterMaps)
-            if (!scenes.Contains(map)) scenes.Register(map, LetterMapStandIn);
+        LetterMapScenes.Register(scenes);
         foreach ((string bundle, IReadOnlyList<string> games) in Bundles())
             for (int i = 0; i < games.Count; i++) GameBundles.Add(bundle, games[i], i);
     }
@@ -37,12 +36,5 @@ public static class OlderMenus
         foreach ((string bundle, _) in BuiltInGames.Bundles)
             File.WriteAllBytes(Path.Combine(folder, bundle), SceneBundle.Write(bundle, GameBundles.All[bundle]));
         return BuiltInGames.Bundles.Count;
-    }
-
-    /// <summary>A letter map not made yet: the coming-soon owl, then the older home.</summary>
-    static void LetterMapStandIn(Scene scene)
-    {
-        ComingSoonScene.Build(scene);
-        if (SceneObject.Find("ComingSoonHandler")?.GetComponent<ComingSoonScript>() is { } soon) soon.Back = () => OlderBuildList.Load(OlderBuildList.Home);
     }
 }

@@ -10,7 +10,7 @@ namespace Quillmoore;
 public static class SubjectMenuArt
 {
     /// <summary>The font English letters and numbers are drawn in.</summary>
-    public const FontRole Print = FontRole.Latin;
+    public const FontRole Print = FontRole.Print;
 
     /// <summary>Each subject menu's colour and title.</summary>
     public sealed record SubjectLook(Color Fill, string Title, bool Urdu = false);

@@ -80,6 +80,7 @@ public partial class subjectSelectionScript : Script
     protected override void Awake()
     {
         openedGame = false;
+        OlderBuildList.GameMenu = OlderBuildList.SubjectMenu;
         if (StoredSettings.GetInt(ShowRatingKey, 0) == RatingPromptAt)
         {
             StoredSettings.SetInt(ShowRatingKey, RatingPromptAt + 1);

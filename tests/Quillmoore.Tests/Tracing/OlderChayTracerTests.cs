@@ -211,16 +211,16 @@ public class OlderChayTracerTests
     }
 
     [Fact]
-    public void The_test_menu_stand_in_says_whose_tests_would_show_and_returns_to_the_main_scene()
+    public void The_test_menu_at_its_build_index_opens_for_the_letter_of_the_map_and_chay_has_no_test_buttons()
     {
         using var s = new TracingScene(Chay);
-        s.Runtime.Settings.SetInt("chay_writing_test", 1);
+        Menu_selector.alpha = "chay";
         SceneManager.LoadScene(LetterTestMenu.BuildIndex);
         s.Frames(2);
         Assert.Equal(LetterTestMenu.SceneName, s.Runtime.ActiveScene.Name);
-        Assert.Contains("test menu: Tests of chay", s.Runtime.Log.Lines);
-        s.Seconds(LetterTestMenu.ShowSeconds + 0.1f);
-        Assert.Equal(AppScenes.MainSceneName, s.Runtime.ActiveScene.Name);
+        Assert.Contains("test menu item: chay", s.Runtime.Log.Lines);
+        foreach (string button in new[] { "WritingButton", "IdentificationButton", "VocabularyButton" })
+            Assert.False(SceneObject.Find(button)!.GetComponent<Quillmoore.Engine.UI.Button>()!.Interactable, button);
         Assert.Equal([Chay, Chay2], GameBundles.All[UrduTracingScenes.ChayBundle]);
         Assert.Equal(["PrimaryUrduChayI", "PrimaryUrduChayV", "PrimaryUrduChayW"], GameBundles.All["urdu_chay3"]);
     }
