@@ -80,8 +80,8 @@ public class OlderBuildListTests : IDisposable
         rig.Grade("Nursery");
         rig.Runtime.Start(OlderHomeScene.SceneName);
         rig.Frames(1);
-        rig.Tap("UrduLetters");
-        rig.Frames(2);
+        rig.Tap("wokka");
+        rig.Seconds(button_selection_script.LongDelay + 0.1f);
         Assert.Equal(SubjectMenuScene.SceneName, rig.Scene);
         Assert.Equal(["urduMenuCanvas"], rig.ShownCanvases());
         Assert.Equal(0.945f, rig.Scroll("urduMenuCanvas"), 3);
