@@ -73,6 +73,8 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryUrduSheenV"] = ("^screen start:Vocabulary end:3$", "^screen start:Vocabulary end:3$", null),
         ["PrimaryUrduSuaadV"] = ("^(screen ){5}(start:Vocabulary ){5}end:3$", "^(screen ){5}(start:Vocabulary ){5}end:3$", null),
         ["SampleScene"] = ("^(screen ){5}(start:Vocabulary ){5}end:3$", "^(screen ){5}(start:Vocabulary ){5}end:3$", null),
+        ["PrimaryUrduALifV"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary F F T T T end:3$", "alif_vocab_completed"),
+        ["PrimaryEnglishLV"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary F F T T T end:3$", "l_vocab_completed"),
         // A deal may hold no right slot; a wrong tap then deals again.
         ["PrimaryUrduDaalI"] = ("^screen start:Identification( F)*( T( F)*){6} end:3$", "^screen start:Identification F F( F| T){6,} end:3$", "daal_iden_completed"),
         // The older spawners send nothing.

@@ -10,6 +10,8 @@ public class PickingShelfTests
     [InlineData("Urdu", "Tay", 3, "PrimaryUrduTayV", "GameManager")]
     [InlineData("English", "U", 3, "PrimaryEnglishUV", "GameManager")]
     [InlineData("Urdu", "Daal", 2, "PrimaryUrduDaalI", "GameManager")]
+    [InlineData("Urdu", "Alif", 3, "PrimaryUrduALifV", "GameManager")]
+    [InlineData("English", "L", 3, "PrimaryEnglishLV", "GameManager")]
     public void A_lesson_cards_game_button_opens_its_picking_game(string subject, string card, int child, string scene, string controller)
     {
         using var rig = new ShelfRig();

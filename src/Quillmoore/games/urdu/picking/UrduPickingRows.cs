@@ -1,4 +1,5 @@
 using Quillmoore.Games.Bulb;
+using Quillmoore.Games.Claw;
 using Quillmoore.Games.Floating;
 
 namespace Quillmoore.Games.Urdu.Picking;
@@ -26,5 +27,11 @@ public static class UrduPickingRows
     public static BulbRow DaalBulb { get; } = BulbRow.Standard with
     {
         Flags = new(("PrimaryUrduDaalI", "daal_iden_completed")),
+    };
+
+    /// <summary>The alif claw machine, which also serves the English letter l.</summary>
+    public static ClawRow AlifClaw { get; } = ClawRow.Standard with
+    {
+        Flags = new(("PrimaryEnglishLV", "l_vocab_completed"), ("PrimaryUrduALifV", "alif_vocab_completed")),
     };
 }

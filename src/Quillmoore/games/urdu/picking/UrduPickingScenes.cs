@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoore.Engine;
 using Quillmoore.Games.Bulb;
+using Quillmoore.Games.Claw;
 using Quillmoore.Games.Floating;
 
 namespace Quillmoore.Games.Urdu.Picking;
@@ -109,6 +110,45 @@ public static class UrduPickingScenes
         },
     ];
 
+    public static IReadOnlyList<ClawSceneDesign> Claw { get; } =
+    [
+        new("PrimaryUrduALifV", typeof(Urdu_alif_test2_Scritps_GameManager), typeof(Urdu_alif_test2_Scritps_objectHandler),
+            typeof(Urdu_alif_test2_Scritps_MoveASide), typeof(Urdu_alif_test2_Scritps_setStars), GameLook.Paper)
+        {
+            Right = Words("word_anda", "word_angoor", "word_oont"),
+            Others = Words("word_kela", "word_gaajar"),
+            Extras = kit => ClawProps(kit, "ا والی چیزیں پکڑیں"),
+        },
+        new("PrimaryEnglishLV", typeof(Urdu_alif_test2_Scritps_GameManager), typeof(Urdu_alif_test2_Scritps_objectHandler),
+            typeof(Urdu_alif_test2_Scritps_MoveASide), typeof(Urdu_alif_test2_Scritps_setStars), GameLook.Sea)
+        {
+            Right = Words("word_en_lion", "word_en_lemon", "word_en_leaf"),
+            Others = Words("word_en_cat", "word_en_dog"),
+            PickCaption = "Pick",
+            WellDone = "Well done!",
+            Extras = kit => ClawProps(kit, "Catch the things with l"),
+        },
+    ];
+
+    /// <summary>The claw scenes' props: the trumpeting elephant (locked with the buttons), the fish bowl, and what to catch.</summary>
+    static void ClawProps(ClawSceneKit kit, string instruction)
+    {
+        SpriteRenderer elephant = SceneBits.SpriteObject("Elephant", Pic("Elephant", "🐘", "Elephant", 220f), new Vector3(-7.3f, 0.9f, 0f), sortingOrder: 10);
+        elephant.SceneObject.AddComponent<CircleCollider2D>().Radius = 0.95f;
+        elephant.SceneObject.AddComponent(new AudioSource { Clip = GameSceneBits.Synth("Trumpet", "tune:G4:0.12 C5:0.12 E5:0.3", 0.6f) });
+        SceneBits.SpriteObject("Puff", Pic("Puff", "💨", "Puff", 140f), new Vector3(1.25f, 0.3f, 0f), sortingOrder: 11, parent: elephant.Transform).SceneObject.SetActive(false);
+        elephant.SceneObject.AddComponent<Urdu_alif_test2Scripts_FartHandler>();
+        kit.Controller.Buttons.Add(elephant.SceneObject);
+
+        SpriteRenderer bowl = SceneBits.SpriteObject("FishBowl", new Sprite(GameSceneBits.SpritePath + "Claw/Bowl", 240, 200,
+            new ShapeArt(Shape.Ellipse, Palette.Sea.WithAlpha(0.45f), Outline: Color.White, OutlineWidth: 0.05f)), new Vector3(-7.3f, -3.3f, 0f), sortingOrder: 10);
+        bowl.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(2.2f, 1.8f);
+        SpriteRenderer fish = SceneBits.SpriteObject("Fish", Pic("Fish", "🐠", "Fish", 90f), new Vector3(-7.3f, -3.3f, 0f), sortingOrder: 11);
+        bowl.SceneObject.AddComponent<Urdu_alifmada_onclick>().fish = fish.SceneObject;
+
+        SceneBits.Label("Instruction", instruction, new Vector3(1.4f, 4.45f, 0f), 0.42f, Palette.Ink, sortingOrder: 30).Outline = Color.White;
+    }
+
     /// <summary>Registers every Urdu picking scene and its autoplay strategy.</summary>
     public static void Register(SceneRegistry scenes)
     {
@@ -121,6 +161,11 @@ public static class UrduPickingScenes
         {
             BulbSceneKit.Register(scenes, design);
             ScenePlayers.Add(PlayLine.Autoplay, design.Name, BulbPlayer.For());
+        }
+        foreach (ClawSceneDesign design in Claw)
+        {
+            ClawSceneKit.Register(scenes, design);
+            ScenePlayers.Add(PlayLine.Autoplay, design.Name, ClawPlayer.For());
         }
     }
 }
