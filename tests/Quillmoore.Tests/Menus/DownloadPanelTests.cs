@@ -48,6 +48,27 @@ public class DownloadPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_download_order_runs_parent_portal_english_maths_urdu_and_the_stories_last()
+    {
+        string order =
+            "parentportal eng_a2 eng_t2 eng_i2 eng_p2 eng_n2 eng_c2 eng_k2 eng_e2 eng_h2 eng_r2 eng_m3 eng_d2 eng_g3 eng_o3 eng_u2 eng_l2 eng_f2 " +
+            "eng_b2 eng_j2 eng_z2 eng_w2 eng_v2 eng_y2 eng_x2 eng_q2 math_22 math_32 math_42 math_52 math_62 math_72 math_82 math_92 " +
+            "math_addition2 math_singledigitaddition2 urdu_alif2 urdu_bay3 urdu_pay2 urdu_thay2 urdu_tay2 urdu_say2 urdu_jeem2 urdu_chay2 " +
+            "urdu_hay2 urdu_khay2 urdu_daal3 urdu_dhaal2 urdu_zaal2 urdu_ray2 urdu_array2 urdu_zay2 urdu_zhay2 urdu_seen2 urdu_sheen2 " +
+            "urdu_suaad2 urdu_zuaad2 urdu_tuoy2 urdu_zoein2 urdu_aein2 urdu_ghaein2 urdu_fay2 urdu_qaaf2 urdu_kaaf2 urdu_gaaf2 urdu_laam2 " +
+            "urdu_meem2 urdu_noon2 urdu_wow2 urdu_gol_dochashmihay2 urdu_hamza1 urdu_chotibariyay2 interactive11";
+        Assert.Equal(order.Split(' '), DownloadOrder.Rows.Select(r => r.Bundle));
+        Assert.Equal(["seenv"], DownloadOrder.RowOf("urdu_seen2")!.NotRestored);
+        Assert.Equal(["arrayw", "arrayi", "arrayv"], DownloadOrder.RowOf("urdu_array2")!.Buttons);
+        Assert.Empty(DownloadOrder.RowOf("urdu_array2")!.NotRestored);
+        Assert.Equal(["eightw", "eighti"], DownloadOrder.RowOf("math_82")!.Restored);
+        Assert.Equal(19, DownloadOrder.Rows.Sum(r => r.NotRestored.Count));
+        // Every downloaded bundle holds the same games as the shelf's bundle of its lesson, in the same order.
+        Assert.Equal(GameBundles.All["urdu_bay4"], GameBundles.All["urdu_bay3"]);
+        Assert.Equal(["whoisoutside", "manohouse", "fruitshop", "letsjump"], GameBundles.All["interactive11"]);
+    }
+
+    [Fact]
     public void With_every_bundle_present_no_panel_shows_no_button_changes_and_the_host_hears_nothing()
     {
         OpenWithout();
