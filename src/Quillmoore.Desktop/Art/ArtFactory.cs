@@ -178,32 +178,28 @@ public sealed partial class ArtFactory : IDisposable
         if (art.Outline is Color o && outline > 0f)
         {
             // The outline round the ink, under its fill (a see-through fill shows only the ring of it).
-            using var edge = new SKPaint
-            {
-                IsAntialias = true,
-                Style = SKPaintStyle.Stroke,
-                StrokeWidth = outline * 2f,
-                StrokeJoin = SKStrokeJoin.Round,
-                Color = o.ToSk(),
-            };
+            using SKPaint edge = OutlinePaint(o, outline);
             canvas.DrawPath(drawn, edge);
         }
         using var fill = new SKPaint { IsAntialias = true, Color = art.Color.ToSk() };
         canvas.DrawPath(drawn, fill);
     }
 
+    /// <summary>The paint of an outline <paramref name="width"/> pixels round ink, drawn under it.</summary>
+    static SKPaint OutlinePaint(Color color, float width) => new()
+    {
+        IsAntialias = true,
+        Style = SKPaintStyle.Stroke,
+        StrokeWidth = width * 2f,
+        StrokeJoin = SKStrokeJoin.Round,
+        Color = color.ToSk(),
+    };
+
     static void DrawBlob(SKCanvas canvas, SKTextBlob blob, Color color, Color? outline, float outlineWidth)
     {
         if (outline is Color o && outlineWidth > 0f)
         {
-            using var stroke = new SKPaint
-            {
-                IsAntialias = true,
-                Style = SKPaintStyle.Stroke,
-                StrokeWidth = outlineWidth * 2f,
-                StrokeJoin = SKStrokeJoin.Round,
-                Color = o.ToSk(),
-            };
+            using SKPaint stroke = OutlinePaint(o, outlineWidth);
             canvas.DrawText(blob, 0, 0, stroke);
         }
         using var fill = new SKPaint { IsAntialias = true, Color = color.ToSk() };

@@ -22,17 +22,15 @@ public sealed class ScriptedTracer : IScenePlayer
     Scene? scene;
     TracingEngine? controller;
     Vector2? finger;
-    (float Step, int Current, int Dots, bool Click) lastState;
-    double lastProgress;
+    ProgressWatch<(float Step, int Current, int Dots, bool Click)>? watch;
     double stepEntered;
-    bool watching;
+    float lastStep;
 
     /// <param name="fingerSpeed">World units per second the finger moves along the letter.</param>
     public ScriptedTracer(Runtime runtime, float fingerSpeed = 3f)
     {
         this.runtime = runtime;
         this.fingerSpeed = fingerSpeed;
-        lastProgress = runtime.Time.GameTimeExact;
         stepEntered = double.NegativeInfinity;
         // Taking over a finger that is already down (a play resumed mid-stroke) keeps the stroke going.
         if (runtime.Input.Raw.Fingers.TryGetValue(0, out Vector2 down) && runtime.MainCamera is { } cam)
@@ -66,16 +64,17 @@ public sealed class ScriptedTracer : IScenePlayer
         // The letter is done: the finger stays off while the end sequence plays out and leaves the scene.
         if (c.HasEnded) return Put(null);
 
+        double now = runtime.Time.GameTimeExact;
         var state = (c.StepValue, c.CurrentIndex, TappedDots(c), c.IsClicked);
-        if (state != lastState)
+        if (watch is null) watch = new(now, state, StallSeconds);
+        else
         {
-            if (watching && state.StepValue != lastState.Step) stepEntered = runtime.Time.GameTimeExact;
-            watching = true;
-            lastState = state;
-            lastProgress = runtime.Time.GameTimeExact;
+            float stepBefore = lastStep;
+            if (watch.Moved(state, now) && state.StepValue != stepBefore) stepEntered = now;
+            else if (watch.Stalled(now))
+                return Fail($"'{scene.Name}' made no progress for {StallSeconds} s (pass state {c.StepValue}, waypoint {c.CurrentIndex})");
         }
-        else if (runtime.Time.GameTimeExact - lastProgress > StallSeconds)
-            return Fail($"'{scene.Name}' made no progress for {StallSeconds} s (pass state {c.StepValue}, waypoint {c.CurrentIndex})");
+        lastStep = state.StepValue;
 
         if (queued.Count > 0) return Put(queued.Dequeue());
         return Put(Decide(c));
@@ -136,11 +135,8 @@ public sealed class ScriptedTracer : IScenePlayer
     PlayerMove Put(Vector2? world)
     {
         finger = world;
-        if (world is not Vector2 w) return new PlayerMove(null);
-        Camera? cam = runtime.MainCamera;
-        if (cam is null) return Fail("the scene has no camera");
-        return new PlayerMove(cam.WorldToScreenPoint(new Vector3(w, 0f)));
+        return PlayerFinger.At(runtime, world);
     }
 
-    static PlayerMove Fail(string why) => new(null, Failure: why);
+    static PlayerMove Fail(string why) => PlayerFinger.Fail(why);
 }

@@ -19,14 +19,15 @@ public sealed class AlifBoatPlayer : IScenePlayer
     Scene? scene;
     u_wrting_alif_drag? drag;
     Vector2? finger;
-    (int Step, bool Now, bool Back) lastState;
-    double lastChange, stepEntered;
+    ProgressWatch<(int Step, bool Now, bool Back)>? watch;
+    double stepEntered;
+    int lastStep;
     bool left;
 
     public AlifBoatPlayer(Runtime runtime)
     {
         this.runtime = runtime;
-        lastChange = stepEntered = runtime.Time.GameTimeExact;
+        stepEntered = runtime.Time.GameTimeExact;
     }
 
     /// <summary>The finale has run and left the scene.</summary>
@@ -39,7 +40,8 @@ public sealed class AlifBoatPlayer : IScenePlayer
             scene = runtime.ActiveScene;
             drag = runtime.AllObjects().SelectMany(o => o.Components).OfType<u_wrting_alif_drag>().FirstOrDefault();
             if (drag is null) return Fail($"the open scene '{scene.Name}' is not the alif boat scene");
-            lastState = (drag.step, drag.now, drag.backward);
+            watch = new(runtime.Time.GameTimeExact, (drag.step, drag.now, drag.backward), StallSeconds);
+            lastStep = drag.step;
         }
         if (runtime.ActiveScene != scene || drag is null || drag.IsDestroyed)
         {
@@ -49,14 +51,12 @@ public sealed class AlifBoatPlayer : IScenePlayer
         }
         u_wrting_alif_drag d = drag;
         double now = runtime.Time.GameTimeExact;
-        var state = (d.step, d.now, d.backward);
-        if (state != lastState)
+        if (watch!.Moved((d.step, d.now, d.backward), now))
         {
-            if (state.step != lastState.Step) stepEntered = now;
-            lastState = state;
-            lastChange = now;
+            if (d.step != lastStep) stepEntered = now;
+            lastStep = d.step;
         }
-        else if (now - lastChange > StallSeconds)
+        else if (watch.Stalled(now))
             return Fail($"'{scene.Name}' made no progress for {StallSeconds} s (pass {d.step})");
 
         if (queued.Count > 0) return Put(queued.Dequeue());
@@ -92,11 +92,8 @@ public sealed class AlifBoatPlayer : IScenePlayer
     PlayerMove Put(Vector2? world)
     {
         finger = world;
-        if (world is not Vector2 w) return new PlayerMove(null);
-        Camera? cam = runtime.MainCamera;
-        if (cam is null) return Fail("the scene has no camera");
-        return new PlayerMove(cam.WorldToScreenPoint(new Vector3(w, 0f)));
+        return PlayerFinger.At(runtime, world);
     }
 
-    static PlayerMove Fail(string why) => new(null, Failure: why);
+    static PlayerMove Fail(string why) => PlayerFinger.Fail(why);
 }
