@@ -21,6 +21,7 @@ public static class QuillmooreApp
         Games.Urdu.Popping.UrduPoppingScenes.Register(scenes);
         Games.Urdu.Picking.UrduPickingScenes.Register(scenes);
         Games.Urdu.Catch.UrduCatchScenes.Register(scenes);
+        Games.English.Popping.EnglishPoppingScenes.Register(scenes);
         ShellArt.Register(runtime.Resources);
         ShellTemplates.Register(runtime.Resources);
         ReportLayout.Register(runtime.Resources);

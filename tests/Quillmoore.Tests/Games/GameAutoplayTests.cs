@@ -77,6 +77,21 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryEnglishLV"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary F F T T T end:3$", "l_vocab_completed"),
         // A deal may hold no right slot; a wrong tap then deals again.
         ["PrimaryUrduDaalI"] = ("^screen start:Identification( F)*( T( F)*){6} end:3$", "^screen start:Identification F F( F| T){6,} end:3$", "daal_iden_completed"),
+        ["PrimaryEnglishWI"] = (Played(I, Rights()), Played(I, Rights(2)), "w_iden_completed"),
+        ["PrimaryEnglishXI"] = (Played(I, Rights()), Played(I, Rights(2)), "x_iden_completed"),
+        ["PrimaryUrduZayI"] = (Played(I, Rights()), Played(I, Rights(2)), "zay_iden_completed"),
+        ["PrimaryEnglishEV"] = (Played(V, Rights()), Played(V, Rights(2)), "e_vocab_completed"),
+        ["PrimaryEnglishFV"] = (Played(V, Rights()), Played(V, Rights(2)), "f_vocab_completed"),
+        ["PrimaryEnglishXV"] = (Played(V, Rights()), Played(V, Rights(2)), "x_vocab_completed"),
+        ["PrimaryEnglishOI"] = (Played(I, Rights()), Played(I, Rights(2)), "o_iden_completed"),
+        ["PrimaryEnglishPV"] = (Played(V, Rights()), Played(V, Rights(2)), "p_vocab_completed"),
+        ["PrimaryEnglishHV"] = (Played(V, Rights()), Played(V, Rights(2)), "h_vocab_completed"),
+        ["PrimaryUrduRaayV"] = (Played(V, Rights()), Played(V, Rights(2)), "raay_vocab_completed"),
+        ["PrimaryEnglishVI"] = (Played(I, Rights()), Played(I, Rights(2)), "v_iden_completed"),
+        ["PrimaryEnglishLI"] = (Played(I, Rights()), Played(I, Rights(2)), "l_iden_completed"),
+        ["PrimaryEnglishFI"] = (Played(I, Rights()), Played(I, Rights(2)), "f_iden_completed"),
+        // The snowflakes send no answer events.
+        ["PrimaryEnglishJI"] = ("^screen start:Identification end:3$", "^screen start:Identification end:3$", "j_iden_completed"),
         // The older spawners send nothing.
         ["PrimaryUrduPay1I"] = ("^$", "^$", null),
         ["PrimaryUrduAlif1I"] = ("^$", "^$", null),

@@ -25,6 +25,12 @@ public class PoppingShelfTests
     [InlineData("Urdu", "Thay", 3, "PrimaryUrduThayV")]
     [InlineData("Urdu", "Tay", 2, "PrimaryUrduTayI")]
     [InlineData("English", "B", 2, "PrimaryEnglishBI")]
+    [InlineData("English", "W", 2, "PrimaryEnglishWI")]
+    [InlineData("English", "E", 3, "PrimaryEnglishEV")]
+    [InlineData("English", "J", 2, "PrimaryEnglishJI")]
+    [InlineData("English", "X", 3, "PrimaryEnglishXV")]
+    [InlineData("Urdu", "Zay", 2, "PrimaryUrduZayI")]
+    [InlineData("Urdu", "Raay", 3, "PrimaryUrduRaayV")]
     public void A_lesson_cards_game_button_opens_its_popping_game(string subject, string card, int child, string scene)
     {
         using var rig = new ShelfRig();

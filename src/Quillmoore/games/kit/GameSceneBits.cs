@@ -114,10 +114,15 @@ public static class GameSceneBits
         SpriteRenderer t = SceneBits.SpriteObject("Target", target, new Vector3(0f, 0.65f, 0f), sortingOrder: 61, parent: card.Transform);
         float side = MathF.Max(target.Size.X, target.Size.Y);
         if (side > 0f) t.Transform.LocalScale = new Vector3(2.1f / side, 2.1f / side, 1f);
-        SceneBits.Label("Instruction", urdu, new Vector3(0f, -0.95f, 0f), 0.62f, Palette.Ink, sortingOrder: 62, parent: card.Transform);
-        SceneBits.Label("InstructionEnglish", english, new Vector3(0f, -1.55f, 0f), 0.32f, Palette.InkSoft, sortingOrder: 62, parent: card.Transform);
+        SceneBits.Label("Instruction", urdu, new Vector3(0f, -0.95f, 0f), FittedSize(urdu, 0.62f), Palette.Ink, sortingOrder: 62, parent: card.Transform);
+        // A second line in Urdu needs a little more size than one in English to be read.
+        SceneBits.Label("InstructionEnglish", english, new Vector3(0f, -1.55f, 0f), TextDirection.IsRightToLeft(english) ? 0.4f : 0.32f, Palette.InkSoft, sortingOrder: 62, parent: card.Transform);
         return card.SceneObject;
     }
+
+    /// <summary>The size at which a line of Latin text fits the card's width (about half a size a letter); Urdu keeps its size.</summary>
+    static float FittedSize(string text, float size) =>
+        TextDirection.IsRightToLeft(text) ? size : MathF.Min(size, 14.5f / Math.Max(1, text.Length));
 
     static readonly Sprite BannerCard = new(SpritePath + "HintBanner", 460, 110,
         new ShapeArt(Shape.RoundedRectangle, Palette.Panel.WithAlpha(0.92f), Outline: Color.FromHex("#FFD98A"), OutlineWidth: 5f, CornerRadius: 0.45f), pixelsPerUnit: 100f);
@@ -182,13 +187,20 @@ public static class GameSceneBits
     /// <summary>The wrong-answer mark: a red cross that pops up where the template stands, with the wrong sound.</summary>
     public static SceneObject WrongMark(string name, Vector2 at, bool sound = true)
     {
+        SceneObject t = EffectTemplate(name, Cross, ClipLibrary.PopIn(0.3f, 1.3f), at);
+        if (sound) t.AddComponent(new AudioSource { Clip = Synth("Wrong", "boing", 0.4f), PlayOnAwake = true, Volume = 0.8f });
+        return t;
+    }
+
+    /// <summary>An effect template: a picture that plays its clip as each copy wakes (a copy goes where the game puts it).</summary>
+    public static SceneObject EffectTemplate(string name, Sprite sprite, AnimationClip clip, Vector2 at = default, int sortingOrder = 35)
+    {
         SceneObject t = SceneObject.CreateTemplate(name);
         t.Transform.Position = new Vector3(at, 0f);
         SpriteRenderer r = t.AddComponent<SpriteRenderer>();
-        r.Sprite = Cross;
-        r.SortingOrder = 35;
-        t.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.3f, 1.3f));
-        if (sound) t.AddComponent(new AudioSource { Clip = Synth("Wrong", "boing", 0.4f), PlayOnAwake = true, Volume = 0.8f });
+        r.Sprite = sprite;
+        r.SortingOrder = sortingOrder;
+        t.AddComponent<Animator>().Controller = ClipLibrary.Single(clip);
         return t;
     }
 

@@ -78,20 +78,20 @@ public abstract class BattleController : PoppingController
         SceneObject? celebration = Copies.Make(mini_celeb);
         Destroy(monster, removal);
         if (celebration is not null) Destroy(celebration, 3f);
-        Invoke(nameof(end_game), Row.EndGameDelay);
+        EndPath();
     }
 
     public override void end_game() => Invoke(nameof(finishGame), Row.FinishDelay);
 
     /// <summary>
-    /// The lost attempt: from five wrong answers on, the result so far is recorded (no end event, no
-    /// flag) and the scene starts again. Once the game has ended (won, or an attempt already lost)
+    /// The lost attempt: from five wrong answers on, the result so far is recorded (with the end
+    /// event where the row says, never a flag) and the scene starts again. Once the game has ended (won, or an attempt already lost)
     /// a further check changes nothing.
     /// </summary>
     public void restart()
     {
         if (wrong_hit < WrongToLose || !BeginEnding("restart")) return;
-        ReportSoFar(correct_hit, endEvent: false);
+        ReportSoFar(correct_hit, endEvent: Row.LossEndEvent);
         SceneManager.LoadScene(SceneManager.ActiveScene.Name);
     }
 }

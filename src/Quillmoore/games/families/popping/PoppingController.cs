@@ -68,8 +68,15 @@ public abstract class PoppingGame : GameController
         if (correct_hit == Row.AnswersToWin && BeginEnding("the win")) Won();
     }
 
-    /// <summary>The win begins: <c>end_game</c> after the row's delay.</summary>
-    protected virtual void Won() => Invoke(nameof(end_game), Row.EndGameDelay);
+    /// <summary>The win begins: the end path.</summary>
+    protected virtual void Won() => EndPath();
+
+    /// <summary><c>end_game</c> after the row's delay, or at once where the row has no such step.</summary>
+    protected void EndPath()
+    {
+        if (Row.EndGameStep) Invoke(nameof(end_game), Row.EndGameDelay);
+        else end_game();
+    }
 
     public virtual void end_game()
     {
@@ -115,10 +122,18 @@ public abstract class PoppingController : PoppingGame, IWaveSpawner
     protected virtual bool KeepSpawning => true;
     bool IWaveSpawner.KeepSpawning => KeepSpawning;
 
+    bool drewNothing;
+    bool IWaveSpawner.DrewNothing => drewNothing;
+
+    /// <summary>What a member does before each spawn draw (the w cloud moves the spawn point).</summary>
+    protected virtual void BeforeSpawn() { }
+
     void IWaveSpawner.SpawnOne()
     {
-        SceneObject? template = Template(Draws.Integer(Row.TemplateDraw.Low, Row.TemplateDraw.High));
-        if (template is null) return;
+        BeforeSpawn();
+        int draw = Draws.Integer(Row.TemplateDraw.Low, Row.TemplateDraw.High);
+        drewNothing = draw == Row.EmptyDraw;
+        if (drewNothing || Template(draw) is not { } template) return;
         Instantiate(template, SpawnPoint(), Quaternion.Identity);
     }
 

@@ -38,6 +38,14 @@ public static class PoppingFaces
     public static Sprite Badged(string name, string emoji, string what, GameWord letter, Color badge, float side = Side) =>
         Faces.Badged("Pieces/" + name, emoji, what, letter, badge, side);
 
+    /// <summary>A picture (a drop, a jellyfish, a snowflake) with a letter written large on it, where the picture leaves room.</summary>
+    public static Sprite Lettered(string name, string emoji, string what, GameWord letter, ArtRect letterAt, Color ink, float side = Side) =>
+        new(Path + name, side, side, new LayeredArt(
+        [
+            new ArtLayer(new PictureArt(emoji, what), 0f, 0f, 1f, 1f),
+            new ArtLayer(new TextArt(letter.Text, letter.Font, ink, Outline: Color.White, OutlineWidth: 0.08f), letterAt.X, letterAt.Y, letterAt.W, letterAt.H),
+        ]), pixelsPerUnit: side / 1.8f);
+
     /// <summary>The picture alone, as a right piece turns into it.</summary>
     public static Sprite Plain(string name, string emoji, string what, float side = Side) => Faces.Plain("Pieces/" + name, emoji, what, side);
 

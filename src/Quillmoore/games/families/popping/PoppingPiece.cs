@@ -25,10 +25,13 @@ public abstract class PoppingPiece : Script, IAnswerPiece
     /// <summary>The sound copied on a right tap, and how long its copy stays (null: it stays in the scene).</summary>
     protected virtual SceneObject? RightSound => null;
     protected virtual float? RightSoundLife => null;
+    /// <summary>A second sound copied on a right tap, after the first (a click), kept in the scene.</summary>
+    protected virtual SceneObject? ClickSound => null;
     /// <summary>The sound copied on a wrong tap, destroyed after 2 s.</summary>
     protected virtual SceneObject? WrongSound => null;
-    /// <summary>The burst copied where a popped piece was.</summary>
+    /// <summary>The burst copied where a popped piece was, and how long its copy stays (null: it stays in the scene).</summary>
     protected virtual SceneObject? PopEffect => null;
+    protected virtual float? PopEffectLife => null;
     /// <summary>The effect copied on a wrong tap, destroyed after 1 s.</summary>
     protected virtual SceneObject? WrongEffect => null;
     /// <summary>What a right fruit turns into.</summary>
@@ -88,6 +91,7 @@ public abstract class PoppingPiece : Script, IAnswerPiece
     {
         SendAnswer(true);
         Copies.Make(RightSound, RightSoundLife);
+        Copies.Make(ClickSound);
         Copies.Make(star_collected, 1.2f);
         update_score();
         ColliderOff();
@@ -101,7 +105,7 @@ public abstract class PoppingPiece : Script, IAnswerPiece
                 break;
             default:
                 ClearSprite();
-                Copies.MakeAt(PopEffect, Transform.Position);
+                Copies.MakeAt(PopEffect, Transform.Position, PopEffectLife);
                 break;
         }
         Destroy(SceneObject, 1.3f);

@@ -65,6 +65,8 @@ public sealed record PoppingRow
     public string RecordType { get; init; } = "Identification";
     /// <summary>The integer draw (Low..High-1) that picks a template per spawn.</summary>
     public (int Low, int High) TemplateDraw { get; init; } = (0, 2);
+    /// <summary>A draw that creates nothing: it counts as a spawn but the next follows without the spawn wait; null for none.</summary>
+    public int? EmptyDraw { get; init; }
     public SpawnPlace Spawn { get; init; } = new SpawnPlace.Around(-1f, 1f);
     /// <summary>The <c>bubble_count</c> above which a wave grows; null for no growth.</summary>
     public int? GrowthAbove { get; init; } = 10;
@@ -81,6 +83,11 @@ public sealed record PoppingRow
     /// <summary><c>end_game</c> after the winning star; <c>finishGame</c> after <c>end_game</c>.</summary>
     public float EndGameDelay { get; init; } = 1f;
     public float FinishDelay { get; init; } = 2.5f;
+    /// <summary>
+    /// Whether the win waits <see cref="EndGameDelay"/> for <c>end_game</c>; without that step the
+    /// celebration comes with the winning star and <c>finishGame</c> <see cref="FinishDelay"/> later.
+    /// </summary>
+    public bool EndGameStep { get; init; } = true;
     /// <summary>Whether the intro overlay <c>popup</c> is there, destroyed 1.5 s after the first frame.</summary>
     public bool IntroOverlay { get; init; } = true;
     /// <summary>Whether the controller has <c>restart</c>.</summary>
@@ -89,6 +96,8 @@ public sealed record PoppingRow
     public bool ScreenEvent { get; init; } = true;
     /// <summary>Whether the won game's finish sends the end event.</summary>
     public bool FinishEndEvent { get; init; } = true;
+    /// <summary>Whether a lost attempt (the battle games) sends the end event after its record.</summary>
+    public bool LossEndEvent { get; init; }
 
     /// <summary>The start type in a scene.</summary>
     public string StartTypeIn(string scene)

@@ -4,7 +4,7 @@ using Quillmoore.Engine;
 namespace Quillmoore.Games.Popping;
 
 /// <summary>What a piece field of a member is wired to: the scene's shared templates or the piece's own sound.</summary>
-public enum PieceWire { Star, RightSound, WrongSound, Pop, WrongMark, AnsweredSprite }
+public enum PieceWire { Star, RightSound, WrongSound, Pop, WrongMark, AnsweredSprite, PopSound }
 
 /// <summary>How the copies of a template move: their rigid body's gravity scale (negative rises) and drag.</summary>
 public sealed record PieceBody(float GravityScale, float Drag)
@@ -80,6 +80,9 @@ public sealed class PoppingSceneKit
 
     public PoppingSceneDesign Design { get; }
     public Script Controller { get; private set; } = null!;
+    readonly List<SceneObject> pieceTemplates = [];
+    /// <summary>The piece templates, in the design's order.</summary>
+    public IReadOnlyList<SceneObject> PieceTemplates => pieceTemplates;
 
     public static PoppingSceneKit Build(PoppingSceneDesign design)
     {
@@ -125,7 +128,11 @@ public sealed class PoppingSceneKit
         SceneObject wrongSound = GameSceneBits.SoundTemplate("sound_wrong", Design.WrongSound, 0.8f);
         SceneObject popSound = GameSceneBits.SoundTemplate("f_sound", GameSceneBits.Synth("Pop", "pop", 0.25f));
         foreach (PieceLook look in Design.Pieces)
-            Wire(look.Field, PieceTemplate(look, star, pop, wrongMark, wrongSound, popSound));
+        {
+            SceneObject template = PieceTemplate(look, star, pop, wrongMark, wrongSound, popSound);
+            pieceTemplates.Add(template);
+            Wire(look.Field, template);
+        }
 
         // Members with a spawner of their own have no spawn values or wave size.
         GameSceneBits.TryWire(Controller, "spawnValues", Design.SpawnValues);
@@ -176,6 +183,7 @@ public sealed class PoppingSceneKit
                 PieceWire.WrongSound => wrongSound,
                 PieceWire.Pop => pop,
                 PieceWire.WrongMark => wrongMark,
+                PieceWire.PopSound => popSound,
                 _ => look.Answered,
             };
             GameSceneBits.Wire(piece, field, value);
@@ -186,6 +194,13 @@ public sealed class PoppingSceneKit
 
     /// <summary>Sets the controller's field of that name.</summary>
     public void Wire(string field, object? value) => GameSceneBits.Wire(Controller, field, value);
+
+    /// <summary>Sets a field of that name on every piece template's piece (a template of the scene's own).</summary>
+    public void WirePieces(string field, object? value)
+    {
+        foreach (SceneObject t in pieceTemplates)
+            if (t.GetComponent<Script>() is { } piece) GameSceneBits.Wire(piece, field, value);
+    }
 
     bool Has(string field) => Controller.GetType().GetField(field) is not null;
 }

@@ -18,6 +18,8 @@ public interface IWaveSpawner
     bool KeepSpawning { get; }
     /// <summary>Draws a template and places one copy.</summary>
     void SpawnOne();
+    /// <summary>Whether the last draw was one that creates nothing: it counts, and the next follows without the spawn wait.</summary>
+    bool DrewNothing => false;
     /// <summary>After each piece's wait (the spawn count grows).</summary>
     void AfterSpawn();
     /// <summary>At the end of each wave (growth, end checks).</summary>
@@ -28,7 +30,7 @@ public interface IWaveSpawner
 /// The spawning routine of the wave spawners, written once: wait the start wait, then waves of
 /// <c>hazardCount</c> pieces, each followed by the spawn wait, with no pause between waves, until
 /// the spawner says stop. A wave of no pieces would loop without waiting, so a count below 1 is
-/// taken as 1, with a log line.
+/// taken as 1, with a log line. A draw that creates nothing counts as a piece without the wait.
 /// </summary>
 public static class WaveSpawning
 {
@@ -46,7 +48,7 @@ public static class WaveSpawning
             for (int i = 0; i < s.HazardCount; i++)
             {
                 s.SpawnOne();
-                yield return new WaitSeconds(s.SpawnWait);
+                if (!s.DrewNothing) yield return new WaitSeconds(s.SpawnWait);
                 s.AfterSpawn();
             }
             s.AfterWave();

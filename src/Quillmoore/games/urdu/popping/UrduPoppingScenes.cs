@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoore.Engine;
 using Quillmoore.Games.Battle;
 using Quillmoore.Games.Popping;
+using static Quillmoore.Games.Popping.PieceLooks;
 
 namespace Quillmoore.Games.Urdu.Popping;
 
@@ -22,25 +23,7 @@ public static class UrduPoppingScenes
     static (string, string, Sprite) PopLetter(string letterKey) => Intro(letterKey, "والے بلبلے پھوڑیں", "Pop the bubbles with");
     static (string, string, Sprite) PopThings(string letterKey) => Intro(letterKey, "والی چیزوں کے بلبلے پھوڑیں", "Pop the bubbles of things with");
 
-    /// <summary>Letter bubbles: one template per field, right when its letter is the game's; each says its letter when popped.</summary>
-    static IReadOnlyList<PieceLook> Letters(string rightKey, params (string Field, string LetterKey)[] pieces) =>
-        pieces.Select((p, i) =>
-        {
-            GameWord l = W(p.LetterKey);
-            return new PieceLook(p.Field, p.LetterKey == rightKey ? AnswerTags.Popable : "Untagged",
-                PoppingFaces.LetterBubble(p.Field + "/" + l.Key, l, PoppingFaces.Tint(i))) { Voice = l.Clip };
-        }).ToList();
-
-    /// <summary>Picture bubbles: one template per field with its tag; each says its word when popped.</summary>
-    static IReadOnlyList<PieceLook> Pictures(params (string Field, string Tag, string WordKey)[] pieces) =>
-        pieces.Select((p, i) =>
-        {
-            GameWord w = W(p.WordKey);
-            Sprite face = w.Emoji is null ? PoppingFaces.LetterBubble(p.Field + "/" + w.Key, w, PoppingFaces.Tint(i)) : PoppingFaces.PictureBubble(p.Field + "/" + w.Key, w, PoppingFaces.Tint(i));
-            return new PieceLook(p.Field, p.Tag, face) { Voice = w.Clip };
-        }).ToList();
-
-    const string Right = AnswerTags.Popable, Other = "Untagged", Popped = AnswerTags.NotPopable;
+    const string Right = AnswerTags.Popable, Other = PieceLooks.Untagged, Popped = AnswerTags.NotPopable;
 
     static Sprite Pic(string name, string emoji, string word, float side = 260f) => GameSceneBits.Picture(name, emoji, word, side);
 
@@ -112,7 +95,7 @@ public static class UrduPoppingScenes
             ("bubbles5", Popped, "word_zarafa"), ("bubbles6", Popped, "word_zebra"), ("bubbles7", Other, "word_rail"), ("bubbles8", Other, "word_gaajar")),
         new("PrimaryEnglishBI", typeof(Urdu_khay_test2_controller), typeof(Urdu_khay_test2_bubbles), GameLook.Sea)
         {
-            Pieces = EnglishLetters(("bubbles1", Right, "letter_en_b"), ("bubbles2", Right, "letter_en_b"), ("bubbles3", Right, "letter_en_b"), ("bubbles4", Right, "letter_en_b"),
+            Pieces = Tagged(("bubbles1", Right, "letter_en_b"), ("bubbles2", Right, "letter_en_b"), ("bubbles3", Right, "letter_en_b"), ("bubbles4", Right, "letter_en_b"),
                 ("bubbles5", Popped, "letter_en_d"), ("bubbles6", Popped, "letter_en_p"), ("bubbles7", Other, "letter_en_q"), ("bubbles8", Other, "letter_en_g")),
             PieceFields = KhayFields,
             PieceValues = DriftValues,
@@ -132,7 +115,7 @@ public static class UrduPoppingScenes
         },
         new("PrimaryUrduSayV", typeof(Urdu_say_test2_controller), typeof(Urdu_say_test2_bubbles), GameLook.Paper)
         {
-            Pieces = Pictures(("bubbles1", Other, "word_taara"), ("bubbles2", Right, "word_samar"), ("bubbles3", Right, "word_saaniya"),
+            Pieces = Tagged(("bubbles1", Other, "word_taara"), ("bubbles2", Right, "word_samar"), ("bubbles3", Right, "word_saaniya"),
                 ("bubbles4", Other, "word_seb"), ("bubbles5", Other, "word_saabun")),
             PieceFields = PopAndMarkFields,
             PieceValues = DriftValues,
@@ -144,7 +127,7 @@ public static class UrduPoppingScenes
             SpawnValues = new Vector3(4.8f, -6.3f, 0f),
             Intro = PopThings("letter_say"),
         },
-        Zuaad("PrimaryUrduChayV", PopThings("letter_chay"), Pictures(("bubble1", Right, "word_chaabi"), ("bubble2", Other, "word_jahaz"), ("bubble3", Right, "word_chaaye"),
+        Zuaad("PrimaryUrduChayV", PopThings("letter_chay"), Tagged(("bubble1", Right, "word_chaabi"), ("bubble2", Other, "word_jahaz"), ("bubble3", Right, "word_chaaye"),
             ("bubble4", Right, "word_chhatri"), ("bubble5", Right, "word_chaand"), ("bubble6", Other, "word_khargosh"), ("bubble7", Right, "word_chirya"))),
         Zuaad("PrimaryUrduZuaadI", PopLetter("letter_zuaad"), Letters("letter_zuaad", ("bubble1", "letter_zuaad"), ("bubble2", "letter_suaad"), ("bubble3", "letter_zuaad"),
             ("bubble4", "letter_zuoy"), ("bubble5", "letter_zuaad"), ("bubble6", "letter_zay"), ("bubble7", "letter_zaal"))),
@@ -176,7 +159,7 @@ public static class UrduPoppingScenes
         Battle("PrimaryUrduZhayI", "letter_zhay", "letter_zay", GameLook.Paper),
         new("PrimaryUrduThayV", typeof(Urfu_thay_test2_controller), typeof(Urdu_thay_test2_bubbles), GameLook.Sea)
         {
-            Pieces = Pictures(("bubbles1_taala", Right, "word_taala"), ("bubbles2_taaj", Right, "word_taaj"), ("bubbles3_tarbose", Right, "word_tarbooz"),
+            Pieces = Tagged(("bubbles1_taala", Right, "word_taala"), ("bubbles2_taaj", Right, "word_taaj"), ("bubbles3_tarbose", Right, "word_tarbooz"),
                 ("bubbles1", Other, "word_tamaatar"), ("bubbles2", Other, "word_patang")),
             PieceFields = [("click_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_ans", PieceWire.WrongMark)],
             PopScript = typeof(Urdu_thay_test2_pop),
@@ -208,19 +191,12 @@ public static class UrduPoppingScenes
     static PoppingSceneDesign KhayBubbles(string scene, string letterKey, GameLook look, params (string, string, string)[] pieces) =>
         new(scene, typeof(Urdu_khay_test2_controller), typeof(Urdu_khay_test2_bubbles), look)
         {
-            Pieces = Pictures(pieces),
+            Pieces = Tagged(pieces),
             PieceFields = KhayFields,
             PieceValues = DriftValues,
             SpawnValues = new Vector3(6.2f, -6.3f, 0f),
             Intro = PopThings(letterKey),
         };
-
-    static IReadOnlyList<PieceLook> EnglishLetters(params (string Field, string Tag, string LetterKey)[] pieces) =>
-        pieces.Select((p, i) =>
-        {
-            GameWord l = W(p.LetterKey);
-            return new PieceLook(p.Field, p.Tag, PoppingFaces.LetterBubble(p.Field + "/" + l.Key, l, PoppingFaces.Tint(i))) { Voice = l.Clip };
-        }).ToList();
 
     static PoppingSceneDesign Zuaad(string scene, (string, string, Sprite) intro, IReadOnlyList<PieceLook> pieces) =>
         new(scene, typeof(Urdu_zuaad_test1), typeof(Urdu_zuaad_test1_bubbles), GameLook.Sea)

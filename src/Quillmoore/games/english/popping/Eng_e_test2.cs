@@ -1,0 +1,58 @@
+using Quillmoore.Engine;
+using Quillmoore.Games.Popping;
+
+namespace Quillmoore.Games.English.Popping;
+
+/// <summary>
+/// The e vocabulary game under the sea: picture bubbles come in at the side, pushed across, and a
+/// puffer fish puffs up when tapped. A wrong bubble has no reaction of the controller's.
+/// </summary>
+public class Eng_e_test2_controller : PoppingController
+{
+    public SceneObject? popup;
+    public SceneObject? bubbles1_elephant, bubbles2_egg, bubbles1, bubbles2, bubbles3;
+
+    public override PoppingRow Row => EnglishPoppingRows.E;
+    protected override SceneObject? IntroOverlay => popup;
+
+    public override SceneObject? Template(int draw) => draw switch
+    {
+        0 => bubbles2,
+        1 => bubbles1_elephant,
+        2 => bubbles2_egg,
+        3 => bubbles3,
+        _ => bubbles1,
+    };
+
+    public void stop_correct_anim() { }
+    public void stop_wrong_anim() { }
+}
+
+/// <summary>An e bubble: it pops with its word when right and shows the wrong mark when not.</summary>
+public class Eng_e_test2_bubbles : PoppingPiece
+{
+    public SceneObject? bubble_pop, wrong_ans, vocab_sound;
+
+    protected override SceneObject? RightSound => vocab_sound;
+    protected override SceneObject? PopEffect => bubble_pop;
+    protected override SceneObject? WrongEffect => wrong_ans;
+}
+
+/// <summary>The puffer fish: a tap puffs it up with its sound for a second. It is no answer.</summary>
+public class Eng_e_test2_fish : Script
+{
+    public Sprite? fish1, fish2;
+    public AudioSource? puffer_sound;
+
+    protected override void OnPointerDown()
+    {
+        if (GetComponent<SpriteRenderer>() is { } r) r.Sprite = fish2;
+        puffer_sound?.Play();
+        Invoke(nameof(change_sprite), 1f);
+    }
+
+    public void change_sprite()
+    {
+        if (GetComponent<SpriteRenderer>() is { } r) r.Sprite = fish1;
+    }
+}

@@ -1,0 +1,233 @@
+using System.Numerics;
+using Quillmoore.Engine;
+using Quillmoore.Games.Popping;
+using static Quillmoore.Games.Popping.PieceLooks;
+
+namespace Quillmoore.Games.English.Popping;
+
+/// <summary>
+/// The English popping scenes (and the Urdu scenes their classes also serve): which controller and
+/// piece each uses, its letters or words, its look and its characters.
+/// </summary>
+public static class EnglishPoppingScenes
+{
+    static GameWord W(string key) => GameWords.Get(key);
+
+    const string Right = AnswerTags.Popable, Other = PieceLooks.Untagged;
+
+    /// <summary>How an English letter's name is written in Urdu, for the instruction's second line.</summary>
+    static readonly Dictionary<string, string> UrduNames = new()
+    {
+        ["a"] = "اے", ["b"] = "بی", ["e"] = "ای", ["f"] = "ایف", ["h"] = "ایچ", ["j"] = "جے", ["l"] = "ایل", ["m"] = "ایم", ["o"] = "او",
+        ["p"] = "پی", ["q"] = "کیو", ["r"] = "آر", ["s"] = "ایس", ["v"] = "وی", ["w"] = "ڈبلیو", ["x"] = "ایکس",
+    };
+
+    /// <summary>The intro overlay of an English game: what to do in English, the same in Urdu beneath, and the letter to look for.</summary>
+    static (string, string, Sprite) Intro(string letter, string english, string urdu) =>
+        ($"{english} {letter}", $"{UrduNames[letter]} {urdu}", PoppingFaces.Target(W("letter_en_" + letter)));
+
+    static (string, string, Sprite) PopLetter(string letter) => Intro(letter, "Pop the bubbles with", "والے بلبلے پھوڑیں");
+    static (string, string, Sprite) PopThings(string letter) => Intro(letter, "Pop the bubbles of things with", "والی چیزوں کے بلبلے پھوڑیں");
+
+    /// <summary>The intro overlay of an Urdu scene: the instruction in Urdu, English beneath.</summary>
+    static (string, string, Sprite) UrduIntro(string letterKey, string urduWhat, string englishWhat) =>
+        ($"{W(letterKey).Text} {urduWhat}", $"{englishWhat} the letter {letterKey.Replace("letter_", "")}", PoppingFaces.Target(W(letterKey)));
+
+    static Sprite Pic(string name, string emoji, string word, float side = 260f) => GameSceneBits.Picture(name, emoji, word, side);
+
+    static CharacterLook Wokka(Vector2 at) =>
+        new("wokka", Pic("Wokka", "🐲", "Wokka"), at, 1.05f, null, new CharacterMove("wrong", AnimatorParameterType.Bool, GameSceneBits.Wobble(0.5f)));
+
+    static readonly Vector2 RightCorner = new(6.9f, -3.0f);
+    const string WellDone = "Well done!";
+
+    /// <summary>The picture bubbles that come in at the side and are pushed across (e, p): a float with a little drag.</summary>
+    static readonly PieceBody Sideways = new(0f, 0.3f);
+    static readonly (float, int, float) SidewaysPush = (0f, 16, 18f);
+    static readonly Vector3 LeftLine = new(-9.4f, 1.6f, 0f);
+
+    /// <summary>The rising members pushed as they come (f, o): the push of the Urdu drifting members.</summary>
+    static readonly (float, int, float) RisingPush = (0f, 14, 250f);
+
+    public static IReadOnlyList<PoppingSceneDesign> All { get; } =
+    [
+        new("PrimaryEnglishWI", typeof(Eng_w_test1_controller), typeof(Eng_w_test1_drops), GameLook.Meadow)
+        {
+            Pieces = Drops(("bubbles1_g", "letter_en_w"), ("bubbles2_k", "letter_en_m"), ("bubbles2_v", "letter_en_v")),
+            PieceFields = [("w_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_sound", PieceWire.WrongSound)],
+            Body = PieceBody.Falling,
+            PieceRadius = 0.75f,
+            SpawnValues = new Vector3(0f, 2.2f, 0f),
+            SpawnWait = 1.4f,
+            PopColor = Palette.Blue,
+            Intro = Intro("w", "Pop the drops with", "والے قطرے پھوڑیں"),
+            WellDone = WellDone,
+            Extras = kit =>
+            {
+                SpriteRenderer cloud = SceneBits.SpriteObject("cloud", Pic("RainCloud", "🌧️", "Rain cloud", 360f), new Vector3(-4.5f, 3.1f, 0f), sortingOrder: 6);
+                cloud.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+                cloud.SceneObject.AddComponent(new CloudDrift { left = -4.5f, right = 6f });
+                kit.Wire("cloud", cloud.SceneObject);
+            },
+        },
+        XBubbles("PrimaryEnglishXI", "letter_en_x", "letter_en_m", "letter_en_j", GameLook.Paper, PopLetter("x"), WellDone),
+        XBubbles("PrimaryUrduZayI", "letter_zay", "letter_raay", "letter_zhay", GameLook.Meadow, UrduIntro("letter_zay", "والے بلبلے پھوڑیں", "Pop the bubbles with"), "شاباش!"),
+        new("PrimaryEnglishEV", typeof(Eng_e_test2_controller), typeof(Eng_e_test2_bubbles), GameLook.Sea)
+        {
+            Pieces = Tagged(("bubbles1_elephant", Right, "word_en_elephant"), ("bubbles2_egg", Right, "word_en_egg"),
+                ("bubbles1", Other, "word_en_apple"), ("bubbles2", Other, "word_en_ball"), ("bubbles3", Other, "word_en_cat")),
+            PieceFields = [("vocab_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_ans", PieceWire.WrongMark)],
+            Body = Sideways,
+            PieceValues = SidewaysPush,
+            SpawnValues = LeftLine,
+            SpawnWait = 1.3f,
+            WrongMarkAt = new Vector2(0f, 3.3f),
+            Intro = PopThings("e"),
+            WellDone = WellDone,
+            Extras = kit =>
+            {
+                Sprite rest = Pic("PufferFish", "🐡", "Puffer fish", 240f), puffed = Pic("PufferFishPuffed", "🐡", "Puffer fish", 330f);
+                SpriteRenderer fish = SceneBits.SpriteObject("puffer_fish", rest, new Vector3(6.8f, -3.3f, 0f), sortingOrder: 3);
+                fish.SceneObject.AddComponent<CircleCollider2D>().Radius = 1f;
+                AudioSource puff = fish.SceneObject.AddComponent(new AudioSource { Clip = GameSceneBits.Synth("Puff", "boing", 0.4f), Volume = 0.8f });
+                fish.SceneObject.AddComponent(new Eng_e_test2_fish { fish1 = rest, fish2 = puffed, puffer_sound = puff });
+            },
+        },
+        FBubbles("PrimaryEnglishFV", "f",
+            ("bubble1", Right, "word_en_flower"), ("bubble2", Right, "word_en_frog"), ("bubble4", Other, "word_en_cat"),
+            ("bubble5", Right, "word_en_fish"), ("bubble6", Other, "word_en_sun"), ("bubble7", Other, "word_en_hat")),
+        FBubbles("PrimaryEnglishXV", "x",
+            ("bubble1", Right, "word_en_ox"), ("bubble2", Right, "word_en_box"), ("bubble4", Other, "word_en_cup"),
+            ("bubble5", Right, "word_en_fox"), ("bubble6", Other, "word_en_dog"), ("bubble7", Other, "word_en_pen")),
+        new("PrimaryEnglishOI", typeof(Eng_o_test1_controller), typeof(Eng_0_test1_fellyfish), GameLook.Sea)
+        {
+            Pieces = Jellyfish(("jellyfish1", "letter_en_o"), ("jellyfish2", "letter_en_c"), ("jellyfish4", "letter_en_a")),
+            PieceFields = [("o_sound", PieceWire.RightSound), ("wrong_ans", PieceWire.WrongMark)],
+            PieceValues = RisingPush,
+            PieceMark = Pic("JellyGlow", "✨", "Glow", 200f),
+            SpawnValues = new Vector3(5.8f, -6.3f, 0f),
+            Characters = [Wokka(RightCorner)],
+            PopColor = Palette.Pink,
+            Intro = Intro("o", "Tap the jellyfish with", "والی جیلی فش کو چھوئیں"),
+            WellDone = WellDone,
+            // The edge above the sea: whatever drifts up into it is gone.
+            Extras = _ =>
+            {
+                var edge = new SceneObject("boundry");
+                edge.Transform.Position = new Vector3(0f, 6.6f, 0f);
+                BoxCollider2D box = edge.AddComponent<BoxCollider2D>();
+                box.Size = new Vector2(24f, 1.2f);
+                box.IsTrigger = true;
+                edge.AddComponent<Eng_0_test1_boundry_collision>();
+            },
+        },
+        PBubbles("PrimaryEnglishPV", PopThings("p"), WellDone,
+            ("bubbles1_pakistan", Right, "word_en_pakistan"), ("bubbles1_panda", Right, "word_en_panda"), ("bubbles1_park", Right, "word_en_park"),
+            ("bubbles1", Other, "word_en_apple"), ("bubbles2", Other, "word_en_moon")),
+        PBubbles("PrimaryEnglishHV", PopThings("h"), WellDone,
+            ("bubbles1_pakistan", Right, "word_en_hat"), ("bubbles1_panda", Right, "word_en_horse"), ("bubbles1_park", Right, "word_en_house"),
+            ("bubbles1", Other, "word_en_ball"), ("bubbles2", Other, "word_en_sun")),
+        PBubbles("PrimaryUrduRaayV", UrduIntro("letter_raay", "والی چیزوں کے بلبلے پھوڑیں", "Pop the bubbles of things with"), "شاباش!",
+            ("bubbles1_pakistan", Right, "word_rail"), ("bubbles1_panda", Right, "word_rassi"), ("bubbles1_park", Right, "word_reechh"),
+            ("bubbles1", Other, "word_seb"), ("bubbles2", Other, "word_kela")),
+        VBubbles("PrimaryEnglishVI", "v", "w", "y", GameLook.Meadow),
+        VBubbles("PrimaryEnglishLI", "l", "i", "t", GameLook.Paper),
+        VBubbles("PrimaryEnglishFI", "f", "t", "k", GameLook.Sea),
+        new("PrimaryEnglishJI", typeof(Eng_v_test1_controller), typeof(Eng_j_test1_snowflakes), GameLook.Night)
+        {
+            Pieces = Snowflakes(("bubbles1_g", "letter_en_i"), ("bubbles2_k", "letter_en_g"), ("bubbles2_v", "letter_en_j")),
+            PieceFields = [("j_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_sound", PieceWire.WrongSound)],
+            Body = PieceBody.Falling,
+            PieceRadius = 0.8f,
+            SpawnValues = new Vector3(0.6f, 6.3f, 0f),
+            SpawnWait = 1.2f,
+            PopColor = Palette.SkyLight,
+            Intro = Intro("j", "Catch the snowflakes with", "والے برف کے گالے پکڑیں"),
+            WellDone = WellDone,
+        },
+    ];
+
+    static PoppingSceneDesign XBubbles(string scene, string rightKey, string otherKey1, string otherKey2, GameLook look, (string, string, Sprite) intro, string wellDone) =>
+        new(scene, typeof(Eng_x_test1_controller), typeof(Eng_x_test1_bubbles), look)
+        {
+            // Each letter in three colours.
+            Pieces = Letters(rightKey,
+                ("bubbles1_m", otherKey1), ("bubbles2_x", rightKey), ("bubbles2_j", otherKey2),
+                ("bubbles1_m1", otherKey1), ("bubbles2_x1", rightKey), ("bubbles2_j1", otherKey2),
+                ("bubbles1_m2", otherKey1), ("bubbles2_x2", rightKey), ("bubbles2_j2", otherKey2)),
+            PieceFields = [("f_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop)],
+            SpawnWait = 1.2f,
+            Intro = intro,
+            WellDone = wellDone,
+            Extras = kit => kit.WirePieces("hammer", GameSceneBits.EffectTemplate("hammer", Pic("Hammer", "🔨", "Hammer", 200f), GameSceneBits.Tilt(-50f, 0.45f), sortingOrder: 32)),
+        };
+
+    static PoppingSceneDesign FBubbles(string scene, string letter, params (string, string, string)[] pieces) =>
+        new(scene, typeof(Eng_f_test2_controller), typeof(Eng_f_test2_bubbles), GameLook.Meadow)
+        {
+            Pieces = Tagged(pieces),
+            PieceFields = [("f_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_sound", PieceWire.WrongSound)],
+            PieceValues = RisingPush,
+            SpawnValues = new Vector3(5.6f, -6.3f, 0f),
+            Characters = [Wokka(RightCorner)],
+            Intro = PopThings(letter),
+            WellDone = WellDone,
+        };
+
+    static PoppingSceneDesign PBubbles(string scene, (string, string, Sprite) intro, string wellDone, params (string, string, string)[] pieces) =>
+        new(scene, typeof(Eng_p_test2_controller), typeof(Eng_p_test2_bubbles), GameLook.Sea)
+        {
+            Pieces = Tagged(pieces),
+            PieceFields = [("h_sound", PieceWire.RightSound), ("click_sound", PieceWire.PopSound), ("bubble_pop", PieceWire.Pop), ("wrong_ans", PieceWire.WrongMark)],
+            Body = Sideways,
+            PieceValues = SidewaysPush,
+            SpawnValues = LeftLine,
+            SpawnWait = 1.3f,
+            Characters = [new("shell", Pic("Shell", "🐚", "Shell", 240f), new Vector2(6.9f, -3.3f), 1f, null,
+                new CharacterMove("wrong", AnimatorParameterType.Bool, GameSceneBits.Wobble(0.5f)))],
+            WrongMarkAt = new Vector2(6.9f, -1.2f),
+            Intro = intro,
+            WellDone = wellDone,
+            Extras = kit => kit.Wire("shell_laugh", GameSceneBits.SceneSound("shell_laugh", GameSceneBits.Synth("ShellLaugh", "tune:E6:0.08 C6:0.08 E6:0.08 C6:0.08 G5:0.2", 0.5f))),
+        };
+
+    static PoppingSceneDesign VBubbles(string scene, string letter, string other1, string other2, GameLook look) =>
+        new(scene, typeof(Eng_v_test1_controller), typeof(Eng_v_test1_bubbles), look)
+        {
+            Pieces = Letters("letter_en_" + letter, ("bubbles1_g", "letter_en_" + other1), ("bubbles2_k", "letter_en_" + other2), ("bubbles2_v", "letter_en_" + letter)),
+            PieceFields = [("f_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_sound", PieceWire.WrongSound)],
+            SpawnWait = 1.2f,
+            Intro = PopLetter(letter),
+            WellDone = WellDone,
+        };
+
+    /// <summary>Rain drops with a letter each, right when it is w.</summary>
+    static IReadOnlyList<PieceLook> Drops(params (string Field, string LetterKey)[] drops) =>
+        Lettered("💧", "drop", new ArtRect(0.27f, 0.4f, 0.46f, 0.44f), Palette.Ink, "letter_en_w", drops);
+
+    static IReadOnlyList<PieceLook> Jellyfish(params (string Field, string LetterKey)[] jellyfish) =>
+        Lettered("🪼", "jellyfish", new ArtRect(0.28f, 0.1f, 0.44f, 0.4f), Palette.Ink, "letter_en_o", jellyfish);
+
+    static IReadOnlyList<PieceLook> Snowflakes(params (string Field, string LetterKey)[] flakes) =>
+        Lettered("❄️", "snowflake", new ArtRect(0.28f, 0.28f, 0.44f, 0.44f), Palette.Ink, "letter_en_j", flakes);
+
+    /// <summary>Pictures with a letter written on them, right when the letter is the game's.</summary>
+    static IReadOnlyList<PieceLook> Lettered(string emoji, string what, ArtRect letterAt, Color ink, string rightKey, (string Field, string LetterKey)[] pieces) =>
+        pieces.Select(p => new PieceLook(p.Field, p.LetterKey == rightKey ? Right : Other,
+            PoppingFaces.Lettered(p.Field + "/" + p.LetterKey, emoji, what, W(p.LetterKey), letterAt, ink))
+        {
+            Voice = W(p.LetterKey).Clip,
+        }).ToList();
+
+    public static PoppingSceneDesign? Find(string name) => All.FirstOrDefault(d => d.Name == name);
+
+    /// <summary>Registers every English popping scene and its autoplay strategy.</summary>
+    public static void Register(SceneRegistry scenes)
+    {
+        foreach (PoppingSceneDesign design in All)
+        {
+            PoppingSceneKit.Register(scenes, design);
+            ScenePlayers.Add(PlayLine.Autoplay, design.Name, PoppingPlayer.For());
+        }
+    }
+}
