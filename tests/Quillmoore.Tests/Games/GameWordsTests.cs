@@ -16,7 +16,7 @@ public class GameWordsTests
             Assert.True(seconds is > 0.1f and < 3f, $"no voice for {w.Key} at {w.SoundFile}");
             bool urdu = w.Voice == "ur";
             Assert.Equal(urdu, TextDirection.IsRightToLeft(w.Text));
-            Assert.Equal(urdu ? FontRole.Urdu : FontRole.Latin, w.Font);
+            Assert.Equal(urdu ? FontRole.Urdu : FontRole.Print, w.Font);
             if (w.Key.StartsWith("letter_", StringComparison.Ordinal)) Assert.Single(w.Text);
         }
     }

@@ -14,7 +14,8 @@ public sealed record GameWord(string Key, string Voice, string Spoken, string Te
     /// <summary>Its voice, or null (logged once by the reader) when the file is missing.</summary>
     public AudioClip? Clip => AudioClip.FromFile(SoundFile, "Games/" + Key);
 
-    public FontRole Font => TextDirection.IsRightToLeft(Text) ? FontRole.Urdu : FontRole.Latin;
+    /// <summary>Urdu in Nastaliq; English letters and words in the school-print face they are taught in.</summary>
+    public FontRole Font => TextDirection.IsRightToLeft(Text) ? FontRole.Urdu : FontRole.Print;
 }
 
 /// <summary>
