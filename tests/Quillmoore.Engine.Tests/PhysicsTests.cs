@@ -190,6 +190,89 @@ public class PhysicsTests : IDisposable
         if (screenOffsetUnits == 0f) Assert.Equal(9.5f, h.Distance, 3);
     }
 
+    [Theory]
+    [InlineData(9.81f, 45f, 4f, 0f, 6.2641839f)]
+    [InlineData(9.81f, 60f, 3f, -1f, 6.4870184f)]   // a point above the start
+    [InlineData(9.81f, 30f, 2f, 2f, 2.8796506f)]    // a point below it
+    [InlineData(9.81f, 45f, 0f, 1.5f, 0f)]          // straight below: it only has to drop
+    public void The_launch_speed_carries_a_throw_at_its_angle_through_the_point(float g, float degrees, float d, float drop, float speed)
+    {
+        Assert.Equal(speed, Ballistics.LaunchSpeed(g, degrees * MathUtil.Deg2Rad, d, drop)!.Value, 4);
+    }
+
+    [Theory]
+    [InlineData(9.81f, 30f, 2f, -1.2f)]        // the arc at 30 degrees never climbs 1.2 in 2
+    [InlineData(9.81f, 45f, 3f, -3f)]          // exactly on the 45-degree line: no finite speed
+    [InlineData(9.81f, 45f, 0f, -1f)]          // straight above
+    [InlineData(9.81f, 90f, 3f, 0f)]           // straight up has no horizontal reach
+    [InlineData(9.81f, -90f, 3f, 5f)]
+    [InlineData(0f, 45f, 3f, 0f)]
+    [InlineData(-9.81f, 45f, 3f, 0f)]
+    [InlineData(9.81f, 45f, -3f, 0f)]
+    [InlineData(9.81f, 45f, float.NaN, 0f)]
+    [InlineData(9.81f, float.NaN, 3f, 0f)]
+    [InlineData(float.PositiveInfinity, 45f, 3f, 0f)]
+    [InlineData(9.81f, 45f, 3f, float.NegativeInfinity)]
+    public void An_unreachable_point_or_a_value_that_is_not_a_number_gives_no_launch_speed(float g, float degrees, float d, float drop)
+    {
+        Assert.Null(Ballistics.LaunchSpeed(g, degrees * MathUtil.Deg2Rad, d, drop));
+    }
+
+    [Theory]
+    [InlineData(45f, 4f, 0f)]
+    [InlineData(60f, 3f, -1f)]
+    [InlineData(35f, 5f, 2f)]
+    public void A_body_thrown_at_the_launch_speed_under_the_worlds_gravity_passes_through_the_point(float degrees, float d, float drop)
+    {
+        var ball = new SceneObject("Ball");
+        ball.Transform.Position = new Vector3(1f, 2f, 0f);
+        ball.AddComponent(new CircleCollider2D { Radius = 0.05f, IsTrigger = true });
+        Rigidbody2D body = ball.AddComponent<Rigidbody2D>();
+        float a = degrees * MathUtil.Deg2Rad;
+        float v = Ballistics.LaunchSpeed(-PhysicsWorld2D.DefaultGravity.Y, a, d, drop)!.Value;
+        body.Velocity = new Vector2(v * MathF.Cos(a), v * MathF.Sin(a));
+        Vector2 before = body.Position;
+        for (int step = 0; step < 400 && body.Position.X < 1f + d; step++)
+        {
+            before = body.Position;
+            rt.RunFrames(1);
+        }
+        Vector2 after = body.Position;
+        float y = before.Y + (after.Y - before.Y) * (1f + d - before.X) / (after.X - before.X);
+        Assert.Equal(2f - drop, y, 0.15f);
+    }
+
+    [Fact]
+    public void A_body_turned_about_the_vertical_axis_to_face_back_stays_upright_on_the_ground()
+    {
+        Box("Ground", new Vector2(0, -1), new Vector2(10, 1));
+        var player = new SceneObject("Player");
+        player.Transform.Position = new Vector3(0, 0.6f, 0);
+        player.AddComponent(new BoxCollider2D { Size = new Vector2(0.6f, 1f) });
+        var foot = new SceneObject("Foot", player.Transform);
+        foot.Transform.LocalPosition = new Vector3(0.2f, -0.5f, 0);
+        player.AddComponent(new Rigidbody2D { FreezeRotation = true });
+        player.Transform.Rotation = MathUtil.Euler(0f, 180f, 0f);
+
+        rt.RunSeconds(1f);
+        Assert.Equal(0f, player.Transform.EulerAngles.Z, 3);
+        Assert.Equal(180f, player.Transform.EulerAngles.Y, 3);
+        Assert.Equal(0f, player.Transform.Position.Y, 1);
+        // Mirrored: the foot on the right now stands on the left.
+        Assert.Equal(-0.2f, foot.Transform.Position.X, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f, 1f, 0f, 0f, 90f)]
+    [InlineData(0f, 0f, 1f, -1f, 0f, 0f, 90f)]    // unsigned
+    [InlineData(0f, 0f, 1f, 0f, 0f, -2f, 180f)]
+    [InlineData(0f, 0f, 1f, 3f, 0f, 3f, 45f)]
+    [InlineData(0f, 0f, 1f, 0f, 0f, 0f, 0f)]      // no direction
+    public void The_unsigned_angle_between_two_directions(float ax, float ay, float az, float bx, float by, float bz, float degrees)
+    {
+        Assert.Equal(degrees, MathUtil.Angle(new Vector3(ax, ay, az), new Vector3(bx, by, bz)), 3);
+    }
+
     // The screen point at which a perspective camera sees a world point.
     static Vector2 Aim(Camera cam, Vector3 world)
     {
