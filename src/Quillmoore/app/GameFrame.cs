@@ -42,6 +42,8 @@ public sealed class GameFrame
     public GameRecordKind RecordKind { get; set; }
     /// <summary>Start-event value 7: 3, or 9 in one runner game.</summary>
     public int RoundsValue { get; }
+    /// <summary>End-event value 2: 3, or another where a game's ending sends another.</summary>
+    public int EndValue { get; init; } = 3;
 
     HostActivityBridge? host;
 
@@ -149,7 +151,7 @@ public sealed class GameFrame
             _ => new identificationGame(startTime, stars, completeTime, scene, GameType, status),
         };
         record.sendDataAndroid();
-        if (endEvent) Host.Call(HostMethods.setGameEventEnd, scene, 3, endValue ?? stars);
+        if (endEvent) Host.Call(HostMethods.setGameEventEnd, scene, EndValue, endValue ?? stars);
     }
 
     public void OnQuit() => SendSceneAnalytics("App Closed");

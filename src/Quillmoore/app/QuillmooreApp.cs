@@ -22,6 +22,7 @@ public static class QuillmooreApp
         Games.Urdu.Picking.UrduPickingScenes.Register(scenes);
         Games.Urdu.Catch.UrduCatchScenes.Register(scenes);
         Games.English.Popping.EnglishPoppingScenes.Register(scenes);
+        Games.Urdu.StoneJumper.UrduStoneJumperScenes.Register(scenes);
         ShellArt.Register(runtime.Resources);
         ShellTemplates.Register(runtime.Resources);
         ReportLayout.Register(runtime.Resources);

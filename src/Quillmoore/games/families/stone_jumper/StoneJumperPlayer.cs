@@ -1,0 +1,106 @@
+using System.Numerics;
+using Quillmoore.Engine;
+
+namespace Quillmoore.Games.StoneJumper;
+
+/// <summary>Something a tap makes the player jump to (a letter stone, a climber's target), as the autoplay strategy sees it.</summary>
+public interface IJumpTarget
+{
+    /// <summary>Whether its tag makes it a right answer.</summary>
+    bool RightByTag { get; }
+
+    /// <summary>Whether a tap on it, with the player where it is, starts a jump.</summary>
+    bool TakesTapFrom(Vector3 player);
+}
+
+/// <summary>
+/// The stone jumper family's autoplay strategy: it waits for the player to stand still (not in
+/// the air, the camera intro over), then taps the nearest right stone (or target) it has not yet
+/// jumped to, as a child reading the letters would; when every right one is behind it and the
+/// member ends at a flag the child taps, it taps the flag. Playing "mistakes", it first taps one
+/// wrong stone. It reads the tags, where the pieces and the player are and whether the player
+/// stands, never the controller's counts.
+/// </summary>
+public sealed class StoneJumperPlayer(Runtime runtime, PlayStyle style) : GamePlayer(runtime, style)
+{
+    const int Mistakes = 1;
+    /// <summary>Seconds the player must stand still before the next tap.</summary>
+    const double Settle = 0.35;
+
+    JumperCharacter? character;
+    Rigidbody2D? body;
+    readonly HashSet<SceneObject> jumpedTo = new();
+    int wrongTaps;
+    double stillSince = -1;
+    bool flagTapped;
+
+    public static ScenePlayerFactory For() => (runtime, style) => new StoneJumperPlayer(runtime, style);
+
+    protected override float TimeLimit => 240f;
+
+    protected override bool FindGame()
+    {
+        character = runtime.AllObjects().Select(o => o.GetComponent<JumperCharacter>()).FirstOrDefault(c => c is not null);
+        body = character?.GetComponent<Rigidbody2D>();
+        return character is not null;
+    }
+
+    /// <summary>The scene started again (a fall on to the ground): every stone is ahead again; a mistake made is not made again.</summary>
+    protected override void OnRestart()
+    {
+        jumpedTo.Clear();
+        stillSince = -1;
+        flagTapped = false;
+    }
+
+    bool Standing()
+    {
+        if (character is null || body is null || (character.Row.Intro is not null && character.game_starting)) return false;
+        bool still = character.IsGrounded && body.Velocity.LengthSquared() < 0.01f;
+        if (!still)
+        {
+            stillSince = -1;
+            return false;
+        }
+        if (stillSince < 0) stillSince = Elapsed;
+        return Elapsed - stillSince >= Settle;
+    }
+
+    protected override Vector2? Decide()
+    {
+        if (!Standing()) return null;
+        Vector3 at = character!.Transform.Position;
+        bool wantWrong = WantsMistakes && wrongTaps < Mistakes;
+        var pieces = runtime.AllObjects()
+            .Select(o => (Object: o, Target: o.GetComponent<IJumpTarget>()))
+            .Where(p => p.Target is not null && p.Target.TakesTapFrom(at) && !jumpedTo.Contains(p.Object))
+            .ToList();
+        // A wrong stone when one is in sight and a mistake is still to make; otherwise the nearest right one.
+        (SceneObject Object, Vector2? At) choice = wantWrong ? Nearest(pieces, at, right: false) : default;
+        if (choice.Object is null) (choice, wantWrong) = (Nearest(pieces, at, right: true), false);
+        if (choice.Object is not null)
+        {
+            if (wantWrong) wrongTaps++;
+            else jumpedTo.Add(choice.Object);
+            stillSince = -1;
+            return choice.At;
+        }
+        if (pieces.Any(p => p.Target!.RightByTag)) return null;
+        // Every right stone is behind: a member that ends at a flag the child taps, taps it.
+        if (flagTapped || EndsWithFinalJump()) return null;
+        SceneObject? flag = runtime.AllObjects().FirstOrDefault(o => o.GetComponent<FlagEnding>() is not null);
+        if (flag is null || TapPointOf(flag) is not Vector2 tap) return null;
+        flagTapped = true;
+        stillSince = -1;
+        return tap;
+    }
+
+    (SceneObject Object, Vector2? At) Nearest(List<(SceneObject Object, IJumpTarget? Target)> pieces, Vector3 at, bool right) =>
+        pieces.Where(p => p.Target!.RightByTag == right)
+            .Select(p => (p.Object, At: TapPointOf(p.Object)))
+            .Where(p => p.At is not null)
+            .OrderBy(p => Vector2.DistanceSquared(p.Object.Transform.Position.XY(), at.XY()))
+            .FirstOrDefault();
+
+    bool EndsWithFinalJump() => runtime.AllObjects().Select(o => o.GetComponent<JumperStone>()).FirstOrDefault(s => s is not null)?.Row.FinalStone is not null;
+}

@@ -1,0 +1,241 @@
+using System.Numerics;
+using Quillmoore.Engine;
+using Quillmoore.Games.Popping;
+using Quillmoore.Games.StoneJumper;
+
+namespace Quillmoore.Games.Urdu.StoneJumper;
+
+/// <summary>
+/// The stone jumper scenes of the Urdu lessons (and the English i identification game, which is
+/// the jeem stone jumper with English letters): which controller, stones and flag each uses, its
+/// letters or words, where its stones stand, and its look.
+/// </summary>
+public static class UrduStoneJumperScenes
+{
+    static GameWord W(string key) => GameWords.Get(key);
+
+    /// <summary>A stone's face: a bubble with its letter, or with its picture and word.</summary>
+    static Sprite Face(string key, int tint)
+    {
+        GameWord w = W(key);
+        string name = "Stones/" + key + "/" + tint;
+        return w.Emoji is null ? PoppingFaces.LetterBubble(name, w, PoppingFaces.Tint(tint)) : PoppingFaces.PictureBubble(name, w, PoppingFaces.Tint(tint));
+    }
+
+    static StoneLook Stone(string name, string tag, string key, Vector2 at, int tint) =>
+        new(name, tag, Face(key, tint), at) { Voice = W(key).Clip };
+
+    static StoneLook Ledge(string name, Vector2 at, float width = 3.2f) =>
+        new(name, "Untagged", StoneJumperSceneKit.Ledge, at) { Plain = true, Size = new Vector2(width, 0.6f) };
+
+    /// <summary>One level of a climb or a descent: the right stone's word, its name and tag where they are not the usual, and the wrong stone's word.</summary>
+    sealed record Level(string Right, string Wrong, string? Name = null, string? Tag = null);
+
+    /// <summary>The levels' stones, <paramref name="step"/> apart upwards (or down), the right one on alternate sides and the wrong one across from it.</summary>
+    static List<StoneLook> Levels(float firstY, float step, string rightTag, float x, params Level[] levels)
+    {
+        var stones = new List<StoneLook>();
+        for (int i = 0; i < levels.Length; i++)
+        {
+            Level l = levels[i];
+            float y = firstY + step * i, side = i % 2 == 0 ? -1f : 1f;
+            stones.Add(Stone(l.Name ?? $"stone{i + 1}", l.Tag ?? rightTag, l.Right, new Vector2(side * x, y), i));
+            stones.Add(Stone($"wrong{i + 1}", AnswerTags.Rotate, l.Wrong, new Vector2(-side * x, y), i + 4));
+        }
+        return stones;
+    }
+
+    static readonly Sprite Cloud = Props.Cloud;
+
+    /// <summary>The open skies the climbs and the descent go through.</summary>
+    static readonly GameLook Sky = new(Palette.Sky, Palette.SkyLight, "plain"), Dawn = new(Palette.SkyLight, Palette.Cream, "plain");
+
+    /// <summary>Clouds on both sides of a column, every few units from bottom to top.</summary>
+    static IReadOnlyList<(Sprite, Vector2, float)> Clouds(float bottom, float top) =>
+        Enumerable.Range(0, (int)((top - bottom) / 4.5f) + 1)
+            .Select(i => (Cloud, new Vector2(i % 2 == 0 ? -6.8f : 6.6f, bottom + 4.5f * i + (i % 3) * 0.6f), 2.2f + (i % 3) * 0.5f)).ToList();
+
+    static (string, Sprite) Hint(string letterKey, string what = "والے بلبلوں پر کودیں")
+    {
+        GameWord l = W(letterKey);
+        return ($"{l.Text} {what}", PoppingFaces.Target(l));
+    }
+
+    // ---- raay: down the cliff from the top to the flag on the island ----
+
+    static StoneJumperSceneDesign Raay()
+    {
+        List<StoneLook> stones = Levels(33.4f, -4.5f, AnswerTags.Pickable, 2.8f,
+            new("letter_raay", "letter_zay"), new("letter_raay", "letter_array"), new("letter_raay", "letter_daal"),
+            new("letter_raay", "letter_zay"), new("letter_raay", "letter_zaal"), new("letter_raay", "letter_array"),
+            new("letter_raay", "letter_zay", Name: "bubble_jeem1"));
+        // Child 1 of the stones is the respawn stone: the ledge at the top where the player starts.
+        stones.Insert(1, Ledge("respawn_stone", new Vector2(0f, 37.4f)));
+        return new StoneJumperSceneDesign("PrimaryUrduRaayI", typeof(Urdu_raay_test1_controller), typeof(Urdu_raay_test1_stones), typeof(completion), Sky)
+        {
+            Stones = stones,
+            Ledges = [new("island", StoneJumperSceneKit.Ledge, new Vector2(4.6f, 1.0f), new Vector2(4.4f, 0.8f))],
+            PlayerAt = new Vector2(0f, 38.3f),
+            CameraAt = new Vector2(0f, 4.3f),
+            FlagAt = new Vector2(4.8f, 2.4f),
+            GroundY = -0.6f,
+            GroundFace = StoneJumperSceneKit.Water,
+            VoiceField = "f_sound",
+            Hint = Hint("letter_raay"),
+            Scenery = Clouds(6f, 40f),
+        };
+    }
+
+    // ---- bay and the vocabulary climbs: up the bubbles to the flag on the summit ----
+
+    static StoneJumperSceneDesign Climb(string scene, GameLook look, (string, Sprite) hint, float summitY, params Level[] levels)
+    {
+        List<StoneLook> stones = Levels(3.6f, 3.6f, "Untagged", 2.6f, levels);
+        stones.Insert(0, Ledge("start_stone", new Vector2(0f, 0.3f)));
+        bool lastOnRight = levels.Length % 2 == 0;
+        float summitX = lastOnRight ? -3.8f : 3.8f;
+        return new StoneJumperSceneDesign(scene, typeof(PlayerBay_Controller), typeof(jumping), typeof(completion), look)
+        {
+            Stones = stones,
+            Ledges = [new("summit", StoneJumperSceneKit.Ledge, new Vector2(summitX, summitY), new Vector2(3.4f, 0.8f))],
+            PlayerAt = new Vector2(0f, 1.2f),
+            CameraAt = new Vector2(0f, summitY + 0.5f),
+            FlagAt = new Vector2(summitX, summitY + 1.4f),
+            FlagArmed = true,
+            GroundY = -4f,
+            VoiceField = "ba_sound",
+            Hint = hint,
+            Scenery = Clouds(2f, summitY + 4f),
+        };
+    }
+
+    static StoneJumperSceneDesign Bay() => Climb("PrimaryUrduBayI", Sky, Hint("letter_bay"), 39.6f,
+        new("letter_bay", "letter_pay"), new("letter_bay", "letter_thay"), new("letter_bay", "letter_say", "Urdu_bay_checkpoint1", StoneTags.Checkpoint),
+        new("letter_bay", "letter_noon"), new("letter_bay", "letter_pay"), new("letter_bay", "letter_tay"),
+        new("letter_bay", "letter_thay", "Urdu_bay_checkpoint2", StoneTags.Checkpoint), new("letter_bay", "letter_say"),
+        new("letter_bay", "letter_pay"), new("letter_bay", "letter_noon"));
+
+    static StoneJumperSceneDesign DaalV() => Climb("PrimaryUrduDaalV", Dawn, Hint("letter_daal", "سے شروع ہونے والی چیزوں پر کودیں"), 25.2f,
+        new("word_darwaza", "word_seb"), new("word_dil", "word_kela", "Urdu_bay_checkpoint1", StoneTags.Checkpoint), new("word_doodh", "word_machhli"),
+        new("word_daant", "word_taara", "Urdu_bay_checkpoint2", StoneTags.Checkpoint), new("word_darakht", "word_chaand"), new("word_doorbeen", "word_gaajar"));
+
+    static StoneJumperSceneDesign JeemV() => Climb("PrimaryUrduJeemV", Dawn, Hint("letter_jeem", "سے شروع ہونے والی چیزوں پر کودیں"), 25.2f,
+        new("word_jahaz", "word_chaabi"), new("word_joota", "word_khargosh", "Urdu_bay_checkpoint1", StoneTags.Checkpoint), new("word_juice", "word_anda"),
+        new("word_juraab", "word_rail", "Urdu_bay_checkpoint2", StoneTags.Checkpoint), new("word_jazeera", "word_taala"), new("word_jacket", "word_zarafa"));
+
+    // ---- jeem and English i: up the bubbles, then the final jump on to the flag ----
+
+    static StoneJumperSceneDesign JeemClimb(string scene, GameLook look, (string, Sprite) hint, string wellDone, params (string Right, string Wrong)[] levels)
+    {
+        // Seven right stones, bubble_jeem0 to bubble_jeem6; the fourth is a checkpoint; the last starts the final jump.
+        Level[] named = levels.Select((l, i) => new Level(l.Right, l.Wrong, $"bubble_jeem{i}", i == 3 ? StoneTags.Checkpoint : null)).ToArray();
+        List<StoneLook> stones = Levels(3.6f, 3.6f, "Untagged", 2.6f, named);
+        stones.Insert(0, Ledge("start_stone", new Vector2(0f, 0.3f)));
+        float top = 3.6f + 3.6f * (levels.Length - 1);
+        return new StoneJumperSceneDesign(scene, typeof(PlayerBay_Controller), typeof(Urdu_jeem_jumping), typeof(urdu_jeem_celeb), look)
+        {
+            Stones = stones,
+            PlayerAt = new Vector2(0f, 1.2f),
+            CameraAt = new Vector2(0f, top + 4.8f),
+            FlagAt = new Vector2(0f, top + 4.3f),
+            GroundY = -4f,
+            VoiceField = "voacb_sound",
+            Hint = hint,
+            WellDone = wellDone,
+            Scenery = Clouds(2f, top + 8f),
+            Extras = kit =>
+            {
+                // A treasure chest beside the flag: each bump leaves a diamond behind.
+                SceneObject chest = kit.Flag;
+                var diamond = SceneObject.CreateTemplate("diamond");
+                diamond.Transform.Position = chest.Transform.Position + new Vector3(1.6f, 0.6f, 0f);
+                SpriteRenderer r = diamond.AddComponent<SpriteRenderer>();
+                r.Sprite = GameSceneBits.Picture("Diamond", "💎", "Diamond", 120f);
+                r.SortingOrder = 31;
+                diamond.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.4f, 1.3f));
+                chest.AddComponent<urdu_jeem_diamond>().diamond = diamond;
+            },
+        };
+    }
+
+    static StoneJumperSceneDesign JeemI() => JeemClimb("PrimaryUrduJeemI", GameLook.Night, Hint("letter_jeem"), "شاباش!",
+        ("letter_jeem", "letter_chay"), ("letter_jeem", "letter_hay"), ("letter_jeem", "letter_khay"), ("letter_jeem", "letter_chay"),
+        ("letter_jeem", "letter_hay"), ("letter_jeem", "letter_khay"), ("letter_jeem", "letter_chay"));
+
+    static StoneJumperSceneDesign EnglishI() => JeemClimb("PrimaryEnglishII", Sky, ("Jump on the bubbles with i", PoppingFaces.Target(W("letter_en_i"))), "Well done!",
+        ("letter_en_i", "letter_en_l"), ("letter_en_i", "letter_en_j"), ("letter_en_i", "letter_en_t"), ("letter_en_i", "letter_en_l"),
+        ("letter_en_i", "letter_en_j"), ("letter_en_i", "letter_en_t"), ("letter_en_i", "letter_en_l"));
+
+    // ---- the jeem climber: along the rocks to the flag ----
+
+    static StoneJumperSceneDesign JeemClimber()
+    {
+        // Nine right rocks with jeem on their targets, and three wrong ones to leap over.
+        (string Key, bool Right, float Y, float Degree)[] row =
+        [
+            ("letter_jeem", true, 0f, 55f), ("letter_jeem", true, 0.6f, 60f), ("letter_chay", false, 0.2f, 55f),
+            ("letter_jeem", true, 0.4f, 50f), ("letter_jeem", true, 1.0f, 60f), ("letter_hay", false, 0.3f, 55f),
+            ("letter_jeem", true, 0.1f, 55f), ("letter_jeem", true, 0.8f, 60f), ("letter_khay", false, 0.5f, 55f),
+            ("letter_jeem", true, 0.2f, 50f), ("letter_jeem", true, 0.7f, 55f), ("letter_jeem", true, 0.2f, 60f),
+        ];
+        var rocks = new List<StoneLook>();
+        for (int i = 0; i < row.Length; i++)
+        {
+            var (key, right, y, degree) = row[i];
+            rocks.Add(new StoneLook($"rock{i + 1}", right ? "Untagged" : AnswerTags.Rotate, StoneJumperSceneKit.Rock, new Vector2(4.6f * (i + 1), y))
+            {
+                Voice = right ? W(key).Clip : null,
+                Target = new JumpTargetLook(right ? StoneTags.Jeem : "Untagged", Face(key, i), degree),
+                Size = new Vector2(2.4f, 1.6f),
+            });
+        }
+        float end = 4.6f * (row.Length + 1) + 0.4f;
+        return new StoneJumperSceneDesign("PrimaryUrduJeem1I", typeof(Urdu_jeemi_controller), typeof(urdu_jeemp_rocks), typeof(completion), GameLook.Meadow)
+        {
+            Stones = rocks,
+            Ledges = [new("start_rock", StoneJumperSceneKit.Rock, new Vector2(0f, 0f), new Vector2(2.4f, 1.6f)),
+                new("finish_rock", StoneJumperSceneKit.Rock, new Vector2(end, 0.2f), new Vector2(3.6f, 1.6f))],
+            PlayerAt = new Vector2(0f, 1.5f),
+            CameraAt = new Vector2(0.9f, 2.6f),
+            FlagAt = new Vector2(end, 2.0f),
+            FlagArmed = true,
+            GroundY = -0.7f,
+            GroundFace = StoneJumperSceneKit.Water,
+            GroundSpan = (-12f, end + 14f),
+            StonesHeld = false,
+            StonesName = "rocks",
+            VoiceField = "i_sound",
+            Hint = Hint("letter_jeem", "والے بلبلے پر ٹیپ کریں"),
+            Scenery = Enumerable.Range(0, 9).Select(i => (Cloud, new Vector2(7f * i, 5.6f + (i % 3) * 0.5f), 2.4f + (i % 2) * 0.6f)).ToList(),
+            Extras = kit =>
+            {
+                AudioSource collect = GameSceneBits.SceneSound("collect_sound", GameSceneBits.Synth("Collect", "star", 0.6f), 0.8f);
+                AudioSource drop = GameSceneBits.SceneSound("falling_sound", GameSceneBits.Synth("TargetDrop", "tune:E5:0.08 C5:0.08 A4:0.16", 0.35f), 0.8f);
+                AudioSource jump = GameSceneBits.SceneSound("throw_sound", GameSceneBits.Synth("Throw", "whoosh", 0.35f), 0.7f);
+                SceneObject sprinkles = SceneObject.CreateTemplate("sprinkles");
+                Effects.TapBurst(sprinkles, Palette.Yellow);
+                foreach (Transform rock in kit.StoneParent.Transform.Children)
+                {
+                    if (rock.Find("target") is not { } target) continue;
+                    var t = target.SceneObject.AddComponent<urdu_jeemi_jumping>();
+                    (t.player, t.sprinkles, t.collect_sound, t.falling_sound, t.jump_sound) = (kit.Player, sprinkles, collect, drop, jump);
+                    t.degree = row[rock.GetSiblingIndex()].Degree;
+                }
+            },
+        };
+    }
+
+    public static IReadOnlyList<StoneJumperSceneDesign> All { get; } = [Raay(), Bay(), DaalV(), JeemV(), JeemI(), EnglishI(), JeemClimber()];
+
+    public static StoneJumperSceneDesign? Find(string name) => All.FirstOrDefault(d => d.Name == name);
+
+    /// <summary>Registers every stone jumper scene and its autoplay strategy.</summary>
+    public static void Register(SceneRegistry scenes)
+    {
+        foreach (StoneJumperSceneDesign design in All)
+        {
+            StoneJumperSceneKit.Register(scenes, design);
+            ScenePlayers.Add(PlayLine.Autoplay, design.Name, StoneJumperPlayer.For());
+        }
+    }
+}
