@@ -92,6 +92,18 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryEnglishFI"] = (Played(I, Rights()), Played(I, Rights(2)), "f_iden_completed"),
         // The snowflakes send no answer events.
         ["PrimaryEnglishJI"] = ("^screen start:Identification end:3$", "^screen start:Identification end:3$", "j_iden_completed"),
+        // The stone jumpers: one answer a landing; the star keepers send the older start message as they wake, the jeem flag the older end
+        // message; a wrong stone of the climbs drops the player to the ground and the scene starts again, the raay respawn plays on.
+        ["PrimaryUrduRaayI"] = ("^screen setGameAnalytic start:Identification( T){7} end:3$", "^screen setGameAnalytic start:Identification F( T){7} end:3$", "raay_iden_completed"),
+        ["PrimaryUrduBayI"] = ("^screen start:Identification( T){10} end:3$", "^screen start:Identification F screen start:Identification( T){10} end:3$", "bay_iden_completed"),
+        ["PrimaryUrduDaalV"] = ("^screen start:Vocabulary( T){6} end:3$", "^screen start:Vocabulary F screen start:Vocabulary( T){6} end:3$", "daal_vocab_completed"),
+        ["PrimaryUrduJeemV"] = ("^screen start:Identification( T){6} end:3$", "^screen start:Identification F screen start:Identification( T){6} end:3$", "jeem_vocab_completed"),
+        ["PrimaryUrduJeemI"] = ("^screen setGameAnalytic start:Identification( T){7} setGameAnalytic end:3$",
+            "^screen setGameAnalytic start:Identification F screen setGameAnalytic start:Identification( T){7} setGameAnalytic end:3$", "jeem_iden_completed"),
+        ["PrimaryEnglishII"] = ("^screen setGameAnalytic start:Identification( T){7} setGameAnalytic end:3$",
+            "^screen setGameAnalytic start:Identification F screen setGameAnalytic start:Identification( T){7} setGameAnalytic end:3$", "i_iden_completed"),
+        // The climber: a fall into the river after the wrong rock returns the player to the last right rock, whose landing answers again.
+        ["PrimaryUrduJeem1I"] = ("^screen start:Identification( T){9} end:3$", "^screen start:Identification( T)* F( T){9,} end:3$", null),
         // The older spawners send nothing.
         ["PrimaryUrduPay1I"] = ("^$", "^$", null),
         ["PrimaryUrduAlif1I"] = ("^$", "^$", null),

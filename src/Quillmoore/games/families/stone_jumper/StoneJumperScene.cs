@@ -284,7 +284,7 @@ public sealed class StoneJumperSceneKit
 
     void BuildFlag()
     {
-        Flag = new SceneObject("flag");
+        Flag = new SceneObject("flag") { Layer = StoneJumperLayers.Ground };
         Flag.Transform.Position = new Vector3(Design.FlagAt, 0f);
         SpriteRenderer r = Flag.AddComponent<SpriteRenderer>();
         r.Sprite = GameSceneBits.Picture("Flag", "🚩", "Flag", 240f);
