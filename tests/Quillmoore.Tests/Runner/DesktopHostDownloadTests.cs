@@ -74,7 +74,10 @@ public class DesktopHostDownloadTests : IDisposable
         Assert.Equal(("UpdateDownloadProgressAssetBundleName", "urdu_bay3"), (shell[firstDone + 1].Method, shell[firstDone + 1].Text));
         Assert.Equal(("OnCompleteDownload", "urdu_bay3"), (shell[^1].Method, shell[^1].Text));
         Assert.Equal(300_000, rt.Storage.ReadBytes("eng_n2")!.Length);
-        Assert.NotNull(SceneBundle.LoadFromFile("urdu_bay3"));
+        SceneBundle? opened = SceneBundle.LoadFromFile("urdu_bay3");
+        Assert.NotNull(opened);
+        // Open bundles outlive the test (they are process-wide): a later test opening urdu_bay3 must not get this one-scene copy.
+        opened.Unload(true);
     }
 
     [Fact]
