@@ -23,6 +23,7 @@ public static class QuillmooreApp
         Games.Urdu.Catch.UrduCatchScenes.Register(scenes);
         Games.English.Popping.EnglishPoppingScenes.Register(scenes);
         Games.Urdu.StoneJumper.UrduStoneJumperScenes.Register(scenes);
+        Games.Urdu.Runner.UrduRunnerScenes.Register(scenes);
         ShellArt.Register(runtime.Resources);
         ShellTemplates.Register(runtime.Resources);
         ReportLayout.Register(runtime.Resources);

@@ -78,6 +78,25 @@ public abstract class GameController : Script
     }
 
     /// <summary>
+    /// The game's end with the result of its own table: a passed result as a won game (the
+    /// completion flag of the active scene when it has one, the lesson's progress), a failed one
+    /// only reported; the record, the end event, then the return scene.
+    /// </summary>
+    protected void FinishWith(GameResult r, CompletionFlags flags, int? endValue = null)
+    {
+        completionTime = GameFrame.Now();
+        starsCollected = r.Stars;
+        gameStatus = r.Status;
+        if (r.Status == GameFrame.PassStatus)
+        {
+            Frame.Finish(startTime, r.Stars, completionTime, flags.ForActiveScene(), endValue: endValue);
+            return;
+        }
+        Frame.Send(startTime, r.Stars, completionTime, r.Status, endValue: endValue);
+        GameFrame.ToReturnScene();
+    }
+
+    /// <summary>
     /// Enters the controller's ending once: true the first time; every later call is logged with
     /// what asked for it and answers false, so an end sequence cannot run twice.
     /// </summary>

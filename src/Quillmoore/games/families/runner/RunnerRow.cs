@@ -1,0 +1,48 @@
+namespace Quillmoore.Games.Runner;
+
+/// <summary>
+/// One member of the runner game family: where its strip ends, how long it waits, what its
+/// result table and start event say, which scenes set which completion flag. The strip scroll,
+/// its end, the item tap, the clean-up, the star row, the back key and the jump push are the
+/// family's; a member is a row and a few overrides.
+/// </summary>
+public sealed record RunnerRow
+{
+    public required CompletionFlags Flags { get; init; }
+    public string GameType { get; init; } = "Identification";
+    public string Mechanic { get; init; } = "Running";
+    public int QuestionCount { get; init; } = 6;
+    /// <summary>The strip's x below which it has passed.</summary>
+    public float StripEndX { get; init; } = -53f;
+    /// <summary>Nothing moves while the fixed-step clock (seconds since the app started) is this or less.</summary>
+    public float ClockWait { get; init; } = 3f;
+    /// <summary>From the strip's end to <c>end_game</c> (the celebration), and from it to <c>finishGame</c>.</summary>
+    public float EndGameDelay { get; init; } = 1.5f;
+    public float FinishDelay { get; init; } = 2.5f;
+    /// <summary>From a right item to <c>update_score</c>.</summary>
+    public float ScoringDelay { get; init; } = 1.4f;
+    /// <summary>A wrong item whose x falls below this goes.</summary>
+    public float CleanUpX { get; init; } = -16.6f;
+    /// <summary>The result by right answers, at the finish and on the back key.</summary>
+    public Func<int, GameResult> Result { get; init; } = ResultTable.For;
+
+    /// <summary>The chay runner, the family's representative.</summary>
+    public static RunnerRow Standard { get; } = new() { Flags = CompletionFlags.None, QuestionCount = 4, Result = RunnerResults.For };
+}
+
+/// <summary>
+/// The runner result table by right answers: 0 or 1 give 0 stars, 2 give 1, 3 give 2, all "Fail";
+/// 4 or more give 3 and "Pass" (no more than four right items stand on a strip of this table).
+/// </summary>
+public static class RunnerResults
+{
+    public const int AnswersToPass = 4;
+
+    public static GameResult For(int correct) => correct switch
+    {
+        >= AnswersToPass => ResultTable.Won,
+        3 => new(2, GameFrame.FailStatus),
+        2 => new(1, GameFrame.FailStatus),
+        _ => new(0, GameFrame.FailStatus),
+    };
+}
