@@ -198,10 +198,11 @@ public class CatchGameTests
         Generator scene = SpawnerOf(rig);
         var g = new SceneObject("Same").AddComponent(new SameMillisecond { generator = scene.generator, sprites = scene.sprites, secondsBetweenSpawning = 1000f, savedTime = 1e6f });
         rig.Fx.Frames(1);
+        var before = rig.Runtime.AllObjects().ToHashSet();
         g.MakeThingToSpawn();
         Assert.Equal(g.varGen, g.varSpi);
         rig.Fx.Frames(1);
-        SceneObject copy = rig.Runtime.AllObjects().Single(o => o.Name == scene.sprites[g.varSpi]!.Name + "(Clone)");
+        SceneObject copy = rig.Runtime.AllObjects().Single(o => !before.Contains(o) && o.Name == scene.sprites[g.varSpi]!.Name + "(Clone)");
         Assert.Equal(scene.generator[g.varGen]!.Transform.Position.X, copy.Transform.Position.X, 3);
     }
 
