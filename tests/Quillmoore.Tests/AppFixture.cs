@@ -5,12 +5,12 @@ namespace Quillmoore.Tests;
 /// <summary>A runtime over a fresh data folder with a recording host and the app's scenes registered.</summary>
 public sealed class AppFixture : IDisposable
 {
-    public AppFixture(DictionaryIntent? intent = null, bool registerApp = true, string? packageAssets = null)
+    public AppFixture(DictionaryIntent? intent = null, bool registerApp = true, string? packageAssets = null, Func<DateTime>? clock = null)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "quillmoore-tests-" + Guid.NewGuid().ToString("N"));
         Host = new RecordingHost(intent: intent);
         SelectionState.ResetToDefaults();
-        Runtime = new Runtime(new RuntimeOptions { DataDirectory = DataDir, Host = Host, Deterministic = true, PackageAssetsDirectory = packageAssets });
+        Runtime = new Runtime(new RuntimeOptions { DataDirectory = DataDir, Host = Host, Deterministic = true, PackageAssetsDirectory = packageAssets, LocalClock = clock });
         if (registerApp) QuillmooreApp.Register(Runtime);
     }
 

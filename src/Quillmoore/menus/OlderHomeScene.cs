@@ -39,6 +39,7 @@ public static class OlderHomeScene
         imagechange_timebased_script dress = Hillside();
 
         var home = new SceneObject("OlderHomeHandler").AddComponent<OlderHomeScript>();
+        home.SceneObject.AddComponent(new MenuBackKey { Back = home.MainMenu });
         Menu_selector menu = home.SceneObject.AddComponent<Menu_selector>();
         Canvas canvas = ShellUi.NewCanvas("Canvas", 10);
         Transform c = canvas.Transform;
@@ -143,7 +144,7 @@ public static class OlderHomeScene
     }
 }
 
-/// <summary>The older home's own buttons: the subject menu and the main scene; the back key goes back to the main scene.</summary>
+/// <summary>The older home's own buttons: the subject menu and the main scene (where the back key goes too).</summary>
 public class OlderHomeScript : Script
 {
     /// <summary>Set once a button has started leaving the scene, so a second press does nothing.</summary>
@@ -162,10 +163,5 @@ public class OlderHomeScript : Script
         if (Leaving) return;
         Leaving = true;
         SceneManager.LoadScene(AppScenes.MainScene);
-    }
-
-    protected override void Update()
-    {
-        if (Input.GetKey(Key.Back)) MainMenu();
     }
 }

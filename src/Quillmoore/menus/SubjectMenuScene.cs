@@ -155,6 +155,9 @@ public static class SubjectMenuScene
 
     // ---- the subject menus ----
 
+    /// <summary>The swish of a subject menu's list as a drag begins.</summary>
+    static readonly AudioClip ListSwish = new("ListSwish", 0.3f, Synth: "whoosh");
+
     /// <summary>A subject menu: the lesson shelf's scroll list, titled, with one card per item; the subject's golden buttons sit on it.</summary>
     static (SceneObject, ScrollRect) SubjectMenu(string subject, subjectSelectionScript menu, downloadGameFiles downloads, Dictionary<string, Button> built, GoldenButtons? golden)
     {
@@ -168,6 +171,11 @@ public static class SubjectMenuScene
             title.Material = new TextMaterial(Color.White, look.Fill.Darker(0.3f), 3f);
         }
         ScrollRect scroll = canvas.GetComponentInChildren<ScrollRect>(includeInactive: true)!;
+        scroll.SceneObject.AddComponent(new shakeScrollRect
+        {
+            myScroll = scroll,
+            dragSound = scroll.SceneObject.AddComponent(new AudioSource { Clip = ListSwish, Volume = 0.5f }),
+        });
         canvas.SetActive(false);
         if (golden is not null)
         {

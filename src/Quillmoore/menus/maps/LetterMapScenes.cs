@@ -7,7 +7,8 @@ namespace Quillmoore;
 /// <summary>
 /// The three letter maps as scenes: a long landscape with a dotted trail over stepping stones,
 /// one per item, each with its signpost carrying the letter (the sign is the item's display and
-/// its tap box; a locked sign is dimmed under a padlock), a trophy by each open item that opens its
+/// its tap box; a locked sign is dimmed under a padlock, and every sign but the first is built
+/// locked, for the level rule to open), a trophy by each open item that opens its
 /// tests, the mascot dropped onto the stored marker, the camera (the object the swipes move), the
 /// edge below that starts the map again, and the way home. The English and Math maps run left to
 /// right from their first item; the Urdu map runs right to left, as Urdu is read.
@@ -41,13 +42,48 @@ public static class LetterMapScenes
         return (m.LowReset - HalfView, m.HighReset + HalfView);
     }
 
-    /// <summary>Where item k's stone stands: its top edge, where the mascot's feet go.</summary>
+    /// <summary>How far inside the edge of a view a sign's centre stands at least, so it shows whole.</summary>
+    public const float ViewMargin = 1.6f;
+
+    /// <summary>
+    /// The stretches of the map where a sign shows whole in a view the swipes can rest at (the
+    /// swipes step further than a screen, so between two such views lies a strip that neither
+    /// shows whole), from the left end to the right.
+    /// </summary>
+    public static List<(float Lo, float Hi)> ShownStretches(LetterMap map)
+    {
+        MapMotion m = MotionOf(map);
+        var stretches = new List<(float Lo, float Hi)>();
+        foreach (float c in m.Stops().Select(m.Kept).Distinct().Order())
+        {
+            (float lo, float hi) = (c - HalfView + ViewMargin, c + HalfView - ViewMargin);
+            if (stretches.Count > 0 && lo <= stretches[^1].Hi) stretches[^1] = (stretches[^1].Lo, MathF.Max(hi, stretches[^1].Hi));
+            else stretches.Add((lo, hi));
+        }
+        var (left, right) = Extent(map);
+        stretches[0] = (left + EndMargin, stretches[0].Hi);
+        stretches[^1] = (stretches[^1].Lo, right - EndMargin);
+        return stretches;
+    }
+
+    /// <summary>Where item k's stone stands (its top edge, where the mascot's feet go): the items spread evenly over the shown stretches, the Urdu ones from the right.</summary>
     public static Vector2 StoneAt(LetterMap map, int k)
     {
-        var (left, right) = Extent(map);
-        float spacing = (right - left - 2f * EndMargin) / (map.Count - 1);
+        List<(float Lo, float Hi)> stretches = ShownStretches(map);
+        float total = stretches.Sum(s => s.Hi - s.Lo);
         int along = map == LetterMaps.Urdu ? map.Count - k : k - 1;
-        return new Vector2(left + EndMargin + along * spacing, StoneLevel + StoneSwing * MathF.Sin(1.3f * k + 0.4f));
+        float walk = total * along / (map.Count - 1);
+        float x = stretches[^1].Hi;
+        foreach (var (lo, hi) in stretches)
+        {
+            if (walk <= hi - lo + 1e-4f)
+            {
+                x = lo + walk;
+                break;
+            }
+            walk -= hi - lo;
+        }
+        return new Vector2(x, StoneLevel + StoneSwing * MathF.Sin(1.3f * k + 0.4f));
     }
 
     /// <summary>The camera's first place: the view the swipes can reach that shows the stored marker best.</summary>
@@ -92,7 +128,7 @@ public static class LetterMapScenes
         mover.player = cam.SceneObject;
         if (map == LetterMaps.Math) handler.AddComponent(new Math_Counting_Controller { swiper = cam.SceneObject, cam = cam, mimo = mascot });
         else handler.AddComponent(new urdu_haroof_controller { swiper = cam.SceneObject, cam = cam, wokka = mascot });
-        handler.AddComponent<MapBackKey>();
+        handler.AddComponent(new MenuBackKey { Back = () => menu.load_home("home") });
 
         foreach (MapItem item in map.Items)
         {
@@ -104,7 +140,7 @@ public static class LetterMapScenes
         // The edge below the map: a mascot that misses its stone falls onto it and the map starts again.
         var edge = new SceneObject(BoundaryName);
         edge.Transform.Position = new Vector3((left + right) / 2f, -7.5f, 0f);
-        edge.AddComponent(new BoxCollider2D { Size = new Vector2(right - left + 20f, 1f), IsTrigger = true });
+        edge.AddComponent(new BoxCollider2D { Size = new Vector2(right - left + 40f, 1f), IsTrigger = true });
         edge.AddComponent<urdu_haroof_boundry_collision>();
 
         if (map == LetterMaps.English) Frog(stones[0]);
@@ -151,7 +187,9 @@ public static class LetterMapScenes
         SceneBits.SpriteObject("Post " + item.Code, LetterMapArt.Post(look), new Vector3(at.X, at.Y + 0.9f, 1f), sortingOrder: -20);
 
         SpriteRenderer board = SceneBits.SpriteObject(item.TapObject, LetterMapArt.Sign(map, item), new Vector3(at.X, at.Y + SignHeight, 0f), sortingOrder: -10);
-        board.SceneObject.AddComponent(new BoxCollider3D { Size = new Vector3(LetterMapArt.SignSide, LetterMapArt.SignSide, 1f) });
+        // Built locked but for the first item: a stored level the map does not know leaves it so.
+        board.SceneObject.AddComponent(new BoxCollider3D { Size = new Vector3(LetterMapArt.SignSide, LetterMapArt.SignSide, 1f), Enabled = item.K == 1 });
+        if (item.K > 1) board.Color = Menu_selector.LockedColor;
         board.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Bob(0.06f, 2.4f + 0.13f * item.K));
         if (item.LockSprite is string lockName)
             SceneBits.SpriteObject(lockName, LetterMapArt.Padlock, new Vector3(0.68f, -0.66f, -0.1f), sortingOrder: -9, parent: board.Transform);
@@ -259,16 +297,4 @@ public class MapTestButton : Script
     }
 
     protected override void OnPointerClick() => menu?.load_test(item);
-}
-
-/// <summary>The back key on a letter map goes to the older home.</summary>
-public class MapBackKey : Script
-{
-    bool leaving;
-
-    protected override void Update()
-    {
-        if (leaving || !Input.GetKey(Key.Back)) return;
-        leaving = OlderBuildList.Load(OlderBuildList.Home);
-    }
 }

@@ -32,6 +32,7 @@ public static class LetterTestMenu
         SceneBits.Backdrop("LetterTests", Palette.Sky, Palette.Grass, "meadow");
 
         var menu = new SceneObject(HandlerName).AddComponent<testbuttonselector>();
+        menu.SceneObject.AddComponent(new MenuBackKey { Back = menu.satpinMenu });
         Canvas canvas = ShellUi.NewCanvas("Canvas", 10);
         Transform c = canvas.Transform;
         ShellUi.Label(c, "Title", urdu ? "ٹیسٹ" : "Tests", urdu ? 60f : 62f, Color.White, ShellUi.Top, new Vector2(0f, -70f), new Vector2(700f, 100f), outline: Palette.Orange).Wrap = false;

@@ -131,9 +131,4 @@ public class testbuttonselector : Script
         if (!subjectSelectionScript.openedGame || OlderBuildList.GameMenu != OlderBuildList.TestMenu || button_selection_script.sandboxCheck) return;
         if (StoredSettings.GetInt(flag, 0) == 0) StoredSettings.SetInt(flag, 1);
     }
-
-    protected override void Update()
-    {
-        if (Input.GetKey(Key.Back)) satpinMenu();
-    }
 }
