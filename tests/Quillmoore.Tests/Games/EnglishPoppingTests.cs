@@ -395,4 +395,87 @@ public class EnglishPoppingTests
         }
         finally { button_selection_script.sandboxCheck = false; }
     }
+
+    // ---- the s battle ----
+
+    static int Steps(SceneObject fighter) => fighter.GetComponent<Quillmoore.Games.Battle.Urdu_zaal_test1_onhit>() is { } bar ? bar.bar.Length - 1 - bar.life : -1;
+
+    [Fact]
+    public void Right_answers_over_1_2_s_apart_hurt_the_monster_after_the_2nd_4th_and_6th()
+    {
+        using var rig = new PoppingRig("PrimaryEnglishSI");
+        var c = rig.Controller<Eng_s_test21_controller>();
+        var steps = new List<int>();
+        for (int i = 0; i < 6; i++)
+        {
+            rig.Tap(rig.Place(c.bubbles1_zaal!, new Vector2(-3f + i, 1f)));
+            rig.Seconds(1.3f);
+            steps.Add(Steps(c.monster!));
+        }
+        Assert.Equal([0, 1, 1, 2, 2, 3], steps);
+        Assert.Equal(Enumerable.Repeat(true, 6), rig.Calls("setAnswerEvent").Select(a => a[3].Bool));
+    }
+
+    [Fact]
+    public void Wrong_answers_over_2_s_apart_hurt_wokka_after_the_3rd_and_the_5th_reports_with_its_end_event_and_starts_again()
+    {
+        using var rig = new PoppingRig("PrimaryEnglishSI");
+        var c = rig.Controller<Eng_s_test21_controller>();
+        for (int i = 0; i < 3; i++) rig.Tap(rig.Place(c.bubbles1_zaal!, new Vector2(-4f + 2f * i, 2.5f)));
+        rig.Seconds(1.3f);
+        var steps = new List<int>();
+        for (int i = 0; i < 4; i++)
+        {
+            rig.Tap(rig.Place(c.bubbles2_daal!, new Vector2(-3f + 2f * i, 0.5f)));
+            rig.Seconds(2.1f);
+            steps.Add(Steps(c.wokka!));
+        }
+        Assert.Equal([0, 0, 1, 1], steps);
+        Assert.Same(c, rig.Controller<Eng_s_test21_controller>());
+        Assert.Empty(rig.Calls("setGameEventEnd"));
+
+        rig.Tap(rig.Place(c.bubbles2_daal!, new Vector2(0f, 0.5f)));
+        rig.Seconds(2.1f);
+        Assert.NotSame(c, rig.Controller<Eng_s_test21_controller>());
+        Assert.Equal([(HostValue)"PrimaryEnglishSI", 3, 1], Assert.Single(rig.Calls("setGameEventEnd")));
+        Assert.Single(rig.Log, l => l.Contains("stars:1") && l.EndsWith("status:Fail", StringComparison.Ordinal));
+        Assert.Equal(-1, rig.Setting("s_iden_completed"));
+    }
+
+    [Fact]
+    public void Five_wrong_taps_within_a_second_leave_wokkas_bar_whole_and_the_first_check_reloads_once()
+    {
+        using var rig = new PoppingRig("PrimaryUrduSayI");
+        var c = rig.Controller<Eng_s_test21_controller>();
+        for (int i = 0; i < 5; i++) rig.Tap(rig.Place(c.bubbles2_daal!, new Vector2(-4f + 2f * i, 0.5f)));
+        rig.Seconds(1.5f);
+        Assert.Equal(0, Steps(c.wokka!));
+        rig.Seconds(0.6f);
+        Assert.NotSame(c, rig.Controller<Eng_s_test21_controller>());
+        Assert.Equal([(HostValue)"PrimaryUrduSayI", 3, 0], Assert.Single(rig.Calls("setGameEventEnd")));
+    }
+
+    [Theory]
+    [InlineData(true, 2f)]
+    [InlineData(false, 1.3f)]
+    public void The_monster_goes_2_s_after_the_sixth_star_with_its_death_burst_and_1_3_s_without_and_the_game_finishes_2_5_s_after(bool burst, float removal)
+    {
+        using var rig = new PoppingRig("PrimaryEnglishSI");
+        var c = rig.Controller<Eng_s_test21_controller>();
+        if (!burst) c.monster_die = null;
+        for (int i = 0; i < 6; i++) rig.Tap(rig.Place(c.bubbles1_zaal!, new Vector2(-5f + 2f * i, 2.5f)));
+        // The sixth star comes 1.2 s after the sixth tap.
+        rig.Seconds(1.2f);
+        Assert.True(c.monster!.GetComponent<Animator>()!.GetBool("die"));
+        Assert.True(c.wokka!.GetComponent<Animator>()!.GetBool("won"));
+        rig.Seconds(removal - 0.05f);
+        Assert.True(c.monster != null);
+        rig.Seconds(0.1f);
+        Assert.True(c.monster == null);
+        rig.Seconds(2.5f - removal - 0.15f);
+        Assert.Equal("PrimaryEnglishSI", rig.Runtime.ActiveScene.Name);
+        rig.Seconds(0.2f);
+        Assert.Equal(AppScenes.ReturnSceneName, rig.Runtime.ActiveScene.Name);
+        Assert.Equal(1, rig.Setting("s_iden_completed"));
+    }
 }

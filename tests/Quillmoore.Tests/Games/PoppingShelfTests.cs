@@ -31,6 +31,8 @@ public class PoppingShelfTests
     [InlineData("English", "X", 3, "PrimaryEnglishXV")]
     [InlineData("Urdu", "Zay", 2, "PrimaryUrduZayI")]
     [InlineData("Urdu", "Raay", 3, "PrimaryUrduRaayV")]
+    [InlineData("English", "S", 2, "PrimaryEnglishSI")]
+    [InlineData("Urdu", "Say", 2, "PrimaryUrduSayI")]
     public void A_lesson_cards_game_button_opens_its_popping_game(string subject, string card, int child, string scene)
     {
         using var rig = new ShelfRig();

@@ -78,6 +78,16 @@ public static class EnglishPoppingRows
         PieceOnWrong = PieceOnWrong.Effect,
     };
 
+    /// <summary>The battle of s: the controller answers; a lost attempt reports with its end event; <c>finishGame</c> 2.5 s after the sixth star.</summary>
+    public static PoppingRow S { get; } = English with
+    {
+        Flags = new(("PrimaryEnglishSI", "s_iden_completed"), ("PrimaryMath1I", "one_iden_completed"), ("PrimaryUrduSayI", "say_iden_completed")),
+        Spawn = new SpawnPlace.Band(),
+        Answers = AnswerEvents.Controller,
+        EndGameStep = false,
+        LossEndEvent = true,
+    };
+
     /// <summary>The letter game of v, l, f and j: one draw in four is empty; the celebration comes with the sixth star.</summary>
     public static PoppingRow V { get; } = English with
     {

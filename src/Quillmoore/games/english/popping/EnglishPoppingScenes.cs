@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoore.Engine;
+using Quillmoore.Games.Battle;
 using Quillmoore.Games.Popping;
 using static Quillmoore.Games.Popping.PieceLooks;
 
@@ -145,7 +146,21 @@ public static class EnglishPoppingScenes
             Intro = Intro("j", "Catch the snowflakes with", "والے برف کے گالے پکڑیں"),
             WellDone = WellDone,
         },
+        Battle("PrimaryEnglishSI", Letters("letter_en_s", ("bubbles1_zaal", "letter_en_s"), ("bubbles2_daal", "letter_en_c")),
+            Intro("s", "Pop the bubbles with", "والے بلبلے پھوڑ کر دیو کو ہرائیں"), GameLook.Meadow, WellDone),
+        Battle("PrimaryUrduSayI", Letters("letter_say", ("bubbles1_zaal", "letter_say"), ("bubbles2_daal", "letter_thay")),
+            UrduIntro("letter_say", "والے بلبلے پھوڑ کر دیو کو ہرائیں", "Pop the bubbles with"), GameLook.Paper, "شاباش!"),
     ];
+
+    /// <summary>
+    /// The s battle: a monster bar of three steps (every second right answer) and a mascot bar of
+    /// two (every third wrong one; the fifth ends the attempt first).
+    /// </summary>
+    static PoppingSceneDesign Battle(string scene, IReadOnlyList<PieceLook> pieces, (string, string, Sprite) intro, GameLook look, string wellDone) =>
+        BattleScene.Design(scene, typeof(Eng_s_test21_controller), typeof(Eng_s_test21_bubbles), look, pieces,
+            [("voacb_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_sound", PieceWire.WrongSound)],
+            intro, mascotSteps: 2, monsterSteps: 3, wellDone,
+            kit => kit.WirePieces("monster_sound", GameSceneBits.SoundTemplate("monster_sound", GameSceneBits.Synth("MonsterCry", "tune:A3:0.12 E3:0.12 C3:0.25", 0.5f), 0.7f)));
 
     static PoppingSceneDesign XBubbles(string scene, string rightKey, string otherKey1, string otherKey2, GameLook look, (string, string, Sprite) intro, string wellDone) =>
         new(scene, typeof(Eng_x_test1_controller), typeof(Eng_x_test1_bubbles), look)
@@ -227,7 +242,8 @@ public static class EnglishPoppingScenes
         foreach (PoppingSceneDesign design in All)
         {
             PoppingSceneKit.Register(scenes, design);
-            ScenePlayers.Add(PlayLine.Autoplay, design.Name, PoppingPlayer.For());
+            int mistakes = typeof(BattleController).IsAssignableFrom(design.Controller) ? BattleController.WrongToLose : 2;
+            ScenePlayers.Add(PlayLine.Autoplay, design.Name, PoppingPlayer.For(mistakes: mistakes));
         }
     }
 }

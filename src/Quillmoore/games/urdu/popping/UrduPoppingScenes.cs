@@ -224,66 +224,11 @@ public static class UrduPoppingScenes
             Voice = W(b.LetterKey).Clip,
         }).ToList();
 
-    static readonly Sprite[] MonsterBar = LifeBar("Monster", 6, Palette.Purple), WokkaBar = LifeBar("Wokka", 5, Palette.Green);
-
-    /// <summary>A life bar's pictures: picture i shows i of the steps left.</summary>
-    static Sprite[] LifeBar(string name, int steps, Color fill) =>
-        Enumerable.Range(0, steps + 1).Select(i => new Sprite(GameSceneBits.SpritePath + "LifeBar/" + name + i, 300, 60, new LayeredArt(
-        [
-            new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.White, Outline: Palette.Ink.WithAlpha(0.6f), OutlineWidth: 0.08f, CornerRadius: 0.5f), 0f, 0f, 1f, 1f),
-            .. i == 0 ? Array.Empty<ArtLayer>() : [new ArtLayer(new ShapeArt(Shape.RoundedRectangle, fill, CornerRadius: 0.5f, Shadow: false), 0.04f, 0.18f, 0.92f * i / steps, 0.64f)],
-        ]), pixelsPerUnit: 100f)).ToArray();
-
-    static void AddLifeBar(SceneObject fighter, Sprite[] pictures, float above)
-    {
-        SpriteRenderer shown = SceneBits.SpriteObject("LifeBar", pictures[^1], new Vector3(0f, above, 0f), sortingOrder: 8, parent: fighter.Transform);
-        shown.Transform.SetSiblingIndex(0);
-        Urdu_zaal_test1_onhit bar = fighter.AddComponent<Urdu_zaal_test1_onhit>();
-        bar.bar = pictures[..^1];
-        bar.bar_sound = fighter.AddComponent(new AudioSource { Clip = GameSceneBits.Synth("BarStep", "whoosh", 0.4f), Volume = 0.7f });
-    }
-
     static PoppingSceneDesign Battle(string scene, string letterKey, string otherKey, GameLook look) =>
-        new(scene, typeof(Urdu_zaal_test1_controller), typeof(Urdu_zaal_test1_bubbles), look)
-        {
-            Pieces = Letters(letterKey, ("bubbles1_zaal", letterKey), ("bubbles2_daal", otherKey)),
-            PieceFields = [("voacb_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("sound_wrong", PieceWire.WrongSound)],
-            Characters =
-            [
-                new("wokka", Pic("Wokka", "🐲", "Wokka", 300f), new Vector2(-6.6f, -2.6f), 1f, null,
-                    GameSceneBits.Cheers(), GameSceneBits.Frowns(), new CharacterMove("won", AnimatorParameterType.Bool, ClipLibrary.Pulse(1.15f, 0.5f))),
-                new("monster", Pic("Monster", "👾", "Monster", 300f), new Vector2(6.6f, -2.6f), 1f, null,
-                    new CharacterMove("right", AnimatorParameterType.Trigger, GameSceneBits.Hop(0.4f)),
-                    new CharacterMove("wrong", AnimatorParameterType.Trigger, GameSceneBits.Wobble()),
-                    new CharacterMove("die", AnimatorParameterType.Bool, GameSceneBits.Tilt(40f, 1.2f))),
-            ],
-            SpawnValues = new Vector3(3.4f, -6.3f, 0f),
-            SpawnWait = 1.35f,
-            Intro = Intro(letterKey, "والے بلبلے پھوڑ کر دیو کو ہرائیں", "Pop the bubbles with"),
-            Extras = kit =>
-            {
-                var c = (BattleController)kit.Controller;
-                AddLifeBar(c.wokka!, WokkaBar, 1.9f);
-                AddLifeBar(c.monster!, MonsterBar, 1.9f);
-                kit.Wire("wokka_fire", GameSceneBits.Flash("wokka_fire", Pic("WokkaFire", "🔥", "Fire", 200f), new Vector2(-3.8f, -1.8f)));
-                kit.Wire("monster_fire", GameSceneBits.Flash("monster_fire", Pic("MonsterFire", "⚡", "Zap", 200f), new Vector2(3.8f, -1.8f)));
-                // The death burst is there from the start, unseen, until its trigger "now".
-                var boom = new AnimationClip("Boom")
-                {
-                    Duration = 1f,
-                    Tracks =
-                    [
-                        new ScaleTrack([new(0f, new Vector3(0.2f, 0.2f, 1f)), new(0.35f, new Vector3(1.4f, 1.4f, 1f)), new(1f, Vector3.One)]) { Relative = true },
-                        new AlphaTrack([new(0f, 1f), new(1f, 1f)]),
-                    ],
-                };
-                SceneObject die = GameSceneBits.Character("monster_die", Pic("MonsterDie", "💥", "Boom", 320f), new Vector2(6.6f, -2.4f), 1f, null,
-                    new CharacterMove("now", AnimatorParameterType.Trigger, boom));
-                die.GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(0f);
-                kit.Wire("monster_die", die);
-                kit.Wire("mini_celeb", GameSceneBits.Celebration("mini_celeb"));
-            },
-        };
+        BattleScene.Design(scene, typeof(Urdu_zaal_test1_controller), typeof(Urdu_zaal_test1_bubbles), look,
+            Letters(letterKey, ("bubbles1_zaal", letterKey), ("bubbles2_daal", otherKey)),
+            [("voacb_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("sound_wrong", PieceWire.WrongSound)],
+            Intro(letterKey, "والے بلبلے پھوڑ کر دیو کو ہرائیں", "Pop the bubbles with"), mascotSteps: 5, monsterSteps: 6);
 
     static PoppingSceneDesign Inflating(string scene, Type bubble, string letterKey, string otherKey1, string otherKey2, Vector3 spawn, GameLook look) =>
         new(scene, typeof(Urdu_pay_Game_Controller), bubble, look)
