@@ -209,6 +209,27 @@ public class EffectsTests
     }
 
     [Fact]
+    public void A_jump_past_the_break_distance_starts_a_new_line_and_a_shorter_one_goes_on_with_it()
+    {
+        var (w, pen, trail) = Pen();
+        using (w)
+        {
+            trail.BreakDistance = 2f;
+            Stroke(w, pen, 5, new Vector3(0.1f, 0f, 0f));
+            pen.Transform.Position += new Vector3(1.9f, 0f, 0f);
+            w.Run();
+            pen.Transform.Position = new Vector3(-5f, 5f, 0f);
+            w.Run();
+            Stroke(w, pen, 3, new Vector3(0.1f, 0f, 0f));
+
+            Assert.Equal([false, false, false, false, false, false, true, false, false, false], trail.Points.Select(p => p.StartsLine));
+            // The mark survives the points' ageing.
+            w.Run();
+            Assert.True(trail.Points[6].StartsLine);
+        }
+    }
+
+    [Fact]
     public void A_disabled_trail_keeps_its_points_and_shows_the_same_ink_when_enabled_again()
     {
         var (w, pen, trail) = Pen();

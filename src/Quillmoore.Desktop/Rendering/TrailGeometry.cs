@@ -4,7 +4,8 @@ using Quillmoore.Engine;
 namespace Quillmoore.Desktop.Rendering;
 
 /// <summary>A place on a trail's line in design pixels (y down), with the line's half width and colour there.</summary>
-internal readonly record struct InkSample(Vector2 Position, float Radius, Color Color);
+/// <param name="StartsLine">The trail jumped to this sample: no line joins it to the one before.</param>
+internal readonly record struct InkSample(Vector2 Position, float Radius, Color Color, bool StartsLine = false);
 
 /// <summary>
 /// A stretch of a trail's line between two samples: the round-ended shape that sweeps a circle
@@ -70,19 +71,29 @@ internal static class TrailGeometry
         for (int i = 0; i < n; i++)
         {
             float along = n == 1 ? 0f : 1f - i / (float)(n - 1);
-            into.Add(new InkSample(view.ToScreen(points[i].Position), trail.WidthAt(along) * view.PixelsPerUnit / 2f, trail.ColorAt(along)));
+            into.Add(new InkSample(view.ToScreen(points[i].Position), trail.WidthAt(along) * view.PixelsPerUnit / 2f, trail.ColorAt(along), points[i].StartsLine));
         }
     }
 
     /// <summary>
-    /// The pieces of the line through the samples: a single place is one dot; otherwise the
-    /// curve through them cut into pieces no longer than <see cref="Step"/> pixels, with the
-    /// width and colour going evenly between neighbouring samples.
+    /// The pieces of the line through the samples, one line for each run between jumps: a single
+    /// place is one dot; otherwise the curve through them cut into pieces no longer than
+    /// <see cref="Step"/> pixels, with the width and colour going evenly between neighbouring samples.
     /// </summary>
     public static void Pieces(IReadOnlyList<InkSample> samples, List<InkPiece> into)
     {
         into.Clear();
-        List<InkSample> pts = Distinct(samples);
+        int start = 0;
+        for (int i = 1; i <= samples.Count; i++)
+        {
+            if (i < samples.Count && !samples[i].StartsLine) continue;
+            Line(Distinct(samples, start, i), into);
+            start = i;
+        }
+    }
+
+    static void Line(List<InkSample> pts, List<InkPiece> into)
+    {
         if (pts.Count == 0) return;
         if (pts.Count == 1)
         {
@@ -130,11 +141,12 @@ internal static class TrailGeometry
         return x1 <= x0 || y1 <= y0 ? (0, 0, 0, 0) : (x0, y0, x1 - x0, y1 - y0);
     }
 
-    static List<InkSample> Distinct(IReadOnlyList<InkSample> samples)
+    static List<InkSample> Distinct(IReadOnlyList<InkSample> samples, int from, int to)
     {
-        var kept = new List<InkSample>(samples.Count);
-        foreach (InkSample s in samples)
+        var kept = new List<InkSample>(to - from);
+        for (int i = from; i < to; i++)
         {
+            InkSample s = samples[i];
             if (kept.Count > 0 && Vector2.Distance(kept[^1].Position, s.Position) < SamePlace)
             {
                 // The later sample stands for both, so the newest end keeps its width and colour.

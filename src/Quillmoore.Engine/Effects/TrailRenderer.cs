@@ -5,13 +5,16 @@ namespace Quillmoore.Engine;
 /// <summary>A point of a trail, in world space, with the seconds it has been part of the trail.</summary>
 public readonly record struct TrailPoint
 {
-    internal TrailPoint(Vector3 position, double age)
+    internal TrailPoint(Vector3 position, double age, bool startsLine = false)
     {
         Position = position;
         AgeExact = age;
+        StartsLine = startsLine;
     }
 
     public Vector3 Position { get; }
+    /// <summary>The trail jumped here (further than its break distance): a new line starts, with no line drawn across the jump.</summary>
+    public bool StartsLine { get; }
     public float Age => (float)AgeExact;
     internal double AgeExact { get; }
 }
@@ -19,8 +22,9 @@ public readonly record struct TrailPoint
 /// <summary>
 /// A line left behind by its object: the tracing ink. In the animation step of each frame, while
 /// <see cref="Emitting"/>, it adds the object's world position when that is more than
-/// <see cref="MinVertexDistance"/> from the last point (a jump just adds the new point); points
-/// older than <see cref="Time"/> seconds drop off the tail. A disabled trail is not drawn and
+/// <see cref="MinVertexDistance"/> from the last point (a jump just adds the new point, and one
+/// further than <see cref="BreakDistance"/> starts a new line there); points older than
+/// <see cref="Time"/> seconds drop off the tail. A disabled trail is not drawn and
 /// stands still, keeping its points, so enabled again it shows the same ink.
 /// <para>
 /// The window draws <see cref="Points"/> (oldest first) as one line whose width goes from
@@ -40,6 +44,8 @@ public sealed class TrailRenderer : Component
     public Color StartColor { get; set; } = Color.White;
     public Color EndColor { get; set; } = Color.White;
     public int SortingOrder { get; set; }
+    /// <summary>A move further than this in one step starts a new line instead of drawing one across (its object was put somewhere else); by default none does.</summary>
+    public float BreakDistance { get; set; } = float.PositiveInfinity;
     /// <summary>Adds points while true; when false the trail keeps (and ages) what it has.</summary>
     public bool Emitting { get; set; } = true;
 
@@ -78,14 +84,15 @@ public sealed class TrailRenderer : Component
                 TrailPoint p = points[i];
                 double age = p.AgeExact + deltaTime;
                 if (age >= Time - 1e-6 && expired == i) expired++;
-                points[i] = new TrailPoint(p.Position, age);
+                points[i] = new TrailPoint(p.Position, age, p.StartsLine);
             }
             if (expired > 0) points.RemoveRange(0, expired);
         }
         if (!Emitting) return;
         Vector3 here = Transform.Position;
-        if (points.Count == 0 || Vector3.Distance(points[^1].Position, here) > MinVertexDistance)
-            points.Add(new TrailPoint(here, 0));
+        float moved = points.Count == 0 ? 0f : Vector3.Distance(points[^1].Position, here);
+        if (points.Count == 0 || moved > MinVertexDistance)
+            points.Add(new TrailPoint(here, 0, startsLine: moved > BreakDistance));
     }
 
     internal override void Register(Runtime runtime) => runtime.Animations.Add(this);

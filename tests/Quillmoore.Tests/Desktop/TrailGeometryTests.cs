@@ -80,6 +80,19 @@ public sealed class TrailGeometryTests
     }
 
     [Fact]
+    public void A_jump_in_the_trail_leaves_a_gap_between_two_lines()
+    {
+        InkSample[] samples = [S(0, 0), S(10, 0), S(20, 0), S(200, 100) with { StartsLine = true }, S(210, 100), S(220, 100)];
+        var pieces = new List<InkPiece>();
+        TrailGeometry.Pieces(samples, pieces);
+
+        Assert.DoesNotContain(pieces, p => p.A.X < 100f && p.B.X > 100f);
+        Assert.Equal(new Vector2(20, 0), pieces.Last(p => p.B.X < 100f).B);
+        Assert.Equal(new Vector2(200, 100), pieces.First(p => p.A.X > 100f).A);
+        Assert.Equal(new Vector2(220, 100), pieces[^1].B);
+    }
+
+    [Fact]
     public void A_fast_stroke_bends_smoothly_instead_of_in_corners()
     {
         // Twelve points round a circle of 100 pixels: straight lines between them would cut up to 3.4 pixels inside.

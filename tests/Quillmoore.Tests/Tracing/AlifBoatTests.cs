@@ -275,4 +275,27 @@ public sealed class AlifBoatTests : IDisposable
         Lift();
         Frames();
     }
+
+    [Fact]
+    public void Its_player_taking_over_mid_drag_keeps_the_finger_down_and_drags_the_boat_on_to_the_pass_end()
+    {
+        ToPass2();
+        DragDown(0.1f, 10);
+        Assert.True(drag.isMousedown);
+        float y = Boat.Y;
+
+        var player = new AlifBoatPlayer(runtime);
+        for (int k = 0; k < 600 && drag.step == 2; k++)
+        {
+            PlayerMove move = player.Next();
+            Assert.True(move.Failure is null, move.Failure);
+            Assert.True(move.Finger is not null || !drag.isMousedown, "the player lifted the finger in the middle of the drag");
+            if (move.Finger is System.Numerics.Vector2 p) runtime.Input.Raw.Fingers[0] = p;
+            else Lift();
+            Frames();
+            Assert.False(drag.backward, "the boat glided back");
+        }
+        Assert.Equal(3, drag.step);
+        Assert.True(y > Goal);
+    }
 }

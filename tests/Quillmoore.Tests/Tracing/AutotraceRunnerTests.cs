@@ -40,6 +40,7 @@ public class AutotraceRunnerTests : IDisposable
     [Theory]
     [InlineData("PrimaryUrduSheenW", new[] { "{\"autotrace\": true}" })]
     [InlineData("PrimaryUrduNoonW", new[] { "{\"wait\": 0.5}", "{\"tap\": \"Pointer\"}", "{\"wait\": 1}", "{\"autotrace\": true, \"seconds\": 7}", "{\"autotrace\": true}" })]
+    [InlineData("PrimaryUrduAlifW", new[] { "{\"autotrace\": true, \"seconds\": 5.2}", "{\"autotrace\": true, \"seconds\": 0.3}", "{\"autotrace\": true, \"seconds\": 0.3}", "{\"autotrace\": true}" })]
     public void Autotrace_plays_the_open_tracing_scene_to_its_end_from_wherever_it_stands(string scene, string[] lines)
     {
         int exit = Run(scene, [.. lines, "{\"wait\": 5}"]);

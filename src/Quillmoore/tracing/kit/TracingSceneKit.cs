@@ -415,6 +415,8 @@ public sealed class TracingSceneKit
         ink.Color = InkColor;
         ink.StartWidth = ink.EndWidth = InkWidth;
         ink.MinVertexDistance = 0.04f;
+        // The pointer put back home or on a circle leaves no line across the letter.
+        ink.BreakDistance = 2f;
         ink.SortingOrder = 5;
         SpriteRenderer hand = SceneBits.SpriteObject("PointerHand", HandSprite, Vector3.Zero, sortingOrder: 13, parent: pointer.Transform);
         // A hand of two pictures: the hand, and a glow round its fingertip, shown and hidden together.

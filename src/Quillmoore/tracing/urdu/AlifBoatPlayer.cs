@@ -27,7 +27,11 @@ public sealed class AlifBoatPlayer : IScenePlayer
     public AlifBoatPlayer(Runtime runtime)
     {
         this.runtime = runtime;
-        stepEntered = runtime.Time.GameTimeExact;
+        // A player that takes over mid-pass has not seen the pass open, so it does not wait for it.
+        stepEntered = double.NegativeInfinity;
+        // Taking over a finger that is already down (a play resumed mid-drag) keeps the drag going.
+        if (runtime.Input.Raw.Fingers.TryGetValue(0, out Vector2 down) && runtime.MainCamera is { } cam)
+            finger = cam.ScreenToWorldPoint(down).XY();
     }
 
     /// <summary>The finale has run and left the scene.</summary>
