@@ -160,6 +160,21 @@ public abstract class JumperCharacter : Script
         return true;
     }
 
+    /// <summary>
+    /// After a fall: the player put back by the count of checkpoints reached (2: at the offset
+    /// from the row's second checkpoint object, 1: from its first, any other: nobody moved), then
+    /// standing idle as far as the animator goes.
+    /// </summary>
+    protected void ReturnToCheckpoint(int reached, Vector3 bySecond, Vector3 byFirst)
+    {
+        if (Row.CheckpointObjects is var (first, second))
+        {
+            if (reached == 2) PutBy(second, bySecond);
+            else if (reached == 1) PutBy(first, byFirst);
+        }
+        SharedAnimation?.SetBool("isIdle", true);
+    }
+
     /// <summary>Moves the camera, keeping its x and y where null, to the player's depth and 10 in front of it.</summary>
     protected void MoveCamera(float? x, float? y)
     {

@@ -53,6 +53,8 @@ public sealed record StoneJumperRow
     public CameraIntro? Intro { get; init; } = CameraIntro.Rises;
     /// <summary>The name of the scene object whose camera the controller follows with.</summary>
     public string CameraObject { get; init; } = "MainCamera";
+    /// <summary>The scene objects a fall returns the player to, by the checkpoints reached (first, second); null: a fall returns nobody.</summary>
+    public (string First, string Second)? CheckpointObjects { get; init; }
     /// <summary>Seconds from the first frame until the hint <c>direction</c> is destroyed.</summary>
     public float DirectionLife { get; init; } = 6f;
 

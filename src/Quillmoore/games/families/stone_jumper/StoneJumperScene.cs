@@ -232,7 +232,9 @@ public sealed class StoneJumperSceneKit
         SpriteRenderer r = s.AddComponent<SpriteRenderer>();
         r.Sprite = look.Face;
         r.SortingOrder = 10;
-        Fit(r, look.Size);
+        // A bubble keeps its roundness; a rock is stretched over its box, so the player stands on what it sees.
+        if (look.Target is null) Fit(r, look.Size);
+        else r.Size = look.Size;
         BoxCollider2D box = s.AddComponent(new BoxCollider2D { Size = Unscaled(s, look.Size), Friction = 0.8f });
         box.Enabled = look.Plain || !Design.StonesHeld;
         if (look.Target is { } target)
@@ -300,7 +302,11 @@ public sealed class StoneJumperSceneKit
         }
         else
         {
-            Flag.AddComponent(new BoxCollider2D { Size = new Vector2(2.2f / scale.X, 2.2f / scale.Y), Friction = 0.8f }).Enabled = Design.FlagArmed;
+            // The foot the player lands on, with a ledge drawn under it.
+            Flag.AddComponent(new BoxCollider2D { Size = new Vector2(2.6f / scale.X, 0.4f / scale.Y), Offset = new Vector2(0f, -1.2f / scale.Y), Friction = 0.8f })
+                .Enabled = Design.FlagArmed;
+            SpriteRenderer foot = SceneBits.SpriteObject("foot", Ledge, new Vector3(0f, -1.2f / scale.Y, 0f), sortingOrder: 7, parent: Flag.Transform);
+            foot.Size = new Vector2(2.6f / scale.X, 0.45f / scale.Y);
         }
         foreach (string field in (string[])["complete_celeb", "celeb"])
             GameSceneBits.TryWire(ending, field, GameSceneBits.Celebration(wellDone: Design.WellDone));

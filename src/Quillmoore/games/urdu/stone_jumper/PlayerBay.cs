@@ -32,12 +32,7 @@ public class PlayerBay_Controller : JumperCharacter<PlayerBay_Controller>
         float y = Transform.Position.Y;
         if (y >= milestone_height) MoveCamera(null, y + 1f);
         if (!HasFallen) return;
-        switch (jumping.milestone)
-        {
-            case 2: PutBy("Urdu_bay_checkpoint2", new Vector3(-0.5f, 2f, 0f)); break;
-            case 1: PutBy("Urdu_bay_checkpoint1", new Vector3(0f, 1f, 0f)); break;
-        }
-        Animate.Bool(SceneObject, "isIdle", true);
+        ReturnToCheckpoint(jumping.milestone, new Vector3(-0.5f, 2f, 0f), new Vector3(0f, 1f, 0f));
         Animate.Bool(SceneObject, "isFalling", false);
     }
 }

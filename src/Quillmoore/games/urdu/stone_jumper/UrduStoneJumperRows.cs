@@ -15,6 +15,7 @@ public static class UrduStoneJumperRows
         QuestionCount = 8,
         QuestionCountScenes = [("PrimaryUrduJeemV", 6), ("PrimaryUrduDaalV", 6)],
         Intro = CameraIntro.ComesDown,
+        CheckpointObjects = ("Urdu_bay_checkpoint1", "Urdu_bay_checkpoint2"),
         TapSound = false,
         JudgedAfterTap = false,
         RightTag = null,

@@ -29,13 +29,7 @@ public class Urdu_jeemi_controller : JumperCharacter<Urdu_jeemi_controller>
         float x = Transform.Position.X;
         if (x > 0.9f && cam is not null && cam.Transform.Position.X < limit) MoveCamera(x + 3f, null);
         else if (x < 0.9f) MoveCamera(0.9f, null);
-        if (!HasFallen) return;
-        switch (jumping.milestone)
-        {
-            case 2: PutBy("Urdu_bay_checkpoint2", new Vector3(0f, 1f, 0f)); break;
-            case 1: PutBy("Urdu_bay_checkpoint1", new Vector3(0f, 1f, 0f)); break;
-        }
-        Animate.Bool(SceneObject, "isIdle", true);
+        if (HasFallen) ReturnToCheckpoint(jumping.milestone, new Vector3(0f, 1f, 0f), new Vector3(0f, 1f, 0f));
     }
 
     /// <summary>The ground return: hidden, put on the respawn point (when this scene has one), shown again 0.4 s later.</summary>
