@@ -130,6 +130,15 @@ public sealed class GameFrame
         ToReturnScene();
     }
 
+    /// <summary>A won game whose end event goes out before its record, and then the return scene.</summary>
+    public void FinishEndEventFirst(string startTime, int stars, string completeTime, string? completionKey)
+    {
+        if (completionKey is not null) StoredSettings.SetInt(completionKey, 1);
+        Host.Call(HostMethods.setGameEventEnd, SceneName, 3, stars);
+        Send(startTime, stars, completeTime, PassStatus, endEvent: false);
+        ToReturnScene();
+    }
+
     /// <summary>The result so far (the back key, or a lost game): record and end event; the scene stays. Below the full score the status is "Fail".</summary>
     public void Report(int stars) => Report(stars, StatusOf(stars));
 

@@ -25,6 +25,8 @@ public sealed record TracerRow
 
     /// <summary>Written to the controller's speed in every frame of a traced drag.</summary>
     public float DragSpeed { get; init; }
+    /// <summary>The drag speed of pass 3 where it differs from pass 2's.</summary>
+    public float? LastPassDragSpeed { get; init; }
     /// <summary>A finger farther than this from the pointer in x, or else in y, restarts the stroke.</summary>
     public float StrayLimit { get; init; }
 
@@ -221,6 +223,10 @@ public sealed record Reporting
     public bool EndEvent { get; init; } = true;
     /// <summary>The older "setGameAnalytic" (scene name, "end") at the top of `finishGame`, to a host reached afresh.</summary>
     public bool OlderEnd { get; init; }
+    /// <summary>The finish sends the end event before the record rather than after it.</summary>
+    public bool EndEventBeforeRecord { get; init; }
+    /// <summary>Quitting the app sends the engine analytics event "App Closed".</summary>
+    public bool AppClosed { get; init; } = true;
 
     public static Reporting Full { get; } = new();
 }
@@ -261,6 +267,14 @@ public sealed record Departures
     public bool InkOffAtPassEnds { get; init; }
     /// <summary>The pointer hand is two pictures, the hand's own and its first child's, shown and hidden together.</summary>
     public bool TwoPartHand { get; init; }
+    /// <summary>The demonstration never stops its voice: not while it waits at a break, not at its end.</summary>
+    public bool DemoKeepsVoice { get; init; }
+    /// <summary>While the demonstration pointer runs (not while it waits at a break), the voice starts again whenever it has ended.</summary>
+    public bool DemoRepeatsVoice { get; init; }
+    /// <summary>A stroke break of a traced pass shows the paint spray (false: it stays hidden until the next tap).</summary>
+    public bool SprayAtTraceBreak { get; init; } = true;
+    /// <summary>Every `move_pointer` call logs this line with the index the pointer heads for, before anything else.</summary>
+    public string? StepLog { get; init; }
 
     public static Departures Reference { get; } = new();
 

@@ -156,7 +156,10 @@ public abstract class TracingEngine : Script
         Spray?.SetActive(true);
     }
 
-    protected override void OnApplicationQuit() => frame.OnQuit();
+    protected override void OnApplicationQuit()
+    {
+        if (Row.Reports.AppClosed) frame.OnQuit();
+    }
 
     /// <summary>Runs at the end of every frame, whatever the pass state: the spray goes to the pointer.</summary>
     protected virtual void OnFrameEnd()
@@ -169,12 +172,15 @@ public abstract class TracingEngine : Script
     /// <summary>One frame of the demonstration pass: the pointer runs on, waits at each later stroke's circle, and ends the pass.</summary>
     protected virtual void DemonstrationFrame()
     {
+        Departures d = Row.Departures;
         StepTowardTarget(scratch: false);
+        bool waiting = false;
         for (int i = Row.Strokes.Breaks.Count - 1; i >= 0; i--)
         {
             StrokeBreak b = Row.Strokes.Breaks[i];
             if (current != b.DemoIndex) continue;
-            F.writing_sound.Get(this).Stop();
+            waiting = true;
+            if (!d.DemoKeepsVoice) F.writing_sound.Get(this).Stop();
             if (b.DemoClearsTrail) Trail.Clear();
             Obj(b.Backdrop)?.SetActive(true);
             Spray?.SetActive(false);
@@ -183,11 +189,13 @@ public abstract class TracingEngine : Script
             SetHand(false);
             break;
         }
+        if (!waiting) RepeatVoice();
         if (current == Last)
         {
-            if (Row.Departures.DemoEndTidies)
+            OnDemonstrationEnd();
+            if (d.DemoEndTidies)
             {
-                F.writing_sound.Get(this).Stop();
+                if (!d.DemoKeepsVoice) F.writing_sound.Get(this).Stop();
                 HideBreakBackdrops();
                 Trail.Clear();
                 final_bay?.SetActive(true);
@@ -199,6 +207,16 @@ public abstract class TracingEngine : Script
             SetHand(false);
         }
     }
+
+    /// <summary>For the rows whose voice repeats through the demonstration: the voice again, once it has ended.</summary>
+    protected void RepeatVoice()
+    {
+        AudioSource voice = F.writing_sound.Get(this);
+        if (Row.Departures.DemoRepeatsVoice && !voice.IsPlaying) voice.Play();
+    }
+
+    /// <summary>The demonstration has reached the letter's end, before the pass is marked done (o releases its bugs here).</summary>
+    protected virtual void OnDemonstrationEnd() { }
 
     /// <summary>At the demonstration's end and each traced pass end, for the rows that say so: the finished letter's sprite on, the ink off.</summary>
     void PassEndPicture()
@@ -212,7 +230,7 @@ public abstract class TracingEngine : Script
     {
         AudioSource scratch = F.writing_sound1.Get(this);
         if (Row.Departures.DragStartsScratch && !scratch.IsPlaying) scratch.Play();
-        speed = Row.DragSpeed;
+        speed = step == 3f && Row.LastPassDragSpeed is float last ? last : Row.DragSpeed;
         if (Input.GetMouseButtonDown(0))
         {
             isMousedown = true;
@@ -280,6 +298,7 @@ public abstract class TracingEngine : Script
     /// <summary>One step of the traced pointer: a stroke break, or a move toward its target; then the pass end.</summary>
     public virtual void move_pointer()
     {
+        LogStep();
         StrokeBreak? at = null;
         for (int i = Row.Strokes.Breaks.Count - 1; i >= 0; i--)
             if (current == Row.Strokes.Breaks[i].TraceIndex) { at = Row.Strokes.Breaks[i]; break; }
@@ -290,7 +309,7 @@ public abstract class TracingEngine : Script
             Obj(at.Backdrop)?.SetActive(true);
             ClearStrokeFlags();
             SetFlag(at.Flag, true);
-            Spray?.SetActive(true);
+            Spray?.SetActive(Row.Departures.SprayAtTraceBreak);
             SetHand(false);
             click = false;
             if (step == 3f || step == 2f)
@@ -337,6 +356,12 @@ public abstract class TracingEngine : Script
             Spray?.SetActive(false);
             SetSprite(doted_line, false);
         }
+    }
+
+    /// <summary>The step log line of the rows that write one: the index the pointer heads for.</summary>
+    protected void LogStep()
+    {
+        if (Row.Departures.StepLog is string line) Log.Info(line + current);
     }
 
     /// <summary>Moves the pointer toward waypoint `current` by at most speed times the frame time; when it is there, the target moves on.</summary>
@@ -581,7 +606,9 @@ public abstract class TracingEngine : Script
         F.completionTime?.Set(this, GameFrame.Now());
         SetInt("starsCollected", GameFrame.FullStars);
         F.gameStatus?.Set(this, GameFrame.PassStatus);
-        frame.Finish(F.startTime?.Get(this) ?? "", GameFrame.FullStars, F.completionTime?.Get(this) ?? "", Row.CompletionFlagFor(SceneName), r.EndEvent);
+        string start = F.startTime?.Get(this) ?? "", done = F.completionTime?.Get(this) ?? "";
+        if (r.EndEventBeforeRecord) frame.FinishEndEventFirst(start, GameFrame.FullStars, done, Row.CompletionFlagFor(SceneName));
+        else frame.Finish(start, GameFrame.FullStars, done, Row.CompletionFlagFor(SceneName), r.EndEvent);
     }
 
     /// <summary>

@@ -35,6 +35,8 @@ public sealed record TwoStrokeLook
     public bool BackdropFollowsPass { get; init; }
     /// <summary>A restart on stroke 2 in pass 2 makes stroke 2's circle blink and leaves stroke 1's blinking.</summary>
     public bool Pass2RestartBlinks { get; init; }
+    /// <summary>The trace break stops the demonstration's voice, should it still be playing.</summary>
+    public bool BreakStopsVoice { get; init; }
 
     /// <summary>Stroke marks that swap, the backdrop as an object, the finished letter shown at each pass end.</summary>
     public static TwoStrokeLook Swapping(string[] stroke1, string[] stroke2, string? breakLog) => new()
@@ -84,9 +86,22 @@ public abstract class TwoStrokeTracer : TracingEngine
         foreach (string m in Look.Stroke1Marks) Obj(m)?.SetActive(!stroke2);
     }
 
+    /// <summary>
+    /// A tap on the pointer. Where the last-pass resume has kept the pointer at the trace break
+    /// with stroke 1 still active (the finger left after reaching the waypoint before the break,
+    /// before covering the break's own), the stroke switch runs first, so the tap resumes on stroke
+    /// 2 with its colliders on, as a tap at the break does after the switch.
+    /// </summary>
+    protected override void OnPointerDown()
+    {
+        if (KeepsPlaceOnRestart && Target == Break.TraceIndex && !OnStroke2) StrokeSwitch();
+        base.OnPointerDown();
+    }
+
     protected override void DemonstrationFrame()
     {
         StepTowardTarget(scratch: false);
+        if (Target != Break.DemoIndex) RepeatVoice();
         if (Target == Break.DemoIndex)
         {
             if (Look.DemoBreakClearsTrail) Trail.Clear();
@@ -149,24 +164,9 @@ public abstract class TwoStrokeTracer : TracingEngine
 
     public override void move_pointer()
     {
+        LogStep();
         AudioSource scratch = F.writing_sound1.Get(this);
-        if (Target == Break.TraceIndex)
-        {
-            if (Look.BreakStopsScratch && scratch.IsPlaying) scratch.Stop();
-            Switch(Break.Windows);
-            Marks(stroke2: true);
-            if (Look.BreakLog is string line) Log.Info(line);
-            Backdrop(true);
-            OnStroke2 = true;
-            Spray?.SetActive(true);
-            SetHand(false);
-            SetFlag("click", false);
-            Trail.Clear();
-            PlaceOn(Break.Circle);
-            Animator? a = Anim(Break.Circle);
-            a?.SetBool("click", Look.BreakCircleBlinks);
-            a?.SetBool("reset", false);
-        }
+        if (Target == Break.TraceIndex) StrokeSwitch();
         else StepTowardTarget(scratch: true);
 
         if (Target == Last)
@@ -180,6 +180,27 @@ public abstract class TwoStrokeTracer : TracingEngine
             OnStroke2 = false;
             TracedPassEnds();
         }
+    }
+
+    /// <summary>The trace break: stroke 2's colliders on and stroke 1's off, its backdrop shown, the pointer put on its start circle to wait for a tap.</summary>
+    void StrokeSwitch()
+    {
+        AudioSource scratch = F.writing_sound1.Get(this);
+        if (Look.BreakStopsScratch && scratch.IsPlaying) scratch.Stop();
+        Switch(Break.Windows);
+        Marks(stroke2: true);
+        if (Look.BreakLog is string line) Log.Info(line);
+        Backdrop(true);
+        OnStroke2 = true;
+        Spray?.SetActive(Row.Departures.SprayAtTraceBreak);
+        if (Look.BreakStopsVoice && F.writing_sound.Get(this).IsPlaying) F.writing_sound.Get(this).Stop();
+        SetHand(false);
+        SetFlag("click", false);
+        Trail.Clear();
+        PlaceOn(Break.Circle);
+        Animator? a = Anim(Break.Circle);
+        a?.SetBool("click", Look.BreakCircleBlinks);
+        a?.SetBool("reset", false);
     }
 
     protected override void AdvanceToPass2()

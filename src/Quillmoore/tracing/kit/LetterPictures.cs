@@ -143,7 +143,7 @@ public sealed class LetterPictures
         if (mark.IsDot)
         {
             float s = layout.Marks[index].Size / side;
-            layers.Add(new ArtLayer(DotArt(color), 0.5f - s / 2f, 0.5f - s / 2f, s, s));
+            layers.Add(new ArtLayer(DotArt(color, mark.Round), 0.5f - s / 2f, 0.5f - s / 2f, s, s));
         }
         else
         {
@@ -182,8 +182,8 @@ public sealed class LetterPictures
         }
     }
 
-    /// <summary>A calligrapher's dot: a rhombus a little taller than wide.</summary>
-    static ShapeArt DotArt(Color color) => new(Shape.Diamond, color, Shadow: false);
+    /// <summary>A calligrapher's dot: a rhombus a little taller than wide; or print's round one.</summary>
+    static ShapeArt DotArt(Color color, bool round) => new(round ? Shape.Circle : Shape.Diamond, color, Shadow: false);
 
     StrokeArt StrokeOf(LetterStroke stroke, Color color, float width, bool dotted) =>
         new(stroke.Sample(48).Select(InPicture).ToList(), color, width * PixelsPerUnit, Dotted: dotted);

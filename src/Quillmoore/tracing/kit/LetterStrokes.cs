@@ -79,12 +79,17 @@ public sealed record LetterMark(Vector2 Center, float Size, IReadOnlyList<Letter
 
     /// <summary>Where the child taps it, in the letter box: the dot itself, or the heart of a sign (the loop of ط).</summary>
     public Vector2 TapAt { get; init; } = Center;
+
+    /// <summary>A round dot, as print has it (the dot of i), in place of the calligrapher's rhombus.</summary>
+    public bool Round { get; init; }
 }
 
 /// <summary>The font a letter's strokes were measured on: the letter is drawn in it where it is installed.</summary>
 public sealed record LetterFont(FontRole Role, string Family)
 {
     public static LetterFont NastaliqUrdu { get; } = new(FontRole.Urdu, "Noto Nastaliq Urdu");
+    /// <summary>School print, Andika: the English letters and the numbers as children learn to write them.</summary>
+    public static LetterFont SchoolPrint { get; } = new(FontRole.Latin, "Andika");
 }
 
 /// <summary>
@@ -157,6 +162,47 @@ public readonly record struct InkBox(float Left, float Top, float Width, float H
         InkBox from = this;
         return p => new((from.Left + p.X * from.Width - other.Left) / other.Width, (from.Top + p.Y * from.Height - other.Top) / other.Height);
     }
+}
+
+/// <summary>
+/// Strokes written in a font's own units (x to the right, y down, the baseline at 0), as the
+/// font draws the letter at the size its ink box was measured at, and placed in that box. A
+/// letter's strokes can then be read straight off the font's drawing of it.
+/// </summary>
+public sealed class FontUnits(InkBox box)
+{
+    public InkBox Box => box;
+
+    /// <summary>A point in font units as a point of the letter box.</summary>
+    public Vector2 P(float x, float y) => new((x - box.Left) / box.Width, (y - box.Top) / box.Height);
+
+    public Line Line(float x0, float y0, float x1, float y1) => new(P(x0, y0), P(x1, y1));
+
+    /// <summary>Part of an ellipse round (cx, cy) with radii rx, ry, from one angle to another (degrees; 0 right, 90 down).</summary>
+    public Arc Arc(float cx, float cy, float rx, float ry, float fromDegrees, float toDegrees) =>
+        new(P(cx, cy), new Vector2(rx / box.Width, ry / box.Height), fromDegrees, toDegrees);
+
+    /// <summary>
+    /// A smooth curve through the points (x0, y0, x1, y1, …) in order: a Catmull-Rom spline
+    /// turned into cubic pieces, one piece between each pair of neighbouring points.
+    /// </summary>
+    public StrokePiece[] Through(params float[] xy)
+    {
+        if (xy.Length < 4 || xy.Length % 2 != 0) throw new ArgumentException("a curve needs two or more points, as x, y pairs", nameof(xy));
+        Vector2[] p = new Vector2[xy.Length / 2];
+        for (int i = 0; i < p.Length; i++) p[i] = P(xy[2 * i], xy[2 * i + 1]);
+        var pieces = new StrokePiece[p.Length - 1];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            Vector2 before = i > 0 ? p[i - 1] : p[i] - (p[i + 1] - p[i]);
+            Vector2 after = i + 2 < p.Length ? p[i + 2] : p[i + 1] + (p[i + 1] - p[i]);
+            pieces[i] = new Curve(p[i], p[i] + (p[i + 1] - before) / 6f, p[i + 1] - (after - p[i]) / 6f, p[i + 1]);
+        }
+        return pieces;
+    }
+
+    /// <summary>A round dot of the given diameter centred on (x, y).</summary>
+    public LetterMark Dot(float x, float y, float diameter) => new(P(x, y), diameter / box.Height) { Round = true };
 }
 
 /// <summary>

@@ -21,7 +21,9 @@ public sealed record PathPlan(IReadOnlyList<int?> TracedCounts, IReadOnlyList<in
     /// <summary>
     /// A later stroke that does not start where the stroke before ends has its start waypoint at
     /// the end of the stroke before instead of in its own stroke: the finger reaches the break
-    /// where it lifts. A stroke that starts where the one before ends keeps it in its own stroke.
+    /// where it lifts. A stroke that starts where the one before ends keeps it in its own stroke. A
+    /// second start waypoint (where the demonstration waits one later) always goes into the new
+    /// stroke, where the pointer heads once it is tapped on the stroke's start circle.
     /// </summary>
     public bool BreaksAtStrokeEnds { get; init; }
 
@@ -106,7 +108,7 @@ public sealed class TracingLayout
                 Vector2 before = layout.Strokes[s - 1].End;
                 bool atEnd = plan.BreaksAtStrokeEnds && Vector2.Distance(before, line.Start) > plan.StartInset;
                 for (int k = 1; k <= starts; k++)
-                    layout.Waypoints.Add(atEnd ? before : line.At(plan.StartInset * k));
+                    layout.Waypoints.Add(atEnd && k == 1 ? before : line.At(plan.StartInset * k));
                 layout.DemoBreaks.Add(layout.Waypoints.Count - 1);
             }
 

@@ -29,6 +29,10 @@ public sealed record TracingSceneDesign(string Name, Type Controller, LetterShap
     /// <summary>Lays out the start circles and marks in place of the kit's own (start circle per stroke, one at the letter's end).</summary>
     public Action<TracingSceneKit>? Circles { get; init; }
     public Vector2 LetterCenter { get; init; } = new(0.2f, -0.45f);
+    /// <summary>The word of praise on the end animation's badge.</summary>
+    public string Praise { get; init; } = "شاباش!";
+    /// <summary>Makes the script on each tap dot, where a controller's dots carry a script of their own kind.</summary>
+    public Func<U_writing_dot>? DotScript { get; init; }
     public float MaxLetterWidth { get; init; } = 10.5f;
 
     public LetterFrame Frame => LetterFrame.Fit(Letter, LetterCenter, LetterHeight, MaxLetterWidth);

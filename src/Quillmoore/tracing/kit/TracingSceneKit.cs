@@ -86,15 +86,16 @@ public sealed class TracingSceneKit
         pass3.Enabled = false;
         wiring["step3_back"] = pass3.SceneObject;
 
-        // What is done so far shows from a stroke break to the pass end, one backdrop for each break of the row.
-        // In a letter drawn in its font the band keeps within the band down the letter's strokes, so it never spills past the thin strokes.
+        // What is done so far shows from a stroke break to the pass end, one backdrop for each break of the row:
+        // an object switched on and off, or one that stays with its sprite switched, where the controller does that.
         IReadOnlyList<StrokeBreak> breaks = Design.Row.Strokes.Breaks;
-        float doneWidth = Layout.Letter.Font is null ? TrackWidth * 0.72f : LetterPictures.BandWidth * 0.9f;
+        bool bySprite = Design.Row.Look is { BackdropAsObject: false };
         for (int b = 0; b < strokes - 1 && b < breaks.Count; b++)
         {
             if (breaks[b].Backdrop is not string name) continue;
-            SpriteRenderer done = SceneBits.SpriteObject(name, Pictures.Strokes("Done" + (b + 1), Enumerable.Range(0, b + 1), DoneStroke, doneWidth), at, sortingOrder: 3);
-            done.SceneObject.SetActive(false);
+            SpriteRenderer done = SceneBits.SpriteObject(name, DonePicture(b + 1), at, sortingOrder: 3);
+            if (bySprite) done.Enabled = false;
+            else done.SceneObject.SetActive(false);
             wiring[name] = done.SceneObject;
         }
 
@@ -117,6 +118,13 @@ public sealed class TracingSceneKit
         else final.SceneObject.SetActive(false);
         wiring["final_bay"] = final.SceneObject;
     }
+
+    /// <summary>
+    /// The first <paramref name="strokes"/> strokes of the letter, done. In a letter drawn in its
+    /// font the band keeps within the band down the letter's strokes, so it never spills past the thin strokes.
+    /// </summary>
+    public Sprite DonePicture(int strokes) => Pictures.Strokes("Done" + strokes, Enumerable.Range(0, strokes), DoneStroke,
+        Layout.Letter.Font is null ? TrackWidth * 0.72f : LetterPictures.BandWidth * 0.9f);
 
     /// <summary>Where the letter is drawn, as squares along its strokes and round its marks (what the backdrop's scenery keeps clear of).</summary>
     List<(Vector2 Min, Vector2 Max)> LetterArea()
@@ -335,7 +343,11 @@ public sealed class TracingSceneKit
             dot.Transform.LocalScale = new Vector3(scale, scale, 1f);
             dot.SceneObject.AddComponent<CircleCollider2D>().Radius = glows ? DotRadius : TapDotRing.Size.X * 0.5f;
             dot.SceneObject.AddComponent<Animator>().Controller = DotAnimator();
-            dot.SceneObject.AddComponent(new U_writing_dot { dot = picture.SceneObject, particles = sparkle, click_sound = tap });
+            U_writing_dot script = Design.DotScript?.Invoke() ?? new U_writing_dot();
+            script.dot = picture.SceneObject;
+            script.particles = sparkle;
+            script.click_sound = tap;
+            dot.SceneObject.AddComponent(script);
             // A letter with fewer marks than the controller has tap dots keeps the rest out of play.
             if (!used) dot.SceneObject.SetActive(false);
             wiring[dots[i]] = dot.SceneObject;
@@ -360,7 +372,7 @@ public sealed class TracingSceneKit
         finalAnim.Transform.Position = new Vector3(Design.LetterCenter + new Vector2(0f, 0.3f), 0f);
         SpriteRenderer badge = finalAnim.AddComponent<SpriteRenderer>();
         badge.Sprite = new Sprite("Sprites/Tracing/WellDone", 520, 220,
-            new TextArt("شاباش!", FontRole.Urdu, Color.White, Outline: Palette.Orange, OutlineWidth: 0.06f,
+            new TextArt(Design.Praise, TextDirection.IsRightToLeft(Design.Praise) ? FontRole.Urdu : FontRole.Latin, Color.White, Outline: Palette.Orange, OutlineWidth: 0.06f,
                 Background: new ShapeArt(Shape.RoundedRectangle, Palette.Purple, Outline: Color.White, OutlineWidth: 0.04f)), pixelsPerUnit: 100f);
         badge.SortingOrder = 20;
         finalAnim.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.5f, 1.2f));

@@ -14,7 +14,7 @@ public static class Digits
     static Vector2 V(float x, float y) => new(x, y);
 
     /// <summary>The school-print font the digits were measured on.</summary>
-    public static LetterFont SchoolPrint { get; } = new(FontRole.Latin, "Andika");
+    public static LetterFont SchoolPrint => LetterFont.SchoolPrint;
 
     // Ink boxes of Andika Bold at 400 px (left, top, width, height).
     static readonly InkBox OneBox = new(37.5000f, -285.1562f, 175.3906f, 285.1562f);

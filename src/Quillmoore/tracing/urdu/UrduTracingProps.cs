@@ -120,20 +120,8 @@ public static class UrduTracingProps
         kit.Wire(field, r.SceneObject);
     }
 
-    /// <summary>The stroke-2 backdrop of the letters that switch it through its sprite: the object stays, its sprite starts hidden.</summary>
-    static void SpriteBackdrop(TracingSceneKit kit)
-    {
-        SceneObject back = kit.Controller.ObjectField("step123_back")!;
-        back.SetActive(true);
-        back.GetComponent<SpriteRenderer>()!.Enabled = false;
-    }
-
-    /// <summary>چ ج ح خ: the stroke-2 backdrop switched through its sprite, and the spray.</summary>
-    public static void ChayFamily(TracingSceneKit kit)
-    {
-        SpriteBackdrop(kit);
-        kit.MistSpray();
-    }
+    /// <summary>چ ج ح خ: the spray (the kit gives their stroke-2 backdrop, switched through its sprite, from their row).</summary>
+    public static void ChayFamily(TracingSceneKit kit) => kit.MistSpray();
 
     /// <summary>Ghain at the fair: the fill picture shown after each pass, the spray, balloons, a big wheel and a joker.</summary>
     public static void Ghaein(TracingSceneKit kit)
@@ -156,13 +144,11 @@ public static class UrduTracingProps
     }
 
     /// <summary>
-    /// What the one-dot letters ظ and ض add: the stroke-2 backdrop switched through its sprite,
-    /// the finished-pass picture and the dot pictures the letter's one dot leaves unused.
+    /// What the one-dot letters ظ and ض add: the finished-pass picture and the dot pictures the
+    /// letter's one dot leaves unused (the kit gives their stroke-2 backdrop, switched through its sprite).
     /// </summary>
     public static void OneDot(TracingSceneKit kit)
     {
-        SpriteBackdrop(kit);
-
         HiddenPicture(kit, "alpha_back", kit.Pictures.Whole("PassDone", Palette.Green, 0.36f, Color.White, 0.05f), sortingOrder: 6);
 
         foreach (string unused in (string[])["dot2", "dot3"])
