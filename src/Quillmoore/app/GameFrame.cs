@@ -110,10 +110,16 @@ public sealed class GameFrame
     /// <inheritdoc cref="Pass(int, string?)"/>
     public void Pass(string startTime, int stars, string completeTime, string? completionKey, bool endEvent = true, int? endValue = null)
     {
+        MarkPassed(stars, completionKey);
+        Send(startTime, stars, completeTime, PassStatus, endEvent, endValue);
+    }
+
+    /// <summary>The stored marks of a won game: its completion flag (when given), its lesson's progress key and a passed test.</summary>
+    static void MarkPassed(int stars, string? completionKey)
+    {
         if (completionKey is not null) StoredSettings.SetInt(completionKey, 1);
         LessonProgress.StorePassed(SceneName, stars);
         testbuttonselector.StorePassedTest();
-        Send(startTime, stars, completeTime, PassStatus, endEvent, endValue);
     }
 
     /// <summary>A won game, and then the return scene.</summary>
@@ -133,7 +139,7 @@ public sealed class GameFrame
     /// <summary>A won game whose end event goes out before its record, and then the return scene.</summary>
     public void FinishEndEventFirst(string startTime, int stars, string completeTime, string? completionKey)
     {
-        if (completionKey is not null) StoredSettings.SetInt(completionKey, 1);
+        MarkPassed(stars, completionKey);
         Host.Call(HostMethods.setGameEventEnd, SceneName, 3, stars);
         Send(startTime, stars, completeTime, PassStatus, endEvent: false);
         ToReturnScene();

@@ -56,7 +56,8 @@ public static class LessonArt
     {
         if (picture.Length == 0) picture = title;
         if (TextDirection.IsRightToLeft(picture)) return new TextArt(picture, FontRole.Urdu, ink, Outline: Color.White, OutlineWidth: 0.03f);
-        if (picture.All(c => c < 128)) return new TextArt(picture, FontRole.Latin, ink, Outline: Color.White, OutlineWidth: 0.03f);
+        // Letters and numbers in school print, as the child learns to write them.
+        if (picture.All(c => c < 128)) return new TextArt(picture, FontRole.Print, ink, Outline: Color.White, OutlineWidth: 0.03f);
         return new PictureArt(picture, title.Length > 0 ? title : picture);
     }
 

@@ -280,7 +280,7 @@ public static class MainScene
         for (int i = 0; i < letters.Length; i++)
         {
             string l = letters[i].ToString();
-            ShellUi.Picture(row.Transform, l, ShellArt.Letter("Satpin" + l, l + char.ToLowerInvariant(letters[i]), FontRole.Latin, Palette.Bright[i % Palette.Bright.Count]),
+            ShellUi.Picture(row.Transform, l, ShellArt.Letter("Satpin" + l, l + char.ToLowerInvariant(letters[i]), FontRole.Print, Palette.Bright[i % Palette.Bright.Count]),
                 ShellUi.Center, Vector2.Zero, new Vector2(116f, 116f));
         }
         ShellUi.Label(card.Transform, "Text", "sat, pin, tap, pan: so many little words!", 28f, Palette.InkSoft, ShellUi.Center, new Vector2(0f, -92f), new Vector2(780f, 46f));

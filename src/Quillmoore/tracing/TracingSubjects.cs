@@ -4,15 +4,15 @@ namespace Quillmoore.Tracing;
 
 /// <summary>
 /// The tracing subjects, each a folder beside the engine and the kit with its member classes, one
-/// table of rows and one of scenes: Urdu and the numbers today. A new subject (English) adds its
-/// two tables here.
+/// table of rows and one of scenes: Urdu, English and the numbers. A new subject adds its two
+/// tables here.
 /// </summary>
 public static class TracingSubjects
 {
-    static readonly IReadOnlyList<IReadOnlyDictionary<Type, TracerRow>> RowTables = [UrduTracerRows.ByMember, NumberTracerRows.ByMember];
+    static readonly IReadOnlyList<IReadOnlyDictionary<Type, TracerRow>> RowTables = [UrduTracerRows.ByMember, EnglishTracerRows.ByMember, NumberTracerRows.ByMember];
 
     /// <summary>Every tracing scene the kit builds, of every subject.</summary>
-    public static IReadOnlyList<TracingSceneDesign> Scenes { get; } = [.. UrduTracingScenes.All, .. NumberTracingScenes.All];
+    public static IReadOnlyList<TracingSceneDesign> Scenes { get; } = [.. UrduTracingScenes.All, .. EnglishTracingScenes.All, .. NumberTracingScenes.All];
 
     public static TracingSceneDesign? Find(string name) => Scenes.FirstOrDefault(s => s.Name == name);
 

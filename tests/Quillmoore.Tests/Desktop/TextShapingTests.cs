@@ -33,6 +33,16 @@ public sealed class TextShapingTests : IDisposable
         Assert.True(shaped.Advance > 0f && shaped.Ink.Width > 0f);
     }
 
+    [Fact]
+    public void School_print_is_andika_and_without_it_the_latin_font()
+    {
+        using ShapedText shaped = shaper.Shape("ag", FontRole.Print, 64f);
+        Assert.All(shaped.Runs, r => Assert.Equal("Andika", r.Font.Typeface.FamilyName));
+
+        using var without = new FontLibrary(new FontChoices { Print = ["No Such Font"] });
+        Assert.Equal(without.Latin.FamilyName, without.Primary(FontRole.Print).FamilyName);
+    }
+
     [Theory]
     [InlineData("لف", "ل", "ف")]
     [InlineData("بت", "ب", "ت")]

@@ -32,6 +32,23 @@ public class LaunchTests
         Assert.True(MainScript.IsAnyActivityDone);
     }
 
+    [Theory]
+    [InlineData("A", "eng_a3", "PrimaryEnglishAW", true)]
+    [InlineData("K", "eng_k3", "PrimaryEnglishKW", true)]
+    [InlineData("F", "eng_f3", "PrimaryEnglishFW", false)]
+    [InlineData("Q", "eng_q3", "PrimaryEnglishQW", false)]
+    public void An_english_letters_writing_button_opens_its_tracer_and_f_h_j_q_v_their_stand_in(string letter, string file, string scene, bool traced)
+    {
+        using var rig = new ShelfRig();
+        rig.BundleFiles([file]);
+        rig.Open("Nursery", "English");
+        rig.Press(letter, 1);
+        rig.Settle();
+        Assert.Equal(scene, rig.Scene);
+        Assert.Equal(traced, rig.Runtime.AllObjects().Any(o => o.GetComponent<Quillmoore.Tracing.TracingEngine>() is not null));
+        Assert.Equal(!traced, rig.Runtime.AllObjects().Any(o => o.GetComponent<ComingSoonScript>() is not null));
+    }
+
     [Fact]
     public void The_loading_screen_is_up_while_the_bundle_opens_and_the_bundle_stays_open_for_the_game()
     {

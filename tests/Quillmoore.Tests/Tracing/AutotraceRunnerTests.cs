@@ -86,6 +86,37 @@ public class AutotraceRunnerTests : IDisposable
         Assert.DoesNotContain(log, e => e.GetProperty("kind").GetString() == "log" && e.GetProperty("text").GetString()!.Contains("Exception"));
     }
 
+    public static TheoryData<char> EnglishLetters() => new("abcdegiklmnoprstuwxyz".ToCharArray());
+
+    [Theory]
+    [MemberData(nameof(EnglishLetters))]
+    public void Autotrace_plays_each_English_letter_to_its_end_with_exactly_the_games_host_calls_and_its_scene_result_key(char letter)
+    {
+        string scene = "PrimaryEnglish" + char.ToUpperInvariant(letter) + "W";
+        int exit = Run(scene, "{\"autotrace\": true}", "{\"wait\": 3}");
+
+        Assert.Equal(0, exit);
+        List<JsonElement> log = Log();
+        int left = log.FindIndex(e => e.GetProperty("kind").GetString() == "scene" && e.GetProperty("name").GetString() == AppScenes.ReturnSceneName);
+        Assert.True(left > 0, "the return scene never opened");
+        List<JsonElement> calls = log.Take(left).Where(e => e.GetProperty("kind").GetString() == "call").ToList();
+        string[][] args = calls.Select(c => c.GetProperty("args").EnumerateArray().Select(a => a.ToString()).ToArray()).ToArray();
+        // s sends its end event before its record; every other letter after it.
+        string[] finish = letter == 's' ? ["setGameEventEnd", "writingGameData"] : ["writingGameData", "setGameEventEnd"];
+        Assert.Equal(["setCurrentScreenAnalytics", "setGameEventStart", .. finish], calls.Select(c => c.GetProperty("method").GetString()));
+        Assert.Equal([scene, "game"], args[0]);
+        Assert.Equal([scene, "Writing", "no", "", "", "1", "3", "True", "3", "", "-1", "-1", scene], args[1]);
+        string[] record = args[letter == 's' ? 3 : 2], end = args[letter == 's' ? 2 : 3];
+        Assert.Equal(["3", scene, "Writing", "Pass"], record[1..2].Concat(record[3..]));
+        Assert.Equal(6, record.Length);
+        Assert.Equal([scene, "3", "3"], end);
+        // The scene result key marked 1 and then given the stars, the lesson's progress key, and no completion flag.
+        string[] settings = log.Take(left).Where(e => e.GetProperty("kind").GetString() == "setting")
+            .Select(e => e.GetProperty("key").GetString() + "=" + e.GetProperty("value")).ToArray();
+        Assert.Equal([scene + "=1", "NurseryEnglish" + char.ToUpperInvariant(letter) + "Writing=3", scene + "=3"], settings);
+        Assert.DoesNotContain(log, e => e.GetProperty("kind").GetString() == "log" && e.GetProperty("level").GetString() is "warning" or "error");
+    }
+
     [Fact]
     public void Autotrace_on_a_scene_that_is_not_a_tracing_scene_fails_the_run_with_exit_code_2()
     {

@@ -28,7 +28,13 @@ public class TracingSceneValidatorTests
         for (int i = 0; i < path.Length; i++) Assert.Equal(layout.Waypoints[i], path[i].Position.XY());
         Assert.Equal(row.Strokes.Count, layout.Strokes.Count);
         Assert.Equal(row.Strokes.Breaks.Select(b => b.TraceIndex), layout.Breaks);
-        Assert.Equal(row.Strokes.Breaks.Select(b => b.DemoIndex), layout.DemoBreaks);
+        // The demonstration waits at one of the start waypoints that open a stroke; a restart on it goes back there
+        // or to its first traced waypoint.
+        for (int b = 0; b < row.Strokes.Breaks.Count; b++)
+        {
+            Assert.InRange(row.Strokes.Breaks[b].DemoIndex, layout.Breaks[b], layout.DemoBreaks[b]);
+            Assert.InRange(row.Strokes.Breaks[b].RestartIndex, layout.Breaks[b], layout.FirstTraced[b + 1]);
+        }
         // Each next_col field opens a later stroke's collider window: at its break or after it, no later than its first
         // traced waypoint; next_col1 opens stroke 2's (past its break), but where strokes 1 and 2 share their colliders
         // (the digit 4) the window of stroke 3.
@@ -42,10 +48,12 @@ public class TracingSceneValidatorTests
         Assert.True(path.Length >= (row.Strokes.Breaks.Count > 0 ? row.Strokes.Breaks[^1].TraceIndex + 3 : 3));
         for (int st = 0; st < layout.Strokes.Count; st++)
         {
-            Assert.InRange(layout.Spacing[st], 0.34f, 0.46f);
+            // A stroke whose waypoints the row counts (a short stroke with many, as y's first) may have them
+            // closer; too close costs only a little pace, too far apart leaves gaps for the finger.
+            Assert.InRange(layout.Spacing[st], layout.Plan.TracedCounts[st] is null ? 0.34f : 0.2f, 0.46f);
             // Straight across a sharp turn the step is shorter, never longer.
             var (min, max) = layout.SpacingOf(st);
-            Assert.InRange(min, 0.15f, 0.46f);
+            Assert.InRange(min, 0.12f, 0.46f);
             Assert.InRange(max, 0.15f, 0.46f);
             // Neighbouring colliders overlap, so a finger sliding along the stroke always covers one.
             Assert.True(max < 2f * layout.ColliderRadius * 0.8f);
