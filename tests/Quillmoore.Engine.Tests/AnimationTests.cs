@@ -595,4 +595,23 @@ public class AnimationTests
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
         public int GetHashCode(Vector3 v) => 0;
     }
+
+    [Fact]
+    public void A_while_bool_controller_plays_its_clip_only_while_the_bool_holds()
+    {
+        var (w, animator) = World(ClipLibrary.WhileBool("jump", Clip("Idle", 1f, loop: true), Clip("Leap", 0.5f, loop: true)));
+        using (w)
+        {
+            w.Run();
+            Assert.Equal("Idle", animator.CurrentStateName);
+            animator.SetBool("jump", true);
+            w.Run();
+            Assert.Equal("Leap", animator.CurrentStateName);
+            w.Run(40);
+            Assert.Equal("Leap", animator.CurrentStateName);
+            animator.SetBool("jump", false);
+            w.Run();
+            Assert.Equal("Idle", animator.CurrentStateName);
+        }
+    }
 }

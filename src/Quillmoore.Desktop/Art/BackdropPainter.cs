@@ -104,22 +104,27 @@ internal static class BackdropPainter
         Hill(canvas, r, 0.76f, 0.84f, 0.72f, ground, ground.Darker(0.12f));
 
         // Little flowers on the near hill.
-        var rng = new Random(7);
-        SKColor[] petals = [Palette.Pink.ToSk(), Palette.Yellow.ToSk(), SKColors.White, Palette.Red.Lighter(0.3f).ToSk()];
+        Flowers(canvas, r, new Random(7), 26, 0.86f, 0.12f, 0.009f, [Palette.Pink.ToSk(), Palette.Yellow.ToSk(), SKColors.White, Palette.Red.Lighter(0.3f).ToSk()]);
+    }
+
+    /// <summary>Five-petalled flowers strewn over a band of the picture from <paramref name="top"/> down <paramref name="depth"/> (shares of its height).</summary>
+    static void Flowers(SKCanvas canvas, SKRect r, Random rng, int count, float top, float depth, float size, SKColor[] petals)
+    {
+        float w = r.Width, h = r.Height;
         using var petal = new SKPaint { IsAntialias = true };
         using var middle = new SKPaint { IsAntialias = true, Color = Palette.Orange.ToSk() };
-        for (int i = 0; i < 26; i++)
+        for (int i = 0; i < count; i++)
         {
             float x = r.Left + (float)rng.NextDouble() * w;
-            float y = r.Top + h * (0.86f + (float)rng.NextDouble() * 0.12f);
-            float size = h * (0.009f + (float)rng.NextDouble() * 0.006f);
+            float y = r.Top + h * (top + (float)rng.NextDouble() * depth);
+            float s = h * (size + (float)rng.NextDouble() * 0.006f);
             petal.Color = petals[i % petals.Length];
             for (int k = 0; k < 5; k++)
             {
                 float a = k * MathF.PI * 2f / 5f;
-                canvas.DrawCircle(x + MathF.Cos(a) * size, y + MathF.Sin(a) * size, size * 0.8f, petal);
+                canvas.DrawCircle(x + MathF.Cos(a) * s, y + MathF.Sin(a) * s, s * 0.8f, petal);
             }
-            canvas.DrawCircle(x, y, size * 0.6f, middle);
+            canvas.DrawCircle(x, y, s * 0.6f, middle);
         }
     }
 
@@ -260,25 +265,9 @@ internal static class BackdropPainter
         switch (look)
         {
             case TrailLook.Meadow:
-            {
-                SKColor[] petals = [Palette.Pink.ToSk(), Palette.Yellow.ToSk(), SKColors.White, Palette.Red.Lighter(0.3f).ToSk(), Palette.Purple.Lighter(0.3f).ToSk()];
-                using var petal = new SKPaint { IsAntialias = true };
-                using var middle = new SKPaint { IsAntialias = true, Color = Palette.Orange.ToSk() };
-                int count = (int)(w / h * 22f);
-                for (int i = 0; i < count; i++)
-                {
-                    float x = r.Left + (float)rng.NextDouble() * w, y = r.Top + h * (0.8f + (float)rng.NextDouble() * 0.18f);
-                    float size = h * (0.008f + (float)rng.NextDouble() * 0.006f);
-                    petal.Color = petals[i % petals.Length];
-                    for (int k = 0; k < 5; k++)
-                    {
-                        float a = k * MathF.PI * 2f / 5f;
-                        canvas.DrawCircle(x + MathF.Cos(a) * size, y + MathF.Sin(a) * size, size * 0.8f, petal);
-                    }
-                    canvas.DrawCircle(x, y, size * 0.6f, middle);
-                }
+                Flowers(canvas, r, rng, (int)(w / h * 22f), 0.8f, 0.18f, 0.008f,
+                    [Palette.Pink.ToSk(), Palette.Yellow.ToSk(), SKColors.White, Palette.Red.Lighter(0.3f).ToSk(), Palette.Purple.Lighter(0.3f).ToSk()]);
                 break;
-            }
             case TrailLook.Orchard:
             {
                 // Rows of a ripe field curving over the near ground.

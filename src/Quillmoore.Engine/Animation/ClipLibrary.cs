@@ -111,6 +111,21 @@ public static class ClipLibrary
         return new AnimationClip("SpriteLoop") { Loop = loop, Duration = track.Duration, Tracks = [track] };
     }
 
+    /// <summary>
+    /// A controller resting in <paramref name="rest"/> that plays <paramref name="held"/> while the
+    /// bool <paramref name="parameter"/> is true (each clip's state is named after it), and rests again once it is false.
+    /// </summary>
+    public static AnimatorController WhileBool(string parameter, AnimationClip rest, AnimationClip held)
+    {
+        var controller = new AnimatorController(parameter);
+        controller.Add(new AnimatorParameter(parameter, AnimatorParameterType.Bool));
+        AnimatorState resting = controller.AddState(rest.Name, rest);
+        AnimatorState playing = controller.AddState(held.Name, held);
+        resting.AddTransition(playing).When(AnimatorCondition.If(parameter));
+        playing.AddTransition(resting).When(AnimatorCondition.IfNot(parameter));
+        return controller;
+    }
+
     /// <summary>A controller with one state playing <paramref name="clip"/>: the usual way to give an object a ready clip.</summary>
     public static AnimatorController Single(AnimationClip clip)
     {

@@ -64,12 +64,8 @@ public static class HomeArt
         ]));
 
     /// <summary>A mascot's moves: a bob at rest, a spring while its click bool holds.</summary>
-    public static AnimatorController MascotMoves(string clickBool, float period)
-    {
-        var controller = new AnimatorController(clickBool);
-        controller.Add(new AnimatorParameter(clickBool, AnimatorParameterType.Bool));
-        AnimatorState rest = controller.AddState("Rest", ClipLibrary.Bob(5f, period));
-        AnimatorState spring = controller.AddState("Spring", new AnimationClip("Spring")
+    public static AnimatorController MascotMoves(string clickBool, float period) =>
+        ClipLibrary.WhileBool(clickBool, ClipLibrary.Bob(5f, period), new AnimationClip("Spring")
         {
             Loop = true,
             Duration = 0.5f,
@@ -79,8 +75,4 @@ public static class HomeArt
                 new ScaleTrack([new(0f, Vector3.One), new(0.2f, new Vector3(1.08f, 1.08f, 1f)), new(0.5f, Vector3.One)]) { Relative = true },
             ],
         });
-        rest.AddTransition(spring).When(AnimatorCondition.If(clickBool));
-        spring.AddTransition(rest).When(AnimatorCondition.IfNot(clickBool));
-        return controller;
-    }
 }

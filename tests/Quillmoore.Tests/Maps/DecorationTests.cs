@@ -54,16 +54,22 @@ public class DecorationTests
         Assert.Equal(sprite, rig.Find(LetterTestMenu.PictureName).GetComponent<Image>()!.Sprite!.Name);
     }
 
+    /// <summary>The English subject menu open: its scroll list and a point on the list that is no button (a letter's tile).</summary>
+    static (ScrollRect Scroll, System.Numerics.Vector2 At) EnglishList(SubjectMenuRig rig)
+    {
+        rig.Grade("Nursery").Open();
+        rig.Press("EnglishSubject");
+        ScrollRect scroll = rig.Any("englishMenuCanvas").GetComponentInChildren<ScrollRect>()!;
+        return (scroll, rig.Any("Item a").Transform.Find("Tile")!.SceneObject.GetComponent<RectTransform>()!.ScreenCenter);
+    }
+
     [Fact]
     public void A_still_tap_on_a_subject_list_nudges_it_and_a_tenth_of_a_second_later_back_and_a_moved_one_does_not()
     {
         using var rig = new SubjectMenuRig();
-        rig.Grade("Nursery").Open();
-        rig.Press("EnglishSubject");
-        ScrollRect scroll = rig.Any("englishMenuCanvas").GetComponentInChildren<ScrollRect>()!;
+        var (scroll, at) = EnglishList(rig);
         var shake = scroll.SceneObject.GetComponent<shakeScrollRect>()!;
         float start = scroll.HorizontalNormalizedPosition;
-        System.Numerics.Vector2 at = rig.Any("Item a").Transform.Find("Tile")!.SceneObject.GetComponent<RectTransform>()!.ScreenCenter;
 
         rig.Runtime.Input.Raw.Fingers[0] = at;
         rig.Frames(1);
@@ -87,11 +93,8 @@ public class DecorationTests
     public void A_drag_of_a_subject_list_plays_its_swish()
     {
         using var rig = new SubjectMenuRig();
-        rig.Grade("Nursery").Open();
-        rig.Press("EnglishSubject");
-        ScrollRect scroll = rig.Any("englishMenuCanvas").GetComponentInChildren<ScrollRect>()!;
+        var (scroll, at) = EnglishList(rig);
         AudioSource swish = scroll.SceneObject.GetComponent<shakeScrollRect>()!.dragSound!;
-        System.Numerics.Vector2 at = rig.Any("Item a").Transform.Find("Tile")!.SceneObject.GetComponent<RectTransform>()!.ScreenCenter;
         Assert.False(swish.IsPlaying);
         for (int i = 0; i < 8; i++)
         {

@@ -15,14 +15,7 @@ public class LetterMapRunnerTests : IDisposable
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
     }
 
-    Dictionary<string, JsonElement> Objects(string name)
-    {
-        using JsonDocument d = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, name)));
-        var map = new Dictionary<string, JsonElement>();
-        foreach (JsonElement o in d.RootElement.GetProperty("objects").EnumerateArray())
-            map.TryAdd(o.GetProperty("name").GetString()!, o.Clone());
-        return map;
-    }
+    Dictionary<string, JsonElement> Objects(string name) => HeadlessRun.Dumped(dir, name);
 
     static float X(JsonElement o) => o.GetProperty("position")[0].GetSingle();
 

@@ -27,8 +27,8 @@ public static class LetterMapArt
 
     public static readonly MapLook Urdu = new("trail-orchard", Color.FromHex("#FFB870"), Color.FromHex("#E8B04B"), Color.FromHex("#C98B5A"), Color.FromHex("#F3D2A2"), Color.FromHex("#6B2E12"),
         "حروف کا سفر", true,
-        [("🌴", "palm"), ("🐪", "camel"), ("🥭", "mango"), ("🕌", "mosque"), ("🌾", "wheat"), ("🐐", "goat"), ("🏕️", "tent")],
-        [("🪁", "kite"), ("🦜", "parrot"), ("🐦", "bird")], ("🚩", "start"), ("🏯", "fort"));
+        [("🌴", "palm"), ("🐪", "camel"), ("🌳", "mango tree"), ("🕌", "mosque"), ("🌾", "wheat"), ("🐐", "goat"), ("🏕️", "tent")],
+        [("🪁", "kite"), ("🦜", "parrot"), ("🐦", "bird")], ("🚩", "start"), ("🏰", "fort"));
 
     public static readonly MapLook Math = new("trail-hills", Color.FromHex("#8ED0FF"), Color.FromHex("#8BD46A"), Color.FromHex("#9C9CB0"), Color.FromHex("#F0C27B"), Color.FromHex("#7A2C8F"),
         "Number trail", false,

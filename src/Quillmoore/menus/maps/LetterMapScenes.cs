@@ -213,18 +213,13 @@ public static class LetterMapScenes
         mascot.AddComponent(new AudioSource { Clip = JumpSound });
         SpriteRenderer body = SceneBits.SpriteObject("Body", who.Picture(150f), new Vector3(0f, 0.18f, 0f), sortingOrder: 5, parent: mascot.Transform);
         body.SceneObject.Name = "Body";
-        var controller = new AnimatorController(who.Name);
-        controller.Add(new AnimatorParameter(MapViewKeeper.JumpBool, AnimatorParameterType.Bool));
-        AnimatorState rest = controller.AddState("Rest", ClipLibrary.Bob(0.06f, 1.8f, path: "Body"));
-        AnimatorState jump = controller.AddState("Jump", new AnimationClip("Tumble")
+        var tumble = new AnimationClip("Tumble")
         {
             Loop = true,
             Duration = 0.6f,
             Tracks = [new RotationTrack([new(0f, 0f), new(0.3f, -14f), new(0.6f, 0f)]) { Relative = true, Path = "Body" }],
-        });
-        rest.AddTransition(jump).When(AnimatorCondition.If(MapViewKeeper.JumpBool));
-        jump.AddTransition(rest).When(AnimatorCondition.IfNot(MapViewKeeper.JumpBool));
-        mascot.AddComponent<Animator>().Controller = controller;
+        };
+        mascot.AddComponent<Animator>().Controller = ClipLibrary.WhileBool(MapViewKeeper.JumpBool, ClipLibrary.Bob(0.06f, 1.8f, path: "Body"), tumble);
         return mascot;
     }
 
@@ -264,18 +259,13 @@ public static class LetterMapScenes
         SpriteRenderer frog = SceneBits.SpriteObject("Frog", LetterMapArt.Thing(("🐸", "frog"), 160f), new Vector3(firstStone.X - 1.6f, StoneLevel - 1.6f, 0f), sortingOrder: 4);
         frog.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         frog.SceneObject.AddComponent(new BoxCollider2D { Size = new Vector2(1.5f, 1.5f), IsTrigger = true });
-        var controller = new AnimatorController("Frog");
-        controller.Add(new AnimatorParameter(MapViewKeeper.JumpBool, AnimatorParameterType.Bool));
-        AnimatorState rest = controller.AddState("Rest", ClipLibrary.Bob(0.04f, 1.4f));
-        AnimatorState hop = controller.AddState("Hop", new AnimationClip("Hop")
+        var hop = new AnimationClip("Hop")
         {
             Loop = true,
             Duration = 0.45f,
             Tracks = [new PositionTrack([new(0f, Vector3.Zero), new(0.2f, new Vector3(0f, 0.5f, 0f)), new(0.45f, Vector3.Zero)]) { Relative = true }],
-        });
-        rest.AddTransition(hop).When(AnimatorCondition.If(MapViewKeeper.JumpBool));
-        hop.AddTransition(rest).When(AnimatorCondition.IfNot(MapViewKeeper.JumpBool));
-        frog.SceneObject.AddComponent<Animator>().Controller = controller;
+        };
+        frog.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.WhileBool(MapViewKeeper.JumpBool, ClipLibrary.Bob(0.04f, 1.4f), hop);
         frog.SceneObject.AddComponent<English_Satipn_Menu_Controller>();
     }
 }

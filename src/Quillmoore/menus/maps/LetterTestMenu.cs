@@ -58,8 +58,11 @@ public static class LetterTestMenu
         menu.countingBtn = Test("CountingButton", "Counting", Counting, 3, 470f);
         ShellUi.Picture(c, testbuttonselector.Panda, TestMenuArt.Panda, ShellUi.Center, new Vector2(470f, -190f), new Vector2(130f, 130f));
         ShellUi.Picture(c, testbuttonselector.Hand, TestMenuArt.Hand, ShellUi.Center, new Vector2(470f, -190f), new Vector2(130f, 130f));
-        // The backdrop's sun and clouds keep clear of the buttons and title along the top.
-        new SceneObject("TopBar").AddComponent(new ClearArea { Rects = [(new(-8.9f, 3.4f), new(-5.5f, 5f)), (new(-2.8f, 3.5f), new(2.8f, 5f))] });
+        // The backdrop's sun and clouds keep clear of the buttons, the title, the picture and the tests (world units of the 1280×720 view).
+        new SceneObject("ClearOfScenery").AddComponent(new ClearArea
+        {
+            Rects = [(new(-8.9f, 3.4f), new(-5.5f, 5f)), (new(-2.8f, 3.5f), new(2.8f, 5f)), (new(-7.5f, -2.6f), new(-1.9f, 2.9f)), (new(-1.1f, -1.4f), new(8.1f, 1.7f))],
+        });
 
         Canvas top = ShellUi.NewCanvas("LoadingCanvas", 40);
         Image loading = ShellUi.Picture(top.Transform, testbuttonselector.LoadingImage, TestMenuArt.Loading, ShellUi.Center, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
