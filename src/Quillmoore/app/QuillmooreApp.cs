@@ -24,6 +24,7 @@ public static class QuillmooreApp
         Games.English.Popping.EnglishPoppingScenes.Register(scenes);
         Games.Urdu.StoneJumper.UrduStoneJumperScenes.Register(scenes);
         Games.Urdu.Runner.UrduRunnerScenes.Register(scenes);
+        Games.English.Picking.EnglishPickingScenes.Register(scenes);
         ShellArt.Register(runtime.Resources);
         ShellTemplates.Register(runtime.Resources);
         ReportLayout.Register(runtime.Resources);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoore.Engine;
 using Quillmoore.Games;
+using Quillmoore.Games.English.Picking;
 using Quillmoore.Games.Floating;
 using Quillmoore.Games.Urdu.Picking;
 
@@ -247,5 +248,47 @@ public class FloatingFamilyTests
         Assert.Equal((fromObjects, wraps, flight, delay, logsEnd), (row.CountFromObjects, row.IndexWraps, row.TapFlight, row.RightFeedbackDelay, row.LogsGameEnded));
         Assert.Equal(("Vocabulary", "Popping", 6, GameRecordKind.Vocabulary, true, true, true, 2.5f),
             (row.GameType, row.Mechanic, row.QuestionCount, row.Record, row.Reports, row.EndsGame, row.BackKey, row.FinishDelay));
+    }
+
+    [Fact]
+    public void The_reduced_u_member_reports_nothing_shakes_at_its_first_wrong_tap_and_after_the_sixth_star_leaves_without_a_record()
+    {
+        using GameRig rig = Open("PrimaryEnglishU1V");
+        var c = rig.Controller<Eng_u_test2_Script_GameManager>();
+        Assert.Equal(12, c.tSize);
+        for (int i = 0; i < 2; i++)
+        {
+            rig.Tap(OtherPicture(rig).SceneObject);
+            Assert.True(c.wrongAnswer!.ActiveSelf);
+            rig.Seconds(1.1f);
+        }
+        Assert.Single(rig.Log, l => l == "Vibrate");
+        rig.HoldBack(3);
+        for (int i = 0; i < 6; i++)
+        {
+            FloatingPicture right = RightPicture(rig);
+            rig.Tap(right.SceneObject);
+            // No tween: the picture's collider goes off and it goes a second later.
+            Assert.False(right.GetComponent<CircleCollider2D>()!.Enabled);
+            Assert.True(c.starAnim!.ActiveSelf && c.FireWork!.ActiveSelf);
+            rig.Seconds(i < 5 ? 2.1f : 1.35f);
+        }
+        Assert.Equal(6, c.setStar!.Shown());
+        Assert.Single(rig.Log, l => l == "GAME ENDED");
+        Assert.Equal("PrimaryEnglishU1V", rig.Runtime.ActiveScene.Name);
+        rig.Seconds(2.6f);
+        Assert.Equal(AppScenes.ReturnSceneName, rig.Runtime.ActiveScene.Name);
+        Assert.Empty(rig.Fx.Host.Calls);
+        Assert.Equal(-1, rig.Setting("PrimaryEnglishU1V"));
+        Assert.Equal(-1, rig.Setting("u_vocab_completed"));
+    }
+
+    [Fact]
+    public void The_reduced_u_members_row_keeps_the_scenes_count_and_skips_the_reports_the_flight_and_the_back_key()
+    {
+        FloatingRow row = EnglishPickingRows.UFloating;
+        Assert.Equal((false, false, false, false, 0f, true, true, false),
+            (row.Reports, row.CountFromObjects, row.IndexWraps, row.TapFlight, row.RightFeedbackDelay, row.EndsGame, row.LogsGameEnded, row.BackKey));
+        Assert.Null(row.Flags.For("PrimaryEnglishUV"));
     }
 }

@@ -71,6 +71,8 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryUrduTayV"] = (Played(V, Rights()), Played(V, Rights(2)), "tay_vocab_completed"),
         // The runner games: the chay strip holds four right items.
         ["PrimaryUrduChayI"] = ("^screen start:Identification T T T T end:3$", "^screen start:Identification F F T T T T end:3$", "chay_iden_completed"),
+        // The reduced English u member sends nothing.
+        ["PrimaryEnglishU1V"] = ("^$", "^$", null),
         // The catch games send no answer events; every picture of the suaad game reports its start.
         ["PrimaryUrduSheenV"] = ("^screen start:Vocabulary end:3$", "^screen start:Vocabulary end:3$", null),
         ["PrimaryUrduSuaadV"] = ("^(screen ){5}(start:Vocabulary ){5}end:3$", "^(screen ){5}(start:Vocabulary ){5}end:3$", null),

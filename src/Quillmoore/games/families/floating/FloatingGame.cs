@@ -191,6 +191,13 @@ public abstract class FloatingGame : GameController
         Invoke(nameof(finishGame), Row.FinishDelay);
     }
 
-    /// <summary>Three stars and "Pass", the flag of the scene, the record, the end event and the return scene.</summary>
-    public void finishGame() => FinishWon(Row.Flags);
+    /// <summary>
+    /// Three stars and "Pass", the flag of the scene, the record, the end event and the return
+    /// scene; a member that reports nothing only goes back to the return scene.
+    /// </summary>
+    public void finishGame()
+    {
+        if (Row.Reports) FinishWon(Row.Flags);
+        else GameFrame.ToReturnScene();
+    }
 }

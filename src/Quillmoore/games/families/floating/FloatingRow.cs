@@ -22,7 +22,11 @@ public sealed record FloatingRow
     public bool TapFlight { get; init; } = true;
     /// <summary>From a right tap to the animated star and the fireworks.</summary>
     public float RightFeedbackDelay { get; init; } = 0.5f;
-    /// <summary>Whether the sixth star ends the game (the celebration, the record, the return scene); else the end only writes "GAME ENDED".</summary>
+    /// <summary>
+    /// Whether the sixth star ends the game (the celebration, then the record and the return
+    /// scene, or only the return scene for a member that reports nothing); else the end only
+    /// writes "GAME ENDED".
+    /// </summary>
     public bool EndsGame { get; init; } = true;
     /// <summary>Whether the end writes the log line "GAME ENDED".</summary>
     public bool LogsGameEnded { get; init; }

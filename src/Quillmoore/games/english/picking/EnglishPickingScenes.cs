@@ -1,0 +1,39 @@
+using Quillmoore.Engine;
+using Quillmoore.Games.Floating;
+
+namespace Quillmoore.Games.English.Picking;
+
+/// <summary>The English picking scenes: which classes each uses, its words, its look and its characters.</summary>
+public static class EnglishPickingScenes
+{
+    static GameWord W(string key) => GameWords.Get(key);
+
+    static IReadOnlyList<GameWord> Words(params string[] keys) => keys.Select(W).ToList();
+
+    static readonly IReadOnlyList<GameWord> Praise = Words("praise_en_well_done", "praise_en_great", "praise_en_super");
+
+    public static IReadOnlyList<FloatingSceneDesign> Floating { get; } =
+    [
+        new("PrimaryEnglishU1V", typeof(Eng_u_test2_Script_GameManager), typeof(Eng_u_test2_Script_gObject),
+            typeof(Eng_u_test2_Script_HelpButton), typeof(Eng_u_test2_Script_setStar), GameLook.Meadow)
+        {
+            Right = Words("word_en_umbrella", "word_en_unicorn", "word_en_ufo", "word_en_up", "word_en_ukulele", "word_en_upside_down"),
+            Others = Words("word_en_lion", "word_en_lemon", "word_en_leaf", "word_en_cat", "word_en_dog", "word_en_egg"),
+            Praise = Praise,
+            Letter = W("letter_en_u"),
+            Instruction = ("Tap the things that begin with u", "u سے شروع ہونے والی چیزیں چنیں"),
+            WellDone = "Well done!",
+            Extras = kit => kit.Controller.wrongAnswer?.AddComponent<Eng_u_test2_wrong_answer>(),
+        },
+    ];
+
+    /// <summary>Registers every English picking scene and its autoplay strategy.</summary>
+    public static void Register(SceneRegistry scenes)
+    {
+        foreach (FloatingSceneDesign design in Floating)
+        {
+            FloatingSceneKit.Register(scenes, design);
+            ScenePlayers.Add(PlayLine.Autoplay, design.Name, FloatingPlayer.For());
+        }
+    }
+}
