@@ -97,6 +97,7 @@ public class GameAutoplayTests : IDisposable
         // The s battle's controller answers; five wrong taps lose the attempt with its end event, then six rights win.
         ["PrimaryEnglishSI"] = (Played(I, Rights()), "^screen start:Identification F F F F F( T)* end:[0-2] screen start:Identification T T T T T T end:3$", "s_iden_completed"),
         ["PrimaryUrduSayI"] = (Played(I, Rights()), "^screen start:Identification F F F F F( T)* end:[0-2] screen start:Identification T T T T T T end:3$", "say_iden_completed"),
+        ["PrimaryEnglishSV"] = (Played(V, Rights()), Played(V, Rights(2)), "s_vocab_completed"),
         // The snowflakes send no answer events.
         ["PrimaryEnglishJI"] = ("^screen start:Identification end:3$", "^screen start:Identification end:3$", "j_iden_completed"),
         // The stone jumpers: one answer a landing; the star keepers send the older start message as they wake, the jeem flag the older end

@@ -33,6 +33,7 @@ public class PoppingShelfTests
     [InlineData("Urdu", "Raay", 3, "PrimaryUrduRaayV")]
     [InlineData("English", "S", 2, "PrimaryEnglishSI")]
     [InlineData("Urdu", "Say", 2, "PrimaryUrduSayI")]
+    [InlineData("English", "S", 3, "PrimaryEnglishSV")]
     public void A_lesson_cards_game_button_opens_its_popping_game(string subject, string card, int child, string scene)
     {
         using var rig = new ShelfRig();

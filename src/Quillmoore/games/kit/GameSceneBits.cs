@@ -120,9 +120,9 @@ public static class GameSceneBits
         return card.SceneObject;
     }
 
-    /// <summary>The size at which a line of Latin text fits the card's width (about half a size a letter); Urdu keeps its size.</summary>
-    static float FittedSize(string text, float size) =>
-        TextDirection.IsRightToLeft(text) ? size : MathF.Min(size, 14.5f / Math.Max(1, text.Length));
+    /// <summary>The size at which a line of Latin text fits a width in units (a letter about half a size wide); Urdu keeps its size.</summary>
+    static float FittedSize(string text, float size, float width = 8.4f) =>
+        TextDirection.IsRightToLeft(text) ? size : MathF.Min(size, width * 1.73f / Math.Max(1, text.Length));
 
     static readonly Sprite BannerCard = new(SpritePath + "HintBanner", 460, 110,
         new ShapeArt(Shape.RoundedRectangle, Palette.Panel.WithAlpha(0.92f), Outline: Color.FromHex("#FFD98A"), OutlineWidth: 5f, CornerRadius: 0.45f), pixelsPerUnit: 100f);
@@ -134,7 +134,7 @@ public static class GameSceneBits
         SpriteRenderer t = SceneBits.SpriteObject("Target", target, new Vector3(1.7f, 0f, 0f), sortingOrder: 39, parent: card.Transform);
         float side = MathF.Max(target.Size.X, target.Size.Y);
         if (side > 0f) t.Transform.LocalScale = new Vector3(0.95f / side, 0.95f / side, 1f);
-        SceneBits.Label("Instruction", urdu, new Vector3(-0.45f, 0f, 0f), 0.42f, Palette.Ink, sortingOrder: 39, parent: card.Transform);
+        SceneBits.Label("Instruction", urdu, new Vector3(-0.45f, 0f, 0f), FittedSize(urdu, 0.42f, 2.9f), Palette.Ink, sortingOrder: 39, parent: card.Transform);
         return card.SceneObject;
     }
 
@@ -224,14 +224,14 @@ public static class GameSceneBits
 
     // ---- the play area ----
 
-    /// <summary>The edge of the play area: whatever leaves it is destroyed.</summary>
-    public static SceneObject Boundary(float halfWidth = 10.5f, float halfHeight = 7.5f)
+    /// <summary>The edge of the play area: whatever leaves it is destroyed (by the scene's own script where it has one).</summary>
+    public static SceneObject Boundary(Type? script = null, float halfWidth = 10.5f, float halfHeight = 7.5f)
     {
         var edge = new SceneObject("Boundary");
         BoxCollider2D box = edge.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(halfWidth * 2f, halfHeight * 2f);
         box.IsTrigger = true;
-        edge.AddComponent<DestroyByBoundary>();
+        edge.AddComponent((Component)Activator.CreateInstance(script ?? typeof(DestroyByBoundary))!);
         return edge;
     }
 

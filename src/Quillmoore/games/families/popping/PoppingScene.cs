@@ -45,7 +45,7 @@ public sealed record PoppingSceneDesign(string Name, Type Controller, Type Piece
     public PieceBody Body { get; init; } = PieceBody.Rising;
     /// <summary>The pieces' collider radius in world units.</summary>
     public float PieceRadius { get; init; } = 0.85f;
-    /// <summary>The pieces' own values: <c>timer</c> (the step counter's start), <c>newtarget</c> and <c>speed</c>, as each piece class reads them.</summary>
+    /// <summary>The pieces' own values: <c>timer</c> (the step counter's start), <c>newtarget</c> and <c>speed</c>, where the piece class has them.</summary>
     public (float Timer, int NewTarget, float Speed) PieceValues { get; init; } = (0f, 12, 60f);
     /// <summary>A hidden first child of each piece that marks it after a wrong tap (the pigeons'), or null.</summary>
     public Sprite? PieceMark { get; init; }
@@ -53,7 +53,12 @@ public sealed record PoppingSceneDesign(string Name, Type Controller, Type Piece
     public int HazardCount { get; init; } = 2;
     public float SpawnWait { get; init; } = 1.25f;
     public float StartWait { get; init; } = 1.6f;
-    /// <summary>The instruction (Urdu, English) and what to look for: the intro overlay, or a banner that stays where the member has no overlay.</summary>
+    /// <summary>The script of the play area's edge, which removes what leaves it.</summary>
+    public Type Boundary { get; init; } = typeof(DestroyByBoundary);
+    /// <summary>
+    /// The instruction (the scene's language first, the other beneath) and what to look for: the
+    /// intro overlay, or a banner with the first line that stays where the member has no overlay.
+    /// </summary>
     public (string Urdu, string English, Sprite Target)? Intro { get; init; }
     /// <summary>The sound of a wrong tap and the tint of the pop burst.</summary>
     public AudioClip WrongSound { get; init; } = GameSceneBits.Synth("WrongTap", "boing", 0.4f);
@@ -98,7 +103,7 @@ public sealed class PoppingSceneKit
     {
         SceneBits.MainCamera(Design.Look.Top);
         SceneBits.Backdrop(Design.Name, Design.Look.Top, Design.Look.Bottom, Design.Look.Backdrop);
-        GameSceneBits.Boundary();
+        GameSceneBits.Boundary(Design.Boundary);
 
         var controllerObject = new SceneObject(PoppingGame.ObjectName);
         Controller = (Script)Activator.CreateInstance(Design.Controller)!;
@@ -118,7 +123,7 @@ public sealed class PoppingSceneKit
         if (Design.Intro is var (urdu, english, target))
         {
             if (Has("popup")) Wire("popup", GameSceneBits.IntroOverlay(urdu, english, target));
-            else GameSceneBits.HintBanner(TextDirection.IsRightToLeft(urdu) ? urdu : english, target);
+            else GameSceneBits.HintBanner(urdu, target);
         }
 
         SceneObject star = GameSceneBits.StarCollected(new Vector2(-6.45f, 3.2f));
@@ -170,9 +175,9 @@ public sealed class PoppingSceneKit
         var piece = (Script)Activator.CreateInstance(look.Script ?? Design.Piece)!;
         GameSceneBits.TryWire(piece, "star_collected", star);
         var (timer, steps, speed) = Design.PieceValues;
-        GameSceneBits.Wire(piece, "timer", timer);
-        GameSceneBits.Wire(piece, "newtarget", steps);
-        GameSceneBits.Wire(piece, "speed", speed);
+        GameSceneBits.TryWire(piece, "timer", timer);
+        GameSceneBits.TryWire(piece, "newtarget", steps);
+        GameSceneBits.TryWire(piece, "speed", speed);
         SceneObject voice = look.Voice is { } clip ? GameSceneBits.SoundTemplate(look.Field + "Voice", clip) : popSound;
         foreach (var (field, what) in Design.PieceFields)
         {

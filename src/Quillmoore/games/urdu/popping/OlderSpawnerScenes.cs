@@ -82,7 +82,7 @@ public static class OlderSpawnerScenes
     {
         SceneBits.MainCamera(GameLook.Sea.Top);
         SceneBits.Backdrop("PrimaryUrduChay1I", GameLook.Sea.Top, GameLook.Sea.Bottom, GameLook.Sea.Backdrop);
-        GameSceneBits.Boundary(11.5f, 7.5f);
+        GameSceneBits.Boundary(halfWidth: 11.5f, halfHeight: 7.5f);
         GameWord chay = W("letter_chay");
         GameSceneBits.HintBanner($"{chay.Text} والی کشتیاں چنیں", PoppingFaces.Target(chay));
         var controller = new GameController_c_1_2 { spawnValues = new Vector2(-9.8f, 4.2f), spawnWait = 1.6f, startWait = 1f, waveWait = 2f };
