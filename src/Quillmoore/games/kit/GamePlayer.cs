@@ -17,6 +17,8 @@ public abstract class GamePlayer : IScenePlayer
 {
     /// <summary>Frames of rest after each tap, so a child's taps come about five a second.</summary>
     const int RestFrames = 10;
+    /// <summary>Frames a scene is left to itself when it opens (or opens again), so its scripts have had their first frame before any input.</summary>
+    const int SettleFrames = 3;
 
     protected readonly Runtime runtime;
     protected readonly PlayStyle style;
@@ -26,6 +28,7 @@ public abstract class GamePlayer : IScenePlayer
     double openedAt;
     bool reachedEnd;
     string? stuck;
+    int settle = SettleFrames;
 
     protected GamePlayer(Runtime runtime, PlayStyle style)
     {
@@ -107,10 +110,16 @@ public abstract class GamePlayer : IScenePlayer
             }
             scene = now;
             queued.Clear();
+            settle = SettleFrames;
             if (!FindGame()) return Fail($"'{sceneName}' came back without its game");
             OnRestart();
         }
         if (Elapsed > TimeLimit) return Fail($"'{sceneName}' did not reach its end within {TimeLimit:0} s of game time");
+        if (settle > 0)
+        {
+            settle--;
+            return new PlayerMove(null);
+        }
         if (queued.Count > 0) return Put(queued.Dequeue());
         if (Steer() is Steering held)
         {

@@ -63,16 +63,61 @@ public class RunnerJumpButton : Script
 }
 
 /// <summary>
-/// What the platform characters share: the ground under their feet (some collider of the
-/// <c>whatisGround</c> layers within <c>groundradius</c> of <c>groundCheck</c>, shown on the animator's
-/// "onGround"), the ceiling at y 2.5 that stops them rising, and the walk that sets the position to
-/// (x + step, y, 0). Every step is a fixed amount a frame.
+/// What the platform characters share, each step once: the ground under their feet (some collider
+/// of the ground layers within a radius of the point under the feet, shown on the animator's
+/// "onGround"), the ceiling at y 2.5 that stops them rising, the walk that sets the position to
+/// (x + step, y, 0), the turn to face a way, and the camera that follows. Every step is a fixed
+/// amount a frame.
 /// </summary>
-public abstract class PlatformCharacter : Script
+public static class Platform
 {
     public const string OnGround = "onGround", IsIdle = "isIdle";
     public const float Ceiling = 2.5f;
 
+    /// <summary>Whether ground lies under the feet; shown on the animator's "onGround".</summary>
+    public static bool CheckGround(Transform? groundCheck, float radius, int layers, Animator? animator)
+    {
+        bool grounded = groundCheck is not null && Physics2D.OverlapCircle(groundCheck.Position.XY(), radius, layers) is not null;
+        animator?.SetBool(OnGround, grounded);
+        return grounded;
+    }
+
+    /// <summary>At the ceiling or above, the body stops rising (its horizontal speed stays); true there.</summary>
+    public static bool AtCeiling(Transform t, Rigidbody2D? rb)
+    {
+        if (t.Position.Y < Ceiling) return false;
+        SetVerticalSpeed(rb, 0f);
+        return true;
+    }
+
+    /// <summary>The body's vertical speed set, its horizontal one kept.</summary>
+    public static void SetVerticalSpeed(Rigidbody2D? rb, float vy)
+    {
+        if (rb is not null) rb.Velocity = new Vector2(rb.Velocity.X, vy);
+    }
+
+    /// <summary>The position (x + step, y, 0).</summary>
+    public static void Walk(Transform t, float step)
+    {
+        Vector3 p = t.Position;
+        t.Position = new Vector3(p.X + step, p.Y, 0f);
+    }
+
+    /// <summary>Turns to face right (0° about the vertical axis) or left (180°).</summary>
+    public static void Face(Transform t, bool right) => t.Rotation = MathUtil.Euler(0f, right ? 0f : 180f, 0f);
+
+    /// <summary>The camera moves to (character's x, its own y, the character's z − 10).</summary>
+    public static void Follow(Camera? camera, Transform character)
+    {
+        if (camera is null) return;
+        Vector3 c = camera.Transform.Position, p = character.Position;
+        camera.Transform.Position = new Vector3(p.X, c.Y, p.Z - 10f);
+    }
+}
+
+/// <summary>A platform character's scene fields: its step, the ground check, its animator and body, taken on its first frame (rotation frozen).</summary>
+public abstract class PlatformCharacter : Script
+{
     public float speed;
     public Transform? groundCheck;
     public int whatisGround;
@@ -88,42 +133,5 @@ public abstract class PlatformCharacter : Script
         if (rb is not null) rb.FreezeRotation = true;
     }
 
-    /// <summary>Looks for the ground and shows it on the animator.</summary>
-    protected void CheckGround()
-    {
-        grounded = groundCheck is not null && Physics2D.OverlapCircle(groundCheck.Position.XY(), groundradius, whatisGround) is not null;
-        myanimation?.SetBool(OnGround, grounded);
-    }
-
-    /// <summary>At the ceiling or above, the body stops rising (its horizontal speed stays); true there.</summary>
-    protected bool AtCeiling()
-    {
-        if (Transform.Position.Y < Ceiling) return false;
-        if (rb is not null) rb.Velocity = new Vector2(rb.Velocity.X, 0f);
-        return true;
-    }
-
-    /// <summary>The body's vertical speed set, its horizontal one kept.</summary>
-    protected void SetVerticalSpeed(float vy)
-    {
-        if (rb is not null) rb.Velocity = new Vector2(rb.Velocity.X, vy);
-    }
-
-    /// <summary>The position (x + step, y, 0).</summary>
-    protected void Walk(float step)
-    {
-        Vector3 p = Transform.Position;
-        Transform.Position = new Vector3(p.X + step, p.Y, 0f);
-    }
-
-    /// <summary>Turns the character to face right (0° about the vertical axis) or left (180°).</summary>
-    protected void Face(bool right) => Transform.Rotation = MathUtil.Euler(0f, right ? 0f : 180f, 0f);
-
-    /// <summary>The camera follows the character: it moves to (character's x, its own y, the character's z − 10).</summary>
-    protected static void Follow(Camera? camera, Transform character)
-    {
-        if (camera is null) return;
-        Vector3 c = camera.Transform.Position, p = character.Position;
-        camera.Transform.Position = new Vector3(p.X, c.Y, p.Z - 10f);
-    }
+    protected void CheckGround() => grounded = Platform.CheckGround(groundCheck, groundradius, whatisGround, myanimation);
 }

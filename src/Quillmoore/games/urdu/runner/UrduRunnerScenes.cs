@@ -90,5 +90,6 @@ public static partial class UrduRunnerScenes
     {
         scenes.Register(ChayScene, _ => BuildChay());
         ScenePlayers.Add(PlayLine.Autoplay, ChayScene, PiecePlayer.For(Controller, ByTag));
+        SayRunnerScene.Register(scenes);
     }
 }
