@@ -63,28 +63,9 @@ public class AutotraceRunnerTests : IDisposable
     [InlineData("PrimaryMath7W", "seven_writing_completed", "NurseryMath7Writing")]
     [InlineData("PrimaryUrdu2ChashmiHaiW", "doChashmiHai_writing_completed", "NurseryUrduHeyWriting")]
     [InlineData("PrimaryUrduHamzaW", "hamza_writing_completed", "NurseryUrduHamzaWriting")]
-    public void Autotrace_plays_each_number_tracing_scene_to_its_end_with_exactly_the_games_host_calls_and_keys(string scene, string flag, string lesson)
-    {
-        int exit = Run(scene, "{\"autotrace\": true}", "{\"wait\": 3}");
-
-        Assert.Equal(0, exit);
-        List<JsonElement> log = Log();
-        int left = log.FindIndex(e => e.GetProperty("kind").GetString() == "scene" && e.GetProperty("name").GetString() == AppScenes.ReturnSceneName);
-        Assert.True(left > 0, "the return scene never opened");
-        List<JsonElement> calls = log.Take(left).Where(e => e.GetProperty("kind").GetString() == "call").ToList();
-        string[][] args = calls.Select(c => c.GetProperty("args").EnumerateArray().Select(a => a.ToString()).ToArray()).ToArray();
-        Assert.Equal(["setCurrentScreenAnalytics", "setGameEventStart", "writingGameData", "setGameEventEnd"], calls.Select(c => c.GetProperty("method").GetString()));
-        Assert.Equal([scene, "game"], args[0]);
-        Assert.Equal([scene, "Writing", "no", "", "", "1", "3", "True", "3", "", "-1", "-1", scene], args[1]);
-        Assert.Equal(["3", scene, "Writing", "Pass"], args[2][1..2].Concat(args[2][3..]));
-        Assert.Equal(6, args[2].Length);
-        Assert.Equal([scene, "3", "3"], args[3]);
+    public void Autotrace_plays_each_number_tracing_scene_to_its_end_with_exactly_the_games_host_calls_and_keys(string scene, string flag, string lesson) =>
         // The stored keys: the completion flag, the stars under the lesson's progress key and the scene's result, and nothing else.
-        string[] settings = log.Take(left).Where(e => e.GetProperty("kind").GetString() == "setting")
-            .Select(e => e.GetProperty("key").GetString() + "=" + e.GetProperty("value")).ToArray();
-        Assert.Equal([flag + "=1", lesson + "=3", scene + "=3"], settings);
-        Assert.DoesNotContain(log, e => e.GetProperty("kind").GetString() == "log" && e.GetProperty("text").GetString()!.Contains("Exception"));
-    }
+        PlaysToTheEndWithExactly(scene, [flag + "=1", lesson + "=3", scene + "=3"]);
 
     public static TheoryData<char> EnglishLetters() => new("abcdegiklmnoprstuwxyz".ToCharArray());
 
@@ -92,7 +73,15 @@ public class AutotraceRunnerTests : IDisposable
     [MemberData(nameof(EnglishLetters))]
     public void Autotrace_plays_each_English_letter_to_its_end_with_exactly_the_games_host_calls_and_its_scene_result_key(char letter)
     {
-        string scene = "PrimaryEnglish" + char.ToUpperInvariant(letter) + "W";
+        string name = "PrimaryEnglish" + char.ToUpperInvariant(letter) + "W";
+        // The scene result key marked 1 and then given the stars, the lesson's progress key, and no completion flag;
+        // s sends its end event before its record, every other letter after it.
+        PlaysToTheEndWithExactly(name, [name + "=1", "NurseryEnglish" + char.ToUpperInvariant(letter) + "Writing=3", name + "=3"], endEventFirst: letter == 's');
+    }
+
+    /// <summary>Autotraces the scene through the runner to the return scene: its host calls, exactly, and the settings it stored.</summary>
+    void PlaysToTheEndWithExactly(string scene, string[] settings, bool endEventFirst = false)
+    {
         int exit = Run(scene, "{\"autotrace\": true}", "{\"wait\": 3}");
 
         Assert.Equal(0, exit);
@@ -101,20 +90,19 @@ public class AutotraceRunnerTests : IDisposable
         Assert.True(left > 0, "the return scene never opened");
         List<JsonElement> calls = log.Take(left).Where(e => e.GetProperty("kind").GetString() == "call").ToList();
         string[][] args = calls.Select(c => c.GetProperty("args").EnumerateArray().Select(a => a.ToString()).ToArray()).ToArray();
-        // s sends its end event before its record; every other letter after it.
-        string[] finish = letter == 's' ? ["setGameEventEnd", "writingGameData"] : ["writingGameData", "setGameEventEnd"];
+        string[] finish = endEventFirst ? ["setGameEventEnd", "writingGameData"] : ["writingGameData", "setGameEventEnd"];
         Assert.Equal(["setCurrentScreenAnalytics", "setGameEventStart", .. finish], calls.Select(c => c.GetProperty("method").GetString()));
         Assert.Equal([scene, "game"], args[0]);
         Assert.Equal([scene, "Writing", "no", "", "", "1", "3", "True", "3", "", "-1", "-1", scene], args[1]);
-        string[] record = args[letter == 's' ? 3 : 2], end = args[letter == 's' ? 2 : 3];
+        string[] record = args[endEventFirst ? 3 : 2], end = args[endEventFirst ? 2 : 3];
         Assert.Equal(["3", scene, "Writing", "Pass"], record[1..2].Concat(record[3..]));
         Assert.Equal(6, record.Length);
         Assert.Equal([scene, "3", "3"], end);
-        // The scene result key marked 1 and then given the stars, the lesson's progress key, and no completion flag.
-        string[] settings = log.Take(left).Where(e => e.GetProperty("kind").GetString() == "setting")
+        string[] stored = log.Take(left).Where(e => e.GetProperty("kind").GetString() == "setting")
             .Select(e => e.GetProperty("key").GetString() + "=" + e.GetProperty("value")).ToArray();
-        Assert.Equal([scene + "=1", "NurseryEnglish" + char.ToUpperInvariant(letter) + "Writing=3", scene + "=3"], settings);
-        Assert.DoesNotContain(log, e => e.GetProperty("kind").GetString() == "log" && e.GetProperty("level").GetString() is "warning" or "error");
+        Assert.Equal(settings, stored);
+        Assert.DoesNotContain(log, e => e.GetProperty("kind").GetString() == "log"
+            && (e.GetProperty("text").GetString()!.Contains("Exception") || e.GetProperty("level").GetString() is "warning" or "error"));
     }
 
     [Fact]
