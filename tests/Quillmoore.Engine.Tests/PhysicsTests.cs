@@ -41,6 +41,23 @@ public class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void A_static_box_that_keeps_changing_size_stays_solid_and_in_the_world()
+    {
+        SceneObject ground = Box("Ground", new Vector2(0, -2), new Vector2(10, 1));
+        var ball = new SceneObject("Ball");
+        ball.Transform.Position = new Vector3(0, 0, 0);
+        ball.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        ball.AddComponent<Rigidbody2D>();
+        // A pulsing scale (an animation) rebuilds the box's shape every step.
+        for (int i = 0; i < 120; i++)
+        {
+            ground.Transform.LocalScale = new Vector3(1f + 0.01f * (i % 7), 1f, 1f);
+            rt.RunFrames(1);
+        }
+        Assert.Equal(-1.0f, ball.Transform.Position.Y, 1);
+    }
+
+    [Fact]
     public void A_ball_falls_under_gravity_and_rests_on_a_static_box_and_both_hear_the_contact()
     {
         SceneObject ground = Box("Ground", new Vector2(0, -2), new Vector2(10, 1));

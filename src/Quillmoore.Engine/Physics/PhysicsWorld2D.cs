@@ -105,7 +105,8 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
             Body body = rb is null ? OwnBody(st) : BodyFor(rb);
             if (st.Body != body || st.Key != key || st.Fixtures.Count == 0)
             {
-                RemoveFixtures(st);
+                // A collider of its own static body that only changed its shape keeps that body.
+                RemoveFixtures(st, keepOwnBody: st.Body == body);
                 if (st.Key != key) { st.Shapes = BuildShapes(c); st.Key = key; }
                 st.Body = body;
                 st.Rigidbody = rb;
@@ -252,12 +253,13 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
         }
     }
 
-    void RemoveFixtures(ColliderState st)
+    void RemoveFixtures(ColliderState st, bool keepOwnBody = false)
     {
         if (st.Body is Body b)
             foreach (Fixture f in st.Fixtures)
                 if (f.Body == b) b.Remove(f);
         st.Fixtures.Clear();
+        if (keepOwnBody) return;
         if (st.OwnStaticBody && st.Body is Body own) { world.Remove(own); st.OwnStaticBody = false; }
         st.Body = null;
     }

@@ -19,7 +19,7 @@ public static class QuillmooreApp
         OlderMenus.Register(runtime);
         Games.Urdu.Spelling.ImlaLesson.Register(runtime);
         Games.Urdu.Popping.UrduPoppingScenes.Register(scenes);
-        Games.Urdu.Picking.UrduPickingScenes.Register(scenes);
+        Games.Urdu.Picking.UrduPickingScenes.Register(runtime);
         Games.Urdu.Catch.UrduCatchScenes.Register(scenes);
         Games.English.Popping.EnglishPoppingScenes.Register(scenes);
         Games.English.Washing.WashingMachineScene.Register(scenes);

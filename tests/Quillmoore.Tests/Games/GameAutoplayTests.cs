@@ -81,6 +81,12 @@ public class GameAutoplayTests : IDisposable
         ["SampleScene"] = ("^(screen ){5}(start:Vocabulary ){5}end:3$", "^(screen ){5}(start:Vocabulary ){5}end:3$", null),
         ["PrimaryUrduALifV"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary F F T T T end:3$", "alif_vocab_completed"),
         ["PrimaryEnglishLV"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary F F T T T end:3$", "l_vocab_completed"),
+        ["PrimaryUrduPayV"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary F F T T T end:3$", "pay_vocab_completed"),
+        ["PrimaryUrduSheenI"] = (Played(I, Rights()), Played(I, Rights(2)), "sheen_iden_completed"),
+        ["PrimaryUrduGhaeinI"] = (Played(I, Rights()), Played(I, Rights(2)), "ghaein_iden_completed"),
+        // The tuoy train sends only its end event; the fish-jump scene nothing.
+        ["PrimaryUrduTuoyI"] = ("^end:3$", "^end:3$", null),
+        ["PrimaryUrduThay1I"] = ("^$", "^$", null),
         // A deal may hold no right slot; a wrong tap then deals again.
         ["PrimaryUrduDaalI"] = ("^screen start:Identification( F)*( T( F)*){6} end:3$", "^screen start:Identification F F( F| T){6,} end:3$", "daal_iden_completed"),
         ["PrimaryEnglishWI"] = (Played(I, Rights()), Played(I, Rights(2)), "w_iden_completed"),

@@ -12,6 +12,10 @@ public class PickingShelfTests
     [InlineData("Urdu", "Daal", 2, "PrimaryUrduDaalI", "GameManager")]
     [InlineData("Urdu", "Alif", 3, "PrimaryUrduALifV", "GameManager")]
     [InlineData("English", "L", 3, "PrimaryEnglishLV", "GameManager")]
+    [InlineData("Urdu", "Pay", 3, "PrimaryUrduPayV", "GameManager")]
+    [InlineData("Urdu", "Tuoy", 2, "PrimaryUrduTuoyI", "Train")]
+    [InlineData("Urdu", "Sheen", 2, "PrimaryUrduSheenI", "game_controller")]
+    [InlineData("Urdu", "Ghaein", 2, "PrimaryUrduGhaeinI", "game_controller")]
     public void A_lesson_cards_game_button_opens_its_picking_game(string subject, string card, int child, string scene, string controller)
     {
         using var rig = new ShelfRig();

@@ -69,12 +69,16 @@ public abstract class GameController : Script
     /// one), the record, the end event (unless told not to; its third value the stars unless the
     /// game sends another), then the return scene.
     /// </summary>
-    protected void FinishWon(CompletionFlags flags, bool endEvent = true, int? endValue = null)
+    protected void FinishWon(CompletionFlags flags, bool endEvent = true, int? endValue = null) =>
+        FinishWon(flags.ForActiveScene(), endEvent, endValue);
+
+    /// <summary>The won game of a controller that sets its completion flag in whatever scene it runs (none for null).</summary>
+    protected void FinishWon(string? completionKey, bool endEvent = true, int? endValue = null)
     {
         completionTime = GameFrame.Now();
         starsCollected = GameFrame.FullStars;
         gameStatus = GameFrame.PassStatus;
-        Frame.Finish(startTime, starsCollected, completionTime, flags.ForActiveScene(), endEvent, endValue);
+        Frame.Finish(startTime, starsCollected, completionTime, completionKey, endEvent, endValue);
     }
 
     /// <summary>

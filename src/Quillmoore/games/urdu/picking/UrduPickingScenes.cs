@@ -149,9 +149,10 @@ public static class UrduPickingScenes
         SceneBits.Label("Instruction", instruction, new Vector3(1.4f, 4.45f, 0f), 0.42f, Palette.Ink, sortingOrder: 30).Outline = Color.White;
     }
 
-    /// <summary>Registers every Urdu picking scene and its autoplay strategy.</summary>
-    public static void Register(SceneRegistry scenes)
+    /// <summary>Registers every Urdu picking scene and its autoplay strategy (and the fish-jump scene's resource sprites).</summary>
+    public static void Register(Runtime runtime)
     {
+        SceneRegistry scenes = runtime.Scenes;
         foreach (FloatingSceneDesign design in Floating)
         {
             FloatingSceneKit.Register(scenes, design);
@@ -167,5 +168,10 @@ public static class UrduPickingScenes
             ClawSceneKit.Register(scenes, design);
             ScenePlayers.Add(PlayLine.Autoplay, design.Name, ClawPlayer.For());
         }
+        PayConeScene.Register(scenes);
+        TuoyTrainScene.Register(scenes);
+        SheenBasketballScene.Register(scenes);
+        GhaeinCrowScene.Register(scenes);
+        FishJumpScene.Register(runtime);
     }
 }

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Quillmoore.Engine;
+
+namespace Quillmoore.Games.Urdu.Picking;
+
+/// <summary>
+/// The fish-jump scene, which no lesson names (opened with --scene): the sea with the boat and its
+/// three animations, the bar that the right fish fill, three tay fish swimming to the boat and
+/// four bay and pay fish swimming at wokka, who splash when they reach him. The bar's steps and
+/// the splashes are resource sprites by name. It keeps no score and sends nothing; its autoplay
+/// taps a few tay fish and says the scene has no end.
+/// </summary>
+public static class FishJumpScene
+{
+    public const string Scene = "PrimaryUrduThay1I";
+    const string Path = GameSceneBits.SpritePath + "FishJump/";
+    /// <summary>The bar's steps: resource sprites 1 to this.</summary>
+    public const int BarSteps = 8;
+
+    static GameWord W(string key) => GameWords.Get(key);
+
+    public static void Register(Runtime runtime)
+    {
+        for (int i = 0; i <= BarSteps; i++) runtime.Resources.RegisterSprite(fish_jump.BarSprite + i, Bar(i));
+        foreach (var (name, letter) in (ReadOnlySpan<(string, string)>)[("bay_splash_1", "letter_bay"), ("bay_splash_2", "letter_bay"),
+            ("pay_splash_1", "letter_pay"), ("pay_splash_2", "letter_pay"), ("pay_splash_3", "letter_pay")])
+            runtime.Resources.RegisterSprite("Urdu_thay_test1_fish_" + name, Splash(name, W(letter)));
+        runtime.Scenes.Register(Scene, _ => Build());
+        ScenePlayers.Add(PlayLine.Autoplay, Scene, (r, style) => new FishJumpPlayer(r, style));
+    }
+
+    static Sprite Bar(int filled) => new(Path + "Bar" + filled, 520, 70, new LayeredArt(
+    [
+        new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.White, Outline: Palette.Ink.WithAlpha(0.6f), OutlineWidth: 0.08f, CornerRadius: 0.5f), 0f, 0f, 1f, 1f),
+        .. filled == 0 ? Array.Empty<ArtLayer>() : [new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Palette.Teal, CornerRadius: 0.5f, Shadow: false), 0.03f, 0.18f, 0.94f * filled / BarSteps, 0.64f)],
+    ]), pixelsPerUnit: 100f);
+
+    static Sprite Splash(string name, GameWord letter) => new(Path + "Splash/" + name, 220, 220, new LayeredArt(
+    [
+        new ArtLayer(new PictureArt("💦", "Splash"), 0f, 0f, 1f, 1f),
+        new ArtLayer(new TextArt(letter.Text, letter.Font, Palette.Ink, Outline: Color.White, OutlineWidth: 0.06f), 0.3f, 0.3f, 0.4f, 0.4f),
+    ]), pixelsPerUnit: 130f);
+
+    /// <summary>Where the wrong fish start: one behind the other on paths that meet only at wokka, the farther ones slower, so they reach him one by one.</summary>
+    static readonly Vector3[] WrongStarts = [new(1.6f, -0.9f, 0f), new(4.2f, -2.9f, 0f), new(6.4f, -1.4f, 0f), new(8.3f, -3.5f, 0f)];
+
+    static Sprite Fish(string name, GameWord letter, Color badge) => Faces.Badged("FishJump/" + name, "🐟", "Fish", letter, badge, 220f, 1.6f, 0.55f);
+
+    static void Build()
+    {
+        SceneBits.MainCamera(Palette.SkyLight);
+        SceneBits.Backdrop(Scene, Palette.SkyLight, Palette.Sea, "sea");
+        SceneBits.Label("Instruction", "ت والی مچھلیاں چھوئیں", new Vector3(0f, 4.35f, 0f), 0.46f, Palette.Ink, sortingOrder: 30).Outline = Color.White;
+        SceneBits.SpriteObject(fish_jump.BarObject, Bar(0), new Vector3(0f, 3.55f, 0f), sortingOrder: 30);
+
+        SceneObject boat = Boat();
+        SceneObject wokka = GameSceneBits.Character("wokka", GameSceneBits.Picture("Wokka", "🐲", "Wokka", 260f), new Vector2(-7f, -3.1f), 1f);
+        wokka.AddComponent<CircleCollider2D>().Radius = 1f;
+
+        var targets = new[] { new Vector3(3.3f, -1.1f, 0f), new Vector3(5.2f, -1.7f, 0f), new Vector3(7.1f, -1.1f, 0f) };
+        string[] right = ["Urdu_thay_test1_fish_tay1", "Urdu_thay_test1_fish_tay2", "Urdu_thay_test1_fish_tay3"];
+        for (int i = 0; i < right.Length; i++)
+        {
+            SpriteRenderer r = SceneBits.SpriteObject(right[i], Fish("Tay" + i, W("letter_thay"), Palette.Green), new Vector3(-3f + 2.2f * i, -3.4f + 0.9f * i, 0f), sortingOrder: 8);
+            r.FlipX = true;
+            CircleCollider2D c = r.SceneObject.AddComponent<CircleCollider2D>();
+            c.Radius = 0.75f;
+            c.IsTrigger = true;
+            // Their jumping wiggles them; it moves nothing, so they swim on while it plays.
+            r.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(Looping(GameSceneBits.Tilt(20f, 0.7f)));
+            var target = new SceneObject("Target" + (i + 1));
+            target.Transform.Position = targets[i];
+            r.SceneObject.AddComponent(new fish_jump { fish = target.Transform, speed = 1.1f + 0.2f * i, boat = boat });
+        }
+
+        string[] wrong = ["Urdu_thay_test1_fish_bay_", "Urdu_thay_test1_fish_bay", "Urdu_thay_test1_fish_pa", "Urdu_thay_test1_fish_pay"];
+        for (int i = 0; i < wrong.Length; i++)
+        {
+            GameWord letter = W(i < 2 ? "letter_bay" : "letter_pay");
+            SpriteRenderer r = SceneBits.SpriteObject(wrong[i], Fish("Wrong" + i, letter, Palette.Red), WrongStarts[i], sortingOrder: 8);
+            r.SceneObject.AddComponent<CircleCollider2D>().Radius = 0.7f;
+            r.SceneObject.AddComponent(new Rigidbody2D { GravityScale = 0f, FreezeRotation = true });
+            r.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(Looping(GameSceneBits.Tilt(10f, 0.9f)));
+            r.SceneObject.AddComponent(new wron_fish_jump { wokka = wokka.Transform, speed = 0.9f - 0.1f * i });
+        }
+    }
+
+    static AnimationClip Looping(AnimationClip clip) => new(clip.Name) { Duration = clip.Duration, Tracks = clip.Tracks, Loop = true };
+
+    /// <summary>The boat and its three animations, each played while its bool holds: a rock, a hop, a spin.</summary>
+    static SceneObject Boat()
+    {
+        SpriteRenderer boat = SceneBits.SpriteObject("Boat", GameSceneBits.Picture("Boat", "⛵", "Boat", 280f), new Vector3(5.2f, 0.75f, 0f), sortingOrder: 6);
+        var anim = new AnimatorController("Boat").AddBool("tay1").AddBool("tay2").AddBool("tay3");
+        AnimatorState rest = anim.AddState("Float", ClipLibrary.Bob(0.08f, 2f));
+        foreach (var (name, clip) in (ReadOnlySpan<(string, AnimationClip)>)[("tay1", Looping(GameSceneBits.Tilt(16f, 0.8f))),
+            ("tay2", Looping(GameSceneBits.Hop(0.7f, 0.7f))), ("tay3", ClipLibrary.Pulse(1.2f, 0.5f))])
+        {
+            AnimatorState s = anim.AddState(name, clip);
+            rest.AddTransition(s).When(AnimatorCondition.If(name));
+            s.AddTransition(rest).When(AnimatorCondition.IfNot(name));
+        }
+        boat.SceneObject.AddComponent<Animator>().Controller = anim;
+        return boat.SceneObject;
+    }
+}
+
+/// <summary>The fish-jump scene's autoplay: it taps tay fish a few times (wrong fish first for "mistakes") and then says the scene has no end of its own.</summary>
+public sealed class FishJumpPlayer(Runtime runtime, PlayStyle style)
+    : PiecePlayer(runtime, style, r => r.FindObject(fish_jump.BarObject) is not null, Judge, Taps)
+{
+    const int Taps = 4;
+
+    static PieceKind Judge(SceneObject o) => o.GetComponent<fish_jump>() is not null ? PieceKind.Right
+        : o.GetComponent<wron_fish_jump>() is not null ? PieceKind.Wrong : PieceKind.None;
+
+    protected override Vector2? Decide()
+    {
+        Vector2? tap = base.Decide();
+        if (tap is null && RightTaps >= Taps)
+            GameEnded($"has no end of its own and reports nothing; played until the tay fish were tapped {Taps} times ({Elapsed:0} s)");
+        return tap;
+    }
+}
