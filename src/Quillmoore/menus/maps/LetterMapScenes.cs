@@ -107,7 +107,8 @@ public static class LetterMapScenes
         cam.Transform.Position = new Vector3(CameraStart(map), 0f, -10f);
 
         SpriteRenderer land = SceneBits.SpriteObject("Background", LetterMapArt.Landscape(map, right - left), new Vector3((left + right) / 2f, 0f, 5f), sortingOrder: -100);
-        land.SceneObject.Name = "Background";
+        // The Urdu trail starts at its right end: its landscape is turned round, so the sun rises over its start.
+        land.FlipX = map == LetterMaps.Urdu;
 
         Vector2[] stones = Enumerable.Range(1, map.Count).Select(k => StoneAt(map, k)).ToArray();
         Vector2[] path = stones.OrderBy(p => p.X).Select(p => p + new Vector2(0f, -0.35f)).ToArray();
