@@ -88,7 +88,7 @@ public sealed class BulbSceneKit
 
         Controller.emptyStars = Stars();
         (Controller.fakeFruit, Controller.fakeFruitSprite) = FakeFruit();
-        Controller.ErrorScreen = ErrorScreen();
+        Controller.ErrorScreen = Screens.Wrong("ErrorScreen", new Vector2(0f, -0.2f), 1.5f);
         Controller.Character = Character();
         Controller.helpButton = HelpButton();
         d.Extras?.Invoke(this);
@@ -106,14 +106,8 @@ public sealed class BulbSceneKit
         stars.halfStar = StarBar.Half;
         stars.FullStar = StarBar.Full;
         row.AddComponent(stars);
-        SpriteRenderer anim = SceneBits.SpriteObject("AnimStar", StarBar.Full, Vector3.Zero, sortingOrder: 46, parent: row.Transform);
-        anim.Transform.Position = new Vector3(0f, 0.2f, 0f);
-        anim.Transform.LocalScale = new Vector3(2.4f, 2.4f, 1f);
-        anim.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.45f, 1.25f));
-        Effects.StarBurst(anim.SceneObject).SortingOrder = 47;
-        anim.SceneObject.AddComponent(new AudioSource { Clip = GameSceneBits.Synth("AnimStar", "star", 0.7f), Volume = 0.7f });
-        anim.SceneObject.AddComponent(new PlayOnShow { onShow = Controller.CorrectObjectSound });
-        anim.SceneObject.SetActive(false);
+        // Child 3, the animated star, says the right answer's word as it shows.
+        Screens.Star("AnimStar", new Vector3(0f, 0.2f, 0f), 2.4f, row.Transform, Controller.CorrectObjectSound);
         return row;
     }
 
@@ -140,17 +134,6 @@ public sealed class BulbSceneKit
         fruit.AddComponent<PlayOnShow>();
         fruit.SetActive(false);
         return (fruit, whole);
-    }
-
-    static SceneObject ErrorScreen()
-    {
-        SceneObject template = GameSceneBits.WrongMark("ErrorScreen", new Vector2(0f, -0.2f));
-        template.SetActive(false);
-        SceneObject screen = SceneObject.Instantiate(template);
-        screen.Name = "ErrorScreen";
-        screen.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
-        screen.AddComponent<PlayOnShow>();
-        return screen;
     }
 
     BulbCharacter Character()

@@ -100,8 +100,8 @@ public sealed class ClawSceneKit
 
         Controller.Machine = Machine();
         Controller.starSprite = Stars();
-        Controller.starAnimate = StarAnimation();
-        Controller.WrongChoice = WrongChoice();
+        Controller.starAnimate = Screens.Star("starAnimate", new Vector3(BasketX - 0.2f, 1.2f, 0f), 1.8f);
+        Controller.WrongChoice = Screens.Wrong("WrongChoice", new Vector2(0f, 0.8f));
         Controller.celeb = GameSceneBits.Celebration("celeb", d.WellDone);
         Controller.Buttons = [Button("Left", null, -1, new Vector2(-2.3f, -3.85f), Palette.Blue), Button("Pick", d.PickCaption, 0, new Vector2(0f, -3.85f), Palette.Red),
             Button("Right", null, 1, new Vector2(2.3f, -3.85f), Palette.Blue)];
@@ -149,29 +149,6 @@ public sealed class ClawSceneKit
         stars.starSprite = StarBar.Full;
         row.AddComponent(stars);
         return stars;
-    }
-
-    static SceneObject StarAnimation()
-    {
-        SpriteRenderer star = SceneBits.SpriteObject("starAnimate", StarBar.Full, new Vector3(BasketX - 0.2f, 1.2f, 0f), sortingOrder: 46);
-        star.Transform.LocalScale = new Vector3(1.8f, 1.8f, 1f);
-        star.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.4f, 1.25f));
-        Effects.StarBurst(star.SceneObject).SortingOrder = 47;
-        star.SceneObject.AddComponent(new AudioSource { Clip = GameSceneBits.Synth("StarAnimate", "star", 0.7f), Volume = 0.8f });
-        star.SceneObject.AddComponent<PlayOnShow>();
-        star.SceneObject.SetActive(false);
-        return star.SceneObject;
-    }
-
-    static SceneObject WrongChoice()
-    {
-        SceneObject template = GameSceneBits.WrongMark("WrongChoice", new Vector2(0f, 0.8f));
-        template.SetActive(false);
-        SceneObject screen = SceneObject.Instantiate(template);
-        screen.Name = "WrongChoice";
-        screen.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
-        screen.AddComponent<PlayOnShow>();
-        return screen;
     }
 
     /// <summary>A round button: the pick button with its caption, a side button with an arrow the way it moves the claw.</summary>

@@ -86,10 +86,10 @@ public sealed class FloatingSceneKit
         Controller.tSize = n;
 
         HelpButton();
-        Controller.starAnim = StarAnimation();
+        Controller.starAnim = Screens.Star("starAnim", new Vector3(0f, 0.6f, 0f), 2.6f);
         Controller.FireWork = Fireworks();
         Controller.screenBlocker = Blocker();
-        Controller.wrongAnswer = WrongScreen();
+        Controller.wrongAnswer = Screens.Wrong("wrongAnswer", new Vector2(0f, 0.6f));
         if (!GameSceneBits.TryWire(Controller, d.CelebrationField, GameSceneBits.Celebration(wellDone: d.WellDone)))
             throw new InvalidOperationException($"{d.Controller.Name} has no field '{d.CelebrationField}'");
         d.Extras?.Invoke(this);
@@ -120,22 +120,13 @@ public sealed class FloatingSceneKit
         SpriteRenderer card = SceneBits.SpriteObject("help", Faces.Card(1000, 150), Vector3.Zero, sortingOrder: 38, parent: button.Transform);
         card.Transform.Position = new Vector3(0f, -4.2f, 0f);
         bool subtitle = Design.Instruction.Second.Length > 0;
-        SceneBits.Label("Instruction", Design.Instruction.First, new Vector3(-0.6f, subtitle ? 0.18f : 0f, 0f), 0.42f, Palette.Ink, sortingOrder: 39, parent: card.Transform);
+        TextRenderer first = SceneBits.Label("Instruction", Design.Instruction.First, new Vector3(-0.6f, subtitle ? 0.18f : 0f, 0f), 0.42f, Palette.Ink, sortingOrder: 39, parent: card.Transform);
+        // An English instruction names its letter in the school-print face.
+        if (first.Font == FontRole.Latin) first.Font = FontRole.Print;
         if (subtitle)
             SceneBits.Label("Subtitle", Design.Instruction.Second, new Vector3(-0.6f, -0.42f, 0f), 0.24f, Palette.InkSoft, sortingOrder: 39, parent: card.Transform);
         if (Design.Letter is { } l)
             SceneBits.SpriteObject("Letter", Faces.Letter(l, Palette.Blue, units: 1.15f), new Vector3(4.1f, 0f, 0f), sortingOrder: 39, parent: card.Transform);
-    }
-
-    static SceneObject StarAnimation()
-    {
-        SceneObject template = StarBar.PassStar(new Vector3(0f, 0.6f, 0f), 2.6f, sortingOrder: 46);
-        template.SetActive(false);
-        SceneObject star = SceneObject.Instantiate(template);
-        star.Name = "starAnim";
-        star.AddComponent(new AudioSource { Clip = GameSceneBits.Synth("StarAnim", "star", 0.7f), Volume = 0.8f });
-        star.AddComponent<PlayOnShow>();
-        return star;
     }
 
     static SceneObject Fireworks()
@@ -168,16 +159,5 @@ public sealed class FloatingSceneKit
         r.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(17.8f, 10f);
         r.SceneObject.SetActive(false);
         return r.SceneObject;
-    }
-
-    static SceneObject WrongScreen()
-    {
-        SceneObject template = GameSceneBits.WrongMark("wrongAnswer", new Vector2(0f, 0.6f));
-        template.SetActive(false);
-        SceneObject screen = SceneObject.Instantiate(template);
-        screen.Name = "wrongAnswer";
-        screen.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
-        screen.AddComponent<PlayOnShow>();
-        return screen;
     }
 }

@@ -91,12 +91,7 @@ public static class PayConeScene
 
         SceneObject row = StarBar.BuildRow("Stars");
         c.setStarScript = row.AddComponent(new setStar { starSprit = StarBar.FullAtScale(0.85f) });
-        SpriteRenderer star = SceneBits.SpriteObject("starAnimator", StarBar.Full, new Vector3(0f, 2.3f, 0f), sortingOrder: 46);
-        star.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
-        star.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.4f, 1.25f));
-        star.SceneObject.AddComponent<PlayOnShow>();
-        star.SceneObject.SetActive(false);
-        c.starAnimator = star.SceneObject;
+        c.starAnimator = Screens.Star("starAnimator", new Vector3(0f, 2.3f, 0f), 1.6f);
         c.celebration = GameSceneBits.Celebration();
         c.wrong_ans = GameSceneBits.WrongMark("wrong_ans", new Vector2(0f, 2.3f), sound: false);
         c.errorSound = GameSceneBits.Synth("Error", "boing", 0.4f);

@@ -146,7 +146,10 @@ public static class UrduPickingScenes
         SpriteRenderer fish = SceneBits.SpriteObject("Fish", Pic("Fish", "🐠", "Fish", 90f), new Vector3(-7.3f, -3.3f, 0f), sortingOrder: 11);
         bowl.SceneObject.AddComponent<Urdu_alifmada_onclick>().fish = fish.SceneObject;
 
-        SceneBits.Label("Instruction", instruction, new Vector3(1.4f, 4.45f, 0f), 0.42f, Palette.Ink, sortingOrder: 30).Outline = Color.White;
+        TextRenderer label = SceneBits.Label("Instruction", instruction, new Vector3(1.4f, 4.45f, 0f), 0.42f, Palette.Ink, sortingOrder: 30);
+        label.Outline = Color.White;
+        // An English letter in the school-print face it is taught in (an l, not an I).
+        if (label.Font == FontRole.Latin) label.Font = FontRole.Print;
     }
 
     /// <summary>Registers every Urdu picking scene and its autoplay strategy (and the fish-jump scene's resource sprites).</summary>
