@@ -126,6 +126,7 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryUrduBay1I"] = ("^$", "^$", null),
         ["PrimaryUrduChay1I"] = ("^$", "^$", null),
         ["PrimaryUrduTay1I"] = ("^$", "^$", null),
+        ["PrimaryUrduSay2I"] = ("^$", "^$", null),
     };
 
     [Theory]

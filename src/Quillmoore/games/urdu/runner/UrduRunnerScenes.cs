@@ -91,5 +91,6 @@ public static partial class UrduRunnerScenes
         scenes.Register(ChayScene, _ => BuildChay());
         ScenePlayers.Add(PlayLine.Autoplay, ChayScene, PiecePlayer.For(Controller, ByTag));
         SayRunnerScene.Register(scenes);
+        ChaseLevelScene.Register(scenes);
     }
 }
