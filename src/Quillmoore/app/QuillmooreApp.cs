@@ -26,6 +26,7 @@ public static class QuillmooreApp
         Games.Urdu.StoneJumper.UrduStoneJumperScenes.Register(scenes);
         Games.Urdu.Runner.UrduRunnerScenes.Register(scenes);
         Games.English.Picking.EnglishPickingScenes.Register(scenes);
+        Games.Numbers.Arcade.NumberArcadeScenes.Register(scenes);
         ShellArt.Register(runtime.Resources);
         ShellTemplates.Register(runtime.Resources);
         ReportLayout.Register(runtime.Resources);

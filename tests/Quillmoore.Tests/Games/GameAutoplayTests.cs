@@ -120,6 +120,9 @@ public class GameAutoplayTests : IDisposable
             "^screen setGameAnalytic start:Identification F screen setGameAnalytic start:Identification( T){7} setGameAnalytic end:3$", "i_iden_completed"),
         // The climber: a fall into the river after the wrong rock returns the player to the last right rock, whose landing answers again.
         ["PrimaryUrduJeem1I"] = ("^screen start:Identification( T){9} end:3$", "^screen start:Identification( T)* F( T){9,} end:3$", null),
+        // The number arcade games: wrong taps cost nothing.
+        ["PrimaryMath5I"] = (Played(I, Rights()), Played(I, Rights(2)), "five_iden_completed"),
+        ["PrimaryMath6I"] = (Played(I, Rights()), Played(I, Rights(2)), "six_iden_completed"),
         // The older spawners send nothing.
         ["PrimaryUrduPay1I"] = ("^$", "^$", null),
         ["PrimaryUrduAlif1I"] = ("^$", "^$", null),

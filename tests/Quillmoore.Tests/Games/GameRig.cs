@@ -8,10 +8,12 @@ public class GameRig : IDisposable
 {
     readonly string controllerObject;
 
-    public GameRig(string scene, string controllerObject)
+    /// <param name="register">Registers scenes of the test's own (a game under another scene name) before the scene opens.</param>
+    public GameRig(string scene, string controllerObject, Action<SceneRegistry>? register = null)
     {
         this.controllerObject = controllerObject;
         Fx = new AppFixture();
+        register?.Invoke(Fx.Runtime.Scenes);
         Fx.Runtime.Start(scene);
         // The controller's first frame: the counts start, the game begins, the start event goes.
         Fx.Frames(1);

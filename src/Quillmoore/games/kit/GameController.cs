@@ -31,10 +31,13 @@ public abstract class GameController : Script
     /// <summary>Whether an ending (a win or a lost attempt) has begun.</summary>
     public bool HasEnded => ended;
 
-    /// <summary>Obtains the host activity, sends the screen event and raises "Scene Opened" (unless told not to), and takes the start time.</summary>
-    protected void WakeGame(bool screenEvent = true, bool sceneOpened = true)
+    /// <summary>
+    /// Obtains the host activity, sends the older "start" analytics call (when asked), the screen
+    /// event and "Scene Opened" (unless told not to), and takes the start time.
+    /// </summary>
+    protected void WakeGame(bool screenEvent = true, bool sceneOpened = true, bool olderStart = false)
     {
-        Frame.OnWake(screenEvent, sceneOpened: sceneOpened);
+        Frame.OnWake(screenEvent, olderStart, sceneOpened);
         jc = jo = Frame.Host;
         startTime = Frame.StartTime;
     }

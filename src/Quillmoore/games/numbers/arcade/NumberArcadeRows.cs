@@ -1,0 +1,13 @@
+using Quillmoore.Games.Arcade;
+
+namespace Quillmoore.Games.Numbers.Arcade;
+
+/// <summary>The rows of the number identification arcade games: each member's mechanic word, its completion flags and its own columns.</summary>
+public static class NumberArcadeRows
+{
+    /// <summary>Five: four eggs; the wrong eggs are named after their numbers.</summary>
+    public static readonly ShuffleRow Egg = new("Popping", new CompletionFlags(("PrimaryMath5I", "five_iden_completed")), 4, ["egg_2", "egg_3", "egg_4"]);
+
+    /// <summary>Six: three barrels.</summary>
+    public static readonly ShuffleRow Barrel = new("Popping", new CompletionFlags(("PrimaryMath6I", "six_iden_completed")), 3, ["barell4", "barell5"]);
+}
