@@ -77,6 +77,18 @@ public sealed class GlyphCheckTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Scenes))]
+    public void The_app_draws_the_letter_in_the_font_it_was_measured_on(string scene)
+    {
+        // The scene's pictures shape the letter in the app's own fonts by the letter font's role and
+        // fall back to the strokes unless that gives the font named.
+        LetterFont font = FontOf(TracingSubjects.Find(scene)!);
+        using var appFonts = new FontLibrary();
+        using ShapedText shaped = new TextShaper(appFonts).Shape(TracingSubjects.Find(scene)!.Letter.Character, font.Role, 100f);
+        Assert.All(shaped.Runs, r => Assert.Equal(font.Family, r.Font.Typeface.FamilyName));
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
     public void Every_mark_sits_on_a_mark_of_the_letter_the_font_draws_apart_from_its_body(string scene)
     {
         TracingSceneDesign design = TracingSubjects.Find(scene)!;

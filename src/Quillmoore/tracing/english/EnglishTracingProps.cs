@@ -13,10 +13,10 @@ public static class EnglishTracingProps
     // ---- pieces ----
 
     static Sprite Picture(string name, string emoji, string word, float side = 220f) =>
-        new("Sprites/Tracing/English/" + name, side, side, new PictureArt(emoji, word), pixelsPerUnit: 100f);
+        Props.Picture("Sprites/Tracing/English/" + name, emoji, word, side);
 
-    static AudioSource Sound(SceneObject owner, string name, string synth, float length) =>
-        new SceneObject(name, owner.Transform).AddComponent(new AudioSource { Clip = new AudioClip(name, length, Synth: synth) });
+    /// <summary>A prop's sound, on an object of its own under the prop.</summary>
+    static AudioSource Sound(SceneObject owner, string name, string synth, float length) => Sounds.Add(owner, name, synth, length);
 
     /// <summary>A picture that only decorates: it bobs gently and takes no taps.</summary>
     static SceneObject Decoration(string name, Sprite sprite, Vector2 at, float bob = 0.08f)
@@ -297,8 +297,7 @@ public static class EnglishTracingProps
             SceneBits.SpriteObject("Hill", new Sprite("Sprites/Tracing/English/Hill" + w, w, h,
                 new ShapeArt(Shape.Ellipse, Palette.GrassDark, Fill2: Palette.Grass, Shadow: false), pixelsPerUnit: 100f), new Vector3(x, y, 4.5f), sortingOrder: -95);
         foreach (var (x, y) in new[] { (-6.0f, 2.6f), (2.8f, 3.9f) })
-            SceneBits.SpriteObject("Cloud", new Sprite("Sprites/Tracing/English/Cloud", 260, 150,
-                new ShapeArt(Shape.Cloud, Color.White.WithAlpha(0.95f), Shadow: false), pixelsPerUnit: 100f), new Vector3(x, y, 4.5f), sortingOrder: -94);
+            SceneBits.SpriteObject("Cloud", Props.Cloud, new Vector3(x, y, 4.5f), sortingOrder: -94);
         SceneObject rooster = PropObject("Rooster", Picture("Rooster", "🐓", "rooster", 230f), new Vector2(-6.8f, -2.6f), "click", true, Wiggle(10f, 0.5f, loop: true));
         rooster.AddComponent(new Eng_n_writing_rooster { rooster_sound = Sound(rooster, "Crow", "tune:G5:0.5 C6:0.5 E6:1.5 C6:0.5", 0.8f) });
 

@@ -89,7 +89,7 @@ public sealed record LetterFont(FontRole Role, string Family)
 {
     public static LetterFont NastaliqUrdu { get; } = new(FontRole.Urdu, "Noto Nastaliq Urdu");
     /// <summary>School print, Andika: the English letters and the numbers as children learn to write them.</summary>
-    public static LetterFont SchoolPrint { get; } = new(FontRole.Latin, "Andika");
+    public static LetterFont SchoolPrint { get; } = new(FontRole.Print, "Andika");
 }
 
 /// <summary>
