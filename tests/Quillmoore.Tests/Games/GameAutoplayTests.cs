@@ -71,6 +71,8 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryUrduTayV"] = (Played(V, Rights()), Played(V, Rights(2)), "tay_vocab_completed"),
         // The runner games: the chay strip holds four right items.
         ["PrimaryUrduChayI"] = ("^screen start:Identification T T T T end:3$", "^screen start:Identification F F T T T T end:3$", "chay_iden_completed"),
+        ["PrimaryEnglishGI"] = (Played(I, Rights()), Played(I, Rights(2)), "g_iden_completed"),
+        ["PrimaryEnglishJV"] = (Played(V, Rights()), Played(V, Rights(2)), "j_vocab_completed"),
         // The reduced English u member sends nothing.
         ["PrimaryEnglishU1V"] = ("^$", "^$", null),
         // The say tilt runner ends with the count of right bubbles; "mistakes" reaches the flag with none, which starts the level again.

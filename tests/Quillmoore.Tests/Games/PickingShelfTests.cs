@@ -16,6 +16,8 @@ public class PickingShelfTests
     [InlineData("Urdu", "Tuoy", 2, "PrimaryUrduTuoyI", "Train")]
     [InlineData("Urdu", "Sheen", 2, "PrimaryUrduSheenI", "game_controller")]
     [InlineData("Urdu", "Ghaein", 2, "PrimaryUrduGhaeinI", "game_controller")]
+    [InlineData("English", "G", 2, "PrimaryEnglishGI", "game_controller")]
+    [InlineData("English", "J", 3, "PrimaryEnglishJV", "game_controller")]
     public void A_lesson_cards_game_button_opens_its_picking_game(string subject, string card, int child, string scene, string controller)
     {
         using var rig = new ShelfRig();

@@ -1,4 +1,5 @@
 using Quillmoore.Games.Floating;
+using Quillmoore.Games.Picking;
 
 namespace Quillmoore.Games.English.Picking;
 
@@ -15,5 +16,19 @@ public static class EnglishPickingRows
         RightFeedbackDelay = 0f,
         LogsGameEnded = true,
         BackKey = false,
+    };
+
+    /// <summary>The g conveyor game, the picking games' representative.</summary>
+    public static PickingRow GConveyor { get; } = PickingRow.Standard with
+    {
+        Flags = CompletionFlags.Always("g_iden_completed"),
+    };
+
+    /// <summary>The j ice cube game.</summary>
+    public static PickingRow JIceCubes { get; } = PickingRow.Standard with
+    {
+        Flags = CompletionFlags.Always("j_vocab_completed"),
+        GameType = "Vocabulary",
+        Record = GameRecordKind.Vocabulary,
     };
 }

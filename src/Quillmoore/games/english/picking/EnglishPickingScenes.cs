@@ -1,5 +1,6 @@
 using Quillmoore.Engine;
 using Quillmoore.Games.Floating;
+using Quillmoore.Games.Picking;
 
 namespace Quillmoore.Games.English.Picking;
 
@@ -27,6 +28,29 @@ public static class EnglishPickingScenes
         },
     ];
 
+    static Sprite Letter(string key) => Faces.Letter(W(key), Palette.Blue);
+
+    /// <summary>The picking scenes, each with its member's row.</summary>
+    public static IReadOnlyList<(PickingSceneDesign Design, PickingRow Row)> Picking { get; } =
+    [
+        (new("PrimaryEnglishGI", typeof(Eng_g_test1_controller), new GameLook(Color.FromHex("#FFF1D6"), Color.FromHex("#F6D29C"), "plain"))
+        {
+            Target = Letter("letter_en_g"),
+            Instruction = ("Tap the g boxes", "g والے ڈبے چنیں"),
+            IntroField = "direction",
+            BannerAt = new(0f, -4.25f),
+            Extras = kit => ConveyorScene.Build(kit, W("letter_en_g"), Words("letter_en_d", "letter_en_r", "letter_en_e")),
+        }, EnglishPickingRows.GConveyor),
+        (new("PrimaryEnglishJV", typeof(Eng_j_test2_controller), new GameLook(Palette.SkyLight, Color.FromHex("#F2FAFF"), "trail-hills"))
+        {
+            Target = Letter("letter_en_j"),
+            Instruction = ("Tap the j things", "j سے شروع ہونے والی چیزیں چنیں"),
+            IntroField = "popup",
+            Extras = kit => IceCubeScene.Build(kit, Words("word_en_juice", "word_en_jeans", "word_en_jacket", "word_en_jeep"),
+                Words("word_en_ball", "word_en_cat", "word_en_apple", "word_en_sun")),
+        }, EnglishPickingRows.JIceCubes),
+    ];
+
     /// <summary>Registers every English picking scene and its autoplay strategy.</summary>
     public static void Register(SceneRegistry scenes)
     {
@@ -34,6 +58,11 @@ public static class EnglishPickingScenes
         {
             FloatingSceneKit.Register(scenes, design);
             ScenePlayers.Add(PlayLine.Autoplay, design.Name, FloatingPlayer.For());
+        }
+        foreach (var (design, row) in Picking)
+        {
+            PickingSceneKit.Register(scenes, design);
+            ScenePlayers.Add(PlayLine.Autoplay, design.Name, PickingPlayer.For(row.QuestionCount));
         }
     }
 }
