@@ -43,13 +43,16 @@ public static class LessonBundles
         _ => "PrimaryUrdu" + UrduStem(contentName) + game,
     };
 
+    /// <summary>The vocabulary scene of an English letter; y's keeps the name its scene was made with.</summary>
+    static string EnglishVocabulary(string letter) => letter == "Y" ? "PrimaryEnglishNYV" : "PrimaryEnglish" + letter + "V";
+
     /// <summary>The scenes of one row's bundle, in bundle order; none for a row whose file is not a game bundle.</summary>
     public static IReadOnlyList<string> ScenesOf(string contentName)
     {
         if (UrduThreeGames.Contains(contentName)) return [UrduScene(contentName, 'I'), UrduScene(contentName, 'V'), UrduScene(contentName, 'W')];
         if (UrduTwoGames.Contains(contentName)) return [UrduScene(contentName, 'I'), UrduScene(contentName, 'W')];
         if (DownloadAssetBundle.EnglishLetters.Contains(contentName))
-            return ["PrimaryEnglish" + contentName + "I", "PrimaryEnglish" + contentName + "V", "PrimaryEnglish" + contentName + "W"];
+            return ["PrimaryEnglish" + contentName + "I", EnglishVocabulary(contentName), "PrimaryEnglish" + contentName + "W"];
         if (NumbersThreeGames.Contains(contentName)) return ["PrimaryMath" + contentName + "I", "PrimaryMath" + contentName + "V", "PrimaryMath" + contentName + "W"];
         if (NumbersTwoGames.Contains(contentName)) return ["PrimaryMath" + contentName + "I", "PrimaryMath" + contentName + "W"];
         return contentName switch

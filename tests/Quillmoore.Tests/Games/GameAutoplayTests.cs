@@ -108,6 +108,12 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryEnglishSI"] = (Played(I, Rights()), "^screen start:Identification F F F F F( T)* end:[0-2] screen start:Identification T T T T T T end:3$", "s_iden_completed"),
         ["PrimaryUrduSayI"] = (Played(I, Rights()), "^screen start:Identification F F F F F( T)* end:[0-2] screen start:Identification T T T T T T end:3$", "say_iden_completed"),
         ["PrimaryEnglishSV"] = (Played(V, Rights()), Played(V, Rights(2)), "s_vocab_completed"),
+        // The shuffled bubbles: three right pictures of a whole star each; six right letters.
+        ["PrimaryEnglishBV"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary F F T T T end:3$", "b_vocab_completed"),
+        ["PrimaryEnglishNYV"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary F F T T T end:3$", "y_vocab_completed"),
+        ["PrimaryUrduDhaalV"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary F F T T T end:3$", "dhal_vocab_completed"),
+        ["PrimaryEnglishMI"] = (Played(I, Rights()), Played(I, Rights(2)), "m_iden_completed"),
+        ["PrimaryEnglishRI"] = (Played(I, Rights()), Played(I, Rights(2)), "r_iden_completed"),
         // The snowflakes send no answer events.
         ["PrimaryEnglishJI"] = ("^screen start:Identification end:3$", "^screen start:Identification end:3$", "j_iden_completed"),
         // The stone jumpers: one answer a landing; the star keepers send the older start message as they wake, the jeem flag the older end

@@ -34,6 +34,9 @@ public class PoppingShelfTests
     [InlineData("English", "S", 2, "PrimaryEnglishSI")]
     [InlineData("Urdu", "Say", 2, "PrimaryUrduSayI")]
     [InlineData("English", "S", 3, "PrimaryEnglishSV")]
+    [InlineData("English", "Y", 3, "PrimaryEnglishNYV")]
+    [InlineData("English", "M", 2, "PrimaryEnglishMI")]
+    [InlineData("Urdu", "Dhal", 3, "PrimaryUrduDhaalV")]
     public void A_lesson_cards_game_button_opens_its_popping_game(string subject, string card, int child, string scene)
     {
         using var rig = new ShelfRig();

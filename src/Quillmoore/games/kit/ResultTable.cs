@@ -20,6 +20,10 @@ public static class ResultTable
         _ => new(0, GameFrame.FailStatus),
     };
 
+    /// <summary>The result of the three-answer games, a whole star an answer: 0, 1 or 2 stars with "Fail"; 3 or more give 3 and "Pass".</summary>
+    public static GameResult ForWholeStars(int rightAnswers) =>
+        rightAnswers >= GameFrame.FullStars ? new(GameFrame.FullStars, GameFrame.PassStatus) : new(Math.Max(0, rightAnswers), GameFrame.FailStatus);
+
     /// <summary>A won game: three stars and "Pass".</summary>
     public static GameResult Won => new(GameFrame.FullStars, GameFrame.PassStatus);
 }

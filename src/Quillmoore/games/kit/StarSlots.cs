@@ -29,6 +29,14 @@ public static class StarSlots
         if (s.Transform.GetChild(child).SceneObject.GetComponent<SpriteRenderer>() is { } r) r.Enabled = true;
     }
 
+    /// <summary>Enables both pieces of slot <paramref name="slot"/> (0 to 2), child 1 and then child 0: a whole star.</summary>
+    public static void LightWhole(int slot, SceneObject? star1, SceneObject? star2, SceneObject? star3)
+    {
+        if (slot is < 0 or > 2) return;
+        Light(2 * slot, star1, star2, star3);
+        Light(2 * slot + 1, star1, star2, star3);
+    }
+
     /// <summary>Enables the first <paramref name="count"/> pieces in answer order (all six from six on).</summary>
     public static void LightFirst(int count, SceneObject? star1, SceneObject? star2, SceneObject? star3)
     {
