@@ -28,6 +28,7 @@ public static class QuillmooreApp
         Games.Urdu.Runner.UrduRunnerScenes.Register(scenes);
         Games.English.Picking.EnglishPickingScenes.Register(scenes);
         Games.Numbers.Arcade.NumberArcadeScenes.Register(scenes);
+        Games.Numbers.Counting.NumberCountingScenes.Register(scenes);
         ShellArt.Register(runtime.Resources);
         ShellTemplates.Register(runtime.Resources);
         ReportLayout.Register(runtime.Resources);
