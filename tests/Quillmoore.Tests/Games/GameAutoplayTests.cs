@@ -77,6 +77,8 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryEnglishU1V"] = ("^$", "^$", null),
         // The say tilt runner ends with the count of right bubbles; "mistakes" reaches the flag with none, which starts the level again.
         ["PrimaryUrduSay1I"] = ("^screen start:Identification( T){6} end:6$", "^screen start:Identification F F screen start:Identification( T){6} end:6$", "say_iden_completed"),
+        // The alif submarine: its wrong letters send no answer events, and the end event carries the right letters collected.
+        ["PrimaryUrduALifI"] = ("^screen start:Identification end:[3-9]$", "^screen start:Identification end:[3-9]$", "alif_iden_completed"),
         // The catch games send no answer events; every picture of the suaad game reports its start.
         ["PrimaryUrduSheenV"] = ("^screen start:Vocabulary end:3$", "^screen start:Vocabulary end:3$", null),
         ["PrimaryUrduSuaadV"] = ("^(screen ){5}(start:Vocabulary ){5}end:3$", "^(screen ){5}(start:Vocabulary ){5}end:3$", null),

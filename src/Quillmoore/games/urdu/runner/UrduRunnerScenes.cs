@@ -92,5 +92,6 @@ public static partial class UrduRunnerScenes
         ScenePlayers.Add(PlayLine.Autoplay, ChayScene, PiecePlayer.For(Controller, ByTag));
         SayRunnerScene.Register(scenes);
         ChaseLevelScene.Register(scenes);
+        AlifSubmarineScene.Register(scenes);
     }
 }
