@@ -10,4 +10,7 @@ public static class NumberArcadeRows
 
     /// <summary>Six: three barrels.</summary>
     public static readonly ShuffleRow Barrel = new("Popping", new CompletionFlags(("PrimaryMath6I", "six_iden_completed")), 3, ["barell4", "barell5"]);
+
+    /// <summary>Four: the conveyor boxes, whose controller also sets the number three's flag in that number's scene.</summary>
+    public static readonly ArcadeRow Conveyor = new("Popping", new CompletionFlags(("PrimaryMath3I", "three_iden_completed"), ("PrimaryMath4I", "four_iden_completed")));
 }

@@ -83,5 +83,6 @@ public static class NumberArcadeScenes
     public static void Register(SceneRegistry scenes)
     {
         foreach (ShuffleSceneDesign design in ShuffleScenes) ShuffleSceneKit.Register(scenes, design);
+        ConveyorScene.Register(scenes);
     }
 }
