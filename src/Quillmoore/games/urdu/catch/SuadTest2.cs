@@ -198,26 +198,10 @@ public class SuadTest2Renderer : Script
     }
 }
 
-/// <summary>How a <see cref="SuadTest2TargetMover"/> moves.</summary>
-public enum motionDirections { Spin = 0, Horizontal = 1, Vertical = 2 }
-
-/// <summary>A decoration that spins, or sways left and right or up and down with the seconds since the scene loaded.</summary>
-public class SuadTest2TargetMover : Script
+/// <summary>A decoration of the suaad game that spins, or sways left and right or up and down, by a small amount unless the scene says otherwise.</summary>
+public class SuadTest2TargetMover : Translate
 {
-    public motionDirections motionState = motionDirections.Horizontal;
-    public float spinSpeed = 180f;
-    public float motionMagnitude = 0.01f;
-
-    protected override void Update()
-    {
-        float sway = MathF.Cos(Time.TimeSinceSceneLoad) * motionMagnitude;
-        switch (motionState)
-        {
-            case motionDirections.Spin: Transform.Rotate(0f, spinSpeed * Time.DeltaTime, 0f); break;
-            case motionDirections.Horizontal: Transform.Translate(sway, 0f, 0f); break;
-            case motionDirections.Vertical: Transform.Translate(0f, sway, 0f); break;
-        }
-    }
+    public SuadTest2TargetMover() => motionMagnitude = 0.01f;
 }
 
 /// <summary>The suaad game's help button: its pop-up and background are found by name when it wakes.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoore.Engine;
+using Quillmoore.Games.Runner;
 using Quillmoore.Games.Submarine;
 
 namespace Quillmoore.Games.Urdu.Runner;
@@ -199,7 +200,7 @@ public class Urdu_alif1_fire : Script
 /// scene starts again at once (the counters kept). The win runs once. While the back key is held
 /// it reports 0 stars and "Fail" every frame.
 /// </summary>
-public class Urdu_alif_test1_endgame : GameController
+public class Urdu_alif_test1_endgame : RunnerFinishLine
 {
     public const int ToPass = 3;
     public static readonly CompletionFlags Flags = new(("PrimaryUrduALifI", "alif_iden_completed"));
@@ -207,17 +208,7 @@ public class Urdu_alif_test1_endgame : GameController
     public SceneObject? celeb;
     public Urdu_alif1_controller? controller;
 
-    int Collected => controller?.correct ?? 0;
-
-    protected override GameFrame MakeFrame() => new("Identification", "Running", ResultTable.AnswersToWin, GameRecordKind.Identification);
-
-    /// <summary>The finish line keeps the start time and the host; the sea sends the screen event.</summary>
-    protected override void Awake() => WakeGame(screenEvent: false, sceneOpened: false);
-
-    protected override void Update()
-    {
-        if (BackKey.Held) Report(new GameResult(0, GameFrame.FailStatus), endValue: Collected);
-    }
+    protected override int Collected => controller?.correct ?? 0;
 
     protected override void OnTriggerEnter(Collider2D other)
     {
@@ -238,8 +229,5 @@ public class Urdu_alif_test1_endgame : GameController
         Invoke(nameof(finishGame), 2.5f);
     }
 
-    public void finishGame() => FinishWon(Flags, endValue: Collected);
-
-    /// <summary>The sea raises "App Closed" for the game.</summary>
-    protected override void OnApplicationQuit() { }
+    public void finishGame() => Won(Flags);
 }

@@ -226,24 +226,14 @@ public class urdu_say2_bubbleclick : Script
 /// again. The win runs once, however often the flag is touched. While the back key is held it
 /// reports 0 stars and "Fail" every frame.
 /// </summary>
-public class urdu_say_flag : GameController
+public class urdu_say_flag : RunnerFinishLine
 {
     public static readonly CompletionFlags Flags = CompletionFlags.Always("say_iden_completed");
 
     public Urdu_say1_Controller? Correct;
     public SceneObject? flag;
 
-    int Collected => Correct?.corrected ?? 0;
-
-    protected override GameFrame MakeFrame() => new("Identification", "Running", ResultTable.AnswersToWin, GameRecordKind.Identification);
-
-    /// <summary>The flag keeps the start time and the host; the character sends the screen event.</summary>
-    protected override void Awake() => WakeGame(screenEvent: false, sceneOpened: false);
-
-    protected override void Update()
-    {
-        if (BackKey.Held) Report(new GameResult(0, GameFrame.FailStatus), endValue: Collected);
-    }
+    protected override int Collected => Correct?.corrected ?? 0;
 
     protected override void OnTriggerEnter(Collider2D other)
     {
@@ -262,8 +252,5 @@ public class urdu_say_flag : GameController
         Invoke(nameof(end_game), 2.5f);
     }
 
-    public void end_game() => FinishWon(Flags, endValue: Collected);
-
-    /// <summary>The character raises "App Closed" for the game.</summary>
-    protected override void OnApplicationQuit() { }
+    public void end_game() => Won(Flags);
 }

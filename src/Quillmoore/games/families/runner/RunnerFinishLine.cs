@@ -1,0 +1,30 @@
+using Quillmoore.Engine;
+
+namespace Quillmoore.Games.Runner;
+
+/// <summary>
+/// The finish line of the runner games that end at a line (the say flag, the submarine's finish):
+/// it keeps the start time and the host when it wakes (the game's opener sends the screen event
+/// and raises "App Closed"); the won game sends the right answers collected as the end event's
+/// third value; while the back key is held it reports 0 stars and "Fail" every frame, the scene
+/// staying.
+/// </summary>
+public abstract class RunnerFinishLine : GameController
+{
+    /// <summary>The right answers collected in this run.</summary>
+    protected abstract int Collected { get; }
+
+    protected override GameFrame MakeFrame() => new("Identification", "Running", ResultTable.AnswersToWin, GameRecordKind.Identification);
+
+    protected override void Awake() => WakeGame(screenEvent: false, sceneOpened: false);
+
+    protected override void Update()
+    {
+        if (BackKey.Held) Report(new GameResult(0, GameFrame.FailStatus), endValue: Collected);
+    }
+
+    /// <summary>Three stars and "Pass", the flag, the end event with the count, then the return scene.</summary>
+    protected void Won(CompletionFlags flags) => FinishWon(flags, endValue: Collected);
+
+    protected override void OnApplicationQuit() { }
+}
