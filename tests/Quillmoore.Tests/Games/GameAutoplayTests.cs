@@ -73,6 +73,10 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryUrduChayI"] = ("^screen start:Identification T T T T end:3$", "^screen start:Identification F F T T T T end:3$", "chay_iden_completed"),
         ["PrimaryEnglishGI"] = (Played(I, Rights()), Played(I, Rights(2)), "g_iden_completed"),
         ["PrimaryEnglishJV"] = (Played(V, Rights()), Played(V, Rights(2)), "j_vocab_completed"),
+        // The d things are all right: the other things the mistakes tap only wobble.
+        ["PrimaryEnglishDV"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary T T T end:3$", "d_vocab_completed"),
+        // The tent game sends only the older pair.
+        ["PrimaryEnglishT1V"] = ("^setGameAnalytic setGameAnalytic$", "^setGameAnalytic setGameAnalytic$", "t_vocab_completed"),
         // The reduced English u member sends nothing.
         ["PrimaryEnglishU1V"] = ("^$", "^$", null),
         // The say tilt runner ends with the count of right bubbles; "mistakes" reaches the flag with none, which starts the level again.

@@ -6,7 +6,11 @@ using Quillmoore.Games.Picking;
 
 namespace Quillmoore.Tests.Games;
 
-/// <summary>The picking games: the g conveyor and the j ice cubes (spawning, taps, belt and claw, stars, the end and the back key), and each member's row.</summary>
+/// <summary>
+/// The picking games: the g conveyor and the j ice cubes (spawning, taps, belt and claw, stars,
+/// the end), the d things and the t tent story (whole stars, the walks, the older calls), the
+/// back key of each, and each member's row.
+/// </summary>
 public class PickingFamilyTests
 {
     static GameRig Open(string scene) => new(scene, PickingSceneKit.ControllerObject);
@@ -134,27 +138,33 @@ public class PickingFamilyTests
         Assert.Equal(3, rig.Setting("PrimaryEnglishGI"));
     }
 
-    public static TheoryData<string, int, int, string> BackKeys => new()
+    public static TheoryData<string, int, int, string, bool> BackKeys => new()
     {
-        // scene, right answers, stars, status
-        { "PrimaryEnglishGI", 0, 0, "Fail" },
-        { "PrimaryEnglishGI", 3, 1, "Fail" },
-        { "PrimaryEnglishJV", 5, 2, "Fail" },
-        { "PrimaryEnglishJV", 1, 0, "Fail" },
+        // scene, its count (right answers, or the tent's step), stars, status, whether the end event goes too
+        { "PrimaryEnglishGI", 0, 0, "Fail", true },
+        { "PrimaryEnglishGI", 3, 1, "Fail", true },
+        { "PrimaryEnglishJV", 5, 2, "Fail", true },
+        { "PrimaryEnglishJV", 1, 0, "Fail", true },
+        { "PrimaryEnglishDV", 2, 2, "Fail", true },
+        { "PrimaryEnglishDV", 3, 3, "Pass", true },
+        { "PrimaryEnglishT1V", 1, 0, "Fail", false },
+        { "PrimaryEnglishT1V", 3, 1, "Fail", false },
+        { "PrimaryEnglishT1V", 4, 2, "Fail", false },
     };
 
     [Theory]
     [MemberData(nameof(BackKeys))]
-    public void Holding_the_back_key_reports_the_stars_so_far_every_frame_and_play_goes_on(string scene, int rights, int stars, string status)
+    public void Holding_the_back_key_reports_the_stars_so_far_every_frame_and_play_goes_on(string scene, int count, int stars, string status, bool endEvent)
     {
         using GameRig rig = Open(scene);
         var c = rig.Controller<PickingGame>();
-        for (int i = 0; i < rights; i++) c.GetType().GetMethod("update_score")!.Invoke(c, null);
+        // The count as the game keeps it (the tent's step starts at 1).
+        c.GetType().GetField(c is Eng_t_test2_controller ? "step" : "correct_hit")!.SetValue(c, count);
         rig.HoldBack(3);
+        Assert.Equal(3, rig.Log.Count(l => l.StartsWith("startTime:", StringComparison.Ordinal) && l.Contains($"stars:{stars}") && l.Contains($"status:{status}")));
         List<HostValue[]> ends = rig.Calls("setGameEventEnd");
-        Assert.Equal(3, ends.Count);
+        Assert.Equal(endEvent ? 3 : 0, ends.Count);
         Assert.All(ends, e => Assert.Equal(stars, e[2].Int));
-        Assert.Contains(rig.Log, l => l.Contains($"stars:{stars}") && l.Contains($"status:{status}"));
         Assert.Equal(scene, rig.Runtime.ActiveScene.Name);
     }
 
@@ -240,6 +250,140 @@ public class PickingFamilyTests
         Assert.Contains(rig.Log, l => l.Contains("gameType:Vocabulary") && l.Contains("status:Pass"));
     }
 
+    // ---- the d things ----
+
+    static List<Eng_d_test2_Objects> Things(GameRig rig) => Pieces<Eng_d_test2_Objects>(rig);
+
+    [Fact]
+    public void A_d_thing_tapped_says_its_word_takes_no_more_taps_and_fills_a_whole_star_a_second_later()
+    {
+        using GameRig rig = Open("PrimaryEnglishDV");
+        var c = rig.Controller<Eng_d_test2_controller>();
+        Eng_d_test2_Objects thing = Things(rig)[0];
+        rig.Tap(thing.SceneObject);
+        Assert.Equal([true], rig.Answers());
+        Assert.True(thing.object_sound!.IsPlaying);
+        Assert.False(thing.GetComponent<Collider2D>()!.Enabled);
+        Assert.Contains(rig.Runtime.AllObjects(), o => o.Name == "star_collected(Clone)");
+        rig.Seconds(1.1f);
+        Assert.Equal(0, LitHalves(c));
+        rig.Seconds(0.15f);
+        Assert.Equal(2, LitHalves(c));
+        // The other things only wobble: no answer.
+        rig.Tap(rig.Runtime.AllObjects().First(o => o.GetComponent<on_click>() is not null));
+        Assert.Equal([true], rig.Answers());
+    }
+
+    [Fact]
+    public void The_third_d_thing_ends_the_game_five_point_seven_seconds_later_and_a_fourth_lights_nothing_more()
+    {
+        using GameRig rig = Open("PrimaryEnglishDV");
+        var c = rig.Controller<Eng_d_test2_controller>();
+        List<Eng_d_test2_Objects> things = Things(rig);
+        for (int i = 0; i < 3; i++) rig.Tap(things[i].SceneObject);
+        rig.Seconds(1.3f);
+        Assert.Equal(6, LitHalves(c));
+        rig.Tap(things[3].SceneObject);
+        rig.Seconds(1.3f);
+        Assert.Equal(4, c.correct_hit);
+        rig.Seconds(2.95f);
+        Assert.Equal("PrimaryEnglishDV", rig.Runtime.ActiveScene.Name);
+        rig.Seconds(0.15f);
+        Assert.Equal(AppScenes.ReturnSceneName, rig.Runtime.ActiveScene.Name);
+        Assert.Equal<HostValue>(["PrimaryEnglishDV", 3, 3], Assert.Single(rig.Calls("setGameEventEnd")));
+        Assert.Equal(1, rig.Setting("d_vocab_completed"));
+    }
+
+    // ---- the tent ----
+
+    static SceneObject TentThing(GameRig rig, int stop, bool right) => rig.Runtime.AllObjects()
+        .First(o => o.Name.StartsWith($"Stop{stop}/", StringComparison.Ordinal) && o.CompareTag(right ? AnswerTags.Pickable : AnswerTags.NotPickable));
+
+    [Fact]
+    public void The_tent_story_walks_twice_pitches_the_tent_and_zaps_and_only_the_older_calls_go_to_the_host()
+    {
+        using GameRig rig = Open("PrimaryEnglishT1V");
+        var c = rig.Controller<Eng_t_test2_controller>();
+        Assert.Equal<HostValue>(["PrimaryEnglishT1V", "start"], Assert.Single(rig.Calls("setGameAnalytic")));
+        float x = c.background!.Transform.Position.X;
+
+        SceneObject wrong = TentThing(rig, 1, right: false);
+        rig.Tap(wrong);
+        rig.Tap(wrong);
+        Assert.Equal(2, rig.Runtime.AllObjects().Count(o => o.Name == "wrong_ans(Clone)"));
+        Assert.Equal(1, c.step);
+
+        rig.Tap(TentThing(rig, 1, right: true));
+        rig.Seconds(1.2f);
+        Assert.Equal(2, c.step);
+        Assert.Equal(2, LitHalves(c));
+        Assert.True(c.tent1!.GetComponent<Animator>()!.GetBool("move"));
+        while (c.count < 150) rig.Frames(1);
+        Assert.False(c.tent2!.ActiveSelf);
+        rig.Frames(1);
+        Assert.Equal(151, c.count);
+        Assert.True(c.tent1.IsDestroyed);
+        Assert.True(c.tent2.ActiveSelf);
+        Assert.True(c.placing_sound!.IsPlaying);
+        Assert.Equal(x - 151 * Eng_t_test2_controller.ScrollStep, c.background.Transform.Position.X, 2);
+
+        // The next stop has come into view.
+        rig.Tap(TentThing(rig, 2, right: true));
+        rig.Seconds(1.2f);
+        while (c.count < 300) rig.Frames(1);
+        Assert.False(c.tent!.ActiveSelf);
+        rig.Frames(1);
+        Assert.Equal(301, c.count);
+        Assert.True(c.tent.ActiveSelf);
+        Assert.True(c.moving_sound!.IsPlaying);
+        Assert.Equal(x - 301 * Eng_t_test2_controller.ScrollStep, c.background.Transform.Position.X, 2);
+
+        rig.Tap(TentThing(rig, 3, right: true));
+        rig.Seconds(1.2f);
+        Assert.True(c.zap!.ActiveSelf);
+        Assert.Equal(6, LitHalves(c));
+        rig.Seconds(4.9f);
+        Assert.Equal("PrimaryEnglishT1V", rig.Runtime.ActiveScene.Name);
+        rig.Seconds(0.15f);
+        Assert.Equal(AppScenes.ReturnSceneName, rig.Runtime.ActiveScene.Name);
+        Assert.Equal<HostValue>(["PrimaryEnglishT1V", "end"], rig.Calls("setGameAnalytic")[^1]);
+        Assert.Empty(rig.Calls("setGameEventEnd"));
+        Assert.Empty(rig.Calls("setGameEventStart"));
+        Assert.Empty(rig.Calls("setAnswerEvent"));
+        Assert.Empty(rig.Calls("setCurrentScreenAnalytics"));
+        Assert.Equal(1, rig.Setting("t_vocab_completed"));
+        Assert.Equal(3, rig.Setting("PrimaryEnglishT1V"));
+    }
+
+    [Fact]
+    public void A_second_answer_during_the_first_walk_skips_its_ending_and_a_third_during_the_second_stops_the_scroll()
+    {
+        using GameRig rig = Open("PrimaryEnglishT1V");
+        var c = rig.Controller<Eng_t_test2_controller>();
+        c.update_score();
+        rig.Frames(60);
+        c.update_score();
+        rig.Frames(300);
+        Assert.False(c.tent1!.IsDestroyed);
+        Assert.False(c.tent2!.ActiveSelf);
+        Assert.False(c.placing_sound!.IsPlaying);
+        Assert.Equal(301, c.count);
+        Assert.True(c.tent!.ActiveSelf);
+
+        using GameRig other = Open("PrimaryEnglishT1V");
+        var d = other.Controller<Eng_t_test2_controller>();
+        d.update_score();
+        other.Frames(151);
+        d.update_score();
+        other.Frames(50);
+        d.update_score();
+        float x = d.background!.Transform.Position.X;
+        other.Frames(120);
+        Assert.Equal(x, d.background.Transform.Position.X);
+        Assert.False(d.tent!.ActiveSelf);
+        Assert.True(d.zap!.ActiveSelf);
+    }
+
     // ---- rows ----
 
     public static TheoryData<string, string, string, int, GameRecordKind, bool> Rows => new()
@@ -247,6 +391,8 @@ public class PickingFamilyTests
         // member, flag in any scene, game type, question count (and answers to win), record, full protocol
         { "GConveyor", "g_iden_completed", "Identification", 6, GameRecordKind.Identification, true },
         { "JIceCubes", "j_vocab_completed", "Vocabulary", 6, GameRecordKind.Vocabulary, true },
+        { "DObjects", "d_vocab_completed", "Vocabulary", 3, GameRecordKind.Vocabulary, true },
+        { "TTent", "t_vocab_completed", "Vocabulary", 3, GameRecordKind.Vocabulary, false },
     };
 
     [Theory]

@@ -18,6 +18,7 @@ public class PickingShelfTests
     [InlineData("Urdu", "Ghaein", 2, "PrimaryUrduGhaeinI", "game_controller")]
     [InlineData("English", "G", 2, "PrimaryEnglishGI", "game_controller")]
     [InlineData("English", "J", 3, "PrimaryEnglishJV", "game_controller")]
+    [InlineData("English", "D", 3, "PrimaryEnglishDV", "game_controller")]
     public void A_lesson_cards_game_button_opens_its_picking_game(string subject, string card, int child, string scene, string controller)
     {
         using var rig = new ShelfRig();

@@ -31,4 +31,25 @@ public static class EnglishPickingRows
         GameType = "Vocabulary",
         Record = GameRecordKind.Vocabulary,
     };
+
+    /// <summary>The d objects game: three things to find, every one of them right.</summary>
+    public static PickingRow DObjects { get; } = PickingRow.Standard with
+    {
+        Flags = CompletionFlags.Always("d_vocab_completed"),
+        GameType = "Vocabulary",
+        Record = GameRecordKind.Vocabulary,
+        QuestionCount = 3,
+        BackKeyResult = PickingRow.ThreeAnswers,
+    };
+
+    /// <summary>The t tent game: three things to find, the older calls only, the back key's stars by its step and always "Fail".</summary>
+    public static PickingRow TTent { get; } = PickingRow.Standard with
+    {
+        Flags = CompletionFlags.Always("t_vocab_completed"),
+        GameType = "Vocabulary",
+        Record = GameRecordKind.Vocabulary,
+        QuestionCount = 3,
+        Reports = false,
+        BackKeyResult = step => new(step switch { >= 4 => 2, >= 2 => 1, _ => 0 }, GameFrame.FailStatus),
+    };
 }

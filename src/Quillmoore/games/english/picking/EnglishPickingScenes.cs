@@ -49,7 +49,30 @@ public static class EnglishPickingScenes
             Extras = kit => IceCubeScene.Build(kit, Words("word_en_juice", "word_en_jeans", "word_en_jacket", "word_en_jeep"),
                 Words("word_en_ball", "word_en_cat", "word_en_apple", "word_en_sun")),
         }, EnglishPickingRows.JIceCubes),
+        (new("PrimaryEnglishDV", typeof(Eng_d_test2_controller), GameLook.Meadow)
+        {
+            Target = Letter("letter_en_d"),
+            Instruction = ("Find the d things", "d سے شروع ہونے والی چیزیں ڈھونڈیں"),
+            CelebrationField = "celebration",
+            Extras = kit => ObjectsScene.Build(kit, Words("word_en_dog", "word_en_duck", "word_en_drum", "word_en_door"),
+                Words("word_en_cat", "word_en_ball", "word_en_fish", "word_en_apple", "word_en_sun")),
+        }, EnglishPickingRows.DObjects),
+        (new("PrimaryEnglishT1V", typeof(Eng_t_test2_controller), new GameLook(Palette.Sky, Palette.Grass, "trail-meadow"))
+        {
+            Target = Letter("letter_en_t"),
+            Instruction = ("Tap the t things", "t سے شروع ہونے والی چیزیں چنیں"),
+            CelebrationField = "celebration",
+            Backdrop = false,
+            Extras = kit => TentScene.Build(kit, Words("word_en_tiger", "word_en_tomato", "word_en_turtle"),
+                Words("word_en_apple", "word_en_ball", "word_en_cat", "word_en_dog", "word_en_fish", "word_en_egg")),
+        }, EnglishPickingRows.TTent),
     ];
+
+    /// <summary>The d things are right whatever their tag, the other things (which only wobble) wrong.</summary>
+    static PieceKind FindsThings(SceneObject o) =>
+        o.GetComponent<Eng_d_test2_Objects>() is { } thing ? thing.Answered ? PieceKind.None : PieceKind.Right
+        : o.GetComponent<on_click>() is not null ? PieceKind.Wrong
+        : PieceKind.None;
 
     /// <summary>Registers every English picking scene and its autoplay strategy.</summary>
     public static void Register(SceneRegistry scenes)
@@ -62,7 +85,7 @@ public static class EnglishPickingScenes
         foreach (var (design, row) in Picking)
         {
             PickingSceneKit.Register(scenes, design);
-            ScenePlayers.Add(PlayLine.Autoplay, design.Name, PickingPlayer.For(row.QuestionCount));
+            ScenePlayers.Add(PlayLine.Autoplay, design.Name, PickingPlayer.For(row.QuestionCount, design.Controller == typeof(Eng_d_test2_controller) ? FindsThings : null));
         }
     }
 }
