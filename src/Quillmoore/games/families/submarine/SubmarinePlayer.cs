@@ -52,8 +52,8 @@ public sealed class SubmarinePlayer(Runtime runtime, PlayStyle style, string sub
         foreach (SceneObject o in Letters(avoid))
         {
             Vector2 p = o.Transform.Position.XY();
-            if (p.X - at.X is > -1.2f and < 2.8f && MathF.Abs(p.Y - at.Y) < 1.5f)
-                targetY = p.Y + (at.Y >= p.Y ? 1.6f : -1.6f);
+            if (p.X - at.X is > -1.6f and < 4.2f && MathF.Abs(p.Y - targetY) < 1.9f)
+                targetY = p.Y + (at.Y >= p.Y ? 2f : -2f);
         }
         float dy = targetY - at.Y;
         bool goUp = dy > Level, goDown = dy < -Level;
