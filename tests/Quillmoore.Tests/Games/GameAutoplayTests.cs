@@ -120,6 +120,9 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryUrduDhaalV"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary F F T T T end:3$", "dhal_vocab_completed"),
         ["PrimaryEnglishMI"] = (Played(I, Rights()), Played(I, Rights(2)), "m_iden_completed"),
         ["PrimaryEnglishRI"] = (Played(I, Rights()), Played(I, Rights(2)), "r_iden_completed"),
+        // The balloons answer as they expire, right or wrong by their own tags, tapped or not.
+        ["PrimaryEnglishAI"] = ("^screen start:Identification( [TF])* end:3$", "^screen start:Identification( [TF])* end:3$", "a_iden_completed"),
+        ["PrimaryEnglishQI"] = ("^screen start:Identification( [TF])* end:3$", "^screen start:Identification( [TF])* end:3$", "q_iden_completed"),
         // The snowflakes send no answer events.
         ["PrimaryEnglishJI"] = ("^screen start:Identification end:3$", "^screen start:Identification end:3$", "j_iden_completed"),
         // The stone jumpers: one answer a landing; the star keepers send the older start message as they wake, the jeem flag the older end

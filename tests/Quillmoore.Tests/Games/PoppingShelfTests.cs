@@ -37,6 +37,7 @@ public class PoppingShelfTests
     [InlineData("English", "Y", 3, "PrimaryEnglishNYV")]
     [InlineData("English", "M", 2, "PrimaryEnglishMI")]
     [InlineData("Urdu", "Dhal", 3, "PrimaryUrduDhaalV")]
+    [InlineData("English", "Q", 2, "PrimaryEnglishQI")]
     public void A_lesson_cards_game_button_opens_its_popping_game(string subject, string card, int child, string scene)
     {
         using var rig = new ShelfRig();
