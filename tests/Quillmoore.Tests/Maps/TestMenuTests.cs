@@ -219,14 +219,14 @@ public class TestMenuTests : IDisposable
     [Fact]
     public void A_game_left_with_the_back_key_or_a_stand_in_comes_back_to_the_menu_with_no_flag()
     {
-        // The writing of s is a real game now; a's identification game is still a stand-in.
-        Open("a");
+        // The writing of s is a real game now; c's identification game is still a stand-in.
+        Open("c");
         Menu.gameSelector(2);
         rig.Frames(1);
-        Assert.Equal("PrimaryEnglishAI", rig.Scene);
+        Assert.Equal("PrimaryEnglishCI", rig.Scene);
         rig.Seconds(StandInScript.ShowSeconds + 0.2f);
         Assert.Equal(LetterTestMenu.SceneName, rig.Scene);
-        Assert.Equal(0, rig.Settings.GetInt("a_identification_test"));
+        Assert.Equal(0, rig.Settings.GetInt("c_identification_test"));
     }
 
     [Fact]
