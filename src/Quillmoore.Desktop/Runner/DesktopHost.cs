@@ -43,6 +43,8 @@ public sealed class DesktopHost : IHostActivity
     public void Attach(Runtime rt)
     {
         runtime = rt;
+        // The sound switch of the settings silences the game and menu sounds on this host, from the start.
+        AudioMixer.EffectsMuted = rt.Settings.GetInt(StoredKeys.SoundEnabled, 1) != 1;
         Overlays = new HostOverlays();
         rt.AddService(TickDownloads);
         string? text = rt.Storage.ReadText(StateFile);
@@ -81,6 +83,9 @@ public sealed class DesktopHost : IHostActivity
                 break;
             case "GetUserUid":
                 Reply("SetUserUid", UserId);
+                break;
+            case "SoundButton" when args.Count >= 1 && args[0].Kind == HostValueKind.Bool:
+                AudioMixer.EffectsMuted = !args[0].Bool;
                 break;
             case "VideoActivity" when args.Count >= 3:
             {
