@@ -141,6 +141,7 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryMath5I"] = (Played(I, Rights()), Played(I, Rights(2)), "five_iden_completed"),
         ["PrimaryMath6I"] = (Played(I, Rights()), Played(I, Rights(2)), "six_iden_completed"),
         ["PrimaryMath4I"] = (Played(I, Rights()), Played(I, Rights(2)), "four_iden_completed"),
+        ["PrimaryMath3I"] = (Played(I, Rights()), Played(I, Rights(2)), "three_iden_completed"),
         // The counting games: one answer a level; "mistakes" gives a wrong stand on level 0 and one thing too many on level 1.
         ["PrimaryMath3V"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary F T F T T end:3$", "three_vocab_completed"),
         // The older spawners send nothing.

@@ -222,6 +222,27 @@ public static class GameSceneBits
         return t;
     }
 
+    static readonly Sprite RetryFace = new(SpritePath + "Retry", 240, 240, new LayeredArt(
+    [
+        new ArtLayer(new ShapeArt(Shape.Circle, Palette.Blue, Outline: Color.White, OutlineWidth: 0.06f), 0f, 0f, 1f, 1f),
+        new ArtLayer(new PictureArt("🔄", "Again"), 0.2f, 0.2f, 0.6f, 0.6f),
+    ]), pixelsPerUnit: 100f);
+
+    /// <summary>The retry offer: a round button (in the middle unless placed) that shows after half a second and, tapped, starts the scene again.</summary>
+    public static SceneObject RetryOffer(string name = "retry", Vector2 at = default)
+    {
+        SceneObject t = SceneObject.CreateTemplate(name);
+        t.Transform.Position = new Vector3(at, 0f);
+        SpriteRenderer r = t.AddComponent<SpriteRenderer>();
+        r.Sprite = RetryFace;
+        r.SortingOrder = 70;
+        r.Enabled = false;
+        t.AddComponent<CircleCollider2D>().Radius = 1.2f;
+        t.AddComponent(new AudioSource { Clip = Synth("RetrySplash", "whoosh", 0.4f) });
+        t.AddComponent(new retry_script { splash = t.GetComponent<AudioSource>() });
+        return t;
+    }
+
     // ---- the play area ----
 
     /// <summary>The edge of the play area: whatever leaves it is destroyed (by the scene's own script where it has one).</summary>

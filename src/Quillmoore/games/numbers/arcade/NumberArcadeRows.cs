@@ -13,4 +13,7 @@ public static class NumberArcadeRows
 
     /// <summary>Four: the conveyor boxes, whose controller also sets the number three's flag in that number's scene.</summary>
     public static readonly ArcadeRow Conveyor = new("Popping", new CompletionFlags(("PrimaryMath3I", "three_iden_completed"), ("PrimaryMath4I", "four_iden_completed")));
+
+    /// <summary>Three: the tomato throw.</summary>
+    public static readonly ArcadeRow Tomato = new("Shooting", new CompletionFlags(("PrimaryMath3I", "three_iden_completed")));
 }

@@ -84,5 +84,6 @@ public static class NumberArcadeScenes
     {
         foreach (ShuffleSceneDesign design in ShuffleScenes) ShuffleSceneKit.Register(scenes, design);
         ConveyorScene.Register(scenes);
+        TomatoThrowScene.Register(scenes);
     }
 }

@@ -90,7 +90,7 @@ public static class AlifSubmarineScene
         collect.Name = "collection_star";
         SceneObject sparkle = GameSceneBits.PopBurst(Palette.Yellow);
         SceneObject wrongMark = GameSceneBits.WrongMark("wrong_answer", new Vector2(-3.2f, 2.4f));
-        SceneObject retry = RetryOffer();
+        SceneObject retry = GameSceneBits.RetryOffer();
         for (int i = 0; i < Letters.Length; i++)
         {
             var (key, x, y) = Letters[i];
@@ -139,23 +139,5 @@ public static class AlifSubmarineScene
         r.SceneObject.AddComponent<CircleCollider2D>().Radius = 0.55f;
         r.SceneObject.AddComponent<Urdu_alif_shipcol>();
         return r;
-    }
-
-    /// <summary>The retry offer: a button in the middle that shows after half a second and, tapped, starts the scene again.</summary>
-    static SceneObject RetryOffer()
-    {
-        SceneObject t = SceneObject.CreateTemplate("retry");
-        SpriteRenderer r = t.AddComponent<SpriteRenderer>();
-        r.Sprite = new Sprite(GameSceneBits.SpritePath + "Submarine/Retry", 240, 240, new LayeredArt(
-        [
-            new ArtLayer(new ShapeArt(Shape.Circle, Palette.Blue, Outline: Color.White, OutlineWidth: 0.06f), 0f, 0f, 1f, 1f),
-            new ArtLayer(new PictureArt("🔄", "Again"), 0.2f, 0.2f, 0.6f, 0.6f),
-        ]), pixelsPerUnit: 100f);
-        r.SortingOrder = 70;
-        r.Enabled = false;
-        t.AddComponent<CircleCollider2D>().Radius = 1.2f;
-        t.AddComponent(new AudioSource { Clip = GameSceneBits.Synth("RetrySplash", "whoosh", 0.4f) });
-        t.AddComponent(new retry_script { splash = t.GetComponent<AudioSource>() });
-        return t;
     }
 }
