@@ -20,6 +20,17 @@ public sealed class AppFixture : IDisposable
 
     public void Frames(int n = 1) => Runtime.RunFrames(n);
 
+    /// <summary>Runs frames until the condition holds, for work that finishes off the main thread (a file or web read): up to 10 s of real time, however busy the machine.</summary>
+    public void FramesUntil(Func<bool> done)
+    {
+        DateTime until = DateTime.UtcNow.AddSeconds(10);
+        while (!done() && DateTime.UtcNow < until)
+        {
+            Runtime.RunFrames(1);
+            Thread.Sleep(1);
+        }
+    }
+
     public List<HostValue[]> Calls(string method) => Host.CallsOf(method).ToList();
 
     public void Dispose()

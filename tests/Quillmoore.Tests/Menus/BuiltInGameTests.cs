@@ -70,7 +70,7 @@ public class BuiltInGameTests : IDisposable
         WebRequest request = Assert.IsType<WebRequest>(routine.Current);
         Assert.Same(request, subjectSelectionScript.www);
         ((IDisposable)routine).Dispose();
-        for (int i = 0; i < 120 && !request.IsDone; i++) rig.Frames(1);
+        rig.FramesUntil(() => request.IsDone);
         Assert.Null(subjectSelectionScript.gameBundle);
         Assert.Same(request, subjectSelectionScript.www);
         Assert.Equal(SubjectMenuScene.SceneName, rig.Scene);
@@ -85,7 +85,7 @@ public class BuiltInGameTests : IDisposable
         bare.Frames(1);
         subjectSelectionScript menu = bare.Runtime.FindObject(SubjectMenuScene.MenuObject)!.GetComponent<subjectSelectionScript>()!;
         menu.gameSelectorMath("one2");
-        for (int i = 0; i < 120 && !subjectSelectionScript.www!.IsDone; i++) bare.Frames(1);
+        bare.FramesUntil(() => subjectSelectionScript.www!.IsDone);
         bare.Frames(2);
         Assert.False(menu.loadingScreen2!.ActiveSelf);
         Assert.Null(subjectSelectionScript.gameBundle);

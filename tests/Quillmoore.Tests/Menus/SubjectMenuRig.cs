@@ -48,6 +48,7 @@ sealed class SubjectMenuRig : IDisposable
     }
 
     public void Frames(int n = 1) => fx.Runtime.RunFrames(n);
+    public void FramesUntil(Func<bool> done) => fx.FramesUntil(done);
     public void Seconds(float s) => fx.Runtime.RunSeconds(s);
 
     public subjectSelectionScript Menu => Find(SubjectMenuScene.MenuObject).GetComponent<subjectSelectionScript>()!;

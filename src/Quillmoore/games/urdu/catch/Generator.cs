@@ -52,5 +52,5 @@ public class Generator : Script
     }
 
     /// <summary>Reseeds the shared random source with the millisecond (0 to 999) of the local time.</summary>
-    protected virtual void Reseed() => Runtime.Current.Random.Reseed(DateTime.Now.Millisecond);
+    protected virtual void Reseed() => Runtime.Current.Random.Reseed(Runtime.Current.LocalTime.Millisecond);
 }
