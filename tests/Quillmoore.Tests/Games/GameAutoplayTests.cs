@@ -144,6 +144,9 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryMath3I"] = (Played(I, Rights()), Played(I, Rights(2)), "three_iden_completed"),
         // The counting games: one answer a level; "mistakes" gives a wrong stand on level 0 and one thing too many on level 1.
         ["PrimaryMath3V"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary F T F T T end:3$", "three_vocab_completed"),
+        // The plane flies into the clouds; a right cloud it lets pass costs nothing.
+        ["PrimaryMath2I"] = (Played(I, Rights()), Played(I, Rights(2)), "two_iden_completed"),
+        ["PrimaryEnglishYI"] = (Played(I, Rights()), Played(I, Rights(2)), "y_iden_completed"),
         // The older spawners send nothing.
         ["PrimaryUrduPay1I"] = ("^$", "^$", null),
         ["PrimaryUrduAlif1I"] = ("^$", "^$", null),

@@ -51,6 +51,19 @@ public class GameRig : IDisposable
         Fx.Frames(1);
     }
 
+    /// <summary>A finger pressed on an object where it is now and left there (a held steering button) until <see cref="Lift"/>.</summary>
+    public void Hold(SceneObject piece)
+    {
+        Runtime.Input.Raw.Fingers[0] = Runtime.MainCamera!.WorldToScreenPoint(piece.Transform.Position);
+        Fx.Frames(1);
+    }
+
+    public void Lift()
+    {
+        Runtime.Input.Raw.Fingers.Remove(0);
+        Fx.Frames(1);
+    }
+
     public void HoldBack(int frames)
     {
         Runtime.Input.Raw.Keys.Add(Key.Back);

@@ -16,4 +16,13 @@ public static class NumberArcadeRows
 
     /// <summary>Three: the tomato throw.</summary>
     public static readonly ArcadeRow Tomato = new("Shooting", new CompletionFlags(("PrimaryMath3I", "three_iden_completed")));
+
+    /// <summary>Two: the plane and clouds, whose controller also serves the English y.</summary>
+    public static readonly ArcadeRow Plane = new("Shooting", new CompletionFlags(("PrimaryEnglishYI", "y_iden_completed"), ("PrimaryMath2I", "two_iden_completed")));
+
+    /// <summary>Seven: the spaceship and stars.</summary>
+    public static readonly ArcadeRow Spaceship = new("Jumping", new CompletionFlags(("PrimaryMath7I", "seven_iden_completed")));
+
+    /// <summary>Eight: the car and road signs.</summary>
+    public static readonly ArcadeRow RoadSigns = new("Running", new CompletionFlags(("PrimaryMath8I", "eight_iden_completed")));
 }

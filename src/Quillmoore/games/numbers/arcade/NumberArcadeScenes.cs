@@ -85,5 +85,6 @@ public static class NumberArcadeScenes
         foreach (ShuffleSceneDesign design in ShuffleScenes) ShuffleSceneKit.Register(scenes, design);
         ConveyorScene.Register(scenes);
         TomatoThrowScene.Register(scenes);
+        PlaneScene.Register(scenes);
     }
 }
