@@ -30,6 +30,7 @@ public static class QuillmooreApp
         Games.English.Picking.EnglishPickingScenes.Register(scenes);
         Games.Numbers.Arcade.NumberArcadeScenes.Register(scenes);
         Games.Numbers.Counting.NumberCountingScenes.Register(scenes);
+        Games.English.Runner.EnglishRunnerScenes.Register(scenes);
         ShellArt.Register(runtime.Resources);
         ShellTemplates.Register(runtime.Resources);
         ReportLayout.Register(runtime.Resources);

@@ -147,6 +147,10 @@ public class GameAutoplayTests : IDisposable
         // The plane flies into the clouds; a right cloud it lets pass costs nothing.
         ["PrimaryMath2I"] = (Played(I, Rights()), Played(I, Rights(2)), "two_iden_completed"),
         ["PrimaryEnglishYI"] = (Played(I, Rights()), Played(I, Rights(2)), "y_iden_completed"),
+        // The truck runners: seven right letters on each road; "mistakes" lets two wrong ones crash the truck, which then drives on.
+        ["PrimaryEnglishCI"] = ("^screen start:Identification( T){7} end:3$", "^screen start:Identification( T)* F( T)* F( T)* end:3$", "c_iden_completed"),
+        ["PrimaryEnglishDI"] = ("^screen start:Identification( T){7} setGameAnalytic end:3$", "^screen start:Identification( T)* F( T)* F( T)* setGameAnalytic end:3$", "d_iden_completed"),
+        ["PrimaryEnglishUI"] = ("^screen start:Identification( T){7} end:3$", "^screen start:Identification( T)* F( T)* F( T)* end:3$", "u_iden_completed"),
         // The older spawners send nothing.
         ["PrimaryUrduPay1I"] = ("^$", "^$", null),
         ["PrimaryUrduAlif1I"] = ("^$", "^$", null),

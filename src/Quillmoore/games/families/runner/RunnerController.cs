@@ -6,9 +6,10 @@ namespace Quillmoore.Games.Runner;
 /// A runner game's controller: the runner strip (the scenery <c>background</c> and the holder of
 /// its items <c>pickabes</c>) slides left by <c>speed</c> a frame, once the fixed-step clock has
 /// passed the row's wait, until the scenery's x falls below the row's end; then, once, the
-/// celebration after the row's delay and the result 2.5 s later. A right item counts 1.4 s after
-/// its answer and lights the star row's halves up to the count. While the back key is held it
-/// reports the result so far every frame, before the strip moves.
+/// celebration after the row's delay and the result 2.5 s later (or, with too few right answers
+/// where the row says so, the scene starts again). A right item counts at its answer or 1.4 s
+/// after it, as the row says, and 1.4 s after it the star row's halves light up to the count.
+/// While the back key is held it reports the result so far every frame, before the strip moves.
 /// </summary>
 public abstract class RunnerController : GameController
 {
@@ -45,13 +46,29 @@ public abstract class RunnerController : GameController
     {
         if (Time.FixedTime <= Row.ClockWait || background is null) return;
         float x = background.Transform.Position.X;
-        if (x >= Row.StripEndX)
+        if (x >= Row.StripEndX) Slide(x);
+        else StripEnd();
+    }
+
+    /// <summary>One frame of the strip's slide: the scenery and the items move left by <c>speed</c>.</summary>
+    protected virtual void Slide(float x)
+    {
+        Step(background);
+        Step(pickabes);
+    }
+
+    /// <summary>
+    /// The strip has passed: once, the celebration after the row's delay; with fewer right
+    /// answers than a row that restarts asks for, the scene starts again instead.
+    /// </summary>
+    protected void StripEnd()
+    {
+        if (end) return;
+        if (Row.RestartBelow is int least && correct < least)
         {
-            Step(background);
-            Step(pickabes);
+            SceneManager.LoadScene(SceneManager.ActiveScene.Name);
             return;
         }
-        if (end) return;
         end = true;
         Invoke(nameof(end_game), Row.EndGameDelay);
     }
@@ -64,18 +81,22 @@ public abstract class RunnerController : GameController
         o.Transform.Position = new System.Numerics.Vector3(p.X - speed, p.Y, p.Z);
     }
 
-    /// <summary>A right item: its sound, and one more right answer after the row's delay.</summary>
+    /// <summary>A right item: counted now where the row says so, its sound, and the star row after the row's delay.</summary>
     public virtual void correct_answer()
     {
+        if (Row.CountsOnAnswer) correct++;
         right_sound?.Play();
         Invoke(nameof(update_score), Row.ScoringDelay);
     }
 
-    /// <summary>One more right answer, and the star row's halves up to the count.</summary>
+    /// <summary>The star row's halves up to the count of right answers (counted first where the row counts here).</summary>
     public void update_score()
     {
-        correct++;
-        Log.Info(correct.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (!Row.CountsOnAnswer)
+        {
+            correct++;
+            Log.Info(correct.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         StarSlots.LightFirst(correct, star1, star2, star3);
     }
 
@@ -87,5 +108,9 @@ public abstract class RunnerController : GameController
     }
 
     /// <summary>The result by the row's table, the completion flag when it passes, then the return scene.</summary>
-    public void finishGame() => FinishWith(Row.Result(correct), Row.Flags);
+    public void finishGame()
+    {
+        if (Row.OlderEndMessage) Frame.SendGameAnalytic("end");
+        FinishWith(Row.Result(correct), Row.Flags);
+    }
 }

@@ -4,21 +4,17 @@ namespace Quillmoore.Games.Runner;
 
 /// <summary>
 /// An object of the runner strip (tag "pickable" or "notpickable"), placed under the strip's item
-/// holder. Tapped, it switches its collider off first, so it answers once; a right one sends its
-/// answer, says its word, plays its "click", tells the controller, empties its picture and leaves
-/// the star effect, and goes 1.8 s later; a wrong one sends its answer, makes the scene's
-/// character and itself play "click", shows the wrong mark, empties its picture and goes 1.6 s
-/// later. A wrong item that has scrolled past the row's clean-up x goes at once.
+/// holder: what every member's strip object shares. Taken (tapped, or touched by the vehicle), it
+/// switches its colliders off first, so it answers once, and then answers by its tag. A wrong
+/// object that has scrolled past the row's clean-up x goes at once; a right one stays.
 /// </summary>
-public abstract class RunnerItem : Script, IAnswerPiece
+public abstract class RunnerStripObject : Script, IAnswerPiece
 {
     public SceneObject? wrong_ans;
     public SceneObject? star_collected;
-    public Animator? hen;
-    public AudioSource? voacb_sound;
     public HostActivityBridge? jc, jo;
 
-    /// <summary>The controller the item answers to.</summary>
+    /// <summary>The controller the object answers to.</summary>
     protected abstract RunnerController? Controller { get; }
 
     public bool Answered => GetComponent<Collider2D>() is not { Enabled: true };
@@ -30,16 +26,43 @@ public abstract class RunnerItem : Script, IAnswerPiece
         if (CompareTag(AnswerTags.NotPickable) && Controller is { } c && Transform.Position.X < c.Row.CleanUpX) Destroy(SceneObject);
     }
 
-    protected override void OnPointerDown()
+    /// <summary>The object is taken: its colliders off, then the answer its tag gives; any other tag does nothing more.</summary>
+    protected void Take()
     {
         foreach (Collider2D col in SceneObject.GetComponents<Collider2D>()) col.Enabled = false;
         if (CompareTag(AnswerTags.Pickable)) Right();
         else if (CompareTag(AnswerTags.NotPickable)) Wrong();
     }
 
-    protected virtual void Right()
+    protected abstract void Right();
+
+    protected abstract void Wrong();
+
+    /// <summary>The answer event of this object.</summary>
+    protected void SendAnswer(bool correct) => GameFrame.Answer(jo ??= HostActivityBridge.GetCurrentActivity(), correct);
+
+    protected void ClearSprite()
     {
-        GameFrame.Answer(jo ??= HostActivityBridge.GetCurrentActivity(), true);
+        if (GetComponent<SpriteRenderer>() is { } r) r.Sprite = null;
+    }
+}
+
+/// <summary>
+/// A tapped object of the chay strip: a right one sends its answer, says its word, plays its
+/// "click", tells the controller, empties its picture and leaves the star effect, and goes 1.8 s
+/// later; a wrong one sends its answer, makes the scene's character and itself play "click",
+/// shows the wrong mark, empties its picture and goes 1.6 s later.
+/// </summary>
+public abstract class RunnerItem : RunnerStripObject
+{
+    public Animator? hen;
+    public AudioSource? voacb_sound;
+
+    protected override void OnPointerDown() => Take();
+
+    protected override void Right()
+    {
+        SendAnswer(true);
         voacb_sound?.Play();
         Animate.Trigger(SceneObject, "click");
         Controller?.correct_answer();
@@ -48,18 +71,13 @@ public abstract class RunnerItem : Script, IAnswerPiece
         Destroy(SceneObject, 1.8f);
     }
 
-    protected virtual void Wrong()
+    protected override void Wrong()
     {
-        GameFrame.Answer(jo ??= HostActivityBridge.GetCurrentActivity(), false);
+        SendAnswer(false);
         hen?.SetTrigger("click");
         Animate.Trigger(SceneObject, "click");
         Copies.Make(wrong_ans, 1f);
         ClearSprite();
         Destroy(SceneObject, 1.6f);
-    }
-
-    protected void ClearSprite()
-    {
-        if (GetComponent<SpriteRenderer>() is { } r) r.Sprite = null;
     }
 }

@@ -25,6 +25,12 @@ public sealed record RunnerRow
     public float CleanUpX { get; init; } = -16.6f;
     /// <summary>The result by right answers, at the finish and on the back key.</summary>
     public Func<int, GameResult> Result { get; init; } = ResultTable.For;
+    /// <summary>Whether a right item counts at once (the star row lights 1.4 s later), or only when the star row lights.</summary>
+    public bool CountsOnAnswer { get; init; }
+    /// <summary>At the strip's end with fewer right answers than this the scene starts again; null: the strip's end always ends the game.</summary>
+    public int? RestartBelow { get; init; }
+    /// <summary>Whether the finish first sends the older "setGameAnalytic" end message.</summary>
+    public bool OlderEndMessage { get; init; }
 
     /// <summary>The chay runner, the family's representative.</summary>
     public static RunnerRow Standard { get; } = new() { Flags = CompletionFlags.None, QuestionCount = 4, Result = RunnerResults.For };
