@@ -219,14 +219,19 @@ public class TestMenuTests : IDisposable
     [Fact]
     public void A_game_left_with_the_back_key_or_a_stand_in_comes_back_to_the_menu_with_no_flag()
     {
-        // The writing of s is a real game now; c's identification game is still a stand-in.
-        Open("c");
-        Menu.gameSelector(2);
-        rig.Frames(1);
-        Assert.Equal("PrimaryEnglishCI", rig.Scene);
-        rig.Seconds(StandInScript.ShowSeconds + 0.2f);
-        Assert.Equal(LetterTestMenu.SceneName, rig.Scene);
-        Assert.Equal(0, rig.Settings.GetInt("c_identification_test"));
+        // The first of these games that is still a stand-in (one after another they become real games).
+        foreach (var (item, type) in new[] { ("t", 2), ("1", 2), ("2", 2), ("7", 2), ("c", 3), ("k", 3), ("e", 2) })
+        {
+            Open(item);
+            Menu.gameSelector(type);
+            rig.Frames(1);
+            if (!rig.Runtime.AllObjects().Any(o => o.GetComponent<ComingSoonScript>() is not null)) continue;
+            rig.Seconds(StandInScript.ShowSeconds + 0.2f);
+            Assert.Equal(LetterTestMenu.SceneName, rig.Scene);
+            Assert.Equal(0, rig.Settings.GetInt(TestMenuTable.FlagOf(item, type)!));
+            return;
+        }
+        Assert.Fail("none of the test menu's games listed here is a stand-in any more: name one that is");
     }
 
     [Fact]
