@@ -17,22 +17,23 @@ public sealed class CountingRig(string scene, Action<SceneRegistry>? register = 
     public SceneObject Holder(int level, int i) => Stage(level).Transform.GetChild(i).SceneObject;
 
     /// <summary>The tappable thing of a holder: child 0 unless the member taps the holder itself.</summary>
-    public SceneObject Thing(int level, int i) => Holder(level, i).GetComponent<CountingBottle>() is not null
+    public SceneObject Thing(int level, int i) => Holder(level, i).GetComponent<ICountingPiece>() is not null
         ? Holder(level, i)
         : Holder(level, i).Transform.GetChild(0).SceneObject;
 
-    public SceneObject Done => Runtime.FindObject("StartButton")!;
+    /// <summary>The Done button, shown or hidden.</summary>
+    public SceneObject Done => Runtime.AllObjects().First(o => o.Name == "StartButton");
 
     public bool Blocked => Game.SceneObject.Transform.GetChild(0).SceneObject.ActiveSelf;
 
     public SceneObject HelpScreen => Runtime.FindObject("Help")!.Transform.GetChild(0).SceneObject;
 
     /// <summary>The stand that holds <paramref name="count"/> things.</summary>
-    public SceneObject StandHolding(int count) =>
-        Enumerable.Range(0, 3).Select(Stand).First(s => s.GetComponent<CountingStand>()!.standCount == count);
+    public SceneObject StandHolding(int count) => Enumerable.Range(0, 3).Select(Stand).First(s => Holds(s) == count);
 
-    public SceneObject StandNotHolding(int count) =>
-        Enumerable.Range(0, 3).Select(Stand).First(s => s.GetComponent<CountingStand>()!.standCount != count);
+    public SceneObject StandNotHolding(int count) => Enumerable.Range(0, 3).Select(Stand).First(s => Holds(s) != count);
+
+    public static int Holds(SceneObject stand) => stand.GetComponent<ICountingPiece>()!.Holds;
 
     /// <summary>Taps the right stand and waits until the next level takes taps.</summary>
     public void PassLevel0(float next)
@@ -73,7 +74,7 @@ public class CountingFamilyTests
         Assert.Equal((0, 3, 0), (rig.Game.gameLevel, rig.Game.gameCount, rig.Game.Count));
         Assert.True(rig.Stage(0).ActiveSelf);
         Assert.False(rig.Stage(1).ActiveSelf || rig.Stage(2).ActiveSelf);
-        Assert.Equal([1, 2, 3], Enumerable.Range(0, 3).Select(i => rig.Stand(i).GetComponent<CountingStand>()!.standCount));
+        Assert.Equal([1, 2, 3], Enumerable.Range(0, 3).Select(i => CountingRig.Holds(rig.Stand(i))));
         Assert.True(rig.HelpScreen.ActiveSelf);
         SceneObject hand = rig.Stage(0).Transform.GetChild(3).SceneObject;
         rig.Seconds(1.45f);

@@ -143,7 +143,12 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryMath4I"] = (Played(I, Rights()), Played(I, Rights(2)), "four_iden_completed"),
         ["PrimaryMath3I"] = (Played(I, Rights()), Played(I, Rights(2)), "three_iden_completed"),
         // The counting games: one answer a level; "mistakes" gives a wrong stand on level 0 and one thing too many on level 1.
+        ["PrimaryMath2V"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary F T F T T end:3$", "two_vocab_completed"),
         ["PrimaryMath3V"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary F T F T T end:3$", "three_vocab_completed"),
+        ["PrimaryMath4V"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary F T F T T end:3$", "four_vocab_completed"),
+        ["PrimaryMath5V"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary F T F T T end:3$", "five_vocab_completed"),
+        ["PrimaryMath6V"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary F T F T T end:3$", "six_vocab_completed"),
+        ["PrimaryMath7V"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary F T F T T end:3$", "seven_vocab_completed"),
         // The plane flies into the clouds; a right cloud it lets pass costs nothing.
         ["PrimaryMath2I"] = (Played(I, Rights()), Played(I, Rights(2)), "two_iden_completed"),
         ["PrimaryEnglishYI"] = (Played(I, Rights()), Played(I, Rights(2)), "y_iden_completed"),

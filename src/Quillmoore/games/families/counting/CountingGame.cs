@@ -134,8 +134,8 @@ public abstract class CountingGame : GameController, ICountingGame
         else hideSecondHintHand();
     }
 
-    /// <summary>What a tap does to a thing (holder <paramref name="index"/> of the current stage).</summary>
-    protected abstract void TakeThing(SceneObject holder, int index);
+    /// <summary>What a tap does to a thing (holder <paramref name="index"/> of the current stage); nothing unless the member says.</summary>
+    protected virtual void TakeThing(SceneObject holder, int index) { }
 
     public void showSecondHintHand() => Animate.Show(Child(Stage(1), Row.Holders), true);
 
@@ -150,7 +150,7 @@ public abstract class CountingGame : GameController, ICountingGame
     /// </summary>
     public virtual void DoneButtonClicked()
     {
-        LogJudging();
+        OnJudging();
         if (gameLevel == 0) FirstHintHand?.hideFirstHintHand();
         MakeThingsUnclickable();
         if (Count == gameCount)
@@ -171,7 +171,8 @@ public abstract class CountingGame : GameController, ICountingGame
         Count = 0;
     }
 
-    protected virtual void LogJudging()
+    /// <summary>The member's first step of a judgement: by default its log lines.</summary>
+    protected virtual void OnJudging()
     {
         Log.Info("DOnebuttongameManager");
         Log.Info("GameLeve" + gameLevel);
@@ -184,9 +185,9 @@ public abstract class CountingGame : GameController, ICountingGame
     /// <summary>A wrong answer's reaction.</summary>
     protected abstract void OnWrong();
 
-    public void MakeThingsUnclickable() => Animate.Show(TapBlocker, true);
+    public virtual void MakeThingsUnclickable() => Animate.Show(TapBlocker, true);
 
-    public void MakeThingsClickable() => Animate.Show(TapBlocker, false);
+    public virtual void MakeThingsClickable() => Animate.Show(TapBlocker, false);
 
     public void AnimStar()
     {

@@ -134,23 +134,27 @@ public sealed class CountingSceneKit
         return spots;
     }
 
-    /// <summary>Where the <paramref name="count"/> holders of stage <paramref name="level"/> stand: a row across the field on stage 1, two staggered rows on stage 2.</summary>
-    public static IReadOnlyList<Vector2> ThingPlaces(int count, int level)
+    /// <summary>
+    /// Where the <paramref name="count"/> holders of stage <paramref name="level"/> stand: a row
+    /// across the field at <paramref name="row"/> on stage 1 (every second one a little higher),
+    /// two rows at <paramref name="upper"/> and <paramref name="lower"/> on stage 2.
+    /// </summary>
+    public static IReadOnlyList<Vector2> ThingPlaces(int count, int level, float row = -1.1f, float upper = 0.9f, float lower = -2.0f)
     {
         var spots = new List<Vector2>();
         if (level == 1)
         {
             float step = MathF.Min(1.9f, 11.4f / Math.Max(1, count - 1));
-            for (int i = 0; i < count; i++) spots.Add(new Vector2(0.3f + (i - (count - 1) / 2f) * step, -1.1f + (i % 2 == 0 ? 0f : 0.45f)));
+            for (int i = 0; i < count; i++) spots.Add(new Vector2(0.3f + (i - (count - 1) / 2f) * step, row + (i % 2 == 0 ? 0f : 0.45f)));
             return spots;
         }
         int top = (count + 1) / 2;
         for (int i = 0; i < count; i++)
         {
-            bool upper = i < top;
-            int k = upper ? i : i - top;
-            int inRow = upper ? top : count - top;
-            spots.Add(new Vector2(0.3f + (k - (inRow - 1) / 2f) * 2.3f, upper ? 0.9f : -2.0f));
+            bool up = i < top;
+            int k = up ? i : i - top;
+            int inRow = up ? top : count - top;
+            spots.Add(new Vector2(0.3f + (k - (inRow - 1) / 2f) * 2.3f, up ? upper : lower));
         }
         return spots;
     }
@@ -164,7 +168,7 @@ public sealed class CountingSceneKit
     /// </summary>
     public SceneObject AddStand(int i, Type script, int holds, Sprite picture, Func<int, Vector2, Transform, SceneObject> thing, Vector2? size = null)
     {
-        SpriteRenderer stand = SceneBits.SpriteObject("Stand" + (i + 1), picture, new Vector3(StandPlace(i), 0f), sortingOrder: 4, parent: Stage(0).Transform);
+        SpriteRenderer stand = SceneBits.SpriteObject("Stand" + (i + 1), picture, Vector3.Zero, sortingOrder: 4, parent: Stage(0).Transform);
         stand.Transform.Position = new Vector3(StandPlace(i), 0f);
         IReadOnlyList<Vector2> spots = OnStand(holds);
         for (int k = 0; k < holds; k++) thing(k, spots[k], stand.Transform);
@@ -188,9 +192,9 @@ public sealed class CountingSceneKit
     }
 
     /// <summary>A thing's script on an object, wired to its holder's index and the controller.</summary>
-    public T AddThing<T>(SceneObject on, Type script, int index) where T : CountingBottle
+    public CountingBottle AddThing(SceneObject on, Type script, int index)
     {
-        var b = (T)Activator.CreateInstance(script)!;
+        var b = (CountingBottle)Activator.CreateInstance(script)!;
         b.index = index;
         b.gameManager = Controller;
         on.AddComponent(b);
@@ -249,9 +253,9 @@ public sealed class CountingSceneKit
         NumberWord("Word", number, new Vector3(-1.55f, -0.05f, 0f), 0.62f, card.Transform);
         int n = int.TryParse(number.Text, out int v) ? v : 0;
         Sprite small = Picture(scene + "/Banner", thing.Emoji, thing.What, 90f);
-        float step = MathF.Min(0.62f, 4.1f / Math.Max(1, n));
+        float step = MathF.Min(0.58f, 3.4f / Math.Max(1, n));
         for (int k = 0; k < n; k++)
-            SceneBits.SpriteObject("Thing" + (k + 1), small, new Vector3(1.35f + (k - (n - 1) / 2f) * step, 0f, 0f), sortingOrder: 39, parent: card.Transform)
+            SceneBits.SpriteObject("Thing" + (k + 1), small, new Vector3(1.95f + (k - (n - 1) / 2f) * step, 0f, 0f), sortingOrder: 39, parent: card.Transform)
                 .Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
         return card.SceneObject;
     }

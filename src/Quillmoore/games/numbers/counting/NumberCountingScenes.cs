@@ -4,8 +4,11 @@ using Quillmoore.Games.Counting;
 
 namespace Quillmoore.Games.Numbers.Counting;
 
-/// <summary>The counting scenes of the numbers: which classes each uses, its number, its things, its look and its characters.</summary>
-public static class NumberCountingScenes
+/// <summary>
+/// The counting scenes of the numbers: which classes each uses, its number, its things, its look
+/// and its characters. Each member's builders are in its own part (NumberCountingScenes.Three.cs …).
+/// </summary>
+public static partial class NumberCountingScenes
 {
     static GameWord W(string key) => GameWords.Get(key);
 
@@ -17,74 +20,43 @@ public static class NumberCountingScenes
     static CountingClasses Classes<TStart, TStars, TLevel0, THelp, TWrong>() =>
         new(typeof(TStart), typeof(TStars), typeof(TLevel0), typeof(THelp), typeof(TWrong));
 
-    /// <summary>A plank of wood, the stands' picture: <paramref name="width"/> by 0.4 units.</summary>
-    static Sprite Plank(string name, float width = 3.4f) => new(GameSceneBits.SpritePath + "Counting/" + name, width * 100f, 40,
-        new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#A8713A"), Outline: Color.FromHex("#6E4520"), OutlineWidth: 4f, CornerRadius: 0.5f), pixelsPerUnit: 100f);
+    /// <summary>A plank, the stands' picture: <paramref name="width"/> by <paramref name="height"/> units, in wood unless another colour is given.</summary>
+    static Sprite Plank(string name, float width = 3.4f, float height = 0.4f, Color? color = null) =>
+        new(GameSceneBits.SpritePath + "Counting/" + name, width * 100f, height * 100f,
+            new ShapeArt(Shape.RoundedRectangle, color ?? Color.FromHex("#A8713A"), Outline: (color ?? Color.FromHex("#A8713A")).Darker(0.35f), OutlineWidth: 4f,
+                CornerRadius: 0.5f), pixelsPerUnit: 100f);
 
-    // ---- three: honey pots for the bear ----
+    /// <summary>A character of a counting scene at its place, with its moves.</summary>
+    static SceneObject Character(string name, Sprite picture, float scale, params CharacterMove[] moves) =>
+        GameSceneBits.Character(name, picture, CountingSceneKit.CharacterPlace, scale, null, moves);
 
-    static readonly Sprite Pot = Pic("HoneyPot", "🍯", "Honey pot");
-    static readonly Sprite OpenPot = new(GameSceneBits.SpritePath + "Counting/Things/HoneyPotOpen", 200, 200, new LayeredArt(
-    [
-        new ArtLayer(new ShapeArt(Shape.Circle, Palette.Highlight.WithAlpha(0.55f), Shadow: false), 0.02f, 0.08f, 0.96f, 0.96f),
-        new ArtLayer(new PictureArt("🍯", "Honey pot"), 0.04f, 0.1f, 0.92f, 0.9f),
-        new ArtLayer(new PictureArt("🐝", "Bee"), 0.6f, -0.04f, 0.4f, 0.4f),
-    ]), pixelsPerUnit: 200f);
-
-    /// <summary>A honey pot's picture that opens with the bool "bottleOpened".</summary>
-    static SceneObject PotPicture(Transform parent, float units, bool animatorOn)
+    /// <summary>Bees (or flies) of a member's decoration class, each a step a frame a little faster than the one before.</summary>
+    static void Bees<T>(string emoji, string what, params Vector2[] starts) where T : FlyingDecoration, new()
     {
-        SpriteRenderer picture = SceneBits.SpriteObject("Pot", Pot, Vector3.Zero, sortingOrder: 6, parent: parent);
-        picture.Transform.LocalScale = new Vector3(units, units, 1f);
-        Animator a = picture.SceneObject.AddComponent<Animator>();
-        a.Controller = CountingSceneKit.Swap("bottleOpened", Pot, OpenPot);
-        a.Enabled = animatorOn;
-        return picture.SceneObject;
-    }
-
-    /// <summary>The shelves of one, two and three pots; each pot an object whose child 0 is its picture.</summary>
-    static void ThreeStands(CountingSceneKit kit)
-    {
-        for (int i = 0; i < 3; i++)
-            kit.AddStand(i, typeof(Math_3_test2_Scripts_StandScript), i + 1, Plank("Shelf"), (k, at, stand) =>
-            {
-                var pot = new SceneObject("Pot" + (k + 1), stand);
-                pot.Transform.LocalPosition = new Vector3(at, 0f);
-                PotPicture(pot.Transform, 0.78f, animatorOn: true);
-                return pot;
-            });
-    }
-
-    /// <summary>Seven closed pots; each holder's child 0 is the tappable pot, its animator off until it is tapped.</summary>
-    static void ThreeThings(CountingSceneKit kit, int level)
-    {
-        IReadOnlyList<Vector2> places = CountingSceneKit.ThingPlaces(kit.Controller.Row.Holders, level);
-        for (int i = 0; i < places.Count; i++)
-        {
-            SceneObject pot = PotPicture(kit.AddHolder(level, i, places[i]).Transform, 1.35f, animatorOn: false);
-            pot.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 1f);
-            kit.AddThing<Math_3_test2_Scripts_Bottle>(pot, typeof(Math_3_test2_Scripts_Bottle), i);
-        }
-    }
-
-    static void ThreeExtras(CountingSceneKit kit)
-    {
-        SceneObject bear = GameSceneBits.Character("Monster", GameSceneBits.Picture("Bear", "🐻", "Bear", 240f), CountingSceneKit.CharacterPlace, 1.1f, null,
-            new CharacterMove("manAngry", AnimatorParameterType.Trigger, GameSceneBits.Wobble(0.8f)));
-        bear.AddComponent(new AudioSource { Clip = GameSceneBits.Synth("Growl", "tune:D3:0.18 A2:0.35", 0.55f) });
-        ((Math_3_test2_Scripts_GameManager)kit.Controller).Monster = bear.AddComponent<Math_3_test2_Scripts_Man>();
-        Sprite bee = Pic("Bee", "🐝", "Bee", 100f);
-        Vector2[] starts = [new(-6f, 2.4f), new(3f, 2.8f), new(7f, 0.5f)];
+        Sprite bee = Pic(what, emoji, what, 100f);
         for (int i = 0; i < starts.Length; i++)
         {
-            SpriteRenderer b = SceneBits.SpriteObject("Bee" + (i + 1), bee, new Vector3(starts[i], 0f), sortingOrder: 30);
+            SpriteRenderer b = SceneBits.SpriteObject(what + (i + 1), bee, new Vector3(starts[i], 0f), sortingOrder: 30);
             b.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-            b.SceneObject.AddComponent(new Math_3_test2_Scripts_Bees { beeSpeed = 0.025f + 0.01f * i });
+            T script = b.SceneObject.AddComponent(new T());
+            GameSceneBits.Wire(script, "beeSpeed", 0.025f + 0.01f * i);
         }
     }
 
     public static IReadOnlyList<CountingSceneDesign> Designs { get; } =
     [
+        new("PrimaryMath2V", typeof(Math_2_test2_Scripts_GameManager),
+            Classes<Math_2_test2_Scripts_StartButton, Math_2_test2_Scripts_SetStars, Math_2_test2_Scripts_Level0, Math_2_test2_Scripts_Help, math_2_test_2>(),
+            GameLook.Meadow)
+        {
+            Number = W("number_2"),
+            Counts = Counts,
+            Instruction = "Give the monster 2 cupcakes, then press Done",
+            Thing = ("🧁", "Cupcake"),
+            Stands = TwoStands,
+            Things = TwoThings,
+            Extras = TwoExtras,
+        },
         new("PrimaryMath3V", typeof(Math_3_test2_Scripts_GameManager),
             Classes<Math_3_test2_Scripts_StartButton, Math_3_test2_Scripts_SetStars, Math_3_test2_Scripts_Level0, Math_3_test2_Scripts_Help, math_3_test2_wrong_answer>(),
             GameLook.Meadow)
@@ -97,6 +69,57 @@ public static class NumberCountingScenes
             Stands = ThreeStands,
             Things = ThreeThings,
             Extras = ThreeExtras,
+        },
+        new("PrimaryMath4V", typeof(Math_4_test2_Scripts_GameManager),
+            Classes<Math_4_test2_Scripts_StartButton, Math_4_test2_Scripts_SetStars, Math_4_test2_Scripts_Level0, Math_4_test2_Scripts_Help, math_4_test2_wrong_answer>(),
+            GameLook.Sea)
+        {
+            Number = W("number_4"),
+            Counts = Counts,
+            Instruction = "Catch 4 fish for the cat, then press Done",
+            Thing = ("🐟", "Fish"),
+            Stands = FourStands,
+            Things = FourThings,
+            Extras = FourExtras,
+        },
+        new("PrimaryMath5V", typeof(Math_5_test2_Scripts_GameManager),
+            Classes<Math_5_test2_Scripts_StartButton, Math_5_test2_Scripts_SetStars, Math_5_test2_Scripts_Level0, Math_5_test2_Scripts_Help, math_5_test2_wrong_answer>(),
+            new GameLook(Palette.Cream, Palette.Sand, "plain"))
+        {
+            Number = W("number_5"),
+            Counts = Counts,
+            Instruction = "Pop 5 corn cobs in the cooker, then press Done",
+            Thing = ("🌽", "Corn"),
+            StandSound = GameSceneBits.Synth("Basket", "pop", 0.25f),
+            Stands = FiveStands,
+            Things = FiveThings,
+            Extras = FiveExtras,
+        },
+        new("PrimaryMath6V", typeof(Math_6_test2_Scripts_GameManager),
+            Classes<Math_6_test2_Scripts_StartButton, Math_6_test2_Scripts_SetStars, Math_6_test2_Scripts_Level0, Math_6_test2_Scripts_Help, math_6_test2_wrong_answer>(),
+            new GameLook(Color.FromHex("#FFE9D6"), Color.FromHex("#F4C9A8"), "plain"))
+        {
+            Number = W("number_6"),
+            Counts = Counts,
+            Instruction = "Give the cook 6 pieces of chicken, then press Done",
+            Thing = ("🍗", "Chicken"),
+            StandSound = GameSceneBits.Synth("Tray", "pop", 0.25f),
+            Stands = SixStands,
+            Things = SixThings,
+            Extras = SixExtras,
+        },
+        new("PrimaryMath7V", typeof(Math_7_test2_Scripts_GameManager),
+            Classes<Math_7_test2_Scripts_StartButton, Math_7_test2_Scripts_SetStars, Math_7_test2_Scripts_Level0, Math_7_test2_Scripts_Help, math_7_test2_wrong_answer>(),
+            GameLook.Night)
+        {
+            Number = W("number_7"),
+            Counts = Counts,
+            Instruction = "Pick 7 pins for a strike, then press Done",
+            Thing = ("🎳", "Pin"),
+            StandSound = GameSceneBits.Synth("Rack", "pop", 0.25f),
+            Stands = SevenStands,
+            Things = SevenThings,
+            Extras = SevenExtras,
         },
     ];
 
