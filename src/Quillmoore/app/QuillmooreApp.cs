@@ -28,6 +28,7 @@ public static class QuillmooreApp
         Games.Urdu.StoneJumper.UrduStoneJumperScenes.Register(scenes);
         Games.Urdu.Runner.UrduRunnerScenes.Register(scenes);
         Games.English.Picking.EnglishPickingScenes.Register(scenes);
+        Games.English.WordQuiz.EnglishWordQuizScenes.Register(scenes);
         Games.Numbers.Arcade.NumberArcadeScenes.Register(scenes);
         Games.Numbers.Counting.NumberCountingScenes.Register(scenes);
         Games.English.Runner.EnglishRunnerScenes.Register(scenes);

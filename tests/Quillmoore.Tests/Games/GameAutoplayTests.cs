@@ -77,6 +77,12 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryEnglishDV"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary T T T end:3$", "d_vocab_completed"),
         // The tent game sends only the older pair.
         ["PrimaryEnglishT1V"] = ("^setGameAnalytic setGameAnalytic$", "^setGameAnalytic setGameAnalytic$", "t_vocab_completed"),
+        // The word quizzes: four questions or three.
+        ["PrimaryEnglishKI"] = ("^screen start:Identification T T T T end:3$", "^screen start:Identification F F T T T T end:3$", "k_iden_completed"),
+        ["PrimaryEnglishZI"] = ("^screen start:Identification T T T T end:3$", "^screen start:Identification F F T T T T end:3$", "z_iden_completed"),
+        ["PrimaryEnglishEI"] = ("^screen start:Identification T T T end:3$", "^screen start:Identification F F T T T end:3$", "e_iden_completed"),
+        ["PrimaryEnglishPI"] = ("^screen start:Identification T T T end:3$", "^screen start:Identification F F T T T end:3$", "p_iden_completed"),
+        ["PrimaryEnglishNI"] = ("^screen start:Identification T T T end:3$", "^screen start:Identification F F T T T end:3$", "n_iden_completed"),
         // The reduced English u member sends nothing.
         ["PrimaryEnglishU1V"] = ("^$", "^$", null),
         // The say tilt runner ends with the count of right bubbles; "mistakes" reaches the flag with none, which starts the level again.

@@ -2,7 +2,7 @@ using Quillmoore.Tests.Shelf;
 
 namespace Quillmoore.Tests.Games;
 
-/// <summary>The lesson shelf opens the picking games from their lesson cards in place of the coming-soon stand-ins.</summary>
+/// <summary>The lesson shelf opens the picking games and word quizzes from their lesson cards in place of the coming-soon stand-ins.</summary>
 public class PickingShelfTests
 {
     [Theory]
@@ -19,6 +19,11 @@ public class PickingShelfTests
     [InlineData("English", "G", 2, "PrimaryEnglishGI", "game_controller")]
     [InlineData("English", "J", 3, "PrimaryEnglishJV", "game_controller")]
     [InlineData("English", "D", 3, "PrimaryEnglishDV", "game_controller")]
+    [InlineData("English", "K", 2, "PrimaryEnglishKI", "GameManager")]
+    [InlineData("English", "Z", 2, "PrimaryEnglishZI", "GameManager")]
+    [InlineData("English", "E", 2, "PrimaryEnglishEI", "GameManager")]
+    [InlineData("English", "P", 2, "PrimaryEnglishPI", "GameManager")]
+    [InlineData("English", "N", 2, "PrimaryEnglishNI", "GameManager")]
     public void A_lesson_cards_game_button_opens_its_picking_game(string subject, string card, int child, string scene, string controller)
     {
         using var rig = new ShelfRig();
