@@ -162,6 +162,7 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryEnglishCI"] = ("^screen start:Identification( T){7} end:3$", "^screen start:Identification( T)* F( T)* F( T)* end:3$", "c_iden_completed"),
         ["PrimaryEnglishDI"] = ("^screen start:Identification( T){7} setGameAnalytic end:3$", "^screen start:Identification( T)* F( T)* F( T)* setGameAnalytic end:3$", "d_iden_completed"),
         ["PrimaryEnglishUI"] = ("^screen start:Identification( T){7} end:3$", "^screen start:Identification( T)* F( T)* F( T)* end:3$", "u_iden_completed"),
+        ["PrimaryMath8I"] = (Played(I, Rights()), Played(I, Rights(2)), "eight_iden_completed"),
         // The older spawners send nothing.
         ["PrimaryUrduPay1I"] = ("^$", "^$", null),
         ["PrimaryUrduAlif1I"] = ("^$", "^$", null),

@@ -12,6 +12,8 @@ public static class AnswerTags
     public const string NotPickable = "notpickable";
     /// <summary>A wrong stone.</summary>
     public const string Rotate = "rotate";
+    /// <summary>What the child steers into the answers (the car, the spaceship): a piece answers when it touches it.</summary>
+    public const string Player = "Player";
     /// <summary>A right spelling tile.</summary>
     public const string Right = "right";
 }

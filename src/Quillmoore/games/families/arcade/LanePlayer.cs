@@ -10,9 +10,11 @@ namespace Quillmoore.Games.Arcade;
 /// that thing has gone or passed, so the vehicle runs to that side's edge into it; with nothing
 /// right in sight it lifts the finger and the vehicle glides back to the middle, clear of the
 /// wrong ones. Playing "mistakes", it first steers into two wrong things (tag "notpickable").
-/// It reads what a child sees (where things are, their tags), never the game's counts.
+/// A game that plays on after its last answer (the car drives on until the scene changes) gives
+/// how many right things win: the player has then done its part and rests in the middle. It
+/// reads what a child sees (where things are, their tags), never the game's counts.
 /// </summary>
-public sealed class LanePlayer(Runtime runtime, PlayStyle style, string vehicleName) : GamePlayer(runtime, style)
+public sealed class LanePlayer(Runtime runtime, PlayStyle style, string vehicleName, int answersToWin) : GamePlayer(runtime, style)
 {
     const int Mistakes = 2;
     /// <summary>How far below the vehicle a thing still counts as coming (it may still touch it).</summary>
@@ -20,10 +22,11 @@ public sealed class LanePlayer(Runtime runtime, PlayStyle style, string vehicleN
 
     SceneObject? vehicle, aimed;
     bool aimedWrong;
-    int wrongTaken;
+    int wrongTaken, rightTaken;
     int held = -1;
 
-    public static ScenePlayerFactory For(string vehicleName) => (runtime, style) => new LanePlayer(runtime, style, vehicleName);
+    public static ScenePlayerFactory For(string vehicleName, int answersToWin = int.MaxValue) =>
+        (runtime, style) => new LanePlayer(runtime, style, vehicleName, answersToWin);
 
     protected override bool FindGame()
     {
@@ -40,9 +43,10 @@ public sealed class LanePlayer(Runtime runtime, PlayStyle style, string vehicleN
         if (aimed is not null && !Coming(aimed, y))
         {
             if (aimedWrong) wrongTaken++;
+            else rightTaken++;
             aimed = null;
         }
-        if (aimed is null)
+        if (aimed is null && rightTaken < answersToWin)
         {
             aimedWrong = WantsMistakes && wrongTaken < Mistakes;
             aimed = Nearest(aimedWrong ? AnswerTags.NotPickable : AnswerTags.Pickable, y);

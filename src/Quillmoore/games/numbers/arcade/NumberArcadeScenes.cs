@@ -86,5 +86,6 @@ public static class NumberArcadeScenes
         ConveyorScene.Register(scenes);
         TomatoThrowScene.Register(scenes);
         PlaneScene.Register(scenes);
+        RoadSignScene.Register(scenes);
     }
 }
