@@ -155,6 +155,7 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryMath5V"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary F T F T T end:3$", "five_vocab_completed"),
         ["PrimaryMath6V"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary F T F T T end:3$", "six_vocab_completed"),
         ["PrimaryMath7V"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary F T F T T end:3$", "seven_vocab_completed"),
+        ["PrimaryMath1V"] = ("^screen start:Vocabulary T T T end:3$", "^screen start:Vocabulary F T F T T end:3$", "one_vocab_completed"),
         // The plane flies into the clouds; a right cloud it lets pass costs nothing.
         ["PrimaryMath2I"] = (Played(I, Rights()), Played(I, Rights(2)), "two_iden_completed"),
         ["PrimaryEnglishYI"] = (Played(I, Rights()), Played(I, Rights(2)), "y_iden_completed"),

@@ -2,9 +2,22 @@ using Quillmoore.Games.Counting;
 
 namespace Quillmoore.Games.Numbers.Counting;
 
-/// <summary>The counting game's members of the numbers two to seven, each a row of the family's columns.</summary>
+/// <summary>The counting game's members of the numbers one to seven, each a row of the family's columns.</summary>
 public static class NumberCountingRows
 {
+    /// <summary>
+    /// Apples in the blender, the number one's game of its own classes: one apple, a star a stage;
+    /// the stage changes 3 s after a right answer, the celebration 1.2 s after the last and the
+    /// finish 2.5 s after that; the help picture stays 2 s.
+    /// </summary>
+    public static CountingRow One { get; } = CountingRow.Standard with
+    {
+        Count = 1,
+        Flags = new(("PrimaryMath1V", "one_vocab_completed")),
+        Holders = 9,
+        HelpSeconds = 2f,
+    };
+
     /// <summary>Honey pots for the bear: the representative.</summary>
     public static CountingRow Three { get; } = CountingRow.Standard;
 

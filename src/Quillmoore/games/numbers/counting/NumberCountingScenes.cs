@@ -5,7 +5,7 @@ using Quillmoore.Games.Counting;
 namespace Quillmoore.Games.Numbers.Counting;
 
 /// <summary>
-/// The counting scenes of the numbers: which classes each uses, its number, its things, its look
+/// The counting scenes of the numbers (and the blender game of one, NumberCountingScenes.One.cs): which classes each uses, its number, its things, its look
 /// and its characters. Each member's builders are in its own part (NumberCountingScenes.Three.cs …).
 /// </summary>
 public static partial class NumberCountingScenes
@@ -127,5 +127,7 @@ public static partial class NumberCountingScenes
     public static void Register(SceneRegistry scenes)
     {
         foreach (CountingSceneDesign design in Designs) CountingSceneKit.Register(scenes, design);
+        scenes.Register(BlenderSceneName, _ => BuildBlender());
+        ScenePlayers.Add(PlayLine.Autoplay, BlenderSceneName, CountingPlayer.For(GameManagerS.ObjectName));
     }
 }
