@@ -4,7 +4,7 @@ using Quillmoore.Games.Runner;
 
 namespace Quillmoore.Games.English.Runner;
 
-/// <summary>The English runner scenes: the c, d and u truck runners; their letters, roads and looks.</summary>
+/// <summary>The English runner scenes: the c, d and u truck runners (their letters, roads and looks) and the h jumping runner.</summary>
 public static class EnglishRunnerScenes
 {
     public const string CScene = "PrimaryEnglishCI", DScene = "PrimaryEnglishDI", UScene = "PrimaryEnglishUI";
@@ -54,5 +54,6 @@ public static class EnglishRunnerScenes
             TruckRoadKit.Register(scenes, design);
             ScenePlayers.Add(PlayLine.Autoplay, design.Name, TruckRunnerPlayer.For());
         }
+        JumpingRunnerScene.Register(scenes);
     }
 }
