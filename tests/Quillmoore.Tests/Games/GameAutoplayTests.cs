@@ -166,6 +166,13 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryMath8I"] = (Played(I, Rights()), Played(I, Rights(2)), "eight_iden_completed"),
         // The h jumping runner: seven h things along the landscape; "mistakes" taps two others first, each halting the landscape.
         ["PrimaryEnglishHI"] = ("^screen start:Identification( T){7} end:3$", "^screen start:Identification F F( T){6,7} end:3$", "h_iden_completed"),
+        // The vocabulary rollers: one right picture a stop; the older i roller sends only the older pair.
+        ["PrimaryEnglishCV"] = ("^screen start:Vocabulary T T end:3$", "^screen start:Vocabulary F F T T end:3$", "c_vocab_completed"),
+        ["PrimaryEnglishKV"] = ("^screen start:Vocabulary( T){4} end:3$", "^screen start:Vocabulary F F( T){4} end:3$", "k_vocab_completed"),
+        ["PrimaryEnglishOV"] = ("^screen start:Vocabulary( T){4} end:3$", "^screen start:Vocabulary F F( T){4} end:3$", "o_vocab_completed"),
+        ["PrimaryUrduHayV"] = ("^screen start:Vocabulary( T){4} end:3$", "^screen start:Vocabulary F F( T){4} end:3$", "hay_vocab_completed"),
+        ["PrimaryEnglishIV"] = ("^screen start:Vocabulary( T){3} end:3$", "^screen start:Vocabulary F F( T){3} end:3$", "i_vocab_completed"),
+        ["PrimaryEnglishI1V"] = ("^setGameAnalytic setGameAnalytic$", "^setGameAnalytic setGameAnalytic$", "i_vocab_completed"),
         // The older spawners send nothing.
         ["PrimaryUrduPay1I"] = ("^$", "^$", null),
         ["PrimaryUrduAlif1I"] = ("^$", "^$", null),

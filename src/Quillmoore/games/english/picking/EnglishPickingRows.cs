@@ -52,4 +52,61 @@ public static class EnglishPickingRows
         Reports = false,
         BackKeyResult = step => new(step switch { >= 4 => 2, >= 2 => 1, _ => 0 }, GameFrame.FailStatus),
     };
+
+    /// <summary>The c roller, the rollers' representative.</summary>
+    public static RollerRow C2Roller { get; } = RollerRow.Standard;
+
+    /// <summary>The k roller (also the o and the Urdu hay scenes): twice the c roller's speeds, four stops, the flag by the scene.</summary>
+    public static RollerRow K2Roller { get; } = RollerRow.Standard with
+    {
+        Game = RollerRow.Standard.Game with
+        {
+            Flags = new(("PrimaryEnglishKV", "k_vocab_completed"), ("PrimaryEnglishOV", "o_vocab_completed"), ("PrimaryUrduHayV", "hay_vocab_completed")),
+            QuestionCount = 4,
+            BackKeyResult = n => n switch { >= 4 => ResultTable.Won, 2 or 3 => new(2, GameFrame.FailStatus), _ => new(Math.Max(0, n), GameFrame.FailStatus) },
+        },
+        Distance = [0.5f, 0.25f],
+        Stops =
+        [
+            [new(1, -13f), new(2, 6.5f)],
+            [new(4, -6.5f), new(5, 13.5f)],
+            [new(4, 0f), new(2, 0f)],
+            [new(4, 6.5f), new(5, -19.5f)],
+        ],
+        Colliders = [new(1, 1), new(2, 3), new(2, 4), new(2, 5), new(4, 0), new(4, 2), new(4, 3), new(5, 0), new(5, 4)],
+        Stars = [[new(1, 0), new(1, 1)], [new(2, 0), new(2, 1)], [new(3, 1)], [new(3, 0)]],
+        MovingAtStart = true,
+    };
+
+    /// <summary>The i roller: three columns at x 0, three stops, one star each, the delayed reward.</summary>
+    public static RollerRow I3Roller { get; } = RollerRow.Standard with
+    {
+        Game = RollerRow.Standard.Game with
+        {
+            Flags = CompletionFlags.Always("i_vocab_completed"),
+            QuestionCount = 3,
+            BackKeyResult = PickingRow.ThreeAnswers,
+        },
+        ColumnX = [0f, 0f, 0f],
+        Distance = [0.5f, 0.25f, 0.125f],
+        Stops =
+        [
+            [new(1, -13f), new(2, 6.5f), new(3, 19.5f)],
+            [new(4, -19.5f), new(5, 13f), new(3, -6.5f)],
+            [new(4, -6.5f), new(2, 13.5f), new(6, 6.5f)],
+        ],
+        Colliders = [new(1, 1), new(2, 4), new(2, 5), new(3, 2), new(3, 6), new(4, 0), new(4, 2), new(5, 4), new(6, 4)],
+        Stars = [[new(1, 0), new(1, 1)], [new(2, 0), new(2, 1)], [new(3, 0), new(3, 1)]],
+        MovingAtStart = true,
+        NextStepAfter = 3f,
+        DelayedReward = true,
+    };
+
+    /// <summary>The older i roller: the i roller at half its speeds, the older calls only, its reward ending with a tune.</summary>
+    public static RollerRow I2Roller { get; } = I3Roller with
+    {
+        Game = I3Roller.Game with { Reports = false },
+        Distance = [0.25f, 0.125f, 0.0625f],
+        RewardEndsWithSound = true,
+    };
 }

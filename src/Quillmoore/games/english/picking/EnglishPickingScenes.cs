@@ -11,6 +11,11 @@ public static class EnglishPickingScenes
 
     static IReadOnlyList<GameWord> Words(params string[] keys) => keys.Select(W).ToList();
 
+    /// <summary>The pictures that only roll past in the English rollers.</summary>
+    static readonly IReadOnlyList<GameWord> EnglishFillers = Words("word_en_hat", "word_en_fox", "word_en_box", "word_en_pen", "word_en_bear", "word_en_duck", "word_en_drum");
+
+    static readonly GameLook RollerLook = new(Color.FromHex("#FFF4E0"), Color.FromHex("#FFD9A8"), "plain");
+
     static readonly IReadOnlyList<GameWord> Praise = Words("praise_en_well_done", "praise_en_great", "praise_en_super");
 
     public static IReadOnlyList<FloatingSceneDesign> Floating { get; } =
@@ -66,7 +71,58 @@ public static class EnglishPickingScenes
             Extras = kit => TentScene.Build(kit, Words("word_en_tiger", "word_en_tomato", "word_en_turtle"),
                 Words("word_en_apple", "word_en_ball", "word_en_cat", "word_en_dog", "word_en_fish", "word_en_egg")),
         }, EnglishPickingRows.TTent),
+        C2("PrimaryEnglishCV"),
+        K2("PrimaryEnglishKV", "letter_en_k", ("Tap the k things", "k سے شروع ہونے والی چیزیں چنیں"),
+            ["word_en_key", "word_en_kite", "word_en_king", "word_en_kangaroo"], ["word_en_apple", "word_en_dog", "word_en_fish", "word_en_sun", "word_en_bus"], EnglishFillers),
+        K2("PrimaryEnglishOV", "letter_en_o", ("Tap the o things", "o سے شروع ہونے والی چیزیں چنیں"),
+            ["word_en_owl", "word_en_octopus", "word_en_orange", "word_en_ox"], ["word_en_cat", "word_en_dog", "word_en_fish", "word_en_sun", "word_en_bus"], EnglishFillers),
+        K2("PrimaryUrduHayV", "letter_hay", ("ح سے شروع ہونے والی چیزیں چنیں", "Tap the hay things"),
+            ["word_hammam", "word_halwa", "word_hajjam", "word_hairan"], ["word_billi", "word_seb", "word_kela", "word_machhli", "word_gaajar"],
+            Words("word_anda", "word_chaand", "word_taara", "word_patang", "word_rail", "word_topi")),
+        I3("PrimaryEnglishIV", typeof(Eng_i3_controller), typeof(Eng_i3_vocab), EnglishPickingRows.I3Roller),
+        I3("PrimaryEnglishI1V", typeof(Eng_i2_controller), typeof(Eng_i2_vacab), EnglishPickingRows.I2Roller),
     ];
+
+    static RollerCard Card(int strip, int child, string word, bool right = false) => new(new(strip, child), W(word), right);
+
+    static (PickingSceneDesign, PickingRow) Roller(string scene, Type controller, string letter, (string, string) instruction, RollerRow row, RollerLayout layout) =>
+        (new(scene, controller, RollerLook)
+        {
+            Target = Letter(letter),
+            Instruction = instruction,
+            CelebrationField = null,
+            Extras = kit => RollerScene.Build(kit, layout),
+        }, row.Game);
+
+    /// <summary>The c roller: two stops of three pictures.</summary>
+    static (PickingSceneDesign, PickingRow) C2(string scene) =>
+        Roller(scene, typeof(Eng_c2_controller), "letter_en_c", ("Tap the c things", "c سے شروع ہونے والی چیزیں چنیں"), EnglishPickingRows.C2Roller,
+            new RollerLayout(typeof(Eng_c2_vocab),
+            [
+                [Card(1, 1, "word_en_dog"), Card(2, 4, "word_en_cat", right: true), Card(2, 5, "word_en_ball")],
+                [Card(4, 0, "word_en_car", right: true), Card(4, 2, "word_en_fish"), Card(5, 4, "word_en_sun")],
+            ]) { Fillers = EnglishFillers, Monkey = "🐒" });
+
+    /// <summary>A k roller scene: four stops, the first of three pictures, the others of two; the right words by stop, the wrong ones in order.</summary>
+    static (PickingSceneDesign, PickingRow) K2(string scene, string letter, (string, string) instruction, string[] right, string[] wrong, IReadOnlyList<GameWord> fillers) =>
+        Roller(scene, typeof(Eng_k2_controller), letter, instruction, EnglishPickingRows.K2Roller,
+            new RollerLayout(typeof(Eng_k2_vocab),
+            [
+                [Card(1, 1, wrong[0]), Card(2, 4, wrong[1]), Card(2, 5, right[0], right: true)],
+                [Card(4, 0, right[1], right: true), Card(5, 4, wrong[2])],
+                [Card(4, 2, wrong[3]), Card(2, 3, right[2], right: true)],
+                [Card(4, 3, right[3], right: true), Card(5, 0, wrong[4])],
+            ]) { Fillers = fillers, Monkey = "🐒" });
+
+    /// <summary>An i roller scene: three stops of three pictures, one from each column, and the spider.</summary>
+    static (PickingSceneDesign, PickingRow) I3(string scene, Type controller, Type picture, RollerRow row) =>
+        Roller(scene, controller, "letter_en_i", ("Tap the i things", "i سے شروع ہونے والی چیزیں چنیں"), row,
+            new RollerLayout(picture,
+            [
+                [Card(1, 1, "word_en_cat"), Card(2, 4, "word_en_dog"), Card(3, 2, "word_en_insect", right: true)],
+                [Card(4, 0, "word_en_iguana", right: true), Card(5, 4, "word_en_sun"), Card(3, 6, "word_en_fish")],
+                [Card(4, 2, "word_en_ball"), Card(2, 5, "word_en_ink", right: true), Card(6, 4, "word_en_egg")],
+            ]) { Fillers = EnglishFillers, Spider = () => new Eng_i_spider() });
 
     /// <summary>The d things are right whatever their tag, the other things (which only wobble) wrong.</summary>
     static PieceKind FindsThings(SceneObject o) =>

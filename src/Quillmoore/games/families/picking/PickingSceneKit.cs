@@ -16,7 +16,8 @@ public sealed record PickingSceneDesign(string Name, Type Controller, GameLook L
     public string? IntroField { get; init; }
     /// <summary>Where the banner that keeps saying what to look for stands.</summary>
     public Vector2 BannerAt { get; init; } = new(1.4f, 4.3f);
-    public string CelebrationField { get; init; } = "celeb";
+    /// <summary>The controller field of the celebration, or null where the design's extras set it (from <see cref="PickingSceneKit.Celebration"/>).</summary>
+    public string? CelebrationField { get; init; } = "celeb";
     public string WellDone { get; init; } = "Well done!";
     /// <summary>Whether the kit paints the screen's backdrop (a scene that scrolls its own leaves it out).</summary>
     public bool Backdrop { get; init; } = true;
@@ -38,6 +39,8 @@ public sealed class PickingSceneKit
 
     public PickingSceneDesign Design { get; }
     public PickingGame Controller { get; private set; } = null!;
+    /// <summary>The celebration template the kit made.</summary>
+    public SceneObject Celebration { get; private set; } = null!;
 
     public static PickingSceneKit Build(PickingSceneDesign design)
     {
@@ -60,10 +63,11 @@ public sealed class PickingSceneKit
         Controller.star1 = s1;
         Controller.star2 = s2;
         Controller.star3 = s3;
-        GameSceneBits.Wire(Controller, d.CelebrationField, GameSceneBits.Celebration(d.CelebrationField, d.WellDone));
+        Celebration = GameSceneBits.Celebration(d.CelebrationField ?? "celebration", d.WellDone);
+        if (d.CelebrationField is { } field) GameSceneBits.Wire(Controller, field, Celebration);
         if (d.Target is { } target)
         {
-            if (d.IntroField is { } field) GameSceneBits.Wire(Controller, field, GameSceneBits.IntroOverlay(d.Instruction.First, d.Instruction.Second, target));
+            if (d.IntroField is { } intro) GameSceneBits.Wire(Controller, intro, GameSceneBits.IntroOverlay(d.Instruction.First, d.Instruction.Second, target));
             GameSceneBits.HintBanner(d.Instruction.First, target).Transform.Position = new Vector3(d.BannerAt, 0f);
         }
         d.Extras?.Invoke(this);
