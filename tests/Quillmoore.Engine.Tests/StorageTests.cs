@@ -94,7 +94,8 @@ public sealed class StorageTests : IDisposable
             StoredSettings.SetInt("n" + i, i);
             StoredSettings.Save();
         }
-        Assert.Equal(new[] { StoredSettingsStore.FileName }, Directory.GetFiles(folder).Select(Path.GetFileName));
+        // The file and the writers' lock beside it: no temp file left.
+        Assert.Equal(new[] { StoredSettingsStore.FileName, StoredSettingsStore.FileName + ".lock" }, Directory.GetFiles(folder).Select(Path.GetFileName).Order());
         using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(SettingsPath));
         Assert.Equal(20, doc.RootElement.GetProperty("Ints").EnumerateObject().Count());
     }
@@ -170,7 +171,52 @@ public sealed class StorageTests : IDisposable
         { Encoding.Unicode.GetBytes("{\"Ints\":{\"a\":1}}"), ["a=1"], false },
         // unknown sections are left alone
         { Utf8("{\"Ints\":{\"a\":1},\"Extra\":{\"b\":2}}"), ["a=1"], false },
+        // a lone surrogate escape in a value, in a key, in a section's name: that key (or section) alone
+        { Utf8("{\"Ints\":{\"a\":1,\"\\udc00\":2},\"Strings\":{\"bad\":\"\\ud800\",\"ok\":\"x\",\"pair\":\"\\ud83d\\ude00\"},\"\\ud800\":{}}"),
+          ["a=1", "ok=x", "pair=\U0001F600"], true },
+        // one value nested far deeper than any file the app writes, among good keys
+        { Utf8("{\"Ints\":{\"a\":1,\"deep\":" + new string('[', 100_000) + new string(']', 100_000) + ",\"b\":2},\"Strings\":{\"s\":\"t\"}}"),
+          ["a=1", "b=2", "s=t"], true },
     };
+
+    [Fact]
+    public void Bytes_that_are_not_utf8_in_a_value_are_read_as_replacement_characters_and_the_key_is_logged()
+    {
+        File.WriteAllBytes(SettingsPath, [.. Utf8("{\"Strings\":{\"name\":\"Ali"), 0xFF, 0xFE, .. Utf8("\",\"fine\":\"ok\"}}")]);
+        using var w = new TestWorld(folder);
+        Assert.Equal("Ali\uFFFD\uFFFD", StoredSettings.GetString("name"));
+        Assert.Equal("ok", StoredSettings.GetString("fine"));
+        string line = Assert.Single(w.Log.Lines, l => l.Contains("not UTF-8"));
+        Assert.Contains("'name'", line);
+        Assert.DoesNotContain("'fine'", line);
+    }
+
+    [Fact]
+    public void Two_stores_on_one_file_keep_each_others_keys_and_a_deletion_of_either()
+    {
+        var log = new LogBook(echo: false);
+        var first = new StoredSettingsStore(SettingsPath, log);
+        var second = new StoredSettingsStore(SettingsPath, log);
+        first.SetInt("NurseryUrduBayWriting", 3);
+        first.SetInt("shared", 1);
+        first.Save();
+        second.SetInt("NurseryMath3Vocabulary", 2);
+        second.Save();
+        first.SetString("GradeSelected", "Nursery");
+        first.Save();
+        second.DeleteKey("NurseryMath3Vocabulary");
+        second.SetInt("PrimaryMath3V", 3);
+        second.Save();
+
+        var after = new StoredSettingsStore(SettingsPath, log);
+        Assert.Equal(3, after.GetInt("NurseryUrduBayWriting"));
+        Assert.Equal(1, after.GetInt("shared"));
+        Assert.Equal("Nursery", after.GetString("GradeSelected"));
+        Assert.Equal(3, after.GetInt("PrimaryMath3V"));
+        Assert.False(after.HasKey("NurseryMath3Vocabulary"));
+        // The writer that read an older file sees the newer keys after its save.
+        Assert.Equal(3, second.GetInt("NurseryUrduBayWriting"));
+    }
 
     [Theory]
     [MemberData(nameof(PartlyBadFiles))]

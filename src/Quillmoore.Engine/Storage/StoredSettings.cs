@@ -19,6 +19,10 @@ public sealed class StoredSettingsStore
     readonly Dictionary<string, string> strings = new();
     bool dirty;
     bool saveBlocked;
+    /// <summary>What this app changed since the last save, by key (the file is merged with it, never replaced by memory).</summary>
+    readonly Dictionary<string, Change> changes = new();
+    /// <summary>Everything was deleted since the last save: the file's keys go too.</summary>
+    bool clearedAll;
 
     public StoredSettingsStore(string path, LogBook log)
     {
@@ -40,6 +44,7 @@ public sealed class StoredSettingsStore
         floats.Remove(key);
         strings.Remove(key);
         ints[key] = value;
+        changes[key] = new Change(ChangeKind.Int, value, 0f, null);
         Touch(key, value);
     }
 
@@ -48,6 +53,7 @@ public sealed class StoredSettingsStore
         ints.Remove(key);
         strings.Remove(key);
         floats[key] = value;
+        changes[key] = new Change(ChangeKind.Float, 0, value, null);
         Touch(key, value);
     }
 
@@ -56,12 +62,17 @@ public sealed class StoredSettingsStore
         ints.Remove(key);
         floats.Remove(key);
         strings[key] = value ?? "";
+        changes[key] = new Change(ChangeKind.String, 0, 0f, value ?? "");
         Touch(key, value);
     }
 
     public void DeleteKey(string key)
     {
-        if (ints.Remove(key) | floats.Remove(key) | strings.Remove(key)) Touch(key, null);
+        if (ints.Remove(key) | floats.Remove(key) | strings.Remove(key))
+        {
+            changes[key] = new Change(ChangeKind.Deleted, 0, 0f, null);
+            Touch(key, null);
+        }
     }
 
     public void DeleteAll()
@@ -69,6 +80,8 @@ public sealed class StoredSettingsStore
         ints.Clear();
         floats.Clear();
         strings.Clear();
+        changes.Clear();
+        clearedAll = true;
         dirty = true;
         Changed?.Invoke("*", null);
     }
@@ -102,7 +115,11 @@ public sealed class StoredSettingsStore
         Save();
     }
 
-    /// <summary>Writes the file now.</summary>
+    /// <summary>
+    /// Writes the file now. Under the file's lock it reads what the file holds and writes that back
+    /// with this app's own changes on top, so keys written by anyone else (a second copy of the app
+    /// on the same folder, however it came to run) are never lost to what this one happened to read.
+    /// </summary>
     public void Save()
     {
         if (saveBlocked) { dirty = false; return; }
@@ -110,14 +127,20 @@ public sealed class StoredSettingsStore
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            var file = new SettingsFile { Ints = new(ints), Floats = new(floats), Strings = strings.ToDictionary(kv => kv.Key, kv => (string?)kv.Value) };
-            byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(file, SettingsJson.Default.SettingsFile);
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (FileStream _ = TakeLock())
             {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
+                Merge();
+                var file = new SettingsFile { Ints = new(ints), Floats = new(floats), Strings = strings.ToDictionary(kv => kv.Key, kv => (string?)kv.Value) };
+                byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(file, SettingsJson.Default.SettingsFile);
+                using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    fs.Write(bytes);
+                    fs.Flush(flushToDisk: true);
+                }
+                File.Move(temp, path, overwrite: true);
             }
-            File.Move(temp, path, overwrite: true);
+            changes.Clear();
+            clearedAll = false;
             dirty = false;
             if (SaveFailing)
             {
@@ -139,27 +162,84 @@ public sealed class StoredSettingsStore
         }
     }
 
+    /// <summary>How long a save waits for another writer's lock before it counts as failed (and is tried again later).</summary>
+    const int LockWaitMilliseconds = 2000;
+
+    /// <summary>The lock beside the file that every writer holds from reading the file to renaming the new one in.</summary>
+    FileStream TakeLock()
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            try { return new FileStream(path + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None); }
+            catch (IOException) when (waited.ElapsedMilliseconds < LockWaitMilliseconds) { Thread.Sleep(5); }
+        }
+    }
+
+    /// <summary>Memory becomes the file as it is now with this app's changes since the last save on top.</summary>
+    void Merge()
+    {
+        if (clearedAll || !File.Exists(path)) return;
+        var onDisk = new StoredSettingsStore(path, log, loadOnly: true);
+        if (!onDisk.readable) return;
+        // Keys someone else deleted since this app read them.
+        foreach (string k in ints.Keys.Concat(floats.Keys).Concat(strings.Keys).ToList())
+            if (!changes.ContainsKey(k) && !onDisk.HasKey(k)) { ints.Remove(k); floats.Remove(k); strings.Remove(k); }
+        // Keys someone else wrote: theirs, unless this app changed the key itself.
+        foreach (var (k, v) in onDisk.ints) if (!changes.ContainsKey(k)) { floats.Remove(k); strings.Remove(k); ints[k] = v; }
+        foreach (var (k, v) in onDisk.floats) if (!changes.ContainsKey(k)) { ints.Remove(k); strings.Remove(k); floats[k] = v; }
+        foreach (var (k, v) in onDisk.strings) if (!changes.ContainsKey(k)) { ints.Remove(k); floats.Remove(k); strings[k] = v; }
+    }
+
+    StoredSettingsStore(string path, LogBook log, bool loadOnly)
+    {
+        this.path = path;
+        this.log = log;
+        this.loadOnly = loadOnly;
+        Load();
+    }
+
+    /// <summary>A store made only to read the file as it stands (for a merge): it never keeps the file aside nor logs its problems twice.</summary>
+    readonly bool loadOnly;
+    bool readable = true;
+
+    enum ChangeKind { Int, Float, String, Deleted }
+
+    readonly record struct Change(ChangeKind Kind, int Int, float Float, string? Text);
+
     void Load()
     {
         if (!File.Exists(path)) return;
         List<string> dropped;
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(DataFiles.DecodeText(File.ReadAllBytes(path)));
+            string text = DataFiles.DecodeText(File.ReadAllBytes(path), out bool replaced);
+            using JsonDocument doc = LenientJson.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException($"the file holds {doc.RootElement.ValueKind}, not an object");
             dropped = ReadSections(doc.RootElement);
+            if (replaced && !loadOnly) LogReplaced();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             ints.Clear();
             floats.Clear();
             strings.Clear();
-            KeepAside($"is unreadable ({e.Message})", "started with defaults", "running on defaults");
+            readable = false;
+            if (!loadOnly) KeepAside($"is unreadable ({e.Message})", "started with defaults", "running on defaults");
             return;
         }
-        if (dropped.Count > 0)
+        if (dropped.Count > 0 && !loadOnly)
             KeepAside($"has {dropped.Count} bad value{(dropped.Count == 1 ? "" : "s")} ({string.Join("; ", dropped.Take(5))}{(dropped.Count > 5 ? "; …" : "")})",
                 "dropped only those keys and kept the rest", "running on the keys that could be read");
+    }
+
+    /// <summary>Bytes that were not UTF-8 were read as U+FFFD: says which keys hold them (the values are kept as read).</summary>
+    void LogReplaced()
+    {
+        var touched = strings.Where(kv => kv.Key.Contains('\uFFFD') || kv.Value.Contains('\uFFFD')).Select(kv => kv.Key)
+            .Concat(ints.Keys.Concat(floats.Keys).Where(k => k.Contains('\uFFFD'))).ToList();
+        string which = touched.Count == 0 ? "no key could be named" : string.Join(", ", touched.Take(5).Select(k => $"'{Shorten(k)}'")) + (touched.Count > 5 ? ", …" : "");
+        log.Warning($"Stored settings file {path} holds bytes that are not UTF-8, read as U+FFFD: {which}");
     }
 
     /// <summary>Reads every well-formed key of the three sections; returns what was dropped and why.</summary>
@@ -168,31 +248,44 @@ public sealed class StoredSettingsStore
         var dropped = new List<string>();
         foreach (JsonProperty section in root.EnumerateObject())
         {
-            if (section.Name is not ("Ints" or "Floats" or "Strings")) continue;
+            if (!LenientJson.TryName(section, out string sectionName))
+            {
+                dropped.Add($"a section whose name is not valid Unicode ({LenientJson.Shown(section)})");
+                continue;
+            }
+            if (sectionName is not ("Ints" or "Floats" or "Strings")) continue;
             if (section.Value.ValueKind == JsonValueKind.Null) continue;
             if (section.Value.ValueKind != JsonValueKind.Object)
             {
-                dropped.Add($"section {section.Name} is {section.Value.ValueKind}, not an object");
+                dropped.Add($"section {sectionName} is {section.Value.ValueKind}, not an object");
                 continue;
             }
             foreach (JsonProperty entry in section.Value.EnumerateObject())
             {
+                if (!LenientJson.TryName(entry, out string key))
+                {
+                    dropped.Add($"{sectionName}: a key that is not valid Unicode ({LenientJson.Shown(entry)})");
+                    continue;
+                }
                 JsonElement v = entry.Value;
-                switch (section.Name)
+                switch (sectionName)
                 {
                     case "Ints" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i):
-                        ints[entry.Name] = i;
+                        ints[key] = i;
                         break;
                     case "Floats" when ReadFloat(v) is float f:
-                        floats[entry.Name] = f;
+                        floats[key] = f;
                         break;
-                    case "Strings" when v.ValueKind == JsonValueKind.String:
-                        strings[entry.Name] = v.GetString()!;
+                    case "Strings" when LenientJson.TryText(v, out string text):
+                        strings[key] = text;
                         break;
                     case "Strings" when v.ValueKind == JsonValueKind.Null:
                         break;
+                    case "Strings" when v.ValueKind == JsonValueKind.String:
+                        dropped.Add($"{sectionName} '{Shorten(key)}' is not valid Unicode ({LenientJson.Shown(v)})");
+                        break;
                     default:
-                        dropped.Add($"{section.Name} '{Shorten(entry.Name)}' = {Shorten(v.GetRawText())}");
+                        dropped.Add($"{sectionName} '{Shorten(key)}' = {LenientJson.Shown(v)}");
                         break;
                 }
             }
@@ -203,7 +296,7 @@ public sealed class StoredSettingsStore
     static float? ReadFloat(JsonElement v) => v.ValueKind switch
     {
         JsonValueKind.Number when v.TryGetDouble(out double d) && float.IsFinite((float)d) => (float)d,
-        JsonValueKind.String => v.GetString() switch
+        JsonValueKind.String when LenientJson.TryText(v, out string t) => t switch
         {
             "NaN" => float.NaN,
             "Infinity" => float.PositiveInfinity,
@@ -213,7 +306,7 @@ public sealed class StoredSettingsStore
         _ => null,
     };
 
-    static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
+    static string Shorten(string text) => LenientJson.Cut(text);
 
     /// <summary>Keeps the file as it is beside itself; when even that fails, the file is never written over.</summary>
     void KeepAside(string problem, string outcome, string running)
