@@ -47,20 +47,17 @@ public sealed class DesktopHost : IHostActivity
         AudioMixer.EffectsMuted = rt.Settings.GetInt(StoredKeys.SoundEnabled, 1) != 1;
         Overlays = new HostOverlays();
         rt.AddService(TickDownloads);
-        string? text = rt.Storage.ReadText(StateFile);
-        if (text is not null)
-        {
-            try { state = JsonSerializer.Deserialize<HostState>(text) ?? new HostState(); }
-            catch (JsonException e) { rt.Log.Warning($"Desktop host: {StateFile} is unreadable ({e.Message}); starting afresh"); }
-        }
-        if (string.IsNullOrEmpty(state.UserId))
-        {
-            state.UserId = "desktop-" + Guid.NewGuid().ToString("N")[..12];
-            Save();
-        }
+        state = HostState.Read(rt, out bool damaged);
+        if (string.IsNullOrEmpty(state.UserId)) state.UserId = "desktop-" + Guid.NewGuid().ToString("N")[..12];
+        else if (!damaged) return;
+        // A new id, or a damaged file (kept aside) written whole again with what could be read.
+        Save();
     }
 
     public string UserId => state.UserId ?? "";
+
+    /// <summary>Whether the local profile is signed in (kept in the host's file).</summary>
+    public bool SignedIn => state.SignedIn;
 
     public IHostIntent GetIntent() => intent;
 
@@ -272,5 +269,63 @@ public sealed class DesktopHost : IHostActivity
     {
         public bool SignedIn { get; set; }
         public string? UserId { get; set; }
+
+        /// <summary>
+        /// The state file read field by field: what can be read is kept (above all the user id, which
+        /// the child's feedback history hangs on); a file that is cut short, not an object or holds a
+        /// wrong value is kept aside first and logged, never simply written over.
+        /// </summary>
+        public static HostState Read(Runtime rt, out bool damaged)
+        {
+            damaged = false;
+            var state = new HostState();
+            if (rt.Storage.Resolve(StateFile) is not string path || rt.Storage.ReadBytes(StateFile) is not byte[] bytes) return state;
+            var problems = new List<string>();
+            // Token by token and never at the final block, so a file cut short still yields what came before the cut.
+            var reader = new Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(DataFiles.DecodeText(bytes)), isFinalBlock: false,
+                new JsonReaderState(new JsonReaderOptions { MaxDepth = int.MaxValue }));
+            try
+            {
+                if (!reader.Read()) problems.Add("is empty");
+                else if (reader.TokenType != JsonTokenType.StartObject) problems.Add($"holds {reader.TokenType}, not an object");
+                else
+                {
+                    bool ended = false;
+                    while (reader.Read())
+                    {
+                        if (reader.TokenType == JsonTokenType.EndObject) { ended = true; break; }
+                        string name = reader.GetString() ?? "";
+                        if (!reader.Read()) break;
+                        switch (name)
+                        {
+                            case nameof(SignedIn) when reader.TokenType is JsonTokenType.True or JsonTokenType.False:
+                                state.SignedIn = reader.GetBoolean();
+                                break;
+                            case nameof(UserId) when reader.TokenType == JsonTokenType.String && reader.GetString() is { Length: > 0 } id:
+                                state.UserId = id;
+                                break;
+                            case nameof(UserId) when reader.TokenType == JsonTokenType.Null:
+                                break;
+                            default:
+                                problems.Add($"has '{LenientJson.Cut(name)}' as {reader.TokenType}, which it does not hold");
+                                reader.TrySkip();
+                                break;
+                        }
+                    }
+                    if (!ended) problems.Add("is cut short");
+                    else if (reader.Read()) problems.Add("goes on after its end");
+                }
+            }
+            catch (JsonException e) { problems.Add($"is unreadable ({e.Message})"); }
+            catch (InvalidOperationException) { problems.Add("holds text that is not valid Unicode"); }
+            if (problems.Count == 0) return state;
+            damaged = true;
+            string kept;
+            try { kept = "kept it as " + DataFiles.KeepAside(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { kept = $"could not keep it aside ({e.Message})"; }
+            rt.Log.Warning($"Desktop host: {StateFile} {string.Join("; ", problems.Take(3))}; {kept}; " +
+                (state.UserId is null ? "no user id could be read, so a new one is made" : "the user id and what else could be read are kept"));
+            return state;
+        }
     }
 }

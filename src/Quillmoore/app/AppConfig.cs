@@ -53,7 +53,7 @@ public sealed class AppConfig
         if (bytes is null) return config;
         try
         {
-            using var doc = System.Text.Json.JsonDocument.Parse(DataFiles.DecodeText(bytes));
+            using var doc = LenientJson.Parse(DataFiles.DecodeText(bytes));
             if (doc.RootElement.ValueKind != System.Text.Json.JsonValueKind.Object)
             {
                 log.Warning($"{FileName} holds {doc.RootElement.ValueKind}, not an object of settings; using the defaults");
@@ -61,13 +61,17 @@ public sealed class AppConfig
             }
             foreach (var entry in doc.RootElement.EnumerateObject())
             {
-                if (!Keys.TryGetValue(entry.Name, out var set))
-                    log.Warning($"{FileName}: unknown setting '{entry.Name}'; ignored");
+                if (!LenientJson.TryName(entry, out string name))
+                    log.Warning($"{FileName}: a setting whose name is not valid Unicode; ignored");
+                else if (!Keys.TryGetValue(name, out var set))
+                    log.Warning($"{FileName}: unknown setting '{LenientJson.Cut(name)}'; ignored");
                 else if (entry.Value.ValueKind == System.Text.Json.JsonValueKind.Null)
-                    log.Warning($"{FileName}: {entry.Name} is null; using its default");
+                    log.Warning($"{FileName}: {name} is null; using its default");
                 else if (entry.Value.ValueKind != System.Text.Json.JsonValueKind.String)
-                    log.Warning($"{FileName}: {entry.Name} is not a text ({entry.Value.ValueKind}); using its default");
-                else set(config, entry.Value.GetString()!);
+                    log.Warning($"{FileName}: {name} is not a text ({entry.Value.ValueKind}); using its default");
+                else if (!LenientJson.TryText(entry.Value, out string value))
+                    log.Warning($"{FileName}: {name} is not valid Unicode text; using its default");
+                else set(config, value);
             }
         }
         catch (System.Text.Json.JsonException e)

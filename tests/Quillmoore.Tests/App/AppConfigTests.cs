@@ -36,6 +36,16 @@ public class AppConfigTests : IDisposable
         Assert.Contains(log.Lines, l => l.Contains("FaqAddress"));
     }
 
+    [Fact]
+    public void A_setting_that_is_not_valid_unicode_keeps_its_default_and_the_others_stay()
+    {
+        AppConfig c = Load("{\"FaqAddress\": \"https://x\\ud800\", \"\\udc00\": \"y\", \"WebAddress\": \"https://ok.example\"}");
+        Assert.Equal(new AppConfig().FaqAddress, c.FaqAddress);
+        Assert.Equal("https://ok.example", c.WebAddress);
+        Assert.Contains(log.Lines, l => l.Contains("FaqAddress") && l.Contains("not valid Unicode"));
+        Assert.Contains(log.Lines, l => l.Contains("name is not valid Unicode"));
+    }
+
     [Theory]
     [InlineData("[1, 2]")]
     [InlineData("null")]
