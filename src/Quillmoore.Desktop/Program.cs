@@ -58,9 +58,34 @@ public static class Program
         if (result.Errors.Count > 0)
         {
             // A mistake on the command line: one line saying what, and the usage exit code.
-            Console.Error.WriteLine(string.Join("; ", result.Errors.Select(e => e.Message)) + " (see --help)");
+            Console.Error.WriteLine(string.Join("; ", result.Errors.Select(e => Plain(e, root))) + " (see --help)");
+            return Launcher.UsageError;
+        }
+        if (result.GetValue(dataDir) is { } folder && string.IsNullOrWhiteSpace(folder))
+        {
+            // An empty folder name would quietly mean the user's own data folder.
+            Console.Error.WriteLine("--data-dir takes a folder, not an empty text (see --help)");
             return Launcher.UsageError;
         }
         return result.Invoke();
+    }
+
+    /// <summary>
+    /// A parse error in words a user reads: an option's value that is not of its kind says which
+    /// kind it takes ("a whole number", "a number", "true or false") rather than a type's name.
+    /// </summary>
+    static string Plain(System.CommandLine.Parsing.ParseError error, RootCommand root)
+    {
+        var m = System.Text.RegularExpressions.Regex.Match(error.Message, "^Cannot parse argument '(.*)' for option '(.*)' as expected type '.*'\\.?$");
+        if (!m.Success) return error.Message;
+        string name = m.Groups[2].Value;
+        Type? type = root.Options.FirstOrDefault(o => o.Name == name)?.ValueType;
+        type = type is null ? null : Nullable.GetUnderlyingType(type) ?? type;
+        string kind = type == typeof(int) || type == typeof(long) ? "a whole number"
+            : type == typeof(float) || type == typeof(double) ? "a number"
+            : type == typeof(bool) ? "true or false"
+            : "text";
+        string value = m.Groups[1].Value;
+        return $"{name} takes {kind}, not '{(value.Length <= 40 ? value : value[..40] + "…")}'";
     }
 }

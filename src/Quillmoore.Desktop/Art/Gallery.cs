@@ -41,7 +41,7 @@ public static class Gallery
         string full = Path.GetFullPath(pngPath);
         string dir = Path.GetDirectoryName(full)!;
         string stem = Path.GetFileNameWithoutExtension(full);
-        Directory.CreateDirectory(dir);
+        if (!Directory.Exists(dir)) throw new DirectoryNotFoundException($"the gallery '{pngPath}' cannot be written: its folder does not exist");
         int pageCount = Math.Max(1, (list.Count + PerPage - 1) / PerPage);
         var pages = new List<string>();
         for (int page = 0; page < pageCount; page++)
@@ -49,6 +49,8 @@ public static class Gallery
             string path = Path.Combine(dir, PageName(stem, page + 1));
             WritePage(list.Skip(page * PerPage).Take(PerPage).ToList(), page + 1, pageCount, list.Count, path, art);
             pages.Add(path);
+            // A page's pictures are drawn for that page alone: memory stays that of one page.
+            art.Clear();
         }
         foreach (string old in Directory.GetFiles(dir, stem + "-*.png"))
             if (!pages.Contains(old) && IsPageName(Path.GetFileName(old), stem)) File.Delete(old);

@@ -36,6 +36,7 @@ public static class Launcher
         { Frames: int f and < 0 } => $"--frames takes a whole number from 0 up, not {f}",
         { Seconds: float s } when !float.IsFinite(s) || s < 0 => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"--seconds takes a number of seconds from 0 up, not {s}"),
         { ListAllScenes: true, ListScenes: false } => "--all goes with --list-scenes",
+        { Scene: not null, BuildIndex: not null } => "--scene and --build-index both say where to start: give one of them",
         _ => null,
     };
 
@@ -58,6 +59,27 @@ public static class Launcher
         return null;
     }
 
+    /// <summary>The lock file that one running copy of the app holds in its data folder.</summary>
+    public const string InstanceLockName = "quillmoore.lock";
+
+    /// <summary>
+    /// Takes the data folder for this run: the lock file held open and unshared for as long as the
+    /// app runs, or null when another copy holds it. The operating system lets go of it when the
+    /// process ends however it ends, so a killed app never blocks the next start. A folder the app
+    /// may not write in gets no lock (it runs, saving nothing, as it always has there).
+    /// </summary>
+    public static FileStream? TakeDataFolder(string dataDirectory, out bool heldElsewhere)
+    {
+        heldElsewhere = false;
+        try { return new FileStream(Path.Combine(dataDirectory, InstanceLockName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None); }
+        catch (UnauthorizedAccessException) { return null; }
+        catch (IOException e) when (e is not FileNotFoundException and not DirectoryNotFoundException)
+        {
+            heldElsewhere = true;
+            return null;
+        }
+    }
+
     static int RunChecked(RunnerOptions options)
     {
         if (options.ListScenes) return ListScenes(Console.Out, options.ListAllScenes);
@@ -73,6 +95,12 @@ public static class Launcher
         if (Refusal(options) is string refusal)
         {
             Console.Error.WriteLine(refusal);
+            return EnvironmentError;
+        }
+        using FileStream? instance = TakeDataFolder(options.DataDirectory, out bool heldElsewhere);
+        if (heldElsewhere)
+        {
+            Console.Error.WriteLine($"Quillmoore is already open with the data folder '{options.DataDirectory}'; close it first (one copy at a time keeps the child's progress whole)");
             return EnvironmentError;
         }
         var startupLog = new LogBook(echo: false);
@@ -116,7 +144,9 @@ public static class Launcher
             DataDirectory = options.DataDirectory,
             Seed = options.Seed,
             Host = host,
-            Deterministic = options.Headless,
+            // A script steps the game by the same 1/60 s in the window as headless, so its waits and
+            // screenshots land at the same game time; the window without a script keeps the real clock.
+            Deterministic = options.Headless || options.ScriptFile is not null,
             EchoLog = true,
             EchoFrom = options.Verbose ? LogLevel.Info : LogLevel.Warning,
             PackageAssetsDirectory = Path.Combine(RunnerOptions.ShippedContentFolder, "assets"),
@@ -158,7 +188,7 @@ public static class Launcher
             StartFirstScene(runtime, options);
 
             long maxFrames = options.Frames ?? (options.Seconds is float s ? (long)MathF.Round(s / Runtime.FrameStep)
-                : player is null ? (long)(DefaultHeadlessSeconds / Runtime.FrameStep) : long.MaxValue);
+                : (long)((player is null ? DefaultHeadlessSeconds : ScriptPlayer.DefaultLimitSeconds) / Runtime.FrameStep));
             for (long frame = 0; frame < maxFrames && !runtime.QuitRequested; frame++)
             {
                 if (player is not null && !player.PrepareFrame()) break;

@@ -51,7 +51,44 @@ public sealed class ScriptPlayer : IInputDriver
     }
 
     public static ScriptPlayer FromFile(Runtime runtime, string path, Func<string, bool>? screenshot, float limitSeconds = DefaultLimitSeconds) =>
-        new(runtime, File.ReadAllLines(path), screenshot, limitSeconds);
+        new(runtime, ReadLines(path), screenshot, limitSeconds);
+
+    /// <summary>The longest script file read, in characters: far more than any script needs.</summary>
+    public const long MaxScriptChars = 8L << 20;
+    /// <summary>The longest line read, in characters.</summary>
+    public const int MaxLineChars = 1 << 20;
+
+    /// <summary>
+    /// The lines of a script file, read a block at a time so a file without end (a device, a runaway
+    /// generator) or one line of megabytes is refused as soon as it passes the limit.
+    /// </summary>
+    public static IReadOnlyList<string> ReadLines(string path)
+    {
+        using var reader = new StreamReader(path, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        var lines = new List<string>();
+        var line = new System.Text.StringBuilder();
+        char[] block = new char[16 * 1024];
+        long total = 0;
+        int n;
+        while ((n = reader.Read(block, 0, block.Length)) > 0)
+        {
+            total += n;
+            if (total > MaxScriptChars) throw new ScriptException(lines.Count + 1, $"the script is longer than {MaxScriptChars >> 20} MB; a script holds far less");
+            for (int i = 0; i < n; i++)
+            {
+                char c = block[i];
+                if (c == '\n')
+                {
+                    lines.Add(line.ToString().TrimEnd('\r'));
+                    line.Clear();
+                }
+                else if (line.Length >= MaxLineChars) throw new ScriptException(lines.Count + 1, $"the line is longer than {MaxLineChars >> 20} MB");
+                else line.Append(c);
+            }
+        }
+        if (line.Length > 0) lines.Add(line.ToString());
+        return lines;
+    }
 
     /// <summary>True when every line has run and its frames are over.</summary>
     public bool Finished => next >= lines.Count && steps.Count == 0;
@@ -103,6 +140,28 @@ public sealed class ScriptPlayer : IInputDriver
         });
     }
 
+    /// <summary>The keys a line may carry besides its command, each with the commands it goes with.</summary>
+    static readonly Dictionary<string, string[]> Modifiers = new(StringComparer.Ordinal)
+    {
+        ["space"] = ["down", "move", "drag"],
+        ["into"] = ["type"],
+        ["seconds"] = ["drag", "key", "autotrace", "autoplay"],
+    };
+
+    static readonly string[] Commands =
+        ["wait", "frames", "tap", "down", "move", "up", "drag", "back", "key", "type", "tilt", "host", "screenshot", "dump", "autotrace", "autoplay"];
+
+    /// <summary>Game time the lines so far take, in frames: the whole script stays within the run's limit, not only each line.</summary>
+    long plannedFrames;
+
+    void Plan(int lineNo, long frames)
+    {
+        plannedFrames += frames;
+        if (plannedFrames > LimitFrames)
+            throw new ScriptException(lineNo, string.Create(CultureInfo.InvariantCulture,
+                $"the script's lines take {plannedFrames * Runtime.FrameStep:0.##} s up to here, more than the run's limit of {limitSeconds} s"));
+    }
+
     void Run(int lineNo, string line)
     {
         JsonElement cmd;
@@ -113,12 +172,25 @@ public sealed class ScriptPlayer : IInputDriver
         }
         catch (JsonException e) { throw new ScriptException(lineNo, $"not a JSON object ({e.Message})"); }
         if (cmd.ValueKind != JsonValueKind.Object) throw new ScriptException(lineNo, "not a JSON object");
+        if (!ValidUnicode(cmd)) throw new ScriptException(lineNo, "holds text that is not valid Unicode (a lone surrogate escape such as \\ud800)");
+        string? command = null;
+        foreach (JsonProperty prop in cmd.EnumerateObject())
+        {
+            if (Modifiers.ContainsKey(prop.Name)) continue;
+            if (!Commands.Contains(prop.Name)) throw new ScriptException(lineNo, $"unknown command '{Quote(prop.Name)}'");
+            if (command is not null) throw new ScriptException(lineNo, $"one command a line: this one has \"{command}\" and \"{prop.Name}\"");
+            command = prop.Name;
+        }
+        if (command is null) throw new ScriptException(lineNo, "the line has no command (wait, frames, tap, down, move, up, drag, back, key, type, tilt, host, screenshot, dump, autotrace, autoplay)");
+        foreach (JsonProperty prop in cmd.EnumerateObject())
+            if (Modifiers.TryGetValue(prop.Name, out string[]? with) && !with.Contains(command))
+                throw new ScriptException(lineNo, $"\"{prop.Name}\" goes with {string.Join(", ", with.Select(w => $"\"{w}\""))}, not \"{command}\"");
         bool screenSpace = cmd.TryGetProperty("space", out JsonElement sp)
             && Text(lineNo, "space", sp, "\"screen\" or \"world\"") switch
             {
                 "screen" => true,
                 "world" => false,
-                string other => throw new ScriptException(lineNo, $"\"space\" takes \"screen\" or \"world\", got \"{other}\""),
+                string other => throw new ScriptException(lineNo, $"\"space\" takes \"screen\" or \"world\", got \"{Quote(other)}\""),
             };
 
         foreach (JsonProperty prop in cmd.EnumerateObject())
@@ -126,15 +198,23 @@ public sealed class ScriptPlayer : IInputDriver
             switch (prop.Name)
             {
                 case "space":
-                case "into" when cmd.TryGetProperty("type", out _):
-                case "seconds" when cmd.TryGetProperty("drag", out _) || cmd.TryGetProperty("key", out _) || cmd.TryGetProperty("autotrace", out _) || cmd.TryGetProperty("autoplay", out _):
+                case "into":
+                case "seconds":
                     continue;
                 case "wait":
-                    Repeat(FramesFor(Seconds(lineNo, "wait", prop.Value)));
+                {
+                    long frames = FramesFor(Seconds(lineNo, "wait", prop.Value));
+                    Plan(lineNo, frames);
+                    Repeat(frames);
                     break;
+                }
                 case "frames":
-                    Repeat(Count(lineNo, "frames", prop.Value));
+                {
+                    long frames = Count(lineNo, "frames", prop.Value);
+                    Plan(lineNo, frames);
+                    Repeat(frames);
                     break;
+                }
                 case "tap":
                 {
                     Vector2 p = TargetOf(lineNo, Text(lineNo, "tap", prop.Value, "an object's name or path"));
@@ -150,19 +230,27 @@ public sealed class ScriptPlayer : IInputDriver
                     break;
                 }
                 case "up":
+                    if (prop.Value.ValueKind != JsonValueKind.True) throw new ScriptException(lineNo, $"\"up\" takes true, got {Shown(prop.Value)}");
                     Once(() => fingers.Remove(0));
                     break;
                 case "drag":
                     Drag(lineNo, prop.Value, cmd.TryGetProperty("seconds", out JsonElement ds) ? Seconds(lineNo, "seconds", ds) : 0.5f, screenSpace);
                     break;
                 case "back":
-                    Hold(Key.Back, Count(lineNo, "back", prop.Value));
+                {
+                    long frames = Count(lineNo, "back", prop.Value);
+                    Plan(lineNo, frames);
+                    Hold(Key.Back, frames);
                     break;
+                }
                 case "key":
                 {
                     string name = Text(lineNo, "key", prop.Value, "Left, Right, Up, Down, Space, Enter, Back");
-                    if (!Enum.TryParse(name, ignoreCase: true, out Key key) || !Enum.IsDefined(key)) throw new ScriptException(lineNo, $"unknown key '{name}'");
-                    Hold(key, Math.Max(1, FramesFor(cmd.TryGetProperty("seconds", out JsonElement ks) ? Seconds(lineNo, "seconds", ks) : 0.1f)));
+                    if (!Enum.TryParse(name, ignoreCase: true, out Key key) || !Enum.IsDefined(key) || int.TryParse(name, out _))
+                        throw new ScriptException(lineNo, $"unknown key '{Quote(name)}'");
+                    long frames = Math.Max(1, FramesFor(cmd.TryGetProperty("seconds", out JsonElement ks) ? Seconds(lineNo, "seconds", ks) : 0.1f));
+                    Plan(lineNo, frames);
+                    Hold(key, frames);
                     break;
                 }
                 case "type":
@@ -190,8 +278,8 @@ public sealed class ScriptPlayer : IInputDriver
                 case "screenshot":
                 {
                     string path = Text(lineNo, "screenshot", prop.Value, "a file name");
-                    if (screenshot is null) runtime.Log.Warning($"Runner: no window, so no screenshot '{path}'");
-                    else if (!screenshot(path)) throw new ScriptException(lineNo, $"screenshot '{path}' could not be written");
+                    if (screenshot is null) runtime.Log.Warning($"Runner: no window, so no screenshot '{Quote(path)}'");
+                    else if (!screenshot(path)) throw new ScriptException(lineNo, $"screenshot '{Quote(path)}' could not be written");
                     break;
                 }
                 case "dump":
@@ -200,7 +288,7 @@ public sealed class ScriptPlayer : IInputDriver
                     try { SceneDump.Write(runtime, path); }
                     catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
                     {
-                        throw new ScriptException(lineNo, $"dump '{path}' could not be written ({e.Message})");
+                        throw new ScriptException(lineNo, $"dump '{Quote(path)}' could not be written ({e.Message})");
                     }
                     break;
                 }
@@ -217,7 +305,7 @@ public sealed class ScriptPlayer : IInputDriver
                     break;
                 }
                 default:
-                    throw new ScriptException(lineNo, $"unknown command '{prop.Name}'");
+                    throw new ScriptException(lineNo, $"unknown command '{Quote(prop.Name)}'");
             }
         }
     }
@@ -232,9 +320,9 @@ public sealed class ScriptPlayer : IInputDriver
         InputField? field;
         if (into is not null)
         {
-            SceneObject obj = runtime.FindObject(into) ?? throw new ScriptException(lineNo, $"no active object named '{into}'");
-            field = obj.GetComponent<InputField>() ?? throw new ScriptException(lineNo, $"'{into}' is not a text field");
-            if (!field.IsInteractable) throw new ScriptException(lineNo, $"the text field '{into}' is not interactable");
+            SceneObject obj = runtime.FindObject(into) ?? throw new ScriptException(lineNo, $"no active object named '{Quote(into)}'");
+            field = obj.GetComponent<InputField>() ?? throw new ScriptException(lineNo, $"'{Quote(into)}' is not a text field");
+            if (!field.IsInteractable) throw new ScriptException(lineNo, $"the text field '{Quote(into)}' is not interactable");
         }
         else field = UiSystem.For(runtime).FocusedInput ?? throw new ScriptException(lineNo, "no text field has the focus (name one with \"into\")");
         Once(() =>
@@ -299,8 +387,13 @@ public sealed class ScriptPlayer : IInputDriver
     }
 
     /// <summary>How many frames a play line may run: its "seconds", else until the player is done.</summary>
-    long PlayFrames(int lineNo, JsonElement cmd) =>
-        cmd.TryGetProperty("seconds", out JsonElement s) ? FramesFor(Seconds(lineNo, "seconds", s)) : long.MaxValue;
+    long PlayFrames(int lineNo, JsonElement cmd)
+    {
+        if (!cmd.TryGetProperty("seconds", out JsonElement s)) return long.MaxValue;
+        long frames = FramesFor(Seconds(lineNo, "seconds", s));
+        Plan(lineNo, frames);
+        return frames;
+    }
 
     static long FramesFor(double seconds) => (long)Math.Round(seconds / Runtime.FrameStep);
 
@@ -310,6 +403,7 @@ public sealed class ScriptPlayer : IInputDriver
             throw new ScriptException(lineNo, "drag needs a list of points");
         var pts = pointsJson.EnumerateArray().Select(p => Point(lineNo, p, screenSpace)).ToList();
         long frames = Math.Max(1, FramesFor(seconds));
+        Plan(lineNo, frames);
         Vector2 first = pts[0];
         Once(() => fingers[0] = first);
         if (pts.Count > 1)
@@ -342,7 +436,7 @@ public sealed class ScriptPlayer : IInputDriver
 
     Vector2 TargetOf(int lineNo, string name)
     {
-        SceneObject obj = runtime.FindObject(name) ?? ByPathTail(lineNo, name) ?? throw new ScriptException(lineNo, $"no active object named '{name}'");
+        SceneObject obj = runtime.FindObject(name) ?? ByPathTail(lineNo, name) ?? throw new ScriptException(lineNo, $"no active object named '{Quote(name)}'");
         if (obj.GetComponent<IScreenTarget>() is { } widget) return widget.ScreenCenter;
         Camera cam = runtime.MainCamera ?? throw new ScriptException(lineNo, "the scene has no camera");
         Vector3 world = obj.GetComponent<Collider2D>() is { } col
@@ -364,7 +458,7 @@ public sealed class ScriptPlayer : IInputDriver
         if (found.Count <= 1) return found.FirstOrDefault();
         const int shown = 5;
         string which = string.Join(", ", found.Take(shown).Select(o => o.Transform.Path)) + (found.Count > shown ? $" and {found.Count - shown} more" : "");
-        throw new ScriptException(lineNo, $"'{path}' names {found.Count} active objects: {which}");
+        throw new ScriptException(lineNo, $"'{Quote(path)}' names {found.Count} active objects: {which}");
     }
 
     static bool EndsWith(SceneObject o, string[] tail)
@@ -424,11 +518,19 @@ public sealed class ScriptPlayer : IInputDriver
             : throw new ScriptException(lineNo, $"host needs a text \"{name}\"");
 
     /// <summary>A value as the script wrote it, cut short.</summary>
-    static string Shown(JsonElement v)
+    static string Shown(JsonElement v) => LenientJson.Shown(v, 60);
+
+    /// <summary>A text of the script's for a message, cut short: a line may hold megabytes.</summary>
+    static string Quote(string text) => LenientJson.Cut(text, 60);
+
+    /// <summary>Every name and text in the value is valid Unicode (no lone surrogate escape).</summary>
+    static bool ValidUnicode(JsonElement v) => v.ValueKind switch
     {
-        string raw = v.GetRawText();
-        return raw.Length <= 60 ? raw : raw[..60] + "…";
-    }
+        JsonValueKind.String => LenientJson.TryText(v, out _),
+        JsonValueKind.Array => v.EnumerateArray().All(ValidUnicode),
+        JsonValueKind.Object => v.EnumerateObject().All(p => LenientJson.TryName(p, out _) && ValidUnicode(p.Value)),
+        _ => true,
+    };
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"script at line {next} of {lines.Count}");
 }

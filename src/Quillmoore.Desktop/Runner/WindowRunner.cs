@@ -77,6 +77,12 @@ internal static class WindowRunner
             }
             return exit;
         }
+        catch (ScriptException e)
+        {
+            // A script file refused before it could start (too long, a line of megabytes).
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
         finally
         {
             runtime?.Dispose();
@@ -97,6 +103,11 @@ internal static class WindowRunner
     /// <summary>Writes the contact sheets of every sprite (the shipped ones and those every scene uses), a page at a time.</summary>
     public static int WriteGallery(string path)
     {
+        if (!Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(path))))
+        {
+            Console.Error.WriteLine($"the gallery '{path}' cannot be written: its folder does not exist");
+            return Launcher.EnvironmentError;
+        }
         string scratch = Path.Combine(Path.GetTempPath(), "quillmoore-gallery-" + Guid.NewGuid().ToString("N"));
         try
         {

@@ -99,13 +99,13 @@ public sealed class DesktopWindow : IDisposable
     void Loop(Runtime runtime, WindowSettings settings)
     {
         bool drawnByRuntime = ReferenceEquals(runtime.Options.Renderer, Renderer);
-        var clock = Stopwatch.StartNew();
         FramesDrawn = 0;
         while (!runtime.QuitRequested)
         {
             if (Raylib.WindowShouldClose()) break;
             if (settings.MaxFrames is int frames && FramesDrawn >= frames) break;
-            if (settings.MaxSeconds is double seconds && clock.Elapsed.TotalSeconds >= seconds) break;
+            // Game time (unscaled), as headless: with a script that is 1/60 s a frame, else the real clock.
+            if (settings.MaxSeconds is double seconds && runtime.Time.RealtimeSinceStartup >= seconds - Runtime.FrameStep / 2) break;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
             settings.BeforeFrame?.Invoke(FramesDrawn);

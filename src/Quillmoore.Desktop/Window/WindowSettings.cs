@@ -10,7 +10,7 @@ public sealed record WindowSettings
     public int TargetFps { get; init; } = 60;
     /// <summary>Where to write the last frame (the 1280×720 design frame) as a PNG before the window closes.</summary>
     public string? ScreenshotPath { get; init; }
-    /// <summary>Close after this many seconds of wall-clock time.</summary>
+    /// <summary>Close after this many seconds of game time (unscaled): a script's fixed steps, else the real clock.</summary>
     public double? MaxSeconds { get; init; }
     /// <summary>Close after this many frames.</summary>
     public int? MaxFrames { get; init; }

@@ -14,9 +14,17 @@ public sealed class GalleryTests : IDisposable
         (name, new Sprite(name, 120, 120, new ShapeArt(Shape.Rectangle, colour, Shadow: false)));
 
     [Fact]
+    public void A_gallery_into_a_folder_that_does_not_exist_is_refused_and_no_folder_is_made()
+    {
+        string missing = Path.Combine(dir, "no", "such");
+        Assert.Throws<DirectoryNotFoundException>(() => Gallery.Write([Square("red", Palette.Red)], Path.Combine(missing, "g.png")));
+        Assert.False(Directory.Exists(Path.Combine(dir, "no")));
+    }
+
+    [Fact]
     public void The_sheet_is_a_readable_png_showing_every_sprite()
     {
-        string path = Path.Combine(dir, "sheet", "gallery.png");
+        string path = Path.Combine(Directory.CreateDirectory(Path.Combine(dir, "sheet")).FullName, "gallery.png");
         var sprites = new[] { Square("red", Palette.Red), Square("green", Palette.Green), ("nothing", new Sprite("nothing", 100, 100)) };
 
         IReadOnlyList<string> pages = Gallery.Write(sprites, path);

@@ -42,7 +42,12 @@ public sealed class CommandLineTests : IDisposable
         { "a negative port", ["--serve-content", "-5"], 2, "--serve-content takes a port from 1 to 65535, not -5" },
         { "a negative frame count", ["--frames", "-3"], 2, "--frames takes a whole number from 0 up, not -3" },
         { "seconds that are not a number", ["--seconds", "NaN"], 2, "--seconds takes a number of seconds from 0 up, not NaN" },
-        { "a seed that is not a number", ["--seed", "abc"], 2, "'abc'" },
+        { "a seed that is not a number", ["--seed", "abc"], 2, "--seed takes a whole number, not 'abc'" },
+        { "frames that are not a whole number", ["--frames", "2.5"], 2, "--frames takes a whole number, not '2.5'" },
+        { "seconds that are a word", ["--seconds", "soon"], 2, "--seconds takes a number, not 'soon'" },
+        { "an empty data folder, which would mean the user's own", ["--data-dir", ""], 2, "--data-dir takes a folder, not an empty text" },
+        { "a scene and a build index", ["--scene", "MainScene", "--build-index", "2"], 2, "--scene and --build-index both say where to start" },
+        { "a gallery into a folder that does not exist", ["--gallery", "MISSING/g.png"], 1, "the gallery 'MISSING/g.png' cannot be written: its folder does not exist" },
         { "an option that does not exist", ["--bogus"], 2, "--bogus" },
         // the environment refuses
         { "a data folder that is a file", ["--data-dir", "FILE"], 1, "the data folder 'FILE' cannot be used" },
@@ -65,6 +70,8 @@ public sealed class CommandLineTests : IDisposable
         Assert.DoesNotContain("   at ", errors);
         Assert.DoesNotContain("Exception", errors);
         Assert.DoesNotContain("Description:", errors);
+        Assert.DoesNotContain("System.", errors);
+        Assert.False(Directory.Exists(missing), "a missing folder was made");
     }
 
     [Fact]

@@ -75,7 +75,7 @@ public class PortalRunnerTests : IDisposable
     [InlineData("{\"type\": \"x\", \"into\": \"Nowhere\"}", "no active object named 'Nowhere'")]
     [InlineData("{\"type\": \"x\", \"into\": \"ReportTab\"}", "'ReportTab' is not a text field")]
     [InlineData("{\"type\": \"x\"}", "no text field has the focus")]
-    [InlineData("{\"into\": \"ChildAge\"}", "unknown command 'into'")]
+    [InlineData("{\"into\": \"ChildAge\"}", "the line has no command")]
     public void A_bad_typing_line_stops_the_run_with_its_line_number(string line, string message)
     {
         var (exit, errors) = Run(["{\"wait\": 0.2}", "{\"tap\": \"ReportTab\"}", line, "{\"wait\": 1}"]);

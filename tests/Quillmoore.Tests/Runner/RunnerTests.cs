@@ -84,6 +84,24 @@ public class RunnerTests : IDisposable
     [InlineData("{\"space\": 5, \"down\": [1, 1]}", 2, "\"space\" takes a text (\"screen\" or \"world\"), got 5")]
     [InlineData("{\"space\": \"scren\", \"down\": [1, 1]}", 2, "\"space\" takes \"screen\" or \"world\", got \"scren\"")]
     [InlineData("{\"dump\": \"/no-such-folder-of-quillmoore/objects.json\"}", 2, "dump '/no-such-folder-of-quillmoore/objects.json' could not be written")]
+    // text that is not valid Unicode, in a value or a key
+    [InlineData("{\"tap\": \"\\ud800\"}", 2, "holds text that is not valid Unicode")]
+    [InlineData("{\"dump\": \"\\ud800.json\"}", 2, "holds text that is not valid Unicode")]
+    [InlineData("{\"\\ud800\": 1}", 2, "holds text that is not valid Unicode")]
+    [InlineData("{\"host\": {\"object\": \"ScriptHandler\", \"method\": \"SetUserUid\", \"text\": \"\\udc00\"}}", 2, "holds text that is not valid Unicode")]
+    // lines that say nothing, or two things, or a value a command does not take
+    [InlineData("{}", 2, "the line has no command")]
+    [InlineData("{\"space\": \"screen\"}", 2, "the line has no command")]
+    [InlineData("{\"seconds\": 2}", 2, "the line has no command")]
+    [InlineData("{\"wait\": 1, \"frames\": 1}", 2, "one command a line: this one has \"wait\" and \"frames\"")]
+    [InlineData("{\"wait\": 1, \"tap\": \"Star\"}", 2, "one command a line: this one has \"wait\" and \"tap\"")]
+    [InlineData("{\"wait\": 1, \"seconds\": 1}", 2, "\"seconds\" goes with \"drag\", \"key\", \"autotrace\", \"autoplay\", not \"wait\"")]
+    [InlineData("{\"tap\": \"Star\", \"space\": \"screen\"}", 2, "\"space\" goes with \"down\", \"move\", \"drag\", not \"tap\"")]
+    [InlineData("{\"up\": 5}", 2, "\"up\" takes true, got 5")]
+    [InlineData("{\"up\": \"x\"}", 2, "\"up\" takes true, got \"x\"")]
+    [InlineData("{\"up\": false}", 2, "\"up\" takes true, got false")]
+    // the whole script within the run's limit, not only each line
+    [InlineData("{\"wait\": 3599}", 3, "the script's lines take 3600.03 s up to here, more than the run's limit of 3600 s")]
     public void A_bad_line_stops_the_run_with_its_line_number_and_exit_code_2(string badLine, int line, string message)
     {
         var err = new StringWriter();
@@ -96,6 +114,40 @@ public class RunnerTests : IDisposable
         }
         finally { Console.SetError(old); }
         Assert.Contains($"script line {line}: {message}", err.ToString());
+    }
+
+    [Fact]
+    public void A_huge_value_is_quoted_by_a_short_prefix_only()
+    {
+        string name = new('x', 500_000);
+        var err = new StringWriter();
+        TextWriter old = Console.Error;
+        Console.SetError(err);
+        try { Assert.Equal(2, Launcher.Run(Headless(Script("{\"tap\": \"" + name + "\"}")))); }
+        finally { Console.SetError(old); }
+        Assert.Contains("script line 1: no active object named 'xxxx", err.ToString());
+        Assert.True(err.ToString().Length < 300, $"{err.ToString().Length} characters of error");
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "script line 1: the line is longer than 1 MB")]
+    [InlineData("LONG", "the script is longer than 8 MB")]
+    public void A_script_file_beyond_its_limits_is_refused_without_reading_it_all(string file, string message)
+    {
+        if (file == "/dev/zero" && !File.Exists(file)) return;
+        if (file == "LONG")
+        {
+            file = Path.Combine(dir, "long.jsonl");
+            using var w = new StreamWriter(file);
+            for (int i = 0; i < 700_000; i++) w.WriteLine("{\"frames\": 0}");
+        }
+        var err = new StringWriter();
+        TextWriter old = Console.Error;
+        Console.SetError(err);
+        try { Assert.Equal(2, Launcher.Run(Headless(file))); }
+        finally { Console.SetError(old); }
+        Assert.Contains(message, err.ToString());
+        Assert.DoesNotContain("   at ", err.ToString());
     }
 
     [Fact]
@@ -141,7 +193,7 @@ public class RunnerTests : IDisposable
     {
         using var fx = new AppFixture();
         fx.Runtime.Start(GameFrameCheck.SceneName);
-        var player = new ScriptPlayer(fx.Runtime, ["{\"wait\": 3000}", "{\"back\": 100000}", "{\"key\": \"Left\", \"seconds\": 3000}"], null);
+        var player = new ScriptPlayer(fx.Runtime, ["{\"wait\": 3000}", "{\"back\": 100000}", "{\"key\": \"Left\", \"seconds\": 3000}"], null, limitSeconds: 10_000);
         long before = GC.GetAllocatedBytesForCurrentThread();
         Assert.True(player.PrepareFrame()); // takes in the first line and plays its first frame
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 200_000);
