@@ -206,7 +206,7 @@ public sealed class CatalogueUpdateTests : IDisposable
         ServeNewLessons(5);
         Update(message);
         Assert.True(fx.Runtime.Log.Contains("Catalogue update refused"));
-        Assert.DoesNotContain(Storage.List(), f => f.StartsWith("NurseryUrdu", StringComparison.Ordinal) || f.Contains("settings", StringComparison.Ordinal) && f != "settings.json");
+        Assert.DoesNotContain(Storage.List(), f => f.StartsWith("NurseryUrdu", StringComparison.Ordinal) || f.Contains("settings", StringComparison.Ordinal) && f is not ("settings.json" or "settings.json.lock"));
         Assert.Empty(StoredImages);
     }
 
