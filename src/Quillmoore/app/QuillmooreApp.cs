@@ -31,6 +31,7 @@ public static class QuillmooreApp
         Games.English.WordQuiz.EnglishWordQuizScenes.Register(scenes);
         Games.Numbers.Arcade.NumberArcadeScenes.Register(scenes);
         Games.Numbers.Counting.NumberCountingScenes.Register(scenes);
+        Games.Numbers.Addition.AdditionScenes.Register(scenes);
         Games.English.Runner.EnglishRunnerScenes.Register(scenes);
         ShellArt.Register(runtime.Resources);
         ShellTemplates.Register(runtime.Resources);

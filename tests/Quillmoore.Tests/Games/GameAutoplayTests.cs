@@ -173,6 +173,8 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryUrduHayV"] = ("^screen start:Vocabulary( T){4} end:3$", "^screen start:Vocabulary F F( T){4} end:3$", "hay_vocab_completed"),
         ["PrimaryEnglishIV"] = ("^screen start:Vocabulary( T){3} end:3$", "^screen start:Vocabulary F F( T){3} end:3$", "i_vocab_completed"),
         ["PrimaryEnglishI1V"] = ("^setGameAnalytic setGameAnalytic$", "^setGameAnalytic setGameAnalytic$", "i_vocab_completed"),
+        // The addition games make no host calls; they only store their completion keys.
+        ["PrimaryMathAddition"] = ("^$", "^$", "add_completed"),
         // The older spawners send nothing.
         ["PrimaryUrduPay1I"] = ("^$", "^$", null),
         ["PrimaryUrduAlif1I"] = ("^$", "^$", null),

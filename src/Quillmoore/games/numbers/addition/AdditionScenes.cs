@@ -1,0 +1,12 @@
+using Quillmoore.Engine;
+
+namespace Quillmoore.Games.Numbers.Addition;
+
+/// <summary>The two addition scenes and their players.</summary>
+public static class AdditionScenes
+{
+    public static void Register(SceneRegistry scenes)
+    {
+        KeypadAdditionScene.Register(scenes);
+    }
+}
