@@ -175,6 +175,8 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryEnglishI1V"] = ("^setGameAnalytic setGameAnalytic$", "^setGameAnalytic setGameAnalytic$", "i_vocab_completed"),
         // The addition games make no host calls; they only store their completion keys.
         ["PrimaryMathAddition"] = ("^$", "^$", "add_completed"),
+        // The ship flies on under the stars after the sixth until the game hands over; a right star it passes on the way still counts.
+        ["PrimaryMath7I"] = ("^screen start:Identification( T){6,} end:3$", "^screen start:Identification F F( T){6,} end:3$", "seven_iden_completed"),
         // The older spawners send nothing.
         ["PrimaryUrduPay1I"] = ("^$", "^$", null),
         ["PrimaryUrduAlif1I"] = ("^$", "^$", null),

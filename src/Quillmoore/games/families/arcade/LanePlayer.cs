@@ -10,12 +10,17 @@ namespace Quillmoore.Games.Arcade;
 /// that thing has gone or passed, so the vehicle runs to that side's edge into it; with nothing
 /// right in sight it lifts the finger and the vehicle glides back to the middle, clear of the
 /// wrong ones. Playing "mistakes", it first steers into two wrong things (tag "notpickable").
+/// A vehicle steered by the tilt is tilted towards the thing instead (<see cref="ByTilt"/>).
 /// A game that plays on after its last answer (the car drives on until the scene changes) gives
 /// how many right things win: the player has then done its part and rests in the middle. It
 /// reads what a child sees (where things are, their tags), never the game's counts.
 /// </summary>
-public sealed class LanePlayer(Runtime runtime, PlayStyle style, string vehicleName, int answersToWin) : GamePlayer(runtime, style)
+public sealed class LanePlayer(Runtime runtime, PlayStyle style, string vehicleName, int answersToWin, bool byTilt = false) : GamePlayer(runtime, style)
 {
+    /// <summary>How near a tilted vehicle must come under a thing before the device is held level again.</summary>
+    const float OnTarget = 0.1f;
+    static readonly Vector3 Level = new(0f, 0f, -1f), TiltLeft = new(-0.5f, 0f, -0.87f), TiltRight = new(0.5f, 0f, -0.87f);
+
     const int Mistakes = 2;
     /// <summary>How far below the vehicle a thing still counts as coming (it may still touch it).</summary>
     const float PassedBelow = 0.6f;
@@ -28,10 +33,18 @@ public sealed class LanePlayer(Runtime runtime, PlayStyle style, string vehicleN
     public static ScenePlayerFactory For(string vehicleName, int answersToWin = int.MaxValue) =>
         (runtime, style) => new LanePlayer(runtime, style, vehicleName, answersToWin);
 
+    /// <summary>
+    /// A player for a vehicle steered by tilting the device (a ship under the stars): it tilts
+    /// towards the thing it aims at until the vehicle is under it, and holds the device level
+    /// between; nothing in sight, level.
+    /// </summary>
+    public static ScenePlayerFactory ByTilt(string vehicleName, int answersToWin = int.MaxValue) =>
+        (runtime, style) => new LanePlayer(runtime, style, vehicleName, answersToWin, byTilt: true);
+
     protected override bool FindGame()
     {
         vehicle = runtime.FindObject(vehicleName);
-        return vehicle is not null && vehicle.Transform.ChildCount >= 2;
+        return vehicle is not null && (byTilt || vehicle.Transform.ChildCount >= 2);
     }
 
     protected override Vector2? Decide() => null;
@@ -50,6 +63,11 @@ public sealed class LanePlayer(Runtime runtime, PlayStyle style, string vehicleN
         {
             aimedWrong = WantsMistakes && wrongTaken < Mistakes;
             aimed = Nearest(aimedWrong ? AnswerTags.NotPickable : AnswerTags.Pickable, y);
+        }
+        if (byTilt)
+        {
+            float dx = aimed is null ? 0f : aimed.Transform.Position.X - vehicle.Transform.Position.X;
+            return new Steering(null, Tilt: MathF.Abs(dx) < OnTarget ? Level : dx < 0f ? TiltLeft : TiltRight);
         }
         int side = aimed is null ? -1 : aimed.Transform.Position.X < 0f ? 0 : 1;
         // A finger that changes buttons is lifted for a frame first, as a child's would be.

@@ -87,5 +87,6 @@ public static class NumberArcadeScenes
         TomatoThrowScene.Register(scenes);
         PlaneScene.Register(scenes);
         RoadSignScene.Register(scenes);
+        SpaceshipScene.Register(scenes);
     }
 }
