@@ -16,6 +16,13 @@ static class TestInput
         runtime.RunFrames(1);
     }
 
+    /// <summary>
+    /// Switches off the way out every game and tracing scene carries (its back-key handler and
+    /// button), so that a test sees the game's own back-key handling alone, frame after frame,
+    /// while the scene stays.
+    /// </summary>
+    public static void WithoutSharedBack(Runtime runtime) => runtime.FindObject(InGameBack.ObjectName)?.SetActive(false);
+
     /// <summary>Holds the back key for some frames, then lets it go (one more frame).</summary>
     public static void HoldBack(Runtime runtime, int frames)
     {

@@ -37,6 +37,7 @@ public static class QuillmooreApp
         ShellTemplates.Register(runtime.Resources);
         ReportLayout.Register(runtime.Resources);
         SavingNotice.Attach(runtime);
+        InGameBack.Attach(runtime);
         // Last: the lesson shelf fills every bundle scene nothing registered with a coming-soon stand-in.
         LessonShelf.Register(runtime);
     }

@@ -64,6 +64,7 @@ public class GameFrameTests
     {
         using var fx = WithProbeScene("PrimaryEnglishYI", out _);
         fx.Frames(1);
+        TestInput.WithoutSharedBack(fx.Runtime);
         fx.Runtime.Input.Raw.Keys.Add(Key.Back);
         fx.Frames(3);
         fx.Runtime.Input.Raw.Keys.Remove(Key.Back);

@@ -64,8 +64,10 @@ public class GameRig : IDisposable
         Fx.Frames(1);
     }
 
+    /// <summary>The game's own back-key handling: the key held for some frames with the scene's shared way out switched off, so the scene stays.</summary>
     public void HoldBack(int frames)
     {
+        TestInput.WithoutSharedBack(Runtime);
         Runtime.Input.Raw.Keys.Add(Key.Back);
         Fx.Frames(frames);
         Runtime.Input.Raw.Keys.Remove(Key.Back);

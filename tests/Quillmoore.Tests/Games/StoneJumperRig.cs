@@ -81,8 +81,10 @@ public sealed class StoneJumperRig : IDisposable
 
     public IEnumerable<string> Log => Runtime.Log.Lines;
 
+    /// <summary>The game's own back-key handling: the key held for some frames with the scene's shared way out switched off, so the scene stays.</summary>
     public void HoldBack(int frames)
     {
+        TestInput.WithoutSharedBack(Runtime);
         Runtime.Input.Raw.Keys.Add(Key.Back);
         Fx.Frames(frames);
         Runtime.Input.Raw.Keys.Remove(Key.Back);

@@ -162,6 +162,7 @@ public sealed class AlifBoatTests : IDisposable
         DragDown();
         Lift();
         Frames();
+        TestInput.WithoutSharedBack(runtime);
         runtime.Input.Raw.Keys.Add(Key.Back);
         Frames(3);
         runtime.Input.Raw.Keys.Remove(Key.Back);

@@ -123,8 +123,10 @@ internal sealed class TracingScene : IDisposable
         for (int i = 0; i < 600 && Runtime.ActiveScene.Name == Name; i++) Frames();
     }
 
+    /// <summary>The game's own back-key handling: the key held for some frames with the scene's shared way out switched off, so the scene stays.</summary>
     public void HoldBack(int frames)
     {
+        TestInput.WithoutSharedBack(Runtime);
         Runtime.Input.Raw.Keys.Add(Key.Back);
         Frames(frames);
         Runtime.Input.Raw.Keys.Remove(Key.Back);

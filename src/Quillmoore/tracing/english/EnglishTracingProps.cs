@@ -90,11 +90,11 @@ public static class EnglishTracingProps
     static readonly Sprite ModelCard = new("Sprites/Tracing/English/ModelCard", 150, 175,
         new ShapeArt(Shape.RoundedRectangle, Color.White.WithAlpha(0.9f), Outline: Palette.Blue, OutlineWidth: 0.04f, CornerRadius: 0.2f), pixelsPerUnit: 100f);
 
-    /// <summary>The letter as it is printed in books, on a card in the top right corner: the model the child copies.</summary>
+    /// <summary>The letter as it is printed in books, on a card in the top right corner (left of the back button): the model the child copies.</summary>
     static void ModelLetter(TracingSceneKit kit)
     {
         string letter = kit.Design.Letter.Character;
-        Vector3 at = new(7.85f, 4.05f, 0f);
+        Vector3 at = new(6.7f, 4.05f, 0f);
         SceneBits.SpriteObject("ModelCard", ModelCard, at, sortingOrder: 14);
         SceneBits.SpriteObject("ModelLetter", new Sprite("Sprites/Tracing/English/Model_" + letter, 130, 155,
             new TextArt(letter, FontRole.Print, Palette.Ink), pixelsPerUnit: 100f), at, sortingOrder: 15);

@@ -170,7 +170,7 @@ public sealed class BulbSceneKit
         card.SceneObject.AddComponent<PlayOnShow>();
         card.SceneObject.SetActive(false);
 
-        SpriteRenderer button = SceneBits.SpriteObject("HelpButton", Faces.HelpButton, new Vector3(8.05f, 4.2f, 0f), sortingOrder: 40);
+        SpriteRenderer button = SceneBits.SpriteObject("HelpButton", Faces.HelpButton, Corners.HelpButton, sortingOrder: 40);
         button.SceneObject.AddComponent<CircleCollider2D>().Radius = 0.45f;
         var help = (BulbHelpButton)Activator.CreateInstance(Design.HelpButton)!;
         help.helpScreen = card.SceneObject;

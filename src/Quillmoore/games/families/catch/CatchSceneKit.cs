@@ -87,7 +87,7 @@ public sealed class CatchSceneKit
         SpriteRenderer dim = SceneBits.SpriteObject(Design.BackgroundName, Dim, new Vector3(0f, 0f, 0f), sortingOrder: 58);
         SceneObject popUp = GameSceneBits.IntroOverlay(Design.Urdu, Design.English, Design.Target);
         popUp.Name = Design.PopUpName;
-        SpriteRenderer button = SceneBits.SpriteObject("Help", HelpFace, new Vector3(8.15f, 4.25f, 0f), sortingOrder: 45);
+        SpriteRenderer button = SceneBits.SpriteObject("Help", HelpFace, Corners.HelpButton, sortingOrder: 45);
         button.SceneObject.Tag = Options.ButtonTag;
         button.SceneObject.AddComponent<CircleCollider2D>().Radius = 0.5f;
         button.SceneObject.AddComponent(new AudioSource { Clip = GameSceneBits.Synth("HelpClick", "click", 0.1f) });

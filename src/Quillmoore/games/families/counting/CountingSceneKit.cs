@@ -352,7 +352,7 @@ public sealed class CountingSceneKit
     /// <summary>The "?" button with its help screen (child 0, shown): the number, its word and the instruction.</summary>
     public static SceneObject HelpButton(string scene, GameWord number, string instruction)
     {
-        SpriteRenderer button = SceneBits.SpriteObject("Help", Faces.HelpButton, new Vector3(8.05f, 4.2f, 0f), sortingOrder: 60);
+        SpriteRenderer button = SceneBits.SpriteObject("Help", Faces.HelpButton, Corners.HelpButton, sortingOrder: 60);
         button.SceneObject.AddComponent<CircleCollider2D>().Radius = 0.45f;
         SpriteRenderer card = SceneBits.SpriteObject("helpScreen", Faces.Card(980, 300), Vector3.Zero, sortingOrder: 61, parent: button.Transform);
         card.Transform.Position = new Vector3(0.3f, 0.4f, 0f);

@@ -114,7 +114,7 @@ public sealed class FloatingSceneKit
     /// <summary>The help button in the top-right corner; its child 0, the help card at the bottom, says what to tap.</summary>
     void HelpButton()
     {
-        SpriteRenderer button = SceneBits.SpriteObject("HelpButton", Faces.HelpButton, new Vector3(8.05f, 4.2f, 0f), sortingOrder: 40);
+        SpriteRenderer button = SceneBits.SpriteObject("HelpButton", Faces.HelpButton, Corners.HelpButton, sortingOrder: 40);
         button.SceneObject.AddComponent<CircleCollider2D>().Radius = 0.45f;
         button.SceneObject.AddComponent((Script)Activator.CreateInstance(Design.HelpButton)!);
         SpriteRenderer card = SceneBits.SpriteObject("help", Faces.Card(1000, 150), Vector3.Zero, sortingOrder: 38, parent: button.Transform);

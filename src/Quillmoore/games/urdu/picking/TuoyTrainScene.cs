@@ -128,7 +128,7 @@ public static class TuoyTrainScene
         SceneBits.Label("Instruction", "ط والی تصویر چنیں، ریل چلائیں", new Vector3(0f, -0.85f, 0f), 0.55f, Palette.Ink, sortingOrder: 61, parent: card.Transform);
         SceneBits.Label("InstructionEnglish", "Tap the picture with tuoy to move the train", new Vector3(0f, -1.55f, 0f), 0.28f, Palette.InkSoft, sortingOrder: 61, parent: card.Transform);
 
-        SpriteRenderer button = SceneBits.SpriteObject("Options", Faces.HelpButton, new Vector3(8.05f, 4.2f, 0f), sortingOrder: 40);
+        SpriteRenderer button = SceneBits.SpriteObject("Options", Faces.HelpButton, Corners.HelpButton, sortingOrder: 40);
         button.Tag = TuoyTest2Options.OptionsTag;
         button.SceneObject.AddComponent<CircleCollider2D>().Radius = 0.45f;
         button.SceneObject.AddComponent<TuoyTest2Options>();

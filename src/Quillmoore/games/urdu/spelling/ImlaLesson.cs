@@ -13,6 +13,9 @@ public static class ImlaLesson
         scenes.Register(ImlaCelebrationScene.SceneName, ImlaCelebrationScene.Build);
         scenes.Register(ImlaAppreciationScene.SceneName, ImlaAppreciationScene.Build);
         ScenePlayers.Add(PlayLine.Autoplay, ImlaMenuScene.SceneName, (rt, style) => new ImlaAutoplay(rt, style));
+        // The menu has its close button and the levels their back key to the menu.
+        InGameBack.KeepOwnWayOut(ImlaMenuScene.SceneName);
+        foreach (ImlaLevel level in ImlaLevels.All) InGameBack.KeepOwnWayOut(level.Scene);
         ImlaTemplates.Register(runtime.Resources);
     }
 }
