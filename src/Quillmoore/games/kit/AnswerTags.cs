@@ -16,4 +16,12 @@ public static class AnswerTags
     public const string Player = "Player";
     /// <summary>A right spelling tile.</summary>
     public const string Right = "right";
+
+    /// <summary>What a piece with this tag is: a right answer, a wrong one, or no answer piece.</summary>
+    public static PieceKind KindOf(string tag) => tag switch
+    {
+        Popable or Pickable or Right => PieceKind.Right,
+        NotPopable or NotPickable or Rotate => PieceKind.Wrong,
+        _ => PieceKind.None,
+    };
 }

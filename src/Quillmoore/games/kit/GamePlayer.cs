@@ -63,6 +63,12 @@ public abstract class GamePlayer : IScenePlayer
     /// </summary>
     protected abstract Vector2? Decide();
 
+    /// <summary>
+    /// What the player takes an object to be: a right piece, a wrong one, or no answer piece; by
+    /// default by its answer tag. A family that tells its pieces apart otherwise says so here.
+    /// </summary>
+    public virtual PieceKind Sees(SceneObject piece) => AnswerTags.KindOf(piece.Tag);
+
     /// <summary>The scene was loaded again by the game (a lost attempt): find the game in it afresh.</summary>
     protected virtual void OnRestart() { }
 

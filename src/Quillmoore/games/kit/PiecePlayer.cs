@@ -37,6 +37,8 @@ public class PiecePlayer(Runtime runtime, PlayStyle style, Func<Runtime, bool> f
 
     protected override bool FindGame() => findGame(runtime);
 
+    public override PieceKind Sees(SceneObject piece) => judge(piece);
+
     /// <summary>The scene came back (a lost attempt): the answers start again; the mistakes, once made, are not made again.</summary>
     protected override void OnRestart()
     {

@@ -8,6 +8,8 @@ public sealed record CatchPieces(Func<SceneObject, bool> IsRight, Func<SceneObje
 {
     public static CatchPieces ByTags(IReadOnlyCollection<string> right, string wrong) =>
         new(o => right.Contains(o.Tag), o => o.Tag == wrong);
+
+    public PieceKind KindOf(SceneObject o) => IsRight(o) ? PieceKind.Right : IsWrong(o) ? PieceKind.Wrong : PieceKind.None;
 }
 
 /// <summary>
@@ -26,6 +28,8 @@ public sealed class SlideCatchPlayer(Runtime runtime, PlayStyle style, CatchPiec
 
     SceneObject? basket, left, right;
     SceneObject? aimedWrong;
+
+    public override PieceKind Sees(SceneObject piece) => pieces.KindOf(piece);
     int wrongCaught;
     bool lastLeft, lastRight;
 
@@ -102,7 +106,7 @@ public sealed class SlideCatchPlayer(Runtime runtime, PlayStyle style, CatchPiec
 public sealed class TapCatchPlayer(Runtime runtime, PlayStyle style, CatchPieces pieces, string? gameScene)
     : PiecePlayer(runtime, style,
         r => r.ActiveScene.Name != gameScene || r.FindObject(CatchScenePlay.StarHolder) is not null,
-        o => pieces.IsRight(o) ? PieceKind.Right : pieces.IsWrong(o) ? PieceKind.Wrong : PieceKind.None,
+        pieces.KindOf,
         CatchStars.Count)
 {
     public static ScenePlayerFactory For(CatchPieces pieces, string? gameScene = null) =>

@@ -30,6 +30,11 @@ public sealed class CountingPlayer(Runtime runtime, PlayStyle style, string cont
 
     protected override bool FindGame() => Game is not null;
 
+    /// <summary>A stand is right when it holds the number the game asks for; the things and Done are no answers of their own.</summary>
+    public override PieceKind Sees(SceneObject piece) => piece.GetComponent<ICountingPiece>() is { Role: CountingRole.Stand } stand && Game is { } game
+        ? stand.Holds == game.Target ? PieceKind.Right : PieceKind.Wrong
+        : PieceKind.None;
+
     protected override float TimeLimit => 120f;
 
     protected override Vector2? Decide()

@@ -36,6 +36,10 @@ public sealed class StoneJumperPlayer(Runtime runtime, PlayStyle style) : GamePl
 
     public static ScenePlayerFactory For() => (runtime, style) => new StoneJumperPlayer(runtime, style);
 
+    public override PieceKind Sees(SceneObject piece) => piece.GetComponent<IJumpTarget>() is { } target
+        ? target.RightByTag ? PieceKind.Right : PieceKind.Wrong
+        : PieceKind.None;
+
     protected override float TimeLimit => 240f;
 
     protected override bool FindGame()
