@@ -2,19 +2,26 @@ using System.Text.RegularExpressions;
 
 namespace Quillmoore.Tests.Games;
 
-/// <summary>What a lesson item teaches, as a child reads it on a game's pieces: its letters (or letter groups), the words of its pictures, its number.</summary>
+/// <summary>
+/// What a lesson item teaches, as a child reads it on a game's pieces: its letters (or letter
+/// groups), the words of its pictures, its number. A word that begins with one of its letters is
+/// its word too; <see cref="Words"/> lists its pictures' words, those that hold the letter
+/// further on among them.
+/// </summary>
 public sealed record LessonItem(string[] Letters, string[] Words, int? Number = null)
 {
     /// <summary>Whether a text drawn on a piece is this item's: one of its letters, one of its words, or its number.</summary>
     public bool Holds(string text) =>
-        Letters.Contains(text) || Words.Contains(text) || (Number is int n && text == n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Letters.Contains(text) || Words.Contains(text)
+        || Letters.Any(l => text.StartsWith(l, StringComparison.OrdinalIgnoreCase))
+        || (Number is int n && text == n.ToString(System.Globalization.CultureInfo.InvariantCulture));
 }
 
 /// <summary>
 /// The lesson items of the letter and number games, written here apart from the scene designs, so
 /// that a scene marking another item's pieces right shows up against them; and which lesson item
 /// each game scene belongs to, by its name (<c>Primary&lt;Subject&gt;&lt;Item&gt;&lt;I|V&gt;</c>).
-/// A new game whose right pieces show words not listed adds them to its item here.
+/// A new game whose right pieces show words that do not begin with the item's letter adds them to its item here.
 /// </summary>
 public static class LessonItems
 {
