@@ -18,11 +18,17 @@ public class RightPiecesTests : IDisposable
     /// <summary>Frames between two looks at the pieces.</summary>
     const int LookEvery = 5;
 
+    public RightPiecesTests() => FreshApp();
+
     public void Dispose()
     {
+        FreshApp();
         SubjectContentScript.GameScenes = null;
         SelectionState.ResetToDefaults();
     }
+
+    /// <summary>What lives as long as the app, as a fresh app has it: the tay monster's count of pops.</summary>
+    static void FreshApp() => Quillmoore.Games.Urdu.Catch.urdu_tay1_controler.tayPressed = 0;
 
     /// <summary>Every scene with an autoplay player once the app has registered.</summary>
     public static TheoryData<string> GameScenes()
