@@ -206,10 +206,5 @@ public class ChayGhaeinMemberTests
 
     [Theory]
     [MemberData(nameof(Classes))]
-    public void The_class_declares_its_fields_in_order(Type type, string fields)
-    {
-        string[] declared = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly)
-            .OrderBy(f => f.MetadataToken).Select(f => f.Name).ToArray();
-        Assert.Equal(fields.Split(' '), declared);
-    }
+    public void The_class_has_its_fields(Type type, string fields) => MemberFields.AssertHas(type, fields);
 }

@@ -448,10 +448,7 @@ public class NumberTracerTests
     [MemberData(nameof(Classes))]
     public void Each_member_is_a_class_of_its_own_with_the_fields_of_its_kind_in_order(Type type, string fields)
     {
-        string[] declared = type.GetFields(BindingFlags.Instance | BindingFlags.Public)
-            .Where(f => f.DeclaringType!.IsSubclassOf(typeof(TracingEngine)))
-            .OrderBy(f => f.MetadataToken).Select(f => f.Name).ToArray();
-        Assert.Equal(fields.Split(' '), declared);
+        MemberFields.AssertHas(type, fields);
         Assert.False(type.IsAbstract);
         Assert.Single(TracingSubjects.Scenes, d => d.Controller == type && d.Name.StartsWith("PrimaryMath", StringComparison.Ordinal));
     }

@@ -202,11 +202,9 @@ public class OlderChayTracerTests
         "direction step2_circle step3_circle doted_line circle circle2 circle3 star star_sound step3_back particles dot final_bay writing_sound " +
         "writing_sound1 writing_sound2 start_pop click_sound rocket robot spaceship alien speed path celeb current current1 step isMousedown click " +
         "original_pos check end count help anim startTime completionTime starsCollected gameStatus jc jo")]
-    public void The_class_declares_its_fields_in_order(Type type, string fields)
+    public void The_class_has_its_fields(Type type, string fields)
     {
-        string[] declared = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly)
-            .OrderBy(f => f.MetadataToken).Select(f => f.Name).ToArray();
-        Assert.Equal(fields.Split(' '), declared);
+        MemberFields.AssertHas(type, fields);
         Assert.Empty(typeof(OlderChayTracer).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly));
     }
 

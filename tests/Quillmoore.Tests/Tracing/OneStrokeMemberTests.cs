@@ -268,7 +268,7 @@ public class OneStrokeMemberTests
         Assert.Equal([(HostValue)Sheen, "start"], Assert.Single(s.Calls("setGameAnalytic")));
         Assert.Empty(s.Calls("setCurrentScreenAnalytics"));
         Assert.Empty(s.Calls("setGameEventStart"));
-        Assert.Null(typeof(urdu_sheen_writting).GetField("jo"));
+        Assert.Null(s.Controller.jo);
 
         s.HoldBack(3);
         Assert.Equal(3, s.Calls("writingGameData").Count);

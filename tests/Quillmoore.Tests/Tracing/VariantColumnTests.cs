@@ -7,45 +7,6 @@ namespace Quillmoore.Tests.Tracing;
 /// <summary>A two-stroke controller whose demonstration waits one waypoint later than a traced pass breaks.</summary>
 public class Probe_two_stroke_writing : TracingEngine
 {
-    public SceneObject final_anim = null!;
-    public SceneObject direction = null!;
-    public Sprite step2_circle = null!;
-    public Sprite step3_circle = null!;
-    public SceneObject doted_line = null!;
-    public SceneObject circle = null!;
-    public SceneObject circle1 = null!;
-    public SceneObject circle2 = null!;
-    public SceneObject star = null!;
-    public AudioSource star_sound = null!;
-    public SceneObject step123_back = null!;
-    public SceneObject step3_back = null!;
-    public ParticleSystem particles = null!;
-    public SceneObject final_bay = null!;
-    public AudioSource writing_sound = null!;
-    public AudioSource writing_sound1 = null!;
-    public AudioSource writing_sound2 = null!;
-    public AudioSource start_pop = null!;
-    public AudioSource click_sound = null!;
-    public float speed;
-    public Transform[] path = [];
-    public SceneObject celeb = null!;
-    public int current;
-    public int current1;
-    public float step = 1f;
-    public bool isMousedown;
-    public bool click;
-    public Vector3 original_pos;
-    public int check;
-    public bool end;
-    public int count;
-    public bool help;
-    public bool second_step;
-    public int next_col1;
-    public string startTime = "";
-    public string completionTime = "";
-    public int starsCollected;
-    public string gameStatus = null!;
-
     public static readonly TracerRow ProbeRow = TracerPresets.Standard with
     {
         Strokes = new StrokeTable

@@ -4,9 +4,9 @@ using Quillmoore.Engine;
 namespace Quillmoore.Tracing;
 
 /// <summary>
-/// The tracing engine: the logic every tracing controller runs, written once. A controller class
-/// declares the fields its scene sets and its state lives in (each in its own order), names its
-/// row of variant columns, and overrides the little that no column covers.
+/// The tracing engine: the logic every tracing controller runs, written once. The fields the scenes
+/// set and the state lives in are the engine's own, shared by every member; a member class adds
+/// what it alone has, names its row of variant columns, and overrides the little that no column covers.
 /// <para>
 /// The child works through three passes. In the demonstration pass the pointer, once tapped, runs
 /// along the waypoint path by itself, stopping at the start circle of each later stroke until it
@@ -22,7 +22,7 @@ namespace Quillmoore.Tracing;
 /// going down. Delayed calls go by method name and are never cancelled.
 /// </para>
 /// </summary>
-public abstract class TracingEngine : Script
+public abstract partial class TracingEngine : Script
 {
     const float Arrived = 1e-10f;
 
@@ -35,40 +35,23 @@ public abstract class TracingEngine : Script
     /// <summary>This controller's row of the variant columns, found by its class in its subject's row table.</summary>
     public TracerRow Row => row ??= TracingSubjects.RowOf(GetType());
 
-    // ---- the shared fields, reached by name ----
+    // ---- what the player, the guides and the tests read ----
 
-    public float StepValue => F.step.Get(this);
-    public int CurrentIndex => F.Int("current")!.Get(this);
-    public bool IsClicked => Flag("click");
-    public bool HasEnded => Flag("end");
-    public Transform[] Waypoints => F.path.Get(this);
+    public float StepValue => step;
+    public int CurrentIndex => current;
+    public bool IsClicked => click;
+    public bool HasEnded => end;
+    public Transform[] Waypoints => path;
     /// <summary>The scene object a field of this name holds, or null when the class has no such field.</summary>
     public SceneObject? ObjectField(string name) => F.Object(name)?.Get(this);
 
-    float step { get => F.step.Get(this); set => F.step.Set(this, value); }
-    float speed { get => F.speed.Get(this); set => F.speed.Set(this, value); }
-    Transform[] path => F.path.Get(this);
-    Vector3 original_pos { get => F.original_pos.Get(this); set => F.original_pos.Set(this, value); }
-    int current { get => Int("current"); set => SetInt("current", value); }
-    int current1 { get => Int("current1"); set => SetInt("current1", value); }
-    int check { get => Int("check"); set => SetInt("check", value); }
-    int count { get => Int("count"); set => SetInt("count", value); }
-    bool isMousedown { get => Flag("isMousedown"); set => SetFlag("isMousedown", value); }
-    bool click { get => Flag("click"); set => SetFlag("click", value); }
-    bool end { get => Flag("end"); set => SetFlag("end", value); }
-    bool help { get => Flag("help"); set => SetFlag("help", value); }
-
-    int Int(string name) => F.Int(name)?.Get(this) ?? 0;
-    void SetInt(string name, int value) => F.Int(name)?.Set(this, value);
     protected bool Flag(string name) => F.Flag(name)?.Get(this) ?? false;
     protected void SetFlag(string name, bool value) => F.Flag(name)?.Set(this, value);
+    void SetInt(string name, int value) => F.Int(name)?.Set(this, value);
     protected SceneObject? Obj(string? name) => name is null ? null : F.Object(name)?.Get(this);
 
-    SceneObject? direction => Obj("direction");
     /// <summary>The paint spray of the members that have one: shown while the child paints, it follows the pointer.</summary>
-    protected SceneObject? Spray => Obj("spray");
-    SceneObject? doted_line => Obj("doted_line");
-    SceneObject? final_bay => Obj("final_bay");
+    protected SceneObject? Spray => spray;
     protected int Last => path.Length - 1;
     static string SceneName => SceneManager.ActiveScene.Name;
 
@@ -80,10 +63,10 @@ public abstract class TracingEngine : Script
         frame.OnWake(r.ScreenEvent, r.OlderStart);
         if (r.KeepsHost)
         {
-            F.jc?.Set(this, typeof(HostActivityBridge));
-            F.jo?.Set(this, frame.Host);
+            jc = typeof(HostActivityBridge);
+            jo = frame.Host;
         }
-        F.startTime?.Set(this, frame.StartTime);
+        startTime = frame.StartTime;
     }
 
     protected override void Start()
@@ -144,11 +127,11 @@ public abstract class TracingEngine : Script
         else ClearStrokeFlags();
         SetHand(true);
         count = 1;
-        if (step == 1f) F.writing_sound.Get(this).Play();
-        F.click_sound.Get(this).Play();
+        if (step == 1f) writing_sound.Play();
+        click_sound.Play();
         click = true;
         circleanim_start();
-        ParticleSystem template = F.particles.Get(this);
+        ParticleSystem template = particles;
         SceneObject copy = Row.ParticlesAtPointer
             ? Instantiate(template.SceneObject, Transform.Position, Quaternion.Identity)
             : Instantiate(template.SceneObject);
@@ -180,7 +163,7 @@ public abstract class TracingEngine : Script
             StrokeBreak b = Row.Strokes.Breaks[i];
             if (current != b.DemoIndex) continue;
             waiting = true;
-            if (!d.DemoKeepsVoice) F.writing_sound.Get(this).Stop();
+            if (!d.DemoKeepsVoice) writing_sound.Stop();
             if (b.DemoClearsTrail) Trail.Clear();
             Obj(b.Backdrop)?.SetActive(true);
             Spray?.SetActive(false);
@@ -195,7 +178,7 @@ public abstract class TracingEngine : Script
             OnDemonstrationEnd();
             if (d.DemoEndTidies)
             {
-                if (!d.DemoKeepsVoice) F.writing_sound.Get(this).Stop();
+                if (!d.DemoKeepsVoice) writing_sound.Stop();
                 HideBreakBackdrops();
                 Trail.Clear();
                 final_bay?.SetActive(true);
@@ -211,7 +194,7 @@ public abstract class TracingEngine : Script
     /// <summary>For the rows whose voice repeats through the demonstration: the voice again, once it has ended.</summary>
     protected void RepeatVoice()
     {
-        AudioSource voice = F.writing_sound.Get(this);
+        AudioSource voice = writing_sound;
         if (Row.Departures.DemoRepeatsVoice && !voice.IsPlaying) voice.Play();
     }
 
@@ -228,7 +211,7 @@ public abstract class TracingEngine : Script
     /// <summary>One frame of a traced drag: the finger down, the stray test, the waypoint scan, the lift.</summary>
     protected virtual void TracedDragFrame()
     {
-        AudioSource scratch = F.writing_sound1.Get(this);
+        AudioSource scratch = writing_sound1;
         if (Row.Departures.DragStartsScratch && !scratch.IsPlaying) scratch.Play();
         speed = step == 3f && Row.LastPassDragSpeed is float last ? last : Row.DragSpeed;
         if (Input.GetMouseButtonDown(0))
@@ -261,12 +244,12 @@ public abstract class TracingEngine : Script
     {
         isMousedown = false;
         click = false;
-        AudioSource scratch = F.writing_sound1.Get(this);
+        AudioSource scratch = writing_sound1;
         Spray?.SetActive(false);
         if (KeepsPlaceOnRestart)
         {
             scratch.Stop();
-            F.writing_sound2.Get(this).Play();
+            writing_sound2.Play();
             stopanim_start();
             return;
         }
@@ -287,7 +270,7 @@ public abstract class TracingEngine : Script
         }
         Trail.Enabled = false;
         Trail.Clear();
-        F.writing_sound2.Get(this).Play();
+        writing_sound2.Play();
         scratch.Stop();
         SetHand(false);
     }
@@ -305,7 +288,7 @@ public abstract class TracingEngine : Script
         if (at is not null)
         {
             Switch(at.Windows);
-            F.writing_sound1.Get(this).Stop();
+            writing_sound1.Stop();
             Obj(at.Backdrop)?.SetActive(true);
             ClearStrokeFlags();
             SetFlag(at.Flag, true);
@@ -327,7 +310,7 @@ public abstract class TracingEngine : Script
         if (current == Last)
         {
             Switch(Row.Strokes.PassEnd);
-            F.writing_sound1.Get(this).Stop();
+            writing_sound1.Stop();
             if (Row.Departures.FinishedLetter == FinishedLetter.ShownAtPassEnds) final_bay?.SetActive(true);
             PassEndPicture();
             HideBreakBackdrops();
@@ -374,7 +357,7 @@ public abstract class TracingEngine : Script
         else
         {
             current = (current + 1) % path.Length;
-            if (scratch && !F.writing_sound1.Get(this).IsPlaying) F.writing_sound1.Get(this).Play();
+            if (scratch && !writing_sound1.IsPlaying) writing_sound1.Play();
         }
     }
 
@@ -415,7 +398,7 @@ public abstract class TracingEngine : Script
     protected virtual void FinalBranch()
     {
         if (Row.Departures.FinalBranchClearsDots) ClearDots();
-        SetSprite(Obj("step3_back"), false);
+        SetSprite(step3_back, false);
         PassStar();
         if (Row.Departures.FinishedLetter == FinishedLetter.ShownAtAdvances) final_bay?.SetActive(true);
         else SetSprite(final_bay, true);
@@ -431,8 +414,8 @@ public abstract class TracingEngine : Script
         click = false;
         step = 2f;
         current = 0;
-        if (!Flag("second_step")) Transform.Position = original_pos;
-        F.writing_sound2.Get(this).Play();
+        if (!second_step) Transform.Position = original_pos;
+        writing_sound2.Play();
         stopanim_start();
         PassStar();
         Invoke(nameof(reset_circle), 1f);
@@ -445,18 +428,18 @@ public abstract class TracingEngine : Script
         if (Row.Departures.FinishedLetter == FinishedLetter.ShownAtAdvances) final_bay?.SetActive(true);
         PassStar();
         current = 0;
-        if (!Flag("second_step")) Transform.Position = original_pos;
+        if (!second_step) Transform.Position = original_pos;
         stopanim_start();
         Invoke(nameof(reset_circle), 1f);
     }
 
     void PassStar()
     {
-        SceneObject copy = Instantiate(Obj("star")!);
+        SceneObject copy = Instantiate(star);
         if (copy.GetComponent<SpriteRenderer>() is { } sr) sr.SortingOrder = 7;
         Destroy(copy, 1.3f);
         Invoke(nameof(update_progress), 1.3f);
-        F.star_sound.Get(this).Play();
+        star_sound.Play();
     }
 
     /// <summary>Fills the next star of the star bar; after the first two the help hand shows the path once.</summary>
@@ -506,23 +489,23 @@ public abstract class TracingEngine : Script
         foreach (string c in d.RearmCircles) Anim(c)?.SetBool("reset", false);
         if (step == 2f)
         {
-            foreach (string c in d.Pass2Skins) Skin(c, F.step2_circle.Get(this));
+            foreach (string c in d.Pass2Skins) Skin(c, step2_circle);
         }
         else if (step == 3f)
         {
-            foreach (string c in d.Pass3Skins) Skin(c, F.step3_circle.Get(this));
-            foreach (string c in d.Pass3KeepsPass2Skin) Skin(c, F.step2_circle.Get(this));
-            SetSprite(Obj("step3_back"), true);
+            foreach (string c in d.Pass3Skins) Skin(c, step3_circle);
+            foreach (string c in d.Pass3KeepsPass2Skin) Skin(c, step2_circle);
+            SetSprite(step3_back, true);
         }
     }
 
-    public void play_pop() => F.start_pop.Get(this).Play();
+    public void play_pop() => start_pop.Play();
 
     /// <summary>A tapped prop plays its "hit" animation; a member with an `anim` field keeps the animator there.</summary>
     protected void HitProp(SceneObject prop)
     {
         Animator? a = prop.GetComponent<Animator>();
-        F.anim?.Set(this, a!);
+        anim = a;
         a?.SetTrigger("hit");
     }
 
@@ -583,18 +566,18 @@ public abstract class TracingEngine : Script
     public virtual void end_game()
     {
         EndSequence e = Row.End;
-        if (e.FinalAnimLife is float life) Destroy(Instantiate(Obj("final_anim")!), life);
+        if (e.FinalAnimLife is float life) Destroy(Instantiate(final_anim), life);
         if (e.CelebrationDelay is float delay) Invoke(nameof(celebration), delay);
         else
         {
-            if (e.Celebrates) Instantiate(Obj("celeb")!);
+            if (e.Celebrates) Instantiate(celeb);
             Invoke(nameof(finishGame), e.FinishDelay);
         }
     }
 
     public virtual void celebration()
     {
-        if (Row.End.Celebrates && Row.End.CelebrationCopiesCeleb) Instantiate(Obj("celeb")!);
+        if (Row.End.Celebrates && Row.End.CelebrationCopiesCeleb) Instantiate(celeb);
         Invoke(nameof(finishGame), Row.End.FinishDelay);
     }
 
@@ -603,10 +586,10 @@ public abstract class TracingEngine : Script
     {
         Reporting r = Row.Reports;
         if (r.OlderEnd) frame.SendGameAnalytic("end");
-        F.completionTime?.Set(this, GameFrame.Now());
-        SetInt("starsCollected", GameFrame.FullStars);
-        F.gameStatus?.Set(this, GameFrame.PassStatus);
-        string start = F.startTime?.Get(this) ?? "", done = F.completionTime?.Get(this) ?? "";
+        completionTime = GameFrame.Now();
+        starsCollected = GameFrame.FullStars;
+        gameStatus = GameFrame.PassStatus;
+        string start = startTime, done = completionTime;
         if (r.EndEventBeforeRecord) frame.FinishEndEventFirst(start, GameFrame.FullStars, done, Row.CompletionFlagFor(SceneName));
         else frame.Finish(start, GameFrame.FullStars, done, Row.CompletionFlagFor(SceneName), r.EndEvent);
     }
@@ -618,7 +601,7 @@ public abstract class TracingEngine : Script
     void BackKeyResult()
     {
         if (!Row.Reports.BackKey) return;
-        F.completionTime?.Set(this, GameFrame.Now());
+        completionTime = GameFrame.Now();
         int? stars = step switch
         {
             1f => 0,
@@ -629,10 +612,10 @@ public abstract class TracingEngine : Script
         };
         if (stars is int done)
         {
-            SetInt("starsCollected", done);
-            F.gameStatus?.Set(this, GameFrame.StatusOf(done));
+            starsCollected = done;
+            gameStatus = GameFrame.StatusOf(done);
         }
-        frame.Send(F.startTime?.Get(this) ?? "", Int("starsCollected"), F.completionTime?.Get(this) ?? "", F.gameStatus?.Get(this)!, Row.Reports.EndEvent);
+        frame.Send(startTime, starsCollected, completionTime, gameStatus, Row.Reports.EndEvent);
     }
 
     // ---- small pieces ----

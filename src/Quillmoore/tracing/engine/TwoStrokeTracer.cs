@@ -37,6 +37,8 @@ public sealed record TwoStrokeLook
     public bool Pass2RestartBlinks { get; init; }
     /// <summary>The trace break stops the demonstration's voice, should it still be playing.</summary>
     public bool BreakStopsVoice { get; init; }
+    /// <summary>The member has no finished letter of its own: `alpha_back` marks a finished pass, and the scene's finished letter stays out of the controller's reach.</summary>
+    public bool AlphaBackForLetter { get; init; }
 
     /// <summary>Stroke marks that swap, the backdrop as an object, the finished letter shown at each pass end.</summary>
     public static TwoStrokeLook Swapping(string[] stroke1, string[] stroke2, string? breakLog) => new()
@@ -70,8 +72,8 @@ public abstract class TwoStrokeTracer : TracingEngine
     float Pass { get => F.step.Get(this); set => F.step.Set(this, value); }
     int Target { get => F.Int("current")!.Get(this); set => F.Int("current")!.Set(this, value); }
     bool OnStroke2 { get => Flag(Break.Flag); set => SetFlag(Break.Flag, value); }
-    /// <summary>The picture of a finished pass: `final_bay`, or `alpha_back` where there is none.</summary>
-    SceneObject? PassPicture => Obj("final_bay") ?? Obj("alpha_back");
+    /// <summary>The picture of a finished pass: `final_bay`, or `alpha_back` where the member has no finished letter.</summary>
+    SceneObject? PassPicture => Look.AlphaBackForLetter ? alpha_back : final_bay;
 
     void Backdrop(bool on)
     {
@@ -117,7 +119,7 @@ public abstract class TwoStrokeTracer : TracingEngine
         {
             if (Look.DemoStopsVoice) F.writing_sound.Get(this).Stop();
             if (Look.DemoEndClearsInk) Trail.Clear();
-            if (Look.DemoEndShowsLetter) Obj("final_bay")?.SetActive(true);
+            if (Look.DemoEndShowsLetter) final_bay?.SetActive(true);
             Obj("step_2_fill")?.SetActive(true);
             if (Look.DemoEndShowsBackdrop) Backdrop(true);
             Pass = 1.5f;
@@ -213,7 +215,7 @@ public abstract class TwoStrokeTracer : TracingEngine
     public override void update_progress()
     {
         base.update_progress();
-        if (Pass < 3.5f) Obj("alpha_back")?.SetActive(false);
+        if (Pass < 3.5f) alpha_back?.SetActive(false);
         if (Pass == 2f || Pass == 3f) Obj("step_2_fill")?.SetActive(false);
     }
 

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>
@@ -10,9 +8,6 @@ namespace Quillmoore.Tracing;
 /// </summary>
 public class Eng_i_writing_pointer : EnglishFineTracer
 {
-    /// <summary>The dot's circle, with the dot's tap script.</summary>
-    public SceneObject circle3 = null!;
-
     protected override void OnPointerDown()
     {
         colliders_switch(0, Last, true);

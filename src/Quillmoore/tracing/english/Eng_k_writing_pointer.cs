@@ -12,7 +12,6 @@ public class Eng_k_writing_pointer : EnglishMultiStrokeTracer
 {
     const int Stroke1Break = 18, Stroke1DemoBreak = 19;
 
-    public SceneObject circle4 = null!;
     /// <summary>The background of stroke 3.</summary>
     public SceneObject step123_back0 = null!;
 

@@ -1,10 +1,4 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>The tracer of m in three strokes (the stick, the first hump, the second), with its row; `circle3` only takes part in the re-arms, and the celebration shows 4 s after the last pass.</summary>
-public class Eng_m_writing_pointer : EnglishMultiStrokeTracer
-{
-    /// <summary>The background of stroke 3, from its break to the pass end.</summary>
-    public SceneObject step2_back = null!;
-}
+public class Eng_m_writing_pointer : EnglishMultiStrokeTracer;

@@ -20,10 +20,6 @@ public class Eng_o_writing_pointer : EnglishLetterTracer
 
     /// <summary>The bug templates, each carrying an <see cref="Eng_o_writing_bug"/>.</summary>
     public SceneObject[] bugs = [];
-    /// <summary>Only ever hidden: at each traced pass's end.</summary>
-    public SceneObject step123_back = null!;
-    /// <summary>Never set: o has one stroke.</summary>
-    public bool second_step;
 
     readonly Queue<SceneObject> released = new();
 

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>
@@ -7,8 +5,4 @@ namespace Quillmoore.Tracing;
 /// the demonstration waits one waypoint after the trace break and clears the ink there and at
 /// its end, the stroke-2 background is an object, the step log lines, a 2.9 s end animation.
 /// </summary>
-public class Eng_t_writing_pointer : EnglishTracer
-{
-    /// <summary>A fourth circle, re-armed and re-pictured with the others and used for nothing else.</summary>
-    public SceneObject circle3 = null!;
-}
+public class Eng_t_writing_pointer : EnglishTracer;

@@ -6,9 +6,6 @@ namespace Quillmoore.Tracing;
 public class Eng_w_writing_pointer : EnglishMultiStrokeTracer
 {
     public SceneObject final_anim2 = null!;
-    public SceneObject circle4 = null!;
-    /// <summary>The backgrounds of strokes 3 and 4.</summary>
-    public SceneObject step2_back = null!;
     public SceneObject step4_back = null!;
     public bool forth_step;
     public int next_col3;

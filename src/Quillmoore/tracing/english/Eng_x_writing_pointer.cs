@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>
@@ -7,8 +5,4 @@ namespace Quillmoore.Tracing;
 /// after the trace break, each stroke's pair of markers shows while it is traced, the step log
 /// lines, the stroke-2 background as an object, the finished letter after the demonstration too.
 /// </summary>
-public class Eng_x_writing_pointer : EnglishTracer
-{
-    /// <summary>The second marker of stroke 2, shown and hidden with `circle1`.</summary>
-    public SceneObject circle3 = null!;
-}
+public class Eng_x_writing_pointer : EnglishTracer;

@@ -1,10 +1,4 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>The tracer of z in three strokes (across, the slant, across), the same code as m's but for the end, which has no celebration.</summary>
-public class Eng_z_writing_pointer : EnglishMultiStrokeTracer
-{
-    /// <summary>The background of stroke 3, from its break to the pass end.</summary>
-    public SceneObject step2_back = null!;
-}
+public class Eng_z_writing_pointer : EnglishMultiStrokeTracer;

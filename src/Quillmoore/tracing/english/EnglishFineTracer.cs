@@ -1,6 +1,3 @@
-using System.Numerics;
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>
@@ -11,45 +8,6 @@ namespace Quillmoore.Tracing;
 /// </summary>
 public abstract class EnglishFineTracer : TracingEngine
 {
-    public SceneObject direction = null!;
-    public Sprite step2_circle = null!;
-    public Sprite step3_circle = null!;
-    public SceneObject doted_line = null!;
-    public SceneObject circle = null!;
-    /// <summary>Re-armed and re-pictured with the start circle.</summary>
-    public SceneObject circle2 = null!;
-    public SceneObject star = null!;
-    public AudioSource star_sound = null!;
-    public SceneObject step3_back = null!;
-    public ParticleSystem particles = null!;
-    /// <summary>A picture whose sprite every re-arm hides.</summary>
-    public SceneObject dot = null!;
-    public SceneObject final_bay = null!;
-    public AudioSource writing_sound = null!;
-    public AudioSource writing_sound1 = null!;
-    public AudioSource writing_sound2 = null!;
-    public AudioSource start_pop = null!;
-    public AudioSource click_sound = null!;
-    public float speed;
-    public Transform[] path = [];
-    public SceneObject celeb = null!;
-    public int current;
-    public int current1;
-    public float step = 1f;
-    public bool isMousedown;
-    public bool click;
-    public Vector3 original_pos;
-    public int check;
-    public bool end;
-    public int count;
-    public bool help;
-    public string startTime = "";
-    public string completionTime = "";
-    public int starsCollected;
-    public string gameStatus = null!;
-    public Type? jc;
-    public HostActivityBridge? jo;
-
     /// <summary>The demonstration's end: the voice stops and the lift sound plays.</summary>
     protected override void OnDemonstrationEnd()
     {

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>
@@ -10,8 +8,4 @@ namespace Quillmoore.Tracing;
 /// child is not drawing. The letters of three and four strokes add their strokes
 /// (<see cref="EnglishMultiStrokeTracer"/>). Its fields are a painting one-stroke member's and the celebration.
 /// </summary>
-public abstract class EnglishLetterTracer : OneStrokeMember
-{
-    /// <summary>The celebration, copied where the letter's row says so.</summary>
-    public SceneObject celeb = null!;
-}
+public abstract class EnglishLetterTracer : OneStrokeMember;

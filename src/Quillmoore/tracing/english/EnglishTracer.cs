@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>
@@ -10,8 +8,4 @@ namespace Quillmoore.Tracing;
 /// columns (<see cref="EnglishTracerRows"/>) and its class, which adds the little the row cannot
 /// say. Its fields are a painting two-stroke member's and the celebration.
 /// </summary>
-public abstract class EnglishTracer : TwoStrokeMember
-{
-    /// <summary>The celebration, copied where the letter's row says so.</summary>
-    public SceneObject celeb = null!;
-}
+public abstract class EnglishTracer : TwoStrokeMember;

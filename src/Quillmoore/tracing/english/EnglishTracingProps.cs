@@ -102,7 +102,7 @@ public static class EnglishTracingProps
 
     /// <summary>
     /// The start circles at their strokes' starts (a circle that starts two strokes sits at the
-    /// first, which is where both start), then the controller's other circles as smaller marks at
+    /// first, which is where both start), then the scene's other circles as smaller marks at
     /// the ends of the last strokes, so the last one marks where the letter ends. Where the row
     /// swaps each stroke's marks, stroke 2's are hidden until stroke 2 begins.
     /// </summary>
@@ -122,9 +122,7 @@ public static class EnglishTracingProps
             for (int later = s + 1; later < starts.Length && starts[later] == starts[s]; later++) kit.AlsoStartOf(later, ring);
             placed.Add(starts[s]);
         }
-        string[] marks = kit.Design.Controller.GetFields()
-            .Where(f => f.FieldType == typeof(SceneObject) && f.Name.StartsWith("circle", StringComparison.Ordinal))
-            .Select(f => f.Name)
+        string[] marks = kit.Design.CircleNames
             .Where(n => !placed.Contains(n) && !row.Dots.Dots.Contains(n))
             .Order(StringComparer.Ordinal)
             .ToArray();
@@ -136,11 +134,11 @@ public static class EnglishTracingProps
         }
     }
 
-    /// <summary>What every English scene adds first: the model letter and, for the letters that paint, the spray.</summary>
+    /// <summary>What every English scene of a letter that paints adds first: the model letter and the spray (i and l only show the model).</summary>
     static void Common(TracingSceneKit kit)
     {
         ModelLetter(kit);
-        if (kit.Design.Controller.GetField("spray") is not null) kit.MistSpray();
+        kit.MistSpray();
     }
 
     // ---- the letters ----
@@ -219,7 +217,7 @@ public static class EnglishTracingProps
     /// <summary>i and its dot, with an ice cream beside it; the dot's circle carries the dot's tap script (the kit makes it from the design).</summary>
     public static void I(TracingSceneKit kit)
     {
-        Common(kit);
+        ModelLetter(kit);
         Decoration("IceCream", Picture("IceCream", "🍦", "ice cream", 220f), new Vector2(-6.2f, -2.6f));
         Decoration("Igloo", Picture("Igloo", "🏔️", "mountain", 220f), new Vector2(6.4f, -2.6f));
     }
@@ -236,7 +234,7 @@ public static class EnglishTracingProps
     /// <summary>l by the volcano: its lava glows while the child draws.</summary>
     public static void L(TracingSceneKit kit)
     {
-        Common(kit);
+        ModelLetter(kit);
         Vector2 at = new(-6.4f, -2.6f);
         Decoration("Volcano", Picture("Volcano", "🌋", "volcano", 260f), at, bob: 0f);
         var lava = new SceneObject("lava");

@@ -22,9 +22,24 @@ public static class EnglishTracingScenes
         {
             Props = props,
             Circles = EnglishTracingProps.Circles,
+            CircleNames = CirclesOf(letter),
             Praise = "Well done!",
             Voice = voice,
         };
+
+    /// <summary>
+    /// The circles of a letter's scene: the start circle and its further one for the letters of one
+    /// stroke, a second start circle for two (with a further mark where stroke 2 has two, and i's
+    /// dot), and up to `circle4` for the letters of three and four strokes.
+    /// </summary>
+    static string[] CirclesOf(char letter) => letter switch
+    {
+        'c' or 'e' or 'o' or 's' or 'l' => ["circle", "circle2"],
+        'i' => ["circle", "circle2", "circle3"],
+        'p' or 't' or 'x' or 'm' or 'z' => ["circle", "circle1", "circle2", "circle3"],
+        'k' or 'w' => ["circle", "circle1", "circle2", "circle3", "circle4"],
+        _ => ["circle", "circle1", "circle2"],
+    };
 
     /// <summary>The scene of a letter's writing activity: "PrimaryEnglishAW" for a.</summary>
     public static string SceneName(char letter) => "PrimaryEnglish" + char.ToUpperInvariant(letter) + "W";

@@ -116,7 +116,7 @@ public sealed class TracingSceneKit
         SpriteRenderer final = SceneBits.SpriteObject("final_bay", Pictures.Whole("Finished", InkColor, InkWidth * 1.25f, Color.White, 0.05f), at, sortingOrder: 6);
         if (Design.Row.Departures.FinishedLetter is FinishedLetter.SpriteAtEnd or FinishedLetter.SpriteAtPassEnds) final.Enabled = false;
         else final.SceneObject.SetActive(false);
-        wiring["final_bay"] = final.SceneObject;
+        if (Design.Row.Look is not { AlphaBackForLetter: true }) wiring["final_bay"] = final.SceneObject;
     }
 
     /// <summary>

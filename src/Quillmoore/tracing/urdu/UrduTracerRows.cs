@@ -291,6 +291,7 @@ public static class UrduTracerRows
     {
         DemoEndShowsBackdrop = true,
         BackdropFollowsPass = true,
+        AlphaBackForLetter = true,
     };
 
     /// <summary>`urdu_zoein_writing`: both breaks 13, stroke 2 from 14, one tap dot.</summary>

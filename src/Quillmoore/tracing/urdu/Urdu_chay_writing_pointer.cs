@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillmoore.Engine;
 
 namespace Quillmoore.Tracing;
@@ -10,54 +9,8 @@ namespace Quillmoore.Tracing;
 /// </summary>
 public class Urdu_chay_writing_pointer : OlderChayTracer
 {
-    /// <summary>Never used.</summary>
-    public SceneObject final_anim = null!;
-    public SceneObject direction = null!;
-    public Sprite step2_circle = null!;
-    public Sprite step3_circle = null!;
-    public SceneObject doted_line = null!;
-    /// <summary>Start circle of stroke 1.</summary>
-    public SceneObject circle = null!;
-    /// <summary>Start circle of stroke 2.</summary>
-    public SceneObject circle1 = null!;
-    /// <summary>A further circle, re-armed and re-skinned with the others.</summary>
-    public SceneObject circle2 = null!;
-    /// <summary>The three tap dots.</summary>
-    public SceneObject circle3 = null!;
-    public SceneObject circle4 = null!;
-    public SceneObject circle5 = null!;
-    public SceneObject star = null!;
-    public AudioSource star_sound = null!;
-    public SceneObject step3_back = null!;
-    public ParticleSystem particles = null!;
-    public SceneObject dot1 = null!;
-    public SceneObject dot2 = null!;
-    public SceneObject dot3 = null!;
-    public SceneObject final_bay = null!;
-    public AudioSource writing_sound = null!;
-    public AudioSource writing_sound1 = null!;
-    public AudioSource writing_sound2 = null!;
-    public AudioSource start_pop = null!;
-    public AudioSource click_sound = null!;
-    public float speed;
-    public Transform[] path = [];
-    public SceneObject celeb = null!;
-    public int current;
-    public int current1;
-    public float step = 1f;
-    public bool isMousedown;
-    public bool click;
-    public Vector3 original_pos;
-    public int check;
-    public bool end;
-    public int count;
-    public bool help;
-    public int next_col1;
-    public bool second_step;
     /// <summary>Its sprite shows from the end of each pass until the next circle re-arm.</summary>
     public SceneObject step111_back = null!;
-    /// <summary>The paint spray, which follows the pointer.</summary>
-    public SceneObject spray = null!;
 
     public override string TestFlag => "chay_writing_test";
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillmoore.Engine;
 
 namespace Quillmoore.Tracing;
@@ -10,45 +9,6 @@ namespace Quillmoore.Tracing;
 /// </summary>
 public class Urdu_chay_writing_pointer2 : OlderChayTracer
 {
-    public SceneObject direction = null!;
-    public Sprite step2_circle = null!;
-    public Sprite step3_circle = null!;
-    public SceneObject doted_line = null!;
-    public SceneObject circle = null!;
-    public SceneObject circle1 = null!;
-    public SceneObject circle2 = null!;
-    public SceneObject circle3 = null!;
-    public SceneObject circle4 = null!;
-    public SceneObject circle5 = null!;
-    public SceneObject star = null!;
-    public AudioSource star_sound = null!;
-    public SceneObject step3_back = null!;
-    public ParticleSystem particles = null!;
-    public SceneObject dot1 = null!;
-    public SceneObject dot2 = null!;
-    public SceneObject dot3 = null!;
-    public SceneObject final_bay = null!;
-    public AudioSource writing_sound = null!;
-    public AudioSource writing_sound1 = null!;
-    public AudioSource writing_sound2 = null!;
-    public AudioSource start_pop = null!;
-    public AudioSource click_sound = null!;
-    public float speed;
-    public Transform[] path = [];
-    public SceneObject celeb = null!;
-    public int current;
-    public int current1;
-    public float step = 1f;
-    public bool isMousedown;
-    public bool click;
-    public Vector3 original_pos;
-    public int check;
-    public bool end;
-    public int count;
-    public bool help;
-    public int next_col1;
-    public bool second_step;
-
     public override string TestFlag => "bay_writing_test";
 
     protected override void DemonstrationFrame()
