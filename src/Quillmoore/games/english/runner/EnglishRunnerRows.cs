@@ -1,4 +1,5 @@
 using Quillmoore.Games.Runner;
+using Quillmoore.Games.Submarine;
 
 namespace Quillmoore.Games.English.Runner;
 
@@ -36,5 +37,15 @@ public static class EnglishRunnerRows
         Result = ResultTable.For,
         StripEndX = -89f,
         CountsOnAnswer = true,
+    };
+
+    /// <summary>The t submarine: the sea still until 3 s, then 0.05 a frame with no ramp, its hint gone at 2.5 s, its end at x −157.4.</summary>
+    public static SubmarineRow TSubmarine { get; } = SubmarineRow.Standard with
+    {
+        Flags = eng_t_endgame.Flags,
+        StripEndX = -157.4f,
+        HintFor = 2.5f,
+        SpeedAt = 3f,
+        RampEvery = null,
     };
 }

@@ -4,7 +4,7 @@ using Quillmoore.Games.Runner;
 
 namespace Quillmoore.Games.English.Runner;
 
-/// <summary>The English runner scenes: the c, d and u truck runners (their letters, roads and looks) and the h jumping runner.</summary>
+/// <summary>The English runner scenes: the c, d and u truck runners (their letters, roads and looks) the h jumping runner and the t submarine.</summary>
 public static class EnglishRunnerScenes
 {
     public const string CScene = "PrimaryEnglishCI", DScene = "PrimaryEnglishDI", UScene = "PrimaryEnglishUI";
@@ -55,5 +55,6 @@ public static class EnglishRunnerScenes
             ScenePlayers.Add(PlayLine.Autoplay, design.Name, TruckRunnerPlayer.For());
         }
         JumpingRunnerScene.Register(scenes);
+        TSubmarineScene.Register(scenes);
     }
 }

@@ -47,7 +47,7 @@ public abstract class SubmarineSea : GameController
     {
         count = 0;
         Destroy(direction, Row.HintFor);
-        Invoke(nameof(setSpeed), Row.SpeedAt);
+        Invoke(StartCall, Row.SpeedAt);
         SendStart();
     }
 
@@ -61,6 +61,9 @@ public abstract class SubmarineSea : GameController
         if (Row.RampEvery is int every && count % every == 0) speed += Row.RampStep;
         count++;
     }
+
+    /// <summary>The member's call, by name, that sets the running speed after the row's wait.</summary>
+    protected virtual string StartCall => nameof(setSpeed);
 
     public void setSpeed() => speed = Row.RunningSpeed;
 }
@@ -133,7 +136,7 @@ public abstract class EnemySubmarine : Script
 /// <summary>
 /// The torpedo of the English submarine game, and the torpedo counter both submarine games share
 /// (one per process, never reset by a scene load; the games that read it reset it). It flies by
-/// its own animation; touching anything, it blasts, hides, counts a hit, shows the hit on the
+/// its own animation; touching the child's submarine, it blasts, hides, counts a hit, shows the hit on the
 /// child's submarine for the first three, and goes 0.3 s later.
 /// </summary>
 public class eng_t_torpedo : Script
@@ -145,8 +148,10 @@ public class eng_t_torpedo : Script
     public SceneObject? sub;
     public Sprite? hit1, hit2, hit3;
 
+    /// <summary>Only the child's submarine it flies at takes a hit; anything else it passes through.</summary>
     protected override void OnTriggerEnter(Collider2D other)
     {
+        if (sub is null || other.SceneObject != sub) return;
         blast_sound?.Play();
         if (GetComponent<SpriteRenderer>() is { } r) r.Enabled = false;
         wrong_ans++;

@@ -16,7 +16,6 @@ public static class AlifSubmarineScene
     public const string Name = "PrimaryUrduALifI";
 
     static GameWord W(string key) => GameWords.Get(key);
-    static Sprite Pic(string name, string emoji, string word, float side) => GameSceneBits.Picture(name, emoji, word, side);
 
     /// <summary>The letters on the strip: which, where along it, how high.</summary>
     static readonly (string Letter, float X, float Y)[] Letters =
@@ -36,41 +35,17 @@ public static class AlifSubmarineScene
 
     static void Build()
     {
-        // Under the sea: light water above, deep water below.
-        var look = new GameLook(Palette.Sea.Lighter(0.35f), Palette.SeaDeep.Darker(0.25f), "plain");
-        SceneBits.MainCamera(look.Top);
-        SceneBits.Backdrop(Name, look.Top, look.Bottom, look.Backdrop);
-        for (int i = 0; i < 7; i++)
-            SceneBits.SpriteObject("Fish" + i, Pic("Fish/" + (i % 3), i % 3 == 0 ? "🐠" : i % 3 == 1 ? "🐟" : "🫧", "fish", 110f), new Vector3(-7.5f + 2.6f * i, -3.6f + (i * 37 % 5) * 1.3f, 2f), sortingOrder: -60)
-                .SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Bob(0.2f, 2.2f + 0.3f * i));
-        var (s1, s2, s3) = StarBar.BuildHalves();
-        s1.Name = "empty_star1";
-        s2.Name = "empty_star2";
-        s3.Name = "empty_star3";
-
+        SubmarineSceneKit.Sea(Name);
         var sea = new Urdu_alif1_controller { speed = 0f };
-        var strip = new SceneObject("complete_background");
+        SceneObject strip = SubmarineSceneKit.Strip();
         sea.complete_background = strip;
-        for (int i = 0; i < 12; i++)
-            SceneBits.SpriteObject("Weed" + i, Pic("Seaweed/" + (i % 3), i % 3 == 0 ? "🪸" : i % 3 == 1 ? "🌿" : "🐚", "seaweed", 150f),
-                new Vector3(4f + 6f * i, -4.2f, 1f), sortingOrder: -80, parent: strip.Transform);
 
         // The child's submarine with its buttons, and the enemy with three torpedoes.
         Sprite boat = SubmarineFaces.Boat("Lulla", Palette.Yellow);
-        SpriteRenderer sub = SceneBits.SpriteObject(Urdu_alif1_spaceship.ObjectName, boat, new Vector3(-5.6f, 0f, 0f), sortingOrder: 12);
-        BoxCollider2D hull = sub.SceneObject.AddComponent<BoxCollider2D>();
-        hull.Size = new Vector2(2.3f, 1.1f);
-        hull.IsTrigger = true;
-        sub.SceneObject.AddComponent<Rigidbody2D>().BodyType = BodyType2D.Kinematic;
-        var holder = new SceneObject("Buttons");
-        SpriteRenderer upButton = Button("up", "⬆️", new Vector3(-1.9f, 1.1f, 0f), holder.Transform);
-        SpriteRenderer downButton = Button("down", "⬇️", new Vector3(-1.9f, -1.1f, 0f), holder.Transform);
-        sub.SceneObject.AddComponent(new Urdu_alif1_spaceship { up_limit = 3.2f, down_limit = -3.3f, up_m = upButton.SceneObject, down_m = downButton.SceneObject });
+        var (sub, upButton, downButton) = SubmarineSceneKit.Submarine<Urdu_alif_shipcol>(Urdu_alif1_spaceship.ObjectName, boat);
+        sub.SceneObject.AddComponent(new Urdu_alif1_spaceship { up_limit = 3.2f, down_limit = -3.3f, up_m = upButton, down_m = downButton });
 
-        SpriteRenderer enemy = SceneBits.SpriteObject("enemy_sub", SubmarineFaces.Boat("Enemy", Palette.Red), new Vector3(7.3f, 3.3f, 0f), sortingOrder: 11);
-        enemy.FlipX = true;
-        enemy.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        enemy.SceneObject.AddComponent<Urdu_alif1_enemy>();
+        SpriteRenderer enemy = SubmarineSceneKit.Enemy<Urdu_alif1_enemy>();
         AudioSource blast = GameSceneBits.SceneSound("blast_sound", GameSceneBits.Synth("Blast", "boing", 0.5f));
         for (int i = 0; i < 4; i++)
         {
@@ -113,31 +88,10 @@ public static class AlifSubmarineScene
             r.SceneObject.AddComponent(script);
         }
 
-        // The finish line on the strip.
-        SpriteRenderer finish = SceneBits.SpriteObject("FinishLine", Pic("Finish", "🏁", "Finish", 240f), new Vector3(FinishX, 0f, 0f), sortingOrder: 8, parent: strip.Transform);
-        BoxCollider2D line = finish.SceneObject.AddComponent<BoxCollider2D>();
-        line.Size = new Vector2(0.6f, 12f);
-        line.IsTrigger = true;
-        finish.SceneObject.AddComponent(new Urdu_alif_test1_endgame { celeb = GameSceneBits.Celebration(), controller = sea });
-
-        // The start hint by the buttons, and what to catch.
-        SpriteRenderer hint = SceneBits.SpriteObject("direction", Pic("Hint", "👆", "Press", 150f), new Vector3(-8.1f, 0f, 0f), sortingOrder: 60);
-        hint.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Bob(0.3f, 0.8f));
-        sea.direction = hint.SceneObject;
+        // The finish line on the strip, and the start hint by the buttons.
+        SubmarineSceneKit.FinishLine(strip, FinishX).AddComponent(new Urdu_alif_test1_endgame { celeb = GameSceneBits.Celebration(), controller = sea });
+        sea.direction = SubmarineSceneKit.Hint();
         GameSceneBits.HintBanner($"{W("letter_alif").Text} والے بلبلے پکڑیں", PoppingFaces.Target(W("letter_alif")));
         new SceneObject(SubmarineSea.ObjectName).AddComponent(sea);
-    }
-
-    static SpriteRenderer Button(string name, string emoji, Vector3 at, Transform holder)
-    {
-        var face = new Sprite(GameSceneBits.SpritePath + "Submarine/" + name, 150, 150, new LayeredArt(
-        [
-            new ArtLayer(new ShapeArt(Shape.Circle, Palette.Orange.WithAlpha(0.9f), Outline: Color.White, OutlineWidth: 0.07f), 0f, 0f, 1f, 1f),
-            new ArtLayer(new PictureArt(emoji, name), 0.2f, 0.2f, 0.6f, 0.6f),
-        ]), pixelsPerUnit: 150f / 1.1f);
-        SpriteRenderer r = SceneBits.SpriteObject(name, face, at, sortingOrder: 50, parent: holder);
-        r.SceneObject.AddComponent<CircleCollider2D>().Radius = 0.55f;
-        r.SceneObject.AddComponent<Urdu_alif_shipcol>();
-        return r;
     }
 }
