@@ -8,6 +8,8 @@ public interface ICountingGame
 {
     int Level { get; }
     int Target { get; }
+    /// <summary>How many things the child has gathered in this attempt (what the game would judge now); -1 when the game does not say.</summary>
+    int Count => -1;
 }
 
 /// <summary>What a tappable piece of a counting game is to a child: a stand (a plate, a shelf) holding some things, one thing, or the Done button.</summary>

@@ -64,33 +64,44 @@ public sealed class CountingPlayer(Runtime runtime, PlayStyle style, string cont
             return null;
         }
 
+        // What is gathered already counts, whoever gathered it (a child's taps before the player took over).
         int wanted = wrong ? game.Target + 1 : game.Target;
-        if (tapped.Count < wanted)
+        int have = game.Count >= 0 ? game.Count : tapped.Count;
+        if (have < wanted)
         {
             foreach (var (thing, at) in pieces)
                 if (Of(thing).Role == CountingRole.Thing && !tapped.Contains(thing))
                 {
                     tapped.Add(thing);
+                    nothingSince = -1;
                     return at;
                 }
-            return null;
+            // Too few things left to reach the number (some taken before): after a moment Done has the level given back.
+            if (nothingSince < 0) nothingSince = Elapsed;
+            if (Elapsed - nothingSince < GiveUpGathering) return null;
         }
         foreach (var (done, at) in pieces)
             if (Of(done).Role == CountingRole.Done)
             {
-                Judged(game.Level, wrong);
+                // Anything but the number (gathered before the player took over) is a wrong answer it cannot take back: Done resets the level.
+                Judged(game.Level, wrong || have != wanted, counts: wrong);
                 return at;
             }
         return null;
     }
 
-    /// <summary>An answer is given: after a right one the player waits for the level to change, after a wrong one for a few seconds.</summary>
-    void Judged(int level, bool wrong)
+    /// <summary>Seconds with nothing left to gather before the player presses Done to have the level given back.</summary>
+    const double GiveUpGathering = 2.0;
+    double nothingSince = -1;
+
+    /// <summary>An answer is given: after a right one the player waits for the level to change, after a wrong one for a few seconds (a wrong one of its own counts as the mistake made).</summary>
+    void Judged(int level, bool wrong, bool counts = true)
     {
         tapped.Clear();
+        nothingSince = -1;
         if (wrong)
         {
-            mistakesMade.Add(level);
+            if (counts) mistakesMade.Add(level);
             resumeAt = Elapsed + AfterWrong;
         }
         else waitingOnLevel = level;

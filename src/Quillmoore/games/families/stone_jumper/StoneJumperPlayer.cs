@@ -75,9 +75,10 @@ public sealed class StoneJumperPlayer(Runtime runtime, PlayStyle style) : GamePl
         if (!Standing()) return null;
         Vector3 at = character!.Transform.Position;
         bool wantWrong = WantsMistakes && wrongTaps < Mistakes;
+        Func<SceneObject, bool> ahead = AheadOf(at);
         var pieces = runtime.AllObjects()
             .Select(o => (Object: o, Target: o.GetComponent<IJumpTarget>()))
-            .Where(p => p.Target is not null && p.Target.TakesTapFrom(at) && !jumpedTo.Contains(p.Object))
+            .Where(p => p.Target is not null && p.Target.TakesTapFrom(at) && !jumpedTo.Contains(p.Object) && ahead(p.Object))
             .ToList();
         // A wrong stone when one is in sight and a mistake is still to make; otherwise the nearest right one.
         (SceneObject Object, Vector2? At) choice = wantWrong ? Nearest(pieces, at, right: false) : default;
@@ -91,7 +92,9 @@ public sealed class StoneJumperPlayer(Runtime runtime, PlayStyle style) : GamePl
         }
         if (pieces.Any(p => p.Target!.RightByTag)) return null;
         // Every right stone is behind: a member that ends at a flag the child taps, taps it.
-        if (flagTapped || EndsWithFinalJump()) return null;
+        if (EndsWithFinalJump()) return null;
+        // A flag tap that took the player nowhere (it was out of reach) is tried again once the player has stood a while.
+        if (flagTapped && Elapsed - stillSince < FlagRetry) return null;
         SceneObject? flag = runtime.AllObjects().FirstOrDefault(o => o.GetComponent<FlagEnding>() is not null);
         if (flag is null || TapPointOf(flag) is not Vector2 tap) return null;
         flagTapped = true;
@@ -105,6 +108,33 @@ public sealed class StoneJumperPlayer(Runtime runtime, PlayStyle style) : GamePl
             .Where(p => p.At is not null)
             .OrderBy(p => Vector2.DistanceSquared(p.Object.Transform.Position.XY(), at.XY()))
             .FirstOrDefault();
+
+    /// <summary>Seconds standing after a flag tap before the player taps the flag again.</summary>
+    const double FlagRetry = 3.0;
+
+    /// <summary>
+    /// Which pieces lie ahead of the player on the way to the end (the flag, or the final stone),
+    /// read from where everything stands: a player that takes over part way (a play line split in
+    /// two, a child's taps before) does not jump back to stones already behind. Progress is
+    /// measured along the way from the pieces' middle to the end.
+    /// </summary>
+    Func<SceneObject, bool> AheadOf(Vector3 player)
+    {
+        var targets = runtime.AllObjects().Where(o => o.GetComponent<IJumpTarget>() is not null).ToList();
+        string? final = runtime.AllObjects().Select(o => o.GetComponent<JumperStone>()).FirstOrDefault(st => st is not null)?.Row.FinalStone;
+        SceneObject? end = runtime.AllObjects().FirstOrDefault(o => o.GetComponent<FlagEnding>() is not null)
+            ?? targets.FirstOrDefault(o => o.Name == final);
+        if (end is null || targets.Count < 2) return _ => true;
+        Vector2 goal = end.Transform.Position.XY();
+        Vector2 middle = targets.Aggregate(Vector2.Zero, (sum, o) => sum + o.Transform.Position.XY()) / targets.Count;
+        if (Vector2.DistanceSquared(goal, middle) < 1e-4f) return _ => true;
+        Vector2 way = Vector2.Normalize(goal - middle);
+        float reached = Vector2.Dot(player.XY(), way);
+        return o => Vector2.Dot(o.Transform.Position.XY(), way) > reached + AheadMargin;
+    }
+
+    /// <summary>How far past the player (in units along the way) a piece must lie to count as ahead.</summary>
+    const float AheadMargin = 0.5f;
 
     bool EndsWithFinalJump() => runtime.AllObjects().Select(o => o.GetComponent<JumperStone>()).FirstOrDefault(s => s is not null)?.Row.FinalStone is not null;
 }
