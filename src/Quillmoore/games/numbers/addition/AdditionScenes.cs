@@ -8,5 +8,6 @@ public static class AdditionScenes
     public static void Register(SceneRegistry scenes)
     {
         KeypadAdditionScene.Register(scenes);
+        CarRaceScene.Register(scenes);
     }
 }

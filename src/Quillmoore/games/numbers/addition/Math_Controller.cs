@@ -11,7 +11,7 @@ namespace Quillmoore.Games.Numbers.Addition;
 /// cleared are not taken. Six right results bring the celebration and, 2 s later, the end. The
 /// game sends nothing to the host: it only stores "add_completed".
 /// </summary>
-public class Math_Controller : Script
+public class Math_Controller : AdditionGame
 {
     public const string ObjectName = "Math_Controller";
     public const string CompletedKey = "add_completed";
@@ -19,27 +19,15 @@ public class Math_Controller : Script
     public const float ScoreDelay = 1f, NextDelay = 2f, ResetDelay = 1f, HighlightDelay = 1.8f, EffectLife = 1f, EndDelay = 1f, FinishDelay = 2f;
 
     public SceneObject? final_celeb;
-    public SceneObject? num_pad;
-    public SceneObject? star_collection;
-    public AudioSource? wrong_sound;
-    public Sprite?[] digits1 = [];
     public Sprite?[] digits2 = [];
     public SpriteRenderer?[] screen_digits = [];
-    public SpriteRenderer?[] nums = [];
-    public SpriteRenderer?[] answers = [];
     public SceneObject? star1, star2, star3;
-    public int correct;
-    public int ans;
     public int input_num;
-    public int num1, num2;
 
     /// <summary>The first key of a two-digit entry, waiting for the second.</summary>
     public int first_key;
     /// <summary>The entry on the screen has been judged and waits for the screen to clear.</summary>
     public bool judged;
-    /// <summary>The answer's voice, said with a right result (numbers with a voice only).</summary>
-    public AudioSource? answer_voice;
-    public AudioClip?[] number_voices = [];
 
     protected override void Start()
     {
@@ -128,11 +116,7 @@ public class Math_Controller : Script
                 Highlight(0, true);
                 Highlight(1, true);
             }
-            if (answer_voice is not null && At(number_voices, current_ans) is { } voice)
-            {
-                answer_voice.Clip = voice;
-                answer_voice.Play();
-            }
+            SayAnswer(current_ans);
             Invoke(nameof(deactivate_ans0), HighlightDelay);
             Invoke(nameof(deactivate_ans1), HighlightDelay);
             Invoke(nameof(update_score), ScoreDelay);
@@ -170,29 +154,6 @@ public class Math_Controller : Script
         StoredSettings.SetInt(CompletedKey, 1);
         GameFrame.ToReturnScene();
     }
-
-    public void disable_colliders() => SwitchKeys(false);
-
-    public void enable_colliders() => SwitchKeys(true);
-
-    void SwitchKeys(bool on)
-    {
-        if (num_pad is null) return;
-        for (int i = 0; i < 10 && i < num_pad.Transform.ChildCount; i++)
-            if (num_pad.Transform.GetChild(i).SceneObject.GetComponent<Collider2D>() is { } c) c.Enabled = on;
-    }
-
-    void Highlight(int i, bool shown)
-    {
-        if (At(answers, i) is { } r && r.Transform.ChildCount > 0) r.Transform.GetChild(0).SceneObject.SetActive(shown);
-    }
-
-    static void Show(SpriteRenderer? r, Sprite? sprite)
-    {
-        if (r is not null) r.Sprite = sprite;
-    }
-
-    static T? At<T>(T?[] items, int i) where T : class => i >= 0 && i < items.Length ? items[i] : null;
 }
 
 /// <summary>A digit key: pressed, it clicks, types its digit and sinks (its two decorations hidden); 0.6 s after it is let go it stands up again.</summary>
