@@ -179,6 +179,7 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryMath7I"] = ("^screen start:Identification( T){6,} end:3$", "^screen start:Identification F F( T){6,} end:3$", "seven_iden_completed"),
         // The t submarine: seven t things; "mistakes" meets two others first (two torpedo hits), then leaves some right ones behind.
         ["PrimaryEnglishTI"] = ("^screen start:Identification( T){7} end:3$", "^screen start:Identification F F( T){3,7} end:3$", "t_iden_completed"),
+        ["PrimaryMathSingleDigitAddition"] = ("^$", "^$", "single_add_completed"),
         // The older spawners send nothing.
         ["PrimaryUrduPay1I"] = ("^$", "^$", null),
         ["PrimaryUrduAlif1I"] = ("^$", "^$", null),
