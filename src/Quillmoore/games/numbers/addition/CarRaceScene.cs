@@ -175,11 +175,11 @@ public static class CarRaceScene
 
     static TextRenderer ScoreFlag()
     {
-        SpriteRenderer badge = SceneBits.SpriteObject("ScoreBadge", Badge, new Vector3(6.5f, 3.75f, 0f), sortingOrder: 40);
+        SpriteRenderer badge = SceneBits.SpriteObject("ScoreBadge", Badge, new Vector3(5.3f, 3.75f, 0f), sortingOrder: 40);
         SceneBits.SpriteObject("Flag", GameSceneBits.Picture("Flag", "🏁", "Flag", 90f), new Vector3(-0.7f, 0f, 0f), sortingOrder: 41, parent: badge.Transform);
         TextRenderer score = SceneBits.Label("score", "0", new Vector3(0.45f, 0f, 0f), 0.75f, Palette.Ink, sortingOrder: 41, parent: badge.Transform);
         score.Font = FontRole.Print;
-        TextRenderer ask = SceneBits.Label("Instruction", "Tap the answer", new Vector3(6.5f, 2.75f, 0f), 0.4f, Palette.Ink, sortingOrder: 41);
+        TextRenderer ask = SceneBits.Label("Instruction", "Tap the answer", new Vector3(5.3f, 2.75f, 0f), 0.4f, Palette.Ink, sortingOrder: 41);
         ask.Font = FontRole.Print;
         ask.Outline = Color.White;
         return score;
