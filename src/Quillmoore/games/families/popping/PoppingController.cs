@@ -134,8 +134,13 @@ public abstract class PoppingController : PoppingGame, IWaveSpawner
         int draw = Draws.Integer(Row.TemplateDraw.Low, Row.TemplateDraw.High);
         drewNothing = draw == Row.EmptyDraw;
         if (drewNothing || Template(draw) is not { } template) return;
-        Instantiate(template, SpawnPoint(), Quaternion.Identity);
+        // The new piece keeps clear of those still rising, so no two letters merge.
+        Vector3 at = ClearSpots.Pick(SpawnPoint, ClearSpots.Width(template) * 1.1f, inPlay);
+        inPlay.Add(Instantiate(template, at, Quaternion.Identity));
     }
+
+    /// <summary>The pieces this controller has spawned that are still in play.</summary>
+    readonly List<SceneObject> inPlay = new();
 
     /// <summary>Where the row's spawn place puts a new piece (z 0).</summary>
     protected Vector3 SpawnPoint() => Row.Spawn switch

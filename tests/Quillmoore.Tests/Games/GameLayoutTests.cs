@@ -1,0 +1,221 @@
+using System.Numerics;
+using System.Text;
+using Quillmoore.Desktop.Rendering;
+using Quillmoore.Engine;
+using Quillmoore.Engine.UI;
+using Quillmoore.Games;
+
+namespace Quillmoore.Tests.Games;
+
+/// <summary>
+/// What a child sees of every game scene that registers an autoplay player, at several moments of
+/// a played run: no right piece is hidden under another piece or under the screen's buttons and
+/// bars by more than a small share of it, and no resting piece lies partly off the screen. The
+/// pieces are judged as they are drawn: their pictures' rectangles on the screen (the round
+/// picture inside each), in the renderer's order.
+/// </summary>
+public class GameLayoutTests
+{
+    /// <summary>Every game scene with an autoplay player, as the app registers them.</summary>
+    public static TheoryData<string> GameScenes()
+    {
+        using (new AppFixture()) { }
+        var data = new TheoryData<string>();
+        foreach (string scene in ScenePlayers.Scenes(PlayLine.Autoplay).Where(s => !QuillmooreApp.IsDevelopmentScene(s)).Order(StringComparer.Ordinal))
+            data.Add(scene);
+        return data;
+    }
+
+    /// <summary>How much of a right piece may lie under other things.</summary>
+    const float MostCovered = 0.25f;
+
+    /// <summary>When the pieces are looked at: past the opening card, then every two seconds.</summary>
+    static readonly float[] Moments = [3f, 5f, 7f, 9f, 11f, 13f, 16f, 20f];
+
+    static readonly HashSet<string> RightTags = [AnswerTags.Popable, AnswerTags.Pickable, AnswerTags.Right];
+    static readonly HashSet<string> AnswerTagSet = [AnswerTags.Popable, AnswerTags.NotPopable, AnswerTags.Pickable, AnswerTags.NotPickable, AnswerTags.Rotate, AnswerTags.Right];
+
+    /// <summary>
+    /// Scenes still showing a fault, each with what it is: they must still show it (once one is
+    /// mended, take it off this list, so the test guards it from then on).
+    /// </summary>
+    static readonly Dictionary<string, string> OpenFaults = new(StringComparer.Ordinal)
+    {
+        ["PrimaryUrduBayI"] = "the climb's next stones rest at the top or bottom edge of the view",
+        ["PrimaryUrduDaalV"] = "the climb's next stones rest at the top or bottom edge of the view",
+        ["PrimaryUrduJeemV"] = "the climb's next stones rest at the top or bottom edge of the view",
+        ["PrimaryEnglishOI"] = "jellyfish bob half below the bottom edge",
+        ["PrimaryUrduDhaalI"] = "a bubble rests on the bottom edge",
+        ["PrimaryUrduKhayI"] = "a pigeon perches partly beyond the right edge",
+        ["PrimaryEnglishGI"] = "a g box waits partly beyond the right edge",
+        ["PrimaryUrduPay1I"] = "the older spawner's bubbles stack",
+        ["PrimaryUrduHamzaI"] = "a rising hamza bubble drifts under another",
+        ["PrimaryMath4I"] = "boxes queue on one another at the belt's start",
+        ["PrimaryEnglishWI"] = "a w drop is drawn under the rain cloud as it falls out of it",
+        ["PrimaryUrduSay1I"] = "fruit bubbles stack and pass under wokka",
+        ["PrimaryMath7I"] = "stars under the tilt hint and the hint banner, and at the top edge",
+    };
+
+    [Theory]
+    [MemberData(nameof(GameScenes))]
+    public void No_right_piece_is_hidden_and_no_resting_piece_leaves_the_screen(string scene)
+    {
+        List<string> faults = Faults(scene);
+        if (OpenFaults.TryGetValue(scene, out string? open))
+            Assert.True(faults.Count > 0, $"{scene} no longer shows its fault ({open}): take it off the open faults");
+        else
+            Assert.True(faults.Count == 0, $"{scene}:\n" + string.Join("\n", faults.Distinct().Take(12)));
+    }
+
+    /// <summary>Plays the scene with its autoplay player and says what is wrong at each moment.</summary>
+    internal static List<string> Faults(string scene)
+    {
+        using var fx = new AppFixture();
+        Runtime rt = fx.Runtime;
+        SubjectContentScript.GameScenes = null;
+        rt.Start(scene);
+        fx.Frames(1);
+        IScenePlayer player = ScenePlayers.ForOpenScene(PlayLine.Autoplay, rt)!;
+        var faults = new List<string>();
+        var items = new List<DrawItem>();
+        Dictionary<SceneObject, Vector2>? before = null;
+        Camera Cam() => rt.MainCamera!;
+        int frame = 0;
+        foreach (float moment in Moments)
+        {
+            int until = (int)MathF.Round(moment / Runtime.FrameStep);
+            while (frame < until)
+            {
+                // A quarter of a second before each moment: where the pieces were, to tell the resting ones.
+                if (frame == until - 15) before = AnswerPieces(rt).ToDictionary(p => p, p => Cam().WorldToScreenPoint(p.Transform.Position));
+                PlayerMove move = player.Next();
+                // Once the game has reached its end, what it shows over the pieces is its celebration.
+                if (move.Done || move.Failure is not null || player.ReachedEnd || rt.ActiveScene.Name != scene) return faults;
+                if (move.Finger is Vector2 f) rt.Input.Raw.Fingers[0] = f;
+                else rt.Input.Raw.Fingers.Remove(0);
+                rt.Input.Raw.Keys.Clear();
+                if (move.Keys is { } keys) rt.Input.Raw.Keys.UnionWith(keys);
+                if (move.Tilt is Vector3 t) rt.Input.Raw.Tilt = t;
+                fx.Frames(1);
+                frame++;
+                if (rt.ActiveScene.Name != scene) return faults;
+            }
+            Look(rt, moment, items, before ?? new(), faults);
+        }
+        return faults;
+    }
+
+    static IEnumerable<SceneObject> AnswerPieces(Runtime rt) =>
+        rt.AllObjects().Where(o => o.ActiveInHierarchy && AnswerTagSet.Contains(o.Tag) && Shown(o) is not null);
+
+    /// <summary>The piece's own picture when it is drawn; null when it shows nothing.</summary>
+    static SpriteRenderer? Shown(SceneObject o) =>
+        o.GetComponent<SpriteRenderer>() is { IsActiveAndEnabled: true, Sprite: not null } r && r.Color.A > 0.3f && r.WorldSize.X > 0.05f ? r : null;
+
+    static void Look(Runtime rt, float moment, List<DrawItem> items, Dictionary<SceneObject, Vector2> before, List<string> faults)
+    {
+        Camera cam = rt.MainCamera!;
+        SceneLayout.Collect(rt, items);
+        List<(Rect Rect, string Name)> ui = UiCovers(rt);
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].Source is not SpriteRenderer piece || !AnswerTagSet.Contains(piece.SceneObject.Tag) || Shown(piece.SceneObject) is null) continue;
+            Rect r = OnScreen(cam, piece);
+            if (!r.Overlaps(ScreenRect)) continue;
+            // Resting: still on the screen (pieces that scroll in and out, or a view that follows the player, are moving).
+            bool resting = before.TryGetValue(piece.SceneObject, out Vector2 was) && Vector2.Distance(was, cam.WorldToScreenPoint(piece.Transform.Position)) < 1.5f;
+            const float slack = 4f;
+            if (resting && (r.XMin < -slack || r.YMin < -slack || r.XMax > Screen.Width + slack || r.YMax > Screen.Height + slack))
+                faults.Add($"{moment}s: {Describe(piece)} lies partly off the screen at {r}");
+            if (!RightTags.Contains(piece.SceneObject.Tag) || !TakesTaps(piece.SceneObject)) continue;
+            var covers = new List<(Rect Rect, string Name)>();
+            for (int j = i + 1; j < items.Count; j++)
+                if (items[j].Source is SpriteRenderer above && Covers(piece, above))
+                    covers.Add((OnScreen(cam, above), Describe(above)));
+            covers.AddRange(ui);
+            (float share, string by) = CoveredShare(r, covers);
+            if (share > MostCovered) faults.Add($"{moment}s: {Describe(piece)} is {share:P0} hidden, under {by}");
+        }
+    }
+
+    /// <summary>A piece still in play: its collider (or one of its parts') is on. A popped or answered piece is not looked for any more.</summary>
+    static bool TakesTaps(SceneObject o) =>
+        o.GetComponent<Collider2D>() is { Enabled: true } || o.Transform.Children.Any(c => c.SceneObject.ActiveSelf && c.SceneObject.GetComponent<Collider2D>() is { Enabled: true });
+
+    /// <summary>What follows the child's own finger over the pieces: a pointer, not a cover.</summary>
+    static readonly HashSet<string> FingerMarks = new(StringComparer.Ordinal) { "pointer" };
+
+    static readonly Rect ScreenRect = new(0f, 0f, Screen.Width, Screen.Height);
+
+    /// <summary>Whether a picture drawn above a piece hides it: not the piece's own parts, nor a see-through one.</summary>
+    static bool Covers(SpriteRenderer piece, SpriteRenderer above)
+    {
+        if (above.Sprite is null || !above.IsActiveAndEnabled || above.Color.A < 0.35f || FingerMarks.Contains(above.SceneObject.Name)) return false;
+        return !Within(above.Transform, piece.Transform) && !Within(piece.Transform, above.Transform);
+    }
+
+    static bool Within(Transform t, Transform ancestor)
+    {
+        for (Transform? x = t; x is not null; x = x.Parent)
+            if (ReferenceEquals(x, ancestor)) return true;
+        return false;
+    }
+
+    /// <summary>The drawn widgets over the game: the buttons, bars and cards of its canvases.</summary>
+    static List<(Rect Rect, string Name)> UiCovers(Runtime rt)
+    {
+        var list = new List<(Rect, string)>();
+        foreach (SceneObject o in rt.AllObjects())
+            if (o.ActiveInHierarchy && o.GetComponent<Image>() is { IsActiveAndEnabled: true, Sprite: not null } img && img.Color.A >= 0.35f
+                && o.GetComponent<RectTransform>() is { } rect)
+                list.Add((rect.ScreenRect, "the widget " + o.Name));
+        return list;
+    }
+
+    static Rect OnScreen(Camera cam, SpriteRenderer r)
+    {
+        (Vector2 min, Vector2 max) = r.Bounds;
+        Vector2 a = cam.WorldToScreenPoint(new Vector3(min, 0f)), b = cam.WorldToScreenPoint(new Vector3(max, 0f));
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    /// <summary>
+    /// The share of the round picture inside a piece's rectangle that lies under the round pictures
+    /// inside the others' rectangles (pictures are drawn with their corners clear), and what covers most.
+    /// </summary>
+    static (float Share, string By) CoveredShare(Rect piece, List<(Rect Rect, string Name)> covers)
+    {
+        const int n = 12;
+        int inside = 0, hidden = 0;
+        var by = new Dictionary<string, int>();
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                Vector2 p = new(piece.X + piece.Width * (x + 0.5f) / n, piece.Y + piece.Height * (y + 0.5f) / n);
+                if (!InEllipse(piece, p)) continue;
+                inside++;
+                string? first = null;
+                foreach ((Rect c, string name) in covers)
+                    if (InEllipse(c, p)) { first = name; break; }
+                if (first is null) continue;
+                hidden++;
+                by[first] = by.GetValueOrDefault(first) + 1;
+            }
+        if (inside == 0) return (0f, "");
+        return ((float)hidden / inside, string.Join(", ", by.OrderByDescending(k => k.Value).Take(3).Select(k => k.Key)));
+    }
+
+    static bool InEllipse(Rect r, Vector2 p)
+    {
+        if (r.Width <= 0f || r.Height <= 0f) return false;
+        float dx = (p.X - r.Center.X) / (r.Width / 2f), dy = (p.Y - r.Center.Y) / (r.Height / 2f);
+        return dx * dx + dy * dy <= 1f;
+    }
+
+    static string Describe(SpriteRenderer r)
+    {
+        var sb = new StringBuilder(r.SceneObject.Name);
+        if (r.Sprite is { } s) sb.Append(" (").Append(s.Name.Split('/')[^1]).Append(')');
+        return sb.ToString();
+    }
+}
