@@ -67,6 +67,30 @@ public class GameLayoutTests
             Assert.True(faults.Count == 0, $"{scene}:\n" + string.Join("\n", faults.Distinct().Take(12)));
     }
 
+    /// <summary>The popping games (and their battles) whose intro card goes: what to pop stays on the banner at the top.</summary>
+    [Theory]
+    [InlineData("PrimaryEnglishBI", "b")] [InlineData("PrimaryEnglishFI", "f")] [InlineData("PrimaryEnglishLI", "l")]
+    [InlineData("PrimaryEnglishVI", "v")] [InlineData("PrimaryEnglishJI", "j")] [InlineData("PrimaryEnglishXI", "x")]
+    [InlineData("PrimaryEnglishWI", "w")] [InlineData("PrimaryEnglishOI", "o")] [InlineData("PrimaryEnglishSI", "s")]
+    [InlineData("PrimaryEnglishEV", "e")] [InlineData("PrimaryEnglishPV", "p")] [InlineData("PrimaryEnglishHV", "h")]
+    [InlineData("PrimaryEnglishFV", "f")] [InlineData("PrimaryEnglishXV", "x")]
+    public void What_to_pop_stays_in_sight_after_the_intro_card_in_school_print(string scene, string letter)
+    {
+        using var fx = new AppFixture();
+        fx.Runtime.Start(scene);
+        fx.Runtime.RunSeconds(4f);
+        Assert.Equal(scene, fx.Runtime.ActiveScene.Name);
+        SceneObject banner = fx.Runtime.FindObject("Hint")!;
+        SpriteRenderer target = banner.Transform.Find("Target")!.SceneObject.GetComponent<SpriteRenderer>()!;
+        Assert.True(target.IsActiveAndEnabled);
+        Assert.EndsWith("letter_en_" + letter, target.Sprite!.Name, StringComparison.Ordinal);
+        Rect r = OnScreen(fx.Runtime.MainCamera!, banner.GetComponent<SpriteRenderer>()!);
+        Assert.True(r.XMin >= 0f && r.XMax <= Screen.Width && r.YMin >= 0f && r.YMax <= Screen.Height, $"the banner at {r}");
+        TextRenderer line = banner.Transform.Find("Instruction")!.SceneObject.GetComponent<TextRenderer>()!;
+        Assert.Contains(letter, line.Text, StringComparison.Ordinal);
+        Assert.Equal(FontRole.Print, line.Font);
+    }
+
     /// <summary>Plays the scene with its autoplay player and says what is wrong at each moment.</summary>
     internal static List<string> Faults(string scene)
     {

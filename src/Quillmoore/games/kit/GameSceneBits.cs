@@ -114,9 +114,9 @@ public static class GameSceneBits
         SpriteRenderer t = SceneBits.SpriteObject("Target", target, new Vector3(0f, 0.65f, 0f), sortingOrder: 61, parent: card.Transform);
         float side = MathF.Max(target.Size.X, target.Size.Y);
         if (side > 0f) t.Transform.LocalScale = new Vector3(2.1f / side, 2.1f / side, 1f);
-        SceneBits.Label("Instruction", urdu, new Vector3(0f, -0.95f, 0f), FittedSize(urdu, 0.62f), Palette.Ink, sortingOrder: 62, parent: card.Transform);
+        InPrint(SceneBits.Label("Instruction", urdu, new Vector3(0f, -0.95f, 0f), FittedSize(urdu, 0.62f), Palette.Ink, sortingOrder: 62, parent: card.Transform));
         // A second line in Urdu needs a little more size than one in English to be read.
-        SceneBits.Label("InstructionEnglish", english, new Vector3(0f, -1.55f, 0f), TextDirection.IsRightToLeft(english) ? 0.4f : 0.32f, Palette.InkSoft, sortingOrder: 62, parent: card.Transform);
+        InPrint(SceneBits.Label("InstructionEnglish", english, new Vector3(0f, -1.55f, 0f), TextDirection.IsRightToLeft(english) ? 0.4f : 0.32f, Palette.InkSoft, sortingOrder: 62, parent: card.Transform));
         return card.SceneObject;
     }
 
@@ -134,8 +134,14 @@ public static class GameSceneBits
         SpriteRenderer t = SceneBits.SpriteObject("Target", target, new Vector3(1.7f, 0f, 0f), sortingOrder: 39, parent: card.Transform);
         float side = MathF.Max(target.Size.X, target.Size.Y);
         if (side > 0f) t.Transform.LocalScale = new Vector3(0.95f / side, 0.95f / side, 1f);
-        SceneBits.Label("Instruction", urdu, new Vector3(-0.45f, 0f, 0f), FittedSize(urdu, 0.42f, 2.9f), Palette.Ink, sortingOrder: 39, parent: card.Transform);
+        InPrint(SceneBits.Label("Instruction", urdu, new Vector3(-0.45f, 0f, 0f), FittedSize(urdu, 0.42f, 2.9f), Palette.Ink, sortingOrder: 39, parent: card.Transform));
         return card.SceneObject;
+    }
+
+    /// <summary>An instruction in English is set in the school print its letters are taught in (a single-storey a and g, as on the pieces).</summary>
+    static void InPrint(TextRenderer line)
+    {
+        if (!TextDirection.IsRightToLeft(line.Text)) line.Font = FontRole.Print;
     }
 
     // ---- sounds ----

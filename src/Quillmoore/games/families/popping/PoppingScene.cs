@@ -119,11 +119,11 @@ public sealed class PoppingSceneKit
         GameSceneBits.TryWire(Controller, "celebration", GameSceneBits.Celebration(wellDone: Design.WellDone));
         foreach (CharacterLook c in Design.Characters)
             Wire(c.Field, GameSceneBits.Character(c.Field, c.Picture, c.At, c.Scale, c.Caption, c.Moves));
-        // A member without an intro overlay still shows what to look for, on a banner that stays.
+        // What to look for stays in sight on a banner at the top, under the intro overlay while that shows.
         if (Design.Intro is var (urdu, english, target))
         {
             if (Has("popup")) Wire("popup", GameSceneBits.IntroOverlay(urdu, english, target));
-            else GameSceneBits.HintBanner(urdu, target);
+            GameSceneBits.HintBanner(urdu, target);
         }
 
         SceneObject star = GameSceneBits.StarCollected(new Vector2(-6.45f, 3.2f));
