@@ -29,6 +29,7 @@ public static class EnglishPickingScenes
             Letter = W("letter_en_u"),
             Instruction = ("Tap the things that begin with u", "u سے شروع ہونے والی چیزیں چنیں"),
             WellDone = "Well done!",
+            Celebrate = FloatingSceneDesign.Field<Eng_u_test2_Script_GameManager>((g, o) => g.celebration = o),
             Extras = kit => kit.Controller.wrongAnswer?.AddComponent<Eng_u_test2_wrong_answer>(),
         },
     ];
@@ -42,7 +43,8 @@ public static class EnglishPickingScenes
         {
             Target = Letter("letter_en_g"),
             Instruction = ("Tap the g boxes", "g والے ڈبے چنیں"),
-            IntroField = "direction",
+            Intro = PickingSceneDesign.Field<Eng_g_test1_controller>((g, o) => g.direction = o),
+            Celebrate = PickingSceneDesign.Field<Eng_g_test1_controller>((g, o) => g.celeb = o),
             BannerAt = new(0f, -4.25f),
             Extras = kit => ConveyorScene.Build(kit, W("letter_en_g"), Words("letter_en_d", "letter_en_r", "letter_en_e")),
         }, EnglishPickingRows.GConveyor),
@@ -50,7 +52,8 @@ public static class EnglishPickingScenes
         {
             Target = Letter("letter_en_j"),
             Instruction = ("Tap the j things", "j سے شروع ہونے والی چیزیں چنیں"),
-            IntroField = "popup",
+            Intro = PickingSceneDesign.Field<Eng_j_test2_controller>((g, o) => g.popup = o),
+            Celebrate = PickingSceneDesign.Field<Eng_j_test2_controller>((g, o) => g.celeb = o),
             Extras = kit => IceCubeScene.Build(kit, Words("word_en_juice", "word_en_jeans", "word_en_jacket", "word_en_jeep"),
                 Words("word_en_ball", "word_en_cat", "word_en_apple", "word_en_sun")),
         }, EnglishPickingRows.JIceCubes),
@@ -58,7 +61,8 @@ public static class EnglishPickingScenes
         {
             Target = Letter("letter_en_d"),
             Instruction = ("Find the d things", "d سے شروع ہونے والی چیزیں ڈھونڈیں"),
-            CelebrationField = "celebration",
+            CelebrationName = "celebration",
+            Celebrate = PickingSceneDesign.Field<Eng_d_test2_controller>((g, o) => g.celebration = o),
             Extras = kit => ObjectsScene.Build(kit, Words("word_en_dog", "word_en_duck", "word_en_drum", "word_en_door"),
                 Words("word_en_cat", "word_en_ball", "word_en_fish", "word_en_apple", "word_en_sun")),
         }, EnglishPickingRows.DObjects),
@@ -66,7 +70,8 @@ public static class EnglishPickingScenes
         {
             Target = Letter("letter_en_t"),
             Instruction = ("Tap the t things", "t سے شروع ہونے والی چیزیں چنیں"),
-            CelebrationField = "celebration",
+            CelebrationName = "celebration",
+            Celebrate = PickingSceneDesign.Field<Eng_t_test2_controller>((g, o) => g.celebration = o),
             Backdrop = false,
             Extras = kit => TentScene.Build(kit, Words("word_en_tiger", "word_en_tomato", "word_en_turtle"),
                 Words("word_en_apple", "word_en_ball", "word_en_cat", "word_en_dog", "word_en_fish", "word_en_egg")),
@@ -90,7 +95,7 @@ public static class EnglishPickingScenes
         {
             Target = Letter(letter),
             Instruction = instruction,
-            CelebrationField = null,
+            CelebrationName = "celebration",
             Extras = kit => RollerScene.Build(kit, layout),
         }, row.Game);
 

@@ -25,6 +25,7 @@ public static class EnglishWordQuizScenes
         new("PrimaryEnglishKI", typeof(Eng_ck_k_test1_gameManager), typeof(Eng_ck_k_test1_buttonScript), typeof(Eng_ck_k_test1_setStarScript),
             typeof(Eng_ck_k_test1_mouseScript), GameLook.Meadow)
         {
+            Celebrate = WordQuizSceneDesign.Field<Eng_ck_k_test1_gameManager>((g, o) => g.celeb = o),
             Questions =
             [
                 Q("castle", "_astle", "c", ["k", "ck", "g", "s"], ["kastle", "ckastle", "gastle", "sastle"]),
@@ -47,12 +48,14 @@ public static class EnglishWordQuizScenes
                 Q("zero", "_ero", "z", ["h", "x", "s", "n"], ["hero", "xero", "sero", "nero"]),
             ],
             TryAgain = TryAgain,
-            CelebrationField = "celebration",
+            CelebrationName = "celebration",
+            Celebrate = WordQuizSceneDesign.Field<Eng_z_test1_gameManager>((g, o) => g.celebration = o),
             Extras = ZMoves,
         },
         new("PrimaryEnglishEI", typeof(Eng_e_test1_gameManager), typeof(Eng_e_test1_buttonScript), typeof(Eng_e_test1_setStarScript),
             typeof(Eng_e_test1_mouseScript), GameLook.Paper)
         {
+            Celebrate = WordQuizSceneDesign.Field<Eng_e_test1_gameManager>((g, o) => g.celeb = o),
             Questions =
             [
                 Q("bed", "b_d", "e", ["a", "i", "o", "u"], ["bad", "bid", "bod", "bud"], said: true),
@@ -79,7 +82,8 @@ public static class EnglishWordQuizScenes
         new(name, typeof(Eng_p_test1_gameManager), typeof(Eng_p_test1_buttonScript), typeof(Eng_p_test1_setStarScript), typeof(Eng_p_test1_mouseScript), look)
         {
             Questions = questions,
-            CelebrationField = "celebration",
+            CelebrationName = "celebration",
+            Celebrate = WordQuizSceneDesign.Field<Eng_p_test1_gameManager>((g, o) => g.celebration = o),
             Instruction = $"Tap the missing letter",
             Extras = kit =>
             {

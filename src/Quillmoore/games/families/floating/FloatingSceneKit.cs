@@ -17,10 +17,13 @@ public sealed record FloatingSceneDesign(string Name, Type Controller, Type Pict
     public GameWord? Letter { get; init; }
     public (string First, string Second) Instruction { get; init; } = ("", "");
     public string WellDone { get; init; } = "شاباش!";
-    /// <summary>The controller field that takes the celebration template.</summary>
-    public string CelebrationField { get; init; } = "celebration";
+    /// <summary>Puts the celebration template in its controller field.</summary>
+    public required Action<FloatingGame, SceneObject> Celebrate { get; init; }
     /// <summary>Builds the scene's own objects once the controller is in place.</summary>
     public Action<FloatingSceneKit>? Extras { get; init; }
+
+    /// <summary>A set-up of a field of the member's own controller class.</summary>
+    public static Action<FloatingGame, SceneObject> Field<TGame>(Action<TGame, SceneObject> set) where TGame : FloatingGame => (game, o) => set((TGame)game, o);
 }
 
 /// <summary>
@@ -90,8 +93,7 @@ public sealed class FloatingSceneKit
         Controller.FireWork = Fireworks();
         Controller.screenBlocker = Blocker();
         Controller.wrongAnswer = Screens.Wrong("wrongAnswer", new Vector2(0f, 0.6f));
-        if (!GameSceneBits.TryWire(Controller, d.CelebrationField, GameSceneBits.Celebration(wellDone: d.WellDone)))
-            throw new InvalidOperationException($"{d.Controller.Name} has no field '{d.CelebrationField}'");
+        d.Celebrate(Controller, GameSceneBits.Celebration(wellDone: d.WellDone));
         d.Extras?.Invoke(this);
         controllerObject.AddComponent(Controller);
     }

@@ -12,17 +12,22 @@ public sealed record PickingSceneDesign(string Name, Type Controller, GameLook L
 {
     public Sprite? Target { get; init; }
     public (string First, string Second) Instruction { get; init; } = ("", "");
-    /// <summary>The controller field of the opening hint, removed by the game a moment after the start, or null for none.</summary>
-    public string? IntroField { get; init; }
+    /// <summary>Puts the opening hint in its controller field (the game removes it a moment after the start), or null for none.</summary>
+    public Action<PickingGame, SceneObject>? Intro { get; init; }
     /// <summary>Where the banner that keeps saying what to look for stands.</summary>
     public Vector2 BannerAt { get; init; } = new(1.4f, 4.3f);
-    /// <summary>The controller field of the celebration, or null where the design's extras set it (from <see cref="PickingSceneKit.Celebration"/>).</summary>
-    public string? CelebrationField { get; init; } = "celeb";
+    /// <summary>The celebration template's name.</summary>
+    public string CelebrationName { get; init; } = "celeb";
+    /// <summary>Puts the celebration in its controller field, or null where the design's extras set it (from <see cref="PickingSceneKit.Celebration"/>).</summary>
+    public Action<PickingGame, SceneObject>? Celebrate { get; init; }
     public string WellDone { get; init; } = "Well done!";
     /// <summary>Whether the kit paints the screen's backdrop (a scene that scrolls its own leaves it out).</summary>
     public bool Backdrop { get; init; } = true;
     /// <summary>Builds the scene's own objects once the controller is in place.</summary>
     public Action<PickingSceneKit>? Extras { get; init; }
+
+    /// <summary>A set-up of a field of the member's own controller class.</summary>
+    public static Action<PickingGame, SceneObject> Field<TGame>(Action<TGame, SceneObject> set) where TGame : PickingGame => (game, o) => set((TGame)game, o);
 }
 
 /// <summary>
@@ -63,11 +68,11 @@ public sealed class PickingSceneKit
         Controller.star1 = s1;
         Controller.star2 = s2;
         Controller.star3 = s3;
-        Celebration = GameSceneBits.Celebration(d.CelebrationField ?? "celebration", d.WellDone);
-        if (d.CelebrationField is { } field) GameSceneBits.Wire(Controller, field, Celebration);
+        Celebration = GameSceneBits.Celebration(d.CelebrationName, d.WellDone);
+        d.Celebrate?.Invoke(Controller, Celebration);
         if (d.Target is { } target)
         {
-            if (d.IntroField is { } intro) GameSceneBits.Wire(Controller, intro, GameSceneBits.IntroOverlay(d.Instruction.First, d.Instruction.Second, target));
+            d.Intro?.Invoke(Controller, GameSceneBits.IntroOverlay(d.Instruction.First, d.Instruction.Second, target));
             GameSceneBits.HintBanner(d.Instruction.First, target).Transform.Position = new Vector3(d.BannerAt, 0f);
         }
         d.Extras?.Invoke(this);

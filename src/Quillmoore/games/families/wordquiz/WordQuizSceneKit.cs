@@ -26,12 +26,17 @@ public sealed record WordQuizSceneDesign(string Name, Type Manager, Type Button,
     public IReadOnlyList<QuizQuestion> Questions { get; init; } = [];
     public IReadOnlyList<GameWord> TryAgain { get; init; } = [];
     public AudioClip? Winning { get; init; }
-    public string CelebrationField { get; init; } = "celeb";
+    /// <summary>The celebration template's name, and the set-up that puts it in its manager field.</summary>
+    public string CelebrationName { get; init; } = "celeb";
+    public required Action<WordQuizGame, SceneObject> Celebrate { get; init; }
     public string WellDone { get; init; } = "Well done!";
     /// <summary>The instruction above the options.</summary>
     public string Instruction { get; init; } = "Tap the missing letter";
     /// <summary>Builds the scene's own objects once the manager is in place; the option buttons are made, their holder may be moved.</summary>
     public Action<WordQuizSceneKit>? Extras { get; init; }
+
+    /// <summary>A set-up of a field of the member's own manager class.</summary>
+    public static Action<WordQuizGame, SceneObject> Field<TGame>(Action<TGame, SceneObject> set) where TGame : WordQuizGame => (game, o) => set((TGame)game, o);
 }
 
 /// <summary>
@@ -140,7 +145,7 @@ public sealed class WordQuizSceneKit
         m.setStarScript = Stars();
         m.starAnim = Screens.Star("starAnim", new Vector3(0.55f, 1.4f, 0f), 1.9f);
         m.ErrorScreen = Screens.Wrong("ErrorScreen", new Vector2(-3.3f, 1.1f), 1.3f);
-        GameSceneBits.Wire(m, d.CelebrationField, GameSceneBits.Celebration(d.CelebrationField, d.WellDone));
+        d.Celebrate(m, GameSceneBits.Celebration(d.CelebrationName, d.WellDone));
 
         ButtonHolder = new SceneObject("Options");
         for (int i = 0; i < 4; i++) m.Buttons.Add(OptionButton(i));

@@ -27,6 +27,7 @@ public static class UrduPickingScenes
             Praise = UrduPraise,
             Letter = W("letter_bay"),
             Instruction = ("ب سے شروع ہونے والی چیزیں چنیں", "Tap the things that begin with bay"),
+            Celebrate = FloatingSceneDesign.Field<urdu_bey_test2_Script_GameManager>((g, o) => g.celebration = o),
         },
         new("PrimaryEnglishUV", typeof(urdu_bey_test2_Script_GameManager), typeof(Urdu_bey_test2_Script_gObject),
             typeof(Urdu_bey_test2_Script_HelpButton), typeof(urdu_bey_test2_Script_setStar), GameLook.Sea)
@@ -37,6 +38,7 @@ public static class UrduPickingScenes
             Letter = W("letter_en_u"),
             Instruction = ("Tap the things that begin with u", "u سے شروع ہونے والی چیزیں چنیں"),
             WellDone = "Well done!",
+            Celebrate = FloatingSceneDesign.Field<urdu_bey_test2_Script_GameManager>((g, o) => g.celebration = o),
         },
         new("PrimaryUrduTayV", typeof(urdu_tay_test2_Script_GameManager), typeof(Urdu_tay_test2_Script_gObject),
             typeof(Urdu_tay_test2_Script_HelpButton), typeof(urdu_tay_test2_Script_setStar), GameLook.Night)
@@ -46,7 +48,7 @@ public static class UrduPickingScenes
             Praise = UrduPraise,
             Letter = W("letter_tay"),
             Instruction = ("ٹ سے شروع ہونے والی چیزیں چنیں", "Tap the things that begin with tay"),
-            CelebrationField = "celeb",
+            Celebrate = FloatingSceneDesign.Field<urdu_tay_test2_Script_GameManager>((g, o) => g.celeb = o),
             Extras = TayGenie,
         },
     ];
