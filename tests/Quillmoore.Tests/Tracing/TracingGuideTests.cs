@@ -51,7 +51,7 @@ public class TracingGuideTests
             if (starts.Count > 1) Note($"{starts.Count} start circles show: {string.Join(", ", starts.Select(r => r.SceneObject.Name))}");
 
             var ringsShown = guides.rings.Select(r => r.Circle).Distinct().Select(c => c.GetComponent<SpriteRenderer>()!)
-                .Concat(s.Controller.Row.Dots.Dots.Select(d => s.Controller.ObjectField(d)?.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>())
+                .Concat(s.Controller.Row.Dots.Dots.Select(d => s.Controller[d]?.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>())
                 .Where(Shows).ToList();
             for (int i = 0; i < ringsShown.Count; i++)
                 for (int j = i + 1; j < ringsShown.Count; j++)

@@ -55,7 +55,9 @@ internal sealed class TracingScene : IDisposable
     public float Step => Controller.StepValue;
     public int Current => Controller.CurrentIndex;
     public T Field<T>(string name) => (T)Controller.GetType().GetField(name)!.GetValue(Controller)!;
-    public SceneObject Obj(string name) => Controller.ObjectField(name)!;
+    /// <summary>The scene object in the controller's field of this name.</summary>
+    public SceneObject Obj(string name) => Field<SceneObject>(name);
+    public SceneObject Obj(Mark mark) => Controller[mark]!;
     public TrailRenderer Ink => Controller.GetComponent<TrailRenderer>()!;
     public bool PointerTappable => Controller.GetComponent<BoxCollider2D>()!.Enabled;
     public bool Blinking(string circle) => Obj(circle).GetComponent<Animator>()!.GetBool("click");

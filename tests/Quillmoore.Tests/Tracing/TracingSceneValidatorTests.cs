@@ -81,7 +81,7 @@ public class TracingSceneValidatorTests
     {
         using var s = new TracingScene(scene);
         TracingLayout layout = TracingSubjects.Find(scene)!.Layout();
-        string[] circles = [s.Controller.Row.Departures.BlinkStart, .. s.Controller.Row.Strokes.Breaks.Select(b => b.Circle)];
+        Mark[] circles = [s.Controller.Row.Departures.BlinkStart, .. s.Controller.Row.Strokes.Breaks.Select(b => b.Circle)];
 
         Assert.Equal(layout.Strokes[0].Start, s.Pointer.Position.XY());
         for (int st = 0; st < circles.Length; st++)

@@ -14,7 +14,7 @@ public class Probe_two_stroke_writing : TracingEngine
             NextColumns = [12],
             Breaks =
             [
-                new StrokeBreak(10, 11, "circle1", "second_step", 11, "step123_back")
+                new StrokeBreak(10, 11, Mark.Circle1, StrokeFlag.Second, 11, Mark.Step123Back)
                 {
                     Windows = [new(12, ColliderSwitch.Last, true), new(0, 11, false)],
                     TraceClearsTrailAlways = true,
@@ -22,15 +22,15 @@ public class Probe_two_stroke_writing : TracingEngine
             ],
             FirstFrame = [new(12, ColliderSwitch.Last, false), new(0, 11, true)],
             PassEnd = [new(12, ColliderSwitch.Last, false), new(0, 11, true)],
-            ResumeMap = [new(10, 11, "circle1"), new(11, 12, "circle1")],
+            ResumeMap = [new(10, 11, Mark.Circle1), new(11, 12, Mark.Circle1)],
             HomeReset = true,
         },
         Reports = Reporting.Full with { KeepsHost = false },
         Departures = Departures.Reference with
         {
-            RearmCircles = ["circle", "circle1", "circle2"],
-            Pass2Skins = ["circle", "circle1", "circle2"],
-            Pass3Skins = ["circle", "circle1", "circle2"],
+            RearmCircles = [Mark.Circle, Mark.Circle1, Mark.Circle2],
+            Pass2Skins = [Mark.Circle, Mark.Circle1, Mark.Circle2],
+            Pass3Skins = [Mark.Circle, Mark.Circle1, Mark.Circle2],
             DotPictures = [],
         },
     };

@@ -124,13 +124,13 @@ public sealed class ScriptedTracer : IScenePlayer
 
     IEnumerable<SceneObject> NeededDots(TracingEngine c)
     {
-        foreach (string name in c.Row.Dots.RequiredIn(runtime.ActiveScene.Name))
-            if (c.ObjectField(name) is { ActiveInHierarchy: true } o && o.GetComponent<U_writing_dot>() is { check: false })
+        foreach (Mark dot in c.Row.Dots.RequiredIn(runtime.ActiveScene.Name))
+            if (c[dot] is { ActiveInHierarchy: true } o && o.GetComponent<U_writing_dot>() is { check: false })
                 yield return o;
     }
 
     static int TappedDots(TracingEngine c) =>
-        c.Row.Dots.Dots.Count(d => c.ObjectField(d)?.GetComponent<U_writing_dot>() is { check: true });
+        c.Row.Dots.Dots.Count(d => c[d]?.GetComponent<U_writing_dot>() is { check: true });
 
     PlayerMove Put(Vector2? world)
     {

@@ -108,7 +108,7 @@ public sealed record StrokeTable
     /// demonstration waits at <paramref name="demoBreak"/> (also where a restart on stroke 2 goes);
     /// a tap at a break moves on by one.
     /// </summary>
-    public static StrokeTable TwoStrokes(int next, int traceBreak, int demoBreak, string circle)
+    public static StrokeTable TwoStrokes(int next, int traceBreak, int demoBreak, Mark circle)
     {
         ColliderSwitch[] stroke1 = [new(next, ColliderSwitch.Last, false), new(0, next - 1, true)];
         var resume = new List<Resume> { new(traceBreak, traceBreak + 1, circle) };
@@ -118,7 +118,7 @@ public sealed record StrokeTable
             NextColumns = [next],
             Breaks =
             [
-                new StrokeBreak(traceBreak, demoBreak, circle, "second_step", demoBreak, "step123_back")
+                new StrokeBreak(traceBreak, demoBreak, circle, StrokeFlag.Second, demoBreak, Mark.Step123Back)
                 {
                     Windows = [new(next, ColliderSwitch.Last, true), new(0, next - 1, false)],
                 },
@@ -137,7 +137,7 @@ public sealed record StrokeTable
 /// restart on that stroke returns to, the backdrop shown from the break to the pass end (none: null), the
 /// collider switches that open the next stroke's window, and the trail's clearing.
 /// </summary>
-public sealed record StrokeBreak(int TraceIndex, int DemoIndex, string Circle, string Flag, int RestartIndex, string? Backdrop)
+public sealed record StrokeBreak(int TraceIndex, int DemoIndex, Mark Circle, StrokeFlag Flag, int RestartIndex, Mark? Backdrop)
 {
     public IReadOnlyList<ColliderSwitch> Windows { get; init; } = [];
     /// <summary>The demonstration clears the trail when it reaches this break.</summary>
@@ -153,18 +153,18 @@ public readonly record struct ColliderSwitch(int From, int To, bool On)
 }
 
 /// <summary>A tap on the pointer while `current` is <paramref name="From"/> sets it to <paramref name="To"/> and stops <paramref name="Circle"/> blinking.</summary>
-public sealed record Resume(int From, int To, string Circle);
+public sealed record Resume(int From, int To, Mark Circle);
 
 /// <summary>
 /// The dots of a row: the tap dot objects (cleared at each advance), the letter name that opens
 /// the gate without dots, and which dots each scene needs (all of them where no rule names the scene).
 /// </summary>
-public sealed record DotGate(IReadOnlyList<string> Dots, string? OpenForLetter = null, IReadOnlyList<SceneDots>? ByScene = null)
+public sealed record DotGate(IReadOnlyList<Mark> Dots, string? OpenForLetter = null, IReadOnlyList<SceneDots>? ByScene = null)
 {
     public static DotGate None { get; } = new([]);
 
     /// <summary>The dots the active scene needs tapped.</summary>
-    public IReadOnlyList<string> RequiredIn(string scene)
+    public IReadOnlyList<Mark> RequiredIn(string scene)
     {
         if (ByScene is not null)
             foreach (SceneDots rule in ByScene)
@@ -174,7 +174,7 @@ public sealed record DotGate(IReadOnlyList<string> Dots, string? OpenForLetter =
 }
 
 /// <summary>The tap dots a scene needs; an empty list keeps the gate open.</summary>
-public sealed record SceneDots(string Scene, IReadOnlyList<string> Dots);
+public sealed record SceneDots(string Scene, IReadOnlyList<Mark> Dots);
 
 /// <summary>Start pops: <see cref="AtOnce"/> plays `start_pop` straight away; each delay schedules `play_pop`.</summary>
 public sealed record PopSchedule(bool AtOnce, IReadOnlyList<float> Delays)
@@ -248,21 +248,21 @@ public sealed record Departures
     /// <summary>How `final_bay` is shown and hidden.</summary>
     public FinishedLetter FinishedLetter { get; init; } = FinishedLetter.ShownAtPassEnds;
     /// <summary>The circle whose "click" `circleanim_start` sets (stroke 1's start circle).</summary>
-    public string BlinkStart { get; init; } = "circle";
+    public Mark BlinkStart { get; init; } = Mark.Circle;
     /// <summary>Circles whose "click" `stopanim_start` clears.</summary>
-    public IReadOnlyList<string> BlinkStops { get; init; } = ["circle"];
+    public IReadOnlyList<Mark> BlinkStops { get; init; } = [Mark.Circle];
     /// <summary>Circles re-armed between passes ("reset" on, then off), in order.</summary>
-    public IReadOnlyList<string> RearmCircles { get; init; } = ["circle", "circle1", "circle2", "circle3", "circle4", "circle5", "circle6"];
+    public IReadOnlyList<Mark> RearmCircles { get; init; } = [Mark.Circle, Mark.Circle1, Mark.Circle2, Mark.Circle3, Mark.Circle4, Mark.Circle5, Mark.Circle6];
     /// <summary>Circles whose "click" the re-arm clears as it resets them.</summary>
-    public IReadOnlyList<string> RearmStopsBlink { get; init; } = ["circle1"];
+    public IReadOnlyList<Mark> RearmStopsBlink { get; init; } = [Mark.Circle1];
     /// <summary>Circles that take `step2_circle` in pass 2.</summary>
-    public IReadOnlyList<string> Pass2Skins { get; init; } = ["circle", "circle1", "circle2", "circle3"];
+    public IReadOnlyList<Mark> Pass2Skins { get; init; } = [Mark.Circle, Mark.Circle1, Mark.Circle2, Mark.Circle3];
     /// <summary>Circles that take `step3_circle` in pass 3.</summary>
-    public IReadOnlyList<string> Pass3Skins { get; init; } = ["circle", "circle1", "circle2", "circle3"];
+    public IReadOnlyList<Mark> Pass3Skins { get; init; } = [Mark.Circle, Mark.Circle1, Mark.Circle2, Mark.Circle3];
     /// <summary>Circles that take `step2_circle` again in pass 3.</summary>
-    public IReadOnlyList<string> Pass3KeepsPass2Skin { get; init; } = [];
+    public IReadOnlyList<Mark> Pass3KeepsPass2Skin { get; init; } = [];
     /// <summary>Dot pictures hidden at each re-arm.</summary>
-    public IReadOnlyList<string> DotPictures { get; init; } = ["dot1", "dot2", "dot3"];
+    public IReadOnlyList<Mark> DotPictures { get; init; } = [Mark.Dot1, Mark.Dot2, Mark.Dot3];
     /// <summary>The ink is switched off (not cleared) at the demonstration's end and at each traced pass end.</summary>
     public bool InkOffAtPassEnds { get; init; }
     /// <summary>The pointer hand is two pictures, the hand's own and its first child's, shown and hidden together.</summary>
@@ -286,17 +286,17 @@ public sealed record Departures
         DemoEndTidies = false,
         FinalBranchClearsDots = false,
         FinishedLetter = finished,
-        BlinkStops = ["circle", "circle3"],
+        BlinkStops = [Mark.Circle, Mark.Circle3],
         RearmStopsBlink = [],
-        RearmCircles = threeDots ? ["circle", "circle2", "circle3", "circle4", "circle5"] : ["circle", "circle2", "circle3", "circle4"],
-        Pass2Skins = ["circle", "circle2", "circle3"],
-        Pass3Skins = ["circle", "circle2"],
-        Pass3KeepsPass2Skin = ["circle3"],
-        DotPictures = threeDots ? ["dot1", "dot2", "dot3"] : ["dot1", "dot2"],
+        RearmCircles = threeDots ? [Mark.Circle, Mark.Circle2, Mark.Circle3, Mark.Circle4, Mark.Circle5] : [Mark.Circle, Mark.Circle2, Mark.Circle3, Mark.Circle4],
+        Pass2Skins = [Mark.Circle, Mark.Circle2, Mark.Circle3],
+        Pass3Skins = [Mark.Circle, Mark.Circle2],
+        Pass3KeepsPass2Skin = [Mark.Circle3],
+        DotPictures = threeDots ? [Mark.Dot1, Mark.Dot2, Mark.Dot3] : [Mark.Dot1, Mark.Dot2],
     };
 
     /// <summary>The two-stroke members: a drag only in passes 2 and 3, no dots cleared by the final branch, the circles re-armed and re-pictured as listed.</summary>
-    public static Departures TwoStroke(string start, string[] rearm, string stopBlink, string[] skins, string[] dotPictures) => new()
+    public static Departures TwoStroke(Mark start, Mark[] rearm, Mark stopBlink, Mark[] skins, Mark[] dotPictures) => new()
     {
         DragInEveryLaterState = false,
         DragStartsScratch = true,

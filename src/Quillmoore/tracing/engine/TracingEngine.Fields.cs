@@ -11,6 +11,8 @@ namespace Quillmoore.Tracing;
 /// </summary>
 public abstract partial class TracingEngine
 {
+    /// <summary>Letter name, where a scene gives one; "seen" opens the reference letter's dot gate without dots.</summary>
+    public string harf = "";
     /// <summary>The final animation: one copy at the end, destroyed after its life.</summary>
     public SceneObject final_anim = null!;
     /// <summary>The paint spray of the members that have one: shown while the child draws, it follows the pointer.</summary>
@@ -29,6 +31,7 @@ public abstract partial class TracingEngine
     public SceneObject circle3 = null!;
     public SceneObject circle4 = null!;
     public SceneObject circle5 = null!;
+    public SceneObject circle6 = null!;
     /// <summary>The dot pictures, hidden at each circle re-arm (`dot` where a letter has one).</summary>
     public SceneObject dot = null!;
     public SceneObject dot1 = null!;
@@ -91,4 +94,84 @@ public abstract partial class TracingEngine
     /// <summary>The host bridge class and the host activity, kept where the row says so.</summary>
     public Type? jc;
     public HostActivityBridge? jo;
+
+    /// <summary>The scene object a mark stands for, or null where the member's scene has none.</summary>
+    public SceneObject? this[Mark m]
+    {
+        get => m switch
+        {
+            Mark.Circle => circle,
+            Mark.Circle1 => circle1,
+            Mark.Circle2 => circle2,
+            Mark.Circle3 => circle3,
+            Mark.Circle4 => circle4,
+            Mark.Circle5 => circle5,
+            Mark.Circle6 => circle6,
+            Mark.Dot => dot,
+            Mark.Dot1 => dot1,
+            Mark.Dot2 => dot2,
+            Mark.Dot3 => dot3,
+            Mark.Step123Back => step123_back,
+            Mark.Step2Back => step2_back,
+            Mark.Step3Back => step3_back,
+            Mark.AlphaBack => alpha_back,
+            Mark.FinalBay => final_bay,
+            _ => OwnMark(m),
+        };
+        set
+        {
+            SceneObject o = value!;
+            switch (m)
+            {
+                case Mark.Circle: circle = o; break;
+                case Mark.Circle1: circle1 = o; break;
+                case Mark.Circle2: circle2 = o; break;
+                case Mark.Circle3: circle3 = o; break;
+                case Mark.Circle4: circle4 = o; break;
+                case Mark.Circle5: circle5 = o; break;
+                case Mark.Circle6: circle6 = o; break;
+                case Mark.Dot: dot = o; break;
+                case Mark.Dot1: dot1 = o; break;
+                case Mark.Dot2: dot2 = o; break;
+                case Mark.Dot3: dot3 = o; break;
+                case Mark.Step123Back: step123_back = o; break;
+                case Mark.Step2Back: step2_back = o; break;
+                case Mark.Step3Back: step3_back = o; break;
+                case Mark.AlphaBack: alpha_back = o; break;
+                case Mark.FinalBay: final_bay = o; break;
+                default: SetOwnMark(m, o); break;
+            }
+        }
+    }
+
+    /// <summary>A mark that stands for a field this member alone has (none by default).</summary>
+    protected virtual SceneObject? OwnMark(Mark m) => null;
+    protected virtual void SetOwnMark(Mark m, SceneObject o) { }
+
+    /// <summary>Whether the pointer is on the stroke of this flag.</summary>
+    public bool this[StrokeFlag f]
+    {
+        get => f switch
+        {
+            StrokeFlag.Second => second_step,
+            StrokeFlag.Third => third_step,
+            _ => OwnStrokeFlag,
+        };
+        set
+        {
+            if (f == StrokeFlag.Second) second_step = value;
+            else if (f == StrokeFlag.Third) third_step = value;
+            else OwnStrokeFlag = value;
+        }
+    }
+
+    /// <summary>The flag of a fourth stroke, where a member has one.</summary>
+    protected virtual bool OwnStrokeFlag { get => false; set { } }
+
+    /// <summary>Sets the first traced waypoint of stroke <paramref name="stroke"/> + 2 (`next_col1`, `next_col2`, then the member's own).</summary>
+    protected virtual void SetNextColumn(int stroke, int value)
+    {
+        if (stroke == 0) next_col1 = value;
+        else if (stroke == 1) next_col2 = value;
+    }
 }

@@ -26,9 +26,7 @@ public abstract partial class TracingEngine : Script
 {
     const float Arrived = 1e-10f;
 
-    TracerFields? fields;
     readonly GameFrame frame = GameFrame.Tracing();
-    private protected TracerFields F => fields ??= TracerFields.Of(GetType());
 
     TracerRow? row;
 
@@ -42,13 +40,8 @@ public abstract partial class TracingEngine : Script
     public bool IsClicked => click;
     public bool HasEnded => end;
     public Transform[] Waypoints => path;
-    /// <summary>The scene object a field of this name holds, or null when the class has no such field.</summary>
-    public SceneObject? ObjectField(string name) => F.Object(name)?.Get(this);
 
-    protected bool Flag(string name) => F.Flag(name)?.Get(this) ?? false;
-    protected void SetFlag(string name, bool value) => F.Flag(name)?.Set(this, value);
-    void SetInt(string name, int value) => F.Int(name)?.Set(this, value);
-    protected SceneObject? Obj(string? name) => name is null ? null : F.Object(name)?.Get(this);
+    protected SceneObject? Obj(Mark? m) => m is Mark k ? this[k] : null;
 
     /// <summary>The paint spray of the members that have one: shown while the child paints, it follows the pointer.</summary>
     protected SceneObject? Spray => spray;
@@ -72,9 +65,9 @@ public abstract partial class TracingEngine : Script
     protected override void Start()
     {
         StrokeTable strokes = Row.Strokes;
-        for (int i = 0; i < strokes.NextColumns.Count; i++) SetInt("next_col" + (i + 1), strokes.NextColumns[i]);
+        for (int i = 0; i < strokes.NextColumns.Count; i++) SetNextColumn(i, strokes.NextColumns[i]);
         Switch(strokes.FirstFrame);
-        foreach (StrokeBreak b in strokes.Breaks) SetFlag(b.Flag, false);
+        foreach (StrokeBreak b in strokes.Breaks) this[b.Flag] = false;
         help = false;
         end = false;
         check = 0;
@@ -255,7 +248,7 @@ public abstract partial class TracingEngine : Script
         }
         StrokeBreak? on = null;
         foreach (StrokeBreak b in Row.Strokes.Breaks)
-            if (Flag(b.Flag)) { on = b; break; }
+            if (this[b.Flag]) { on = b; break; }
         if (on is not null)
         {
             Anim(on.Circle)?.SetBool("click", true);
@@ -291,7 +284,7 @@ public abstract partial class TracingEngine : Script
             writing_sound1.Stop();
             Obj(at.Backdrop)?.SetActive(true);
             ClearStrokeFlags();
-            SetFlag(at.Flag, true);
+            this[at.Flag] = true;
             Spray?.SetActive(Row.Departures.SprayAtTraceBreak);
             SetHand(false);
             click = false;
@@ -382,15 +375,15 @@ public abstract partial class TracingEngine : Script
     bool DotGateOpen()
     {
         DotGate gate = Row.Dots;
-        if (gate.OpenForLetter is string letter && F.harf?.Get(this) == letter) return true;
-        foreach (string dot in gate.RequiredIn(SceneName))
+        if (gate.OpenForLetter is string letter && harf == letter) return true;
+        foreach (Mark dot in gate.RequiredIn(SceneName))
             if (Obj(dot)?.GetComponent<U_writing_dot>() is not { check: true }) return false;
         return true;
     }
 
     protected void ClearDots()
     {
-        foreach (string dot in Row.Dots.Dots)
+        foreach (Mark dot in Row.Dots.Dots)
             if (Obj(dot)?.GetComponent<U_writing_dot>() is { } d) d.check = false;
     }
 
@@ -467,7 +460,7 @@ public abstract partial class TracingEngine : Script
     public virtual void reset_circle()
     {
         Departures d = Row.Departures;
-        foreach (string c in d.RearmCircles)
+        foreach (Mark c in d.RearmCircles)
         {
             Animator? a = Anim(c);
             a?.SetBool("reset", true);
@@ -475,7 +468,7 @@ public abstract partial class TracingEngine : Script
         }
         if (d.FinishedLetter == FinishedLetter.ShownAtAdvances) final_bay?.SetActive(false);
         if (d.FinishedLetter == FinishedLetter.SpriteAtPassEnds) SetSprite(final_bay, false);
-        foreach (string dot in d.DotPictures) SetSprite(Obj(dot), false);
+        foreach (Mark dot in d.DotPictures) SetSprite(Obj(dot), false);
         Invoke(nameof(circle_anim), 0.3f);
         Pops(Row.RearmPops);
     }
@@ -486,15 +479,15 @@ public abstract partial class TracingEngine : Script
         Trail.Clear();
         PointerCollider.Enabled = true;
         Departures d = Row.Departures;
-        foreach (string c in d.RearmCircles) Anim(c)?.SetBool("reset", false);
+        foreach (Mark c in d.RearmCircles) Anim(c)?.SetBool("reset", false);
         if (step == 2f)
         {
-            foreach (string c in d.Pass2Skins) Skin(c, step2_circle);
+            foreach (Mark c in d.Pass2Skins) Skin(c, step2_circle);
         }
         else if (step == 3f)
         {
-            foreach (string c in d.Pass3Skins) Skin(c, step3_circle);
-            foreach (string c in d.Pass3KeepsPass2Skin) Skin(c, step2_circle);
+            foreach (Mark c in d.Pass3Skins) Skin(c, step3_circle);
+            foreach (Mark c in d.Pass3KeepsPass2Skin) Skin(c, step2_circle);
             SetSprite(step3_back, true);
         }
     }
@@ -517,7 +510,7 @@ public abstract partial class TracingEngine : Script
 
     public void stopanim_start()
     {
-        foreach (string c in Row.Departures.BlinkStops) Anim(c)?.SetBool("click", false);
+        foreach (Mark c in Row.Departures.BlinkStops) Anim(c)?.SetBool("click", false);
     }
 
     public void circleanim_start() => Anim(Row.Departures.BlinkStart)?.SetBool("click", true);
@@ -625,14 +618,14 @@ public abstract partial class TracingEngine : Script
         get
         {
             foreach (StrokeBreak b in Row.Strokes.Breaks)
-                if (Flag(b.Flag)) return true;
+                if (this[b.Flag]) return true;
             return false;
         }
     }
 
     void ClearStrokeFlags()
     {
-        foreach (StrokeBreak b in Row.Strokes.Breaks) SetFlag(b.Flag, false);
+        foreach (StrokeBreak b in Row.Strokes.Breaks) this[b.Flag] = false;
     }
 
     void HideBreakBackdrops()
@@ -640,14 +633,14 @@ public abstract partial class TracingEngine : Script
         foreach (StrokeBreak b in Row.Strokes.Breaks) Obj(b.Backdrop)?.SetActive(false);
     }
 
-    protected void PlaceOn(string circle)
+    protected void PlaceOn(Mark circle)
     {
         if (Obj(circle) is { } c) Transform.Position = c.Transform.Position;
     }
 
-    protected Animator? Anim(string name) => Obj(name)?.GetComponent<Animator>();
+    protected Animator? Anim(Mark m) => this[m]?.GetComponent<Animator>();
 
-    void Skin(string name, Sprite sprite)
+    void Skin(Mark name, Sprite sprite)
     {
         if (Obj(name)?.GetComponent<SpriteRenderer>() is { } sr) sr.Sprite = sprite;
     }

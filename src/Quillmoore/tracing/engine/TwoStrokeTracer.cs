@@ -11,8 +11,8 @@ public sealed record TwoStrokeLook
     /// <summary>The stroke-2 backdrop `step123_back` is switched as an object; otherwise through its sprite.</summary>
     public bool BackdropAsObject { get; init; }
     /// <summary>The circle marks of each stroke, swapped when stroke 2 begins and back at each re-arm (none: no swap).</summary>
-    public IReadOnlyList<string> Stroke1Marks { get; init; } = [];
-    public IReadOnlyList<string> Stroke2Marks { get; init; } = [];
+    public IReadOnlyList<Mark> Stroke1Marks { get; init; } = [];
+    public IReadOnlyList<Mark> Stroke2Marks { get; init; } = [];
     /// <summary>The demonstration clears the trail when it waits at the break.</summary>
     public bool DemoBreakClearsTrail { get; init; }
     /// <summary>The demonstration's voice stops when it waits at the break and when it ends.</summary>
@@ -41,7 +41,7 @@ public sealed record TwoStrokeLook
     public bool AlphaBackForLetter { get; init; }
 
     /// <summary>Stroke marks that swap, the backdrop as an object, the finished letter shown at each pass end.</summary>
-    public static TwoStrokeLook Swapping(string[] stroke1, string[] stroke2, string? breakLog) => new()
+    public static TwoStrokeLook Swapping(Mark[] stroke1, Mark[] stroke2, string? breakLog) => new()
     {
         BackdropAsObject = true,
         Stroke1Marks = stroke1,
@@ -69,11 +69,14 @@ public abstract class TwoStrokeTracer : TracingEngine
 
     StrokeBreak Break => Row.Strokes.Breaks[0];
 
-    float Pass { get => F.step.Get(this); set => F.step.Set(this, value); }
-    int Target { get => F.Int("current")!.Get(this); set => F.Int("current")!.Set(this, value); }
-    bool OnStroke2 { get => Flag(Break.Flag); set => SetFlag(Break.Flag, value); }
+    float Pass { get => step; set => step = value; }
+    int Target { get => current; set => current = value; }
+    bool OnStroke2 { get => this[Break.Flag]; set => this[Break.Flag] = value; }
     /// <summary>The picture of a finished pass: `final_bay`, or `alpha_back` where the member has no finished letter.</summary>
     SceneObject? PassPicture => Look.AlphaBackForLetter ? alpha_back : final_bay;
+
+    /// <summary>The picture shown from a pass end to the next pass, where the member has one (ghain's fill).</summary>
+    protected virtual SceneObject? PassFill => null;
 
     void Backdrop(bool on)
     {
@@ -84,8 +87,8 @@ public abstract class TwoStrokeTracer : TracingEngine
 
     void Marks(bool stroke2)
     {
-        foreach (string m in Look.Stroke2Marks) Obj(m)?.SetActive(stroke2);
-        foreach (string m in Look.Stroke1Marks) Obj(m)?.SetActive(!stroke2);
+        foreach (Mark m in Look.Stroke2Marks) Obj(m)?.SetActive(stroke2);
+        foreach (Mark m in Look.Stroke1Marks) Obj(m)?.SetActive(!stroke2);
     }
 
     /// <summary>
@@ -107,7 +110,7 @@ public abstract class TwoStrokeTracer : TracingEngine
         if (Target == Break.DemoIndex)
         {
             if (Look.DemoBreakClearsTrail) Trail.Clear();
-            if (Look.DemoStopsVoice) F.writing_sound.Get(this).Stop();
+            if (Look.DemoStopsVoice) writing_sound.Stop();
             Backdrop(true);
             Spray?.SetActive(false);
             PlaceOn(Break.Circle);
@@ -117,10 +120,10 @@ public abstract class TwoStrokeTracer : TracingEngine
         }
         if (Target == Last)
         {
-            if (Look.DemoStopsVoice) F.writing_sound.Get(this).Stop();
+            if (Look.DemoStopsVoice) writing_sound.Stop();
             if (Look.DemoEndClearsInk) Trail.Clear();
             if (Look.DemoEndShowsLetter) final_bay?.SetActive(true);
-            Obj("step_2_fill")?.SetActive(true);
+            PassFill?.SetActive(true);
             if (Look.DemoEndShowsBackdrop) Backdrop(true);
             Pass = 1.5f;
             PointerCollider.Enabled = false;
@@ -136,8 +139,8 @@ public abstract class TwoStrokeTracer : TracingEngine
             base.StrokeRestart();
             return;
         }
-        SetFlag("isMousedown", false);
-        SetFlag("click", false);
+        isMousedown = false;
+        click = false;
         bool blinks = Look.Pass2RestartBlinks && Pass == 2f;
         if (OnStroke2)
         {
@@ -153,13 +156,13 @@ public abstract class TwoStrokeTracer : TracingEngine
         else
         {
             Target = 0;
-            Transform.Position = F.original_pos.Get(this);
+            Transform.Position = original_pos;
         }
         Trail.Enabled = false;
         Trail.Clear();
-        F.writing_sound2.Get(this).Play();
+        writing_sound2.Play();
         if (!blinks) stopanim_start();
-        F.writing_sound1.Get(this).Stop();
+        writing_sound1.Stop();
         Spray?.SetActive(false);
         SetHand(false);
     }
@@ -167,7 +170,7 @@ public abstract class TwoStrokeTracer : TracingEngine
     public override void move_pointer()
     {
         LogStep();
-        AudioSource scratch = F.writing_sound1.Get(this);
+        AudioSource scratch = writing_sound1;
         if (Target == Break.TraceIndex) StrokeSwitch();
         else StepTowardTarget(scratch: true);
 
@@ -176,9 +179,9 @@ public abstract class TwoStrokeTracer : TracingEngine
             if (Look.BreakStopsScratch && scratch.IsPlaying) scratch.Stop();
             Switch(Row.Strokes.PassEnd);
             PassPicture?.SetActive(true);
-            Obj("step_2_fill")?.SetActive(true);
+            PassFill?.SetActive(true);
             Backdrop(false);
-            SetFlag("click", false);
+            click = false;
             OnStroke2 = false;
             TracedPassEnds();
         }
@@ -187,7 +190,7 @@ public abstract class TwoStrokeTracer : TracingEngine
     /// <summary>The trace break: stroke 2's colliders on and stroke 1's off, its backdrop shown, the pointer put on its start circle to wait for a tap.</summary>
     void StrokeSwitch()
     {
-        AudioSource scratch = F.writing_sound1.Get(this);
+        AudioSource scratch = writing_sound1;
         if (Look.BreakStopsScratch && scratch.IsPlaying) scratch.Stop();
         Switch(Break.Windows);
         Marks(stroke2: true);
@@ -195,9 +198,9 @@ public abstract class TwoStrokeTracer : TracingEngine
         Backdrop(true);
         OnStroke2 = true;
         Spray?.SetActive(Row.Departures.SprayAtTraceBreak);
-        if (Look.BreakStopsVoice && F.writing_sound.Get(this).IsPlaying) F.writing_sound.Get(this).Stop();
+        if (Look.BreakStopsVoice && writing_sound.IsPlaying) writing_sound.Stop();
         SetHand(false);
-        SetFlag("click", false);
+        click = false;
         Trail.Clear();
         PlaceOn(Break.Circle);
         Animator? a = Anim(Break.Circle);
@@ -216,7 +219,7 @@ public abstract class TwoStrokeTracer : TracingEngine
     {
         base.update_progress();
         if (Pass < 3.5f) alpha_back?.SetActive(false);
-        if (Pass == 2f || Pass == 3f) Obj("step_2_fill")?.SetActive(false);
+        if (Pass == 2f || Pass == 3f) PassFill?.SetActive(false);
     }
 
     public override void reset_circle()

@@ -15,6 +15,12 @@ public class Eng_k_writing_pointer : EnglishMultiStrokeTracer
     /// <summary>The background of stroke 3.</summary>
     public SceneObject step123_back0 = null!;
 
+    protected override SceneObject? OwnMark(Mark m) => m == Mark.Step123Back0 ? step123_back0 : null;
+    protected override void SetOwnMark(Mark m, SceneObject o)
+    {
+        if (m == Mark.Step123Back0) step123_back0 = o;
+    }
+
     public void circles_deactivate() => Circles(false);
     public void circles_activate() => Circles(true);
 

@@ -10,4 +10,10 @@ namespace Quillmoore.Tracing;
 public class Eng_u_writing_pointer : EnglishTracer
 {
     public SceneObject step132_back = null!;
+
+    protected override SceneObject? OwnMark(Mark m) => m == Mark.Step132Back ? step132_back : null;
+    protected override void SetOwnMark(Mark m, SceneObject o)
+    {
+        if (m == Mark.Step132Back) step132_back = o;
+    }
 }

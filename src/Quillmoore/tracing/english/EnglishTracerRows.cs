@@ -10,8 +10,8 @@ public static class EnglishTracerRows
 {
     // ---- the frame: two strokes ----
 
-    static readonly string[] FrameCircles = ["circle", "circle1", "circle2"];
-    static readonly string[] MarkCircles = ["circle", "circle1", "circle2", "circle3"];
+    static readonly Mark[] FrameCircles = [Mark.Circle, Mark.Circle1, Mark.Circle2];
+    static readonly Mark[] MarkCircles = [Mark.Circle, Mark.Circle1, Mark.Circle2, Mark.Circle3];
 
     /// <summary>
     /// The English tracer frame: two strokes, stroke 2 from <paramref name="next"/>; the standard
@@ -22,10 +22,10 @@ public static class EnglishTracerRows
     static TracerRow Frame(char letter, int next, int traceBreak, int demoBreak, float finishDelay) => TracerPresets.Standard with
     {
         CompletionFlags = ResultKey(letter),
-        Strokes = StrokeTable.TwoStrokes(next, traceBreak, demoBreak, "circle1"),
+        Strokes = StrokeTable.TwoStrokes(next, traceBreak, demoBreak, Mark.Circle1),
         ParticlesAtPointer = true,
         End = new EndSequence(1.9f, 4f, false, finishDelay),
-        Departures = Departures.TwoStroke("circle", FrameCircles, "circle1", FrameCircles, []),
+        Departures = Departures.TwoStroke(Mark.Circle, FrameCircles, Mark.Circle1, FrameCircles, []),
         Look = new TwoStrokeLook(),
     };
 
@@ -40,7 +40,7 @@ public static class EnglishTracerRows
 
     const string StepLog = "reached first step with Current = ";
 
-    static StrokeTable WithBackdrop(StrokeTable strokes, string backdrop) =>
+    static StrokeTable WithBackdrop(StrokeTable strokes, Mark backdrop) =>
         strokes with { Breaks = [strokes.Breaks[0] with { Backdrop = backdrop }] };
 
     /// <summary>b: the stick (0 to 16), the bowl from 17.</summary>
@@ -61,8 +61,8 @@ public static class EnglishTracerRows
     /// <summary>p and x: the trace break at 18, the demonstration's at 19, stroke 2 from 19; the marker pairs, the step log lines, the background as an object.</summary>
     static TracerRow MarkerPairs(char letter) => Frame(letter, 19, 18, 19, 1f) with
     {
-        Departures = Departures.TwoStroke("circle", MarkCircles, "circle1", MarkCircles, []) with { StepLog = StepLog },
-        Look = TwoStrokeLook.Swapping(["circle", "circle2"], ["circle1", "circle3"], "reached first step"),
+        Departures = Departures.TwoStroke(Mark.Circle, MarkCircles, Mark.Circle1, MarkCircles, []) with { StepLog = StepLog },
+        Look = TwoStrokeLook.Swapping([Mark.Circle, Mark.Circle2], [Mark.Circle1, Mark.Circle3], "reached first step"),
     };
 
     public static TracerRow P { get; } = MarkerPairs('p');
@@ -93,16 +93,16 @@ public static class EnglishTracerRows
     /// </summary>
     public static TracerRow T { get; } = Frame('t', 34, 33, 34, 1f) with
     {
-        Strokes = StrokeTable.TwoStrokes(34, 33, 34, "circle1") with { FirstFrame = [new(34, ColliderSwitch.Last, false)] },
+        Strokes = StrokeTable.TwoStrokes(34, 33, 34, Mark.Circle1) with { FirstFrame = [new(34, ColliderSwitch.Last, false)] },
         End = new EndSequence(2.9f, 4f, false, 1f),
-        Departures = Departures.TwoStroke("circle", MarkCircles, "circle1", MarkCircles, []) with { StepLog = StepLog },
+        Departures = Departures.TwoStroke(Mark.Circle, MarkCircles, Mark.Circle1, MarkCircles, []) with { StepLog = StepLog },
         Look = new TwoStrokeLook { BackdropAsObject = true, DemoBreakClearsTrail = true, DemoEndShowsLetter = true, DemoEndClearsInk = true, BreakLog = "reached first step" },
     };
 
     /// <summary>u: the breaks at 32, stroke 2 from 33, its background `step132_back`; the voice repeated; the celebration copy at the call 4 s after the last pass.</summary>
     public static TracerRow U { get; } = RepeatsVoice(Frame('u', 33, 32, 32, 2f)) with
     {
-        Strokes = WithBackdrop(StrokeTable.TwoStrokes(33, 32, 32, "circle1"), "step132_back"),
+        Strokes = WithBackdrop(StrokeTable.TwoStrokes(33, 32, 32, Mark.Circle1), Mark.Step132Back),
         End = new EndSequence(1.9f, 4f, true, 2f),
     };
 
@@ -122,10 +122,10 @@ public static class EnglishTracerRows
         Departures = Departures.OneStroke(FinishedLetter.SpriteAtEnd, threeDots: false) with
         {
             DragStartsScratch = true,
-            BlinkStops = ["circle"],
-            RearmCircles = ["circle", "circle2"],
-            Pass2Skins = ["circle", "circle2"],
-            Pass3Skins = ["circle", "circle2"],
+            BlinkStops = [Mark.Circle],
+            RearmCircles = [Mark.Circle, Mark.Circle2],
+            Pass2Skins = [Mark.Circle, Mark.Circle2],
+            Pass3Skins = [Mark.Circle, Mark.Circle2],
             Pass3KeepsPass2Skin = [],
             DotPictures = [],
         },
@@ -153,9 +153,9 @@ public static class EnglishTracerRows
         {
             FinishedLetter = FinishedLetter.ShownAtPassEnds,
             DemoRepeatsVoice = true,
-            RearmCircles = ["circle"],
-            Pass2Skins = ["circle"],
-            Pass3Skins = ["circle"],
+            RearmCircles = [Mark.Circle],
+            Pass2Skins = [Mark.Circle],
+            Pass3Skins = [Mark.Circle],
         },
     };
 
@@ -173,12 +173,12 @@ public static class EnglishTracerRows
         End = new EndSequence(null, 0.2f, true, 2.5f),
         Departures = Departures.OneStroke(FinishedLetter.SpriteAtEnd, threeDots: false) with
         {
-            BlinkStops = ["circle"],
-            RearmCircles = ["circle", "circle2"],
-            Pass2Skins = ["circle", "circle2"],
-            Pass3Skins = ["circle", "circle2"],
+            BlinkStops = [Mark.Circle],
+            RearmCircles = [Mark.Circle, Mark.Circle2],
+            Pass2Skins = [Mark.Circle, Mark.Circle2],
+            Pass3Skins = [Mark.Circle, Mark.Circle2],
             Pass3KeepsPass2Skin = [],
-            DotPictures = ["dot"],
+            DotPictures = [Mark.Dot],
         },
     };
 
@@ -191,14 +191,14 @@ public static class EnglishTracerRows
             FirstFrame = [new(0, ColliderSwitch.Last, false)],
             PassEnd = [new(0, ColliderSwitch.Last, false)],
         },
-        Dots = new DotGate(["circle3"]),
+        Dots = new DotGate([Mark.Circle3]),
         End = new EndSequence(null, 2f, true, 2.2f),
         Departures = L.Departures with
         {
-            BlinkStops = ["circle", "circle3"],
-            RearmCircles = ["circle", "circle2", "circle3"],
-            Pass2Skins = ["circle", "circle2", "circle3"],
-            Pass3Skins = ["circle", "circle2", "circle3"],
+            BlinkStops = [Mark.Circle, Mark.Circle3],
+            RearmCircles = [Mark.Circle, Mark.Circle2, Mark.Circle3],
+            Pass2Skins = [Mark.Circle, Mark.Circle2, Mark.Circle3],
+            Pass3Skins = [Mark.Circle, Mark.Circle2, Mark.Circle3],
         },
     };
 
@@ -217,11 +217,11 @@ public static class EnglishTracerRows
             NextColumns = [11, 31],
             Breaks =
             [
-                new StrokeBreak(10, 10, "circle1", "second_step", 10, "step123_back")
+                new StrokeBreak(10, 10, Mark.Circle1, StrokeFlag.Second, 10, Mark.Step123Back)
                 {
                     Windows = [new(11, 31, true), new(0, 10, false)],
                 },
-                new StrokeBreak(31, 31, "circle2", "third_step", 32, "step2_back")
+                new StrokeBreak(31, 31, Mark.Circle2, StrokeFlag.Third, 32, Mark.Step2Back)
                 {
                     Windows = [new(30, ColliderSwitch.Last, true), new(0, 30, false)],
                     DemoClearsTrail = true,
@@ -229,7 +229,7 @@ public static class EnglishTracerRows
             ],
             FirstFrame = [new(11, ColliderSwitch.Last, false), new(0, 10, true)],
             PassEnd = [new(11, ColliderSwitch.Last, false), new(0, 10, true)],
-            ResumeMap = [new(10, 11, "circle1"), new(31, 32, "circle2"), new(32, 33, "circle2")],
+            ResumeMap = [new(10, 11, Mark.Circle1), new(31, 32, Mark.Circle2), new(32, 33, Mark.Circle2)],
             HomeReset = true,
         },
         DragSpeed = 31f,
@@ -238,9 +238,9 @@ public static class EnglishTracerRows
         Departures = Departures.Reference with
         {
             SprayAtTraceBreak = false,
-            RearmCircles = ["circle", "circle1", "circle2", "circle3"],
-            Pass2Skins = ["circle", "circle1", "circle2", "circle3"],
-            Pass3Skins = ["circle", "circle1", "circle2", "circle3"],
+            RearmCircles = [Mark.Circle, Mark.Circle1, Mark.Circle2, Mark.Circle3],
+            Pass2Skins = [Mark.Circle, Mark.Circle1, Mark.Circle2, Mark.Circle3],
+            Pass3Skins = [Mark.Circle, Mark.Circle1, Mark.Circle2, Mark.Circle3],
             DotPictures = [],
         },
     };
@@ -248,7 +248,7 @@ public static class EnglishTracerRows
     /// <summary>z: m's row, the finish 1 s after the celebration call with no celebration copy.</summary>
     public static TracerRow Z { get; } = M with { CompletionFlags = ResultKey('z'), End = new EndSequence(1.9f, 4f, false, 1f) };
 
-    static readonly string[] FiveCircles = ["circle", "circle1", "circle2", "circle3", "circle4"];
+    static readonly Mark[] FiveCircles = [Mark.Circle, Mark.Circle1, Mark.Circle2, Mark.Circle3, Mark.Circle4];
 
     /// <summary>
     /// k: the stick to 18, stroke 2 from 19 to 28, stroke 3 from 29; both later strokes start on
@@ -263,12 +263,12 @@ public static class EnglishTracerRows
             NextColumns = [19, 29],
             Breaks =
             [
-                new StrokeBreak(18, 19, "circle1", "second_step", 19, "step123_back")
+                new StrokeBreak(18, 19, Mark.Circle1, StrokeFlag.Second, 19, Mark.Step123Back)
                 {
                     Windows = [new(19, 28, true), new(0, 18, false)],
                     DemoClearsTrail = true,
                 },
-                new StrokeBreak(28, 29, "circle1", "third_step", 28, "step123_back0")
+                new StrokeBreak(28, 29, Mark.Circle1, StrokeFlag.Third, 28, Mark.Step123Back0)
                 {
                     Windows = [new(29, ColliderSwitch.Last, true), new(19, 28, false)],
                     DemoClearsTrail = true,
@@ -276,7 +276,7 @@ public static class EnglishTracerRows
             ],
             FirstFrame = [new(19, ColliderSwitch.Last, false), new(0, 18, true)],
             PassEnd = [new(19, ColliderSwitch.Last, false), new(0, 18, true)],
-            ResumeMap = [new(18, 19, "circle1"), new(19, 20, "circle1"), new(28, 29, "circle1"), new(29, 30, "circle1")],
+            ResumeMap = [new(18, 19, Mark.Circle1), new(19, 20, Mark.Circle1), new(28, 29, Mark.Circle1), new(29, 30, Mark.Circle1)],
             HomeReset = true,
         },
         ParticlesAtPointer = true,
@@ -287,7 +287,7 @@ public static class EnglishTracerRows
             DemoKeepsVoice = true,
             StepLog = StepLog,
             RearmCircles = FiveCircles,
-            RearmStopsBlink = ["circle", "circle1"],
+            RearmStopsBlink = [Mark.Circle, Mark.Circle1],
             Pass2Skins = FiveCircles,
             Pass3Skins = FiveCircles,
             DotPictures = [],
@@ -307,16 +307,16 @@ public static class EnglishTracerRows
             NextColumns = [13, 25, 38],
             Breaks =
             [
-                new StrokeBreak(12, 12, "circle1", "second_step", 12, "step123_back")
+                new StrokeBreak(12, 12, Mark.Circle1, StrokeFlag.Second, 12, Mark.Step123Back)
                 {
                     Windows = [new(13, 25, true), new(0, 12, false)],
                 },
-                new StrokeBreak(24, 24, "circle2", "third_step", 25, "step2_back")
+                new StrokeBreak(24, 24, Mark.Circle2, StrokeFlag.Third, 25, Mark.Step2Back)
                 {
                     Windows = [new(25, 38, true), new(0, 24, false)],
                     DemoClearsTrail = true,
                 },
-                new StrokeBreak(37, 37, "circle3", "forth_step", 38, "step4_back")
+                new StrokeBreak(37, 37, Mark.Circle3, StrokeFlag.Fourth, 38, Mark.Step4Back)
                 {
                     Windows = [new(37, ColliderSwitch.Last, true), new(0, 37, false)],
                     DemoClearsTrail = true,
@@ -326,7 +326,7 @@ public static class EnglishTracerRows
             PassEnd = [new(13, ColliderSwitch.Last, false), new(0, 12, true)],
             ResumeMap =
             [
-                new(12, 13, "circle1"), new(24, 25, "circle2"), new(25, 26, "circle2"), new(37, 38, "circle3"), new(38, 39, "circle3"),
+                new(12, 13, Mark.Circle1), new(24, 25, Mark.Circle2), new(25, 26, Mark.Circle2), new(37, 38, Mark.Circle3), new(38, 39, Mark.Circle3),
             ],
             HomeReset = true,
         },

@@ -110,9 +110,9 @@ public static class EnglishTracingProps
     {
         TracerRow row = kit.Design.Row;
         TracingLayout layout = kit.Layout;
-        IReadOnlyList<string> hidden = row.Look?.Stroke2Marks ?? [];
-        string[] starts = [row.Departures.BlinkStart, .. row.Strokes.Breaks.Select(b => b.Circle)];
-        var placed = new List<string>();
+        IReadOnlyList<Mark> hidden = row.Look?.Stroke2Marks ?? [];
+        Mark[] starts = [row.Departures.BlinkStart, .. row.Strokes.Breaks.Select(b => b.Circle)];
+        var placed = new List<Mark>();
         for (int s = 0; s < starts.Length; s++)
         {
             if (placed.Contains(starts[s])) continue;
@@ -122,9 +122,9 @@ public static class EnglishTracingProps
             for (int later = s + 1; later < starts.Length && starts[later] == starts[s]; later++) kit.AlsoStartOf(later, ring);
             placed.Add(starts[s]);
         }
-        string[] marks = kit.Design.CircleNames
+        Mark[] marks = kit.Design.CircleNames
             .Where(n => !placed.Contains(n) && !row.Dots.Dots.Contains(n))
-            .Order(StringComparer.Ordinal)
+            .Order()
             .ToArray();
         int strokes = layout.Strokes.Count;
         for (int i = 0; i < marks.Length; i++)
@@ -241,17 +241,17 @@ public static class EnglishTracingProps
         lava.Transform.Position = new Vector3(at + new Vector2(0f, 1.1f), 0f);
         Puffs(lava, Palette.Orange, 45f);
         lava.SetActive(false);
-        kit.Wire("lava", lava);
+        kit.ControllerAs<Eng_l_writing_pointer>().lava = lava;
         HiddenDot(kit);
     }
 
     /// <summary>The l's `dot`, only ever hidden: a picture that stays out of sight.</summary>
     static void HiddenDot(TracingSceneKit kit)
     {
-        SpriteRenderer dot = SceneBits.SpriteObject("dot", new Sprite("Sprites/Tracing/English/NoDot", 40, 40, new ShapeArt(Shape.Circle, TracingSceneKit.InkColor, Shadow: false)),
+        SpriteRenderer dot = SceneBits.SpriteObject(Marks.Name(Mark.Dot), new Sprite("Sprites/Tracing/English/NoDot", 40, 40, new ShapeArt(Shape.Circle, TracingSceneKit.InkColor, Shadow: false)),
             new Vector3(kit.Layout.Home + new Vector2(0f, -20f), 0f));
         dot.Enabled = false;
-        kit.Wire("dot", dot.SceneObject);
+        kit.Controller.dot = dot.SceneObject;
     }
 
     /// <summary>m under the leaves: the first tap blows three leaves away and shows the caterpillars under them.</summary>
@@ -309,10 +309,11 @@ public static class EnglishTracingProps
         SpriteRenderer moon = SceneBits.SpriteObject("Moon", Picture("Moon", "🌙", "moon", 180f), new Vector3(-4.4f, 3.5f, 0f), sortingOrder: -80, parent: sky.Transform);
         moon.Color = Color.White.WithAlpha(0f);
         moon.SceneObject.AddComponent<Animator>().Controller = Sunset("Moon", ClipLibrary.FadeIn(3f));
-        kit.Wire("back_anim", sky.SceneObject);
+        var n = kit.ControllerAs<Eng_n_writing_pointer>();
+        n.back_anim = sky.SceneObject;
 
         var sounds = new SceneObject("NightSounds");
-        kit.Wire("night_sound", Sound(sounds, "Night", "tune:E4:2 -:1 G4:2 -:1 E4:3", 2.2f));
+        n.night_sound = Sound(sounds, "Night", "tune:E4:2 -:1 G4:2 -:1 E4:3", 2.2f);
     }
 
     /// <summary>An animator that waits, and plays <paramref name="clip"/> once (holding its end) when "sunset" is set.</summary>
@@ -356,10 +357,10 @@ public static class EnglishTracingProps
             bug.AddComponent(new Eng_o_writing_bug { sp1 = Splat, speed = kinds[i].Speed, sound = i == 2 ? null : Sound(bug, "Squash", "pop", 0.2f) });
             templates[i] = bug;
         }
-        kit.Wire("bugs", templates);
-        SpriteRenderer back = SceneBits.SpriteObject("step123_back", kit.DonePicture(1), kit.Pictures.Center, sortingOrder: 3);
+        kit.ControllerAs<Eng_o_writing_pointer>().bugs = templates;
+        SpriteRenderer back = SceneBits.SpriteObject(Marks.Name(Mark.Step123Back), kit.DonePicture(1), kit.Pictures.Center, sortingOrder: 3);
         back.SceneObject.SetActive(false);
-        kit.Wire("step123_back", back.SceneObject);
+        kit.Controller.step123_back = back.SceneObject;
     }
 
     /// <summary>
@@ -427,18 +428,18 @@ public static class EnglishTracingProps
     {
         Common(kit);
         Decoration("Umbrella", Picture("Umbrella", "☂️", "umbrella", 230f), new Vector2(-6.8f, -2.4f));
-        SpriteRenderer back = SceneBits.SpriteObject("step123_back", kit.DonePicture(1), kit.Pictures.Center, sortingOrder: 3);
+        SpriteRenderer back = SceneBits.SpriteObject(Marks.Name(Mark.Step123Back), kit.DonePicture(1), kit.Pictures.Center, sortingOrder: 3);
         back.Enabled = false;
-        kit.Wire("step123_back", back.SceneObject);
+        kit.Controller.step123_back = back.SceneObject;
     }
 
     /// <summary>The second final animation of w and y: a picture that pops up over the scene when the letter ends.</summary>
-    static void SecondFinal(TracingSceneKit kit, string emoji, string word)
+    static SceneObject SecondFinal(string emoji, string word)
     {
         SpriteRenderer r = SceneBits.SpriteObject("final_anim2", Picture("Final" + word, emoji, word, 300f), new Vector3(0f, 2.6f, 0f), sortingOrder: 18);
         r.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.5f, 1.25f));
         r.SceneObject.SetActive(false);
-        kit.Wire("final_anim2", r.SceneObject);
+        return r.SceneObject;
     }
 
     /// <summary>w by the sea: a whale; fireworks when the letter ends.</summary>
@@ -446,7 +447,7 @@ public static class EnglishTracingProps
     {
         Common(kit);
         Decoration("Whale", Picture("Whale", "🐋", "whale", 230f), new Vector2(-7.2f, -3.3f));
-        SecondFinal(kit, "🎆", "fireworks");
+        kit.ControllerAs<Eng_w_writing_pointer>().final_anim2 = SecondFinal("🎆", "fireworks");
     }
 
     /// <summary>x and the drill man, who drills (with dust) when tapped.</summary>
@@ -467,7 +468,7 @@ public static class EnglishTracingProps
     {
         Common(kit);
         Decoration("YoYo", Picture("YoYo", "🪀", "yo-yo", 200f), new Vector2(-6.8f, -2.4f), 0.4f);
-        SecondFinal(kit, "🎈", "balloons");
+        kit.ControllerAs<Eng_y_writing_pointer>().final_anim2 = SecondFinal("🎈", "balloons");
     }
 
     /// <summary>z and the zebra.</summary>

@@ -32,13 +32,13 @@ public static class EnglishTracingScenes
     /// stroke, a second start circle for two (with a further mark where stroke 2 has two, and i's
     /// dot), and up to `circle4` for the letters of three and four strokes.
     /// </summary>
-    static string[] CirclesOf(char letter) => letter switch
+    static Mark[] CirclesOf(char letter) => letter switch
     {
-        'c' or 'e' or 'o' or 's' or 'l' => ["circle", "circle2"],
-        'i' => ["circle", "circle2", "circle3"],
-        'p' or 't' or 'x' or 'm' or 'z' => ["circle", "circle1", "circle2", "circle3"],
-        'k' or 'w' => ["circle", "circle1", "circle2", "circle3", "circle4"],
-        _ => ["circle", "circle1", "circle2"],
+        'c' or 'e' or 'o' or 's' or 'l' => [Mark.Circle, Mark.Circle2],
+        'i' => [Mark.Circle, Mark.Circle2, Mark.Circle3],
+        'p' or 't' or 'x' or 'm' or 'z' => [Mark.Circle, Mark.Circle1, Mark.Circle2, Mark.Circle3],
+        'k' or 'w' => [Mark.Circle, Mark.Circle1, Mark.Circle2, Mark.Circle3, Mark.Circle4],
+        _ => [Mark.Circle, Mark.Circle1, Mark.Circle2],
     };
 
     /// <summary>The scene of a letter's writing activity: "PrimaryEnglishAW" for a.</summary>

@@ -35,7 +35,7 @@ public sealed record TracingSceneDesign(string Name, Type Controller, LetterShap
     public Func<U_writing_dot>? DotScript { get; init; }
     public float MaxLetterWidth { get; init; } = 10.5f;
     /// <summary>The circles a design's own circle layout places: start circles, tap dots and the further circles it marks the strokes' ends with.</summary>
-    public IReadOnlyList<string> CircleNames { get; init; } = [];
+    public IReadOnlyList<Mark> CircleNames { get; init; } = [];
 
     public LetterFrame Frame => LetterFrame.Fit(Letter, LetterCenter, LetterHeight, MaxLetterWidth);
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Quillmoore.Engine;
 
 namespace Quillmoore.Tracing;
@@ -7,8 +6,7 @@ namespace Quillmoore.Tracing;
 /// <summary>
 /// Builds a tracing scene from its design: the backdrop, the letter pictures, the waypoint path, the
 /// start circles and tap dots, the pointer with its hand and ink, the help hand, the star bar,
-/// the templates and the sounds, and wires them into the controller's fields by name, as a scene
-/// file would.
+/// the templates and the sounds, each set on the controller's field it belongs in.
 /// </summary>
 public sealed class TracingSceneKit
 {
@@ -20,11 +18,10 @@ public sealed class TracingSceneKit
     const float TrackWidth = 0.78f;
     const float InkWidth = 0.34f;
 
-    readonly Dictionary<string, object> wiring = new(StringComparer.Ordinal);
-
     TracingSceneKit(TracingSceneDesign design)
     {
         Design = design;
+        Controller = (TracingEngine)Activator.CreateInstance(design.Controller)!;
         Layout = design.Layout();
         Pictures = new LetterPictures(Layout, design.Letter.Name);
     }
@@ -32,7 +29,11 @@ public sealed class TracingSceneKit
     public TracingSceneDesign Design { get; }
     public TracingLayout Layout { get; }
     public LetterPictures Pictures { get; }
-    public TracingEngine Controller { get; private set; } = null!;
+    /// <summary>The controller, put on the pointer once the kit's parts are in its fields.</summary>
+    public TracingEngine Controller { get; }
+
+    /// <summary>The controller as its member class, for a design's props to set the fields that class alone has.</summary>
+    public T ControllerAs<T>() where T : TracingEngine => (T)Controller;
 
     /// <summary>Builds the scene into the scene being loaded.</summary>
     public static TracingSceneKit Build(TracingSceneDesign design)
@@ -61,7 +62,7 @@ public sealed class TracingSceneKit
     /// <summary>The rules for the rings and hands, applied after the controller in every frame.</summary>
     void BuildGuides()
     {
-        SceneObject helpHand = (SceneObject)wiring["direction"];
+        SceneObject helpHand = Controller.direction;
         new SceneObject("Guides").AddComponent(new TracingGuides
         {
             controller = Controller,
@@ -82,9 +83,9 @@ public sealed class TracingSceneKit
         SpriteRenderer track = SceneBits.SpriteObject("LetterTrack", Pictures.Whole("Track", TrackFill, TrackWidth, TrackEdge, 0.07f), at, sortingOrder: 1);
         track.SceneObject.AddComponent(new ClearArea { Rects = LetterArea() });
 
-        SpriteRenderer pass3 = SceneBits.SpriteObject("step3_back", Pictures.Whole("PassThree", PassThreeTrack, TrackWidth * 0.86f), at, sortingOrder: 2);
+        SpriteRenderer pass3 = SceneBits.SpriteObject(Marks.Name(Mark.Step3Back), Pictures.Whole("PassThree", PassThreeTrack, TrackWidth * 0.86f), at, sortingOrder: 2);
         pass3.Enabled = false;
-        wiring["step3_back"] = pass3.SceneObject;
+        Controller.step3_back = pass3.SceneObject;
 
         // What is done so far shows from a stroke break to the pass end, one backdrop for each break of the row:
         // an object switched on and off, or one that stays with its sprite switched, where the controller does that.
@@ -92,11 +93,11 @@ public sealed class TracingSceneKit
         bool bySprite = Design.Row.Look is { BackdropAsObject: false };
         for (int b = 0; b < strokes - 1 && b < breaks.Count; b++)
         {
-            if (breaks[b].Backdrop is not string name) continue;
-            SpriteRenderer done = SceneBits.SpriteObject(name, DonePicture(b + 1), at, sortingOrder: 3);
+            if (breaks[b].Backdrop is not Mark backdrop) continue;
+            SpriteRenderer done = SceneBits.SpriteObject(Marks.Name(backdrop), DonePicture(b + 1), at, sortingOrder: 3);
             if (bySprite) done.Enabled = false;
             else done.SceneObject.SetActive(false);
-            wiring[name] = done.SceneObject;
+            Controller[backdrop] = done.SceneObject;
         }
 
         SpriteRenderer guide = SceneBits.SpriteObject("doted_line", Pictures.Guide("Guide", Palette.InkSoft, 0.13f), at, sortingOrder: 4);
@@ -111,12 +112,12 @@ public sealed class TracingSceneKit
         still.AddTransition(shimmer).When(AnimatorCondition.If("line"));
         shimmer.AddTransition(still).When(AnimatorCondition.IfNot("line"));
         guide.SceneObject.AddComponent<Animator>().Controller = line;
-        wiring["doted_line"] = guide.SceneObject;
+        Controller.doted_line = guide.SceneObject;
 
-        SpriteRenderer final = SceneBits.SpriteObject("final_bay", Pictures.Whole("Finished", InkColor, InkWidth * 1.25f, Color.White, 0.05f), at, sortingOrder: 6);
+        SpriteRenderer final = SceneBits.SpriteObject(Marks.Name(Mark.FinalBay), Pictures.Whole("Finished", InkColor, InkWidth * 1.25f, Color.White, 0.05f), at, sortingOrder: 6);
         if (Design.Row.Departures.FinishedLetter is FinishedLetter.SpriteAtEnd or FinishedLetter.SpriteAtPassEnds) final.Enabled = false;
         else final.SceneObject.SetActive(false);
-        if (Design.Row.Look is not { AlphaBackForLetter: true }) wiring["final_bay"] = final.SceneObject;
+        if (Design.Row.Look is not { AlphaBackForLetter: true }) Controller.final_bay = final.SceneObject;
     }
 
     /// <summary>
@@ -157,7 +158,7 @@ public sealed class TracingSceneKit
             if (i == Layout.EndMarker) c.Enabled = false;
             path[i] = wp.Transform;
         }
-        wiring["path"] = path;
+        Controller.path = path;
     }
 
     // ---- circles and dots ----
@@ -191,13 +192,13 @@ public sealed class TracingSceneKit
         return c;
     }
 
-    /// <summary>A start circle or mark: animator bools "click" and "reset", wired to the controller's field of that name.</summary>
-    public SceneObject Circle(string name, Vector2 at, float scale = 1f)
+    /// <summary>A start circle or mark: animator bools "click" and "reset", in the controller's field it stands for.</summary>
+    public SceneObject Circle(Mark mark, Vector2 at, float scale = 1f)
     {
-        SpriteRenderer r = SceneBits.SpriteObject(name, CircleStart, new Vector3(at, 0f), sortingOrder: 7);
+        SpriteRenderer r = SceneBits.SpriteObject(Marks.Name(mark), CircleStart, new Vector3(at, 0f), sortingOrder: 7);
         r.Transform.LocalScale = new Vector3(scale, scale, 1f);
         r.SceneObject.AddComponent<Animator>().Controller = CircleAnimator();
-        wiring[name] = r.SceneObject;
+        Controller[mark] = r.SceneObject;
         return r.SceneObject;
     }
 
@@ -208,9 +209,9 @@ public sealed class TracingSceneKit
     /// The start circle of a stroke: it shows while that stroke is the one the child traces next
     /// and stays hidden at other times (<see cref="TracingGuides"/>).
     /// </summary>
-    public SceneObject StartRing(string name, int stroke, Vector2 at)
+    public SceneObject StartRing(Mark mark, int stroke, Vector2 at)
     {
-        SceneObject ring = Circle(name, at, StartRingScale(at));
+        SceneObject ring = Circle(mark, at, StartRingScale(at));
         rings.Add((stroke, ring, false));
         return ring;
     }
@@ -219,7 +220,7 @@ public sealed class TracingSceneKit
     public void AlsoStartOf(int stroke, SceneObject ring) => rings.Add((stroke, ring, false));
 
     /// <summary>A small mark at the end of a stroke, shown faintly with its stroke (never over its start circle).</summary>
-    public SceneObject EndMark(string name, int stroke, Vector2 at, float scale = 0.6f) => AddEndMark(stroke, Circle(name, at, scale));
+    public SceneObject EndMark(Mark mark, int stroke, Vector2 at, float scale = 0.6f) => AddEndMark(stroke, Circle(mark, at, scale));
 
     /// <summary>Counts a ring the scene made itself as a stroke's end mark; one that would touch its stroke's start circle never shows.</summary>
     public SceneObject AddEndMark(int stroke, SceneObject ring)
@@ -247,12 +248,12 @@ public sealed class TracingSceneKit
     }
 
     /// <summary>The circle names of this controller: start circles of the strokes, the further circle, the tap dots.</summary>
-    (string[] Starts, string Further, string[] Dots, string[] Pictures) Names()
+    (Mark[] Starts, Mark Further, Mark[] Dots, Mark[] Pictures) Names()
     {
         TracerRow row = Design.Row;
-        string[] starts = Layout.Letter.Strokes.Count == 1 ? ["circle"] : ["circle", .. row.Strokes.Breaks.Select(b => b.Circle)];
+        Mark[] starts = Layout.Letter.Strokes.Count == 1 ? [Mark.Circle] : [Mark.Circle, .. row.Strokes.Breaks.Select(b => b.Circle)];
         // The circle after the start circles marks the letter's end (circle2 on one stroke, where circle1 is absent).
-        string further = Layout.Letter.Strokes.Count == 1 ? "circle2" : "circle" + Layout.Letter.Strokes.Count;
+        Mark further = Layout.Letter.Strokes.Count == 1 ? Mark.Circle2 : Mark.Circle + Layout.Letter.Strokes.Count;
         return (starts, further, row.Dots.Dots.ToArray(), row.Departures.DotPictures.ToArray());
     }
 
@@ -326,10 +327,10 @@ public sealed class TracingSceneKit
             Vector2 mark = used ? Layout.Marks[i].Center : Layout.Home + new Vector2(0f, -20f);
             Vector2 at = used ? Layout.Marks[i].TapAt : mark;
 
-            SpriteRenderer picture = SceneBits.SpriteObject(pictures[i],
+            SpriteRenderer picture = SceneBits.SpriteObject(Marks.Name(pictures[i]),
                 used ? Pictures.Mark("Mark" + (i + 1), i, InkColor) : UnusedMark, new Vector3(mark, 0f), sortingOrder: 8);
             picture.Enabled = false;
-            wiring[pictures[i]] = picture.SceneObject;
+            Controller[pictures[i]] = picture.SceneObject;
 
             // One clean round mark where the dot goes; the ring is scaled rather than drawn to size,
             // so the circle pictures the re-arm may give it come out as big. A sign drawn in its font
@@ -337,7 +338,7 @@ public sealed class TracingSceneKit
             float radius = used ? DotRingRadius(i) : DotRadius;
             bool glows = used && !Layout.Marks[i].IsDot && Layout.Letter.Font is not null;
             Sprite look = glows ? Pictures.SignGlow("Glow" + (i + 1), i, SignGlowFill, Palette.Orange) : TapDotRing;
-            SpriteRenderer dot = SceneBits.SpriteObject(dots[i], look, new Vector3(at, 0f), sortingOrder: 7);
+            SpriteRenderer dot = SceneBits.SpriteObject(Marks.Name(dots[i]), look, new Vector3(at, 0f), sortingOrder: 7);
             if (glows) signs.Add(new TracingGuides.Sign(dot, look));
             float scale = glows ? 1f : 2f * radius / TapDotRing.Size.X;
             dot.Transform.LocalScale = new Vector3(scale, scale, 1f);
@@ -350,7 +351,7 @@ public sealed class TracingSceneKit
             dot.SceneObject.AddComponent(script);
             // A letter with fewer marks than the controller has tap dots keeps the rest out of play.
             if (!used) dot.SceneObject.SetActive(false);
-            wiring[dots[i]] = dot.SceneObject;
+            Controller[dots[i]] = dot.SceneObject;
         }
     }
 
@@ -361,12 +362,12 @@ public sealed class TracingSceneKit
     void BuildTemplates()
     {
         // The star that pops up over the letter at each pass end.
-        wiring["star"] = StarBar.PassStar(new Vector3(Design.LetterCenter, 0f), 3f);
+        Controller.star = StarBar.PassStar(new Vector3(Design.LetterCenter, 0f), 3f);
 
         // Controllers that leave the tap burst where its template stands get it at the letter's start, where the first taps come.
         ParticleSystem burst = Effects.TapBurst(SceneObject.CreateTemplate("TapSparkles"), Palette.Pink);
         burst.Transform.Position = new Vector3(Layout.Home, 0f);
-        wiring["particles"] = burst;
+        Controller.particles = burst;
 
         SceneObject finalAnim = SceneObject.CreateTemplate("FinalAnimation");
         finalAnim.Transform.Position = new Vector3(Design.LetterCenter + new Vector2(0f, 0.3f), 0f);
@@ -376,13 +377,13 @@ public sealed class TracingSceneKit
                 Background: new ShapeArt(Shape.RoundedRectangle, Palette.Purple, Outline: Color.White, OutlineWidth: 0.04f)), pixelsPerUnit: 100f);
         badge.SortingOrder = 20;
         finalAnim.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.5f, 1.2f));
-        wiring["final_anim"] = finalAnim;
+        Controller.final_anim = finalAnim;
 
         SceneObject celeb = SceneObject.CreateTemplate("Celebration");
         celeb.Transform.Position = new Vector3(0f, 5.6f, 0f);
         Effects.Confetti(celeb);
         celeb.AddComponent(new AudioSource { Clip = Sounds.Cheer, PlayOnAwake = true, Volume = 0.8f });
-        wiring["celeb"] = celeb;
+        Controller.celeb = celeb;
     }
 
     SceneObject? sounds;
@@ -391,12 +392,12 @@ public sealed class TracingSceneKit
     void BuildSounds()
     {
         int notes = Design.Voice.StartsWith("tune:", StringComparison.Ordinal) ? Design.Voice[5..].Split(' ', StringSplitOptions.RemoveEmptyEntries).Length : 4;
-        wiring["writing_sound"] = Sounds.Add(SoundGroup, "Voice", Design.Voice, notes * 0.2f + 0.15f);
-        wiring["writing_sound1"] = Sounds.Add(SoundGroup, "Scratch", "tune:G6:0.3 -:0.2 A6:0.3 -:0.2", 0.35f, loop: true);
-        wiring["writing_sound2"] = Sounds.Add(SoundGroup, "Lift", "boing", 0.4f);
-        wiring["start_pop"] = Sounds.StartPop(SoundGroup);
-        wiring["click_sound"] = Sounds.Click(SoundGroup);
-        wiring["star_sound"] = Sounds.Star(SoundGroup);
+        Controller.writing_sound = Sounds.Add(SoundGroup, "Voice", Design.Voice, notes * 0.2f + 0.15f);
+        Controller.writing_sound1 = Sounds.Add(SoundGroup, "Scratch", "tune:G6:0.3 -:0.2 A6:0.3 -:0.2", 0.35f, loop: true);
+        Controller.writing_sound2 = Sounds.Add(SoundGroup, "Lift", "boing", 0.4f);
+        Controller.start_pop = Sounds.StartPop(SoundGroup);
+        Controller.click_sound = Sounds.Click(SoundGroup);
+        Controller.star_sound = Sounds.Star(SoundGroup);
     }
 
     // ---- the pointer ----
@@ -417,9 +418,9 @@ public sealed class TracingSceneKit
         SpriteRenderer helper = SceneBits.SpriteObject("direction", HandSprite, home, sortingOrder: 14);
         helper.Color = Color.White.WithAlpha(0.85f);
         helper.SceneObject.SetActive(false);
-        wiring["direction"] = helper.SceneObject;
-        wiring["step2_circle"] = CirclePass2;
-        wiring["step3_circle"] = CirclePass3;
+        Controller.direction = helper.SceneObject;
+        Controller.step2_circle = CirclePass2;
+        Controller.step3_circle = CirclePass3;
 
         SpriteRenderer pointer = SceneBits.SpriteObject("Pointer", PenTip, home, sortingOrder: 12);
         pointer.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(1.1f, 1.1f);
@@ -435,44 +436,16 @@ public sealed class TracingSceneKit
         if (Design.Row.Departures.TwoPartHand)
             SceneBits.SpriteObject("FingertipGlow", FingertipGlow, Vector3.Zero, sortingOrder: 12, parent: hand.Transform);
 
-        var controller = (TracingEngine)Activator.CreateInstance(Design.Controller)!;
-        Offer(controller, "harf", Design.Harf);
-        Offer(controller, "speed", Design.DemoSpeed);
-        foreach (var (field, value) in wiring) Offer(controller, field, value);
-        Controller = pointer.SceneObject.AddComponent(controller);
+        Controller.harf = Design.Harf;
+        Controller.speed = Design.DemoSpeed;
+        pointer.SceneObject.AddComponent(Controller);
     }
 
-    /// <summary>
-    /// The kit's own parts go to every controller that has a field of the name (a controller
-    /// without final animation has no `final_anim`); the design's parts are wired with <see cref="Wire"/>.
-    /// </summary>
-    static bool Offer(object controller, string field, object value)
+    /// <summary>A prop: a picture that plays its trigger and calls the controller when tapped; the design keeps it in the controller's field of its name.</summary>
+    public SceneObject Prop(string name, Sprite sprite, Vector2 at, float scale, string trigger, Action onTap, AnimationClip? move = null)
     {
-        FieldInfo? f = controller.GetType().GetField(field, BindingFlags.Instance | BindingFlags.Public);
-        if (f is null || !f.FieldType.IsInstanceOfType(value)) return false;
-        f.SetValue(controller, value);
-        return true;
-    }
-
-    readonly List<string> designFields = new();
-
-    /// <summary>The controller fields the design's props and marks wired, in order (a test checks each exists on the controller).</summary>
-    public IReadOnlyList<string> DesignFields => designFields;
-
-    /// <summary>Sets the controller's public field of that name for a part of the design's own; false when the class has no such field.</summary>
-    public bool Wire(string field, object value)
-    {
-        designFields.Add(field);
-        return Offer(Controller, field, value);
-    }
-
-    /// <summary>A prop: a picture that plays its trigger and calls the controller when tapped.</summary>
-    public SceneObject Prop(string field, Sprite sprite, Vector2 at, float scale, string trigger, Action<TracingEngine> onTap, AnimationClip? move = null)
-    {
-        SceneObject prop = Decoration(field, sprite, at, scale, TriggeredAnimator(field, trigger, move));
-        TracingEngine controller = Controller;
-        prop.AddComponent(new TracingPropTap { onTap = () => onTap(controller) });
-        Wire(field, prop);
+        SceneObject prop = Decoration(name, sprite, at, scale, TriggeredAnimator(name, trigger, move));
+        prop.AddComponent(new TracingPropTap { onTap = onTap });
         return prop;
     }
 
@@ -504,7 +477,7 @@ public sealed class TracingSceneKit
         spray.Transform.Position = Controller.Transform.Position;
         Effects.Mist(spray, InkColor.WithAlpha(0.8f), Palette.Sky.WithAlpha(0f));
         spray.SetActive(false);
-        Wire("spray", spray);
+        Controller.spray = spray;
     }
 }
 

@@ -11,4 +11,10 @@ public class Math_4_writing : TracingEngine
 {
     /// <summary>Switched on while stroke 3 is due or traced.</summary>
     public SceneObject step1234_back = null!;
+
+    protected override SceneObject? OwnMark(Mark m) => m == Mark.Step1234Back ? step1234_back : null;
+    protected override void SetOwnMark(Mark m, SceneObject o)
+    {
+        if (m == Mark.Step1234Back) step1234_back = o;
+    }
 }

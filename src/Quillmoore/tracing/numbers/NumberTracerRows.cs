@@ -10,7 +10,7 @@ public static class NumberTracerRows
 {
     // ---- the two-stroke members: 2, 3, 5 and 7 ----
 
-    static readonly string[] ThreeCircles = ["circle", "circle1", "circle2"];
+    static readonly Mark[] ThreeCircles = [Mark.Circle, Mark.Circle1, Mark.Circle2];
 
     /// <summary>
     /// A two-stroke member: the demonstration and a traced pass both break at <paramref name="b"/>,
@@ -21,10 +21,10 @@ public static class NumberTracerRows
     static TracerRow TwoStroke(int b, float finishDelay, IReadOnlyList<SceneFlag> flags) => TracerPresets.Standard with
     {
         CompletionFlags = flags,
-        Strokes = StrokeTable.TwoStrokes(b + 1, b, b, "circle1"),
+        Strokes = StrokeTable.TwoStrokes(b + 1, b, b, Mark.Circle1),
         ParticlesAtPointer = true,
         End = EndSequence.WithoutCelebration(finishDelay),
-        Departures = Departures.TwoStroke("circle", ThreeCircles, "circle1", ThreeCircles, []),
+        Departures = Departures.TwoStroke(Mark.Circle, ThreeCircles, Mark.Circle1, ThreeCircles, []),
         Look = new TwoStrokeLook
         {
             DemoBreakClearsTrail = true,
@@ -65,7 +65,7 @@ public static class NumberTracerRows
 
     static TracerRow Stroke2OnFirstCircle(TracerRow row) => row with
     {
-        Strokes = StrokeTable.TwoStrokes(32, 31, 31, "circle") with { ResumeMap = [new(31, 32, "circle1")] },
+        Strokes = StrokeTable.TwoStrokes(32, 31, 31, Mark.Circle) with { ResumeMap = [new(31, 32, Mark.Circle1)] },
         Look = row.Look! with { BreakCircleBlinks = false },
     };
 
@@ -74,7 +74,7 @@ public static class NumberTracerRows
 
     // ---- the three-stroke member: 4 ----
 
-    static readonly string[] FiveMarkers = ["circle", "circle1", "circle2", "circle3", "circle4"];
+    static readonly Mark[] FiveMarkers = [Mark.Circle, Mark.Circle1, Mark.Circle2, Mark.Circle3, Mark.Circle4];
 
     /// <summary>
     /// `Math_4_writing`: breaks 17 and 31. Strokes 1 and 2 share the colliders 0 to 31, stroke 3
@@ -90,8 +90,8 @@ public static class NumberTracerRows
             NextColumns = [32],
             Breaks =
             [
-                new StrokeBreak(17, 17, "circle1", "second_step", 17, "step123_back"),
-                new StrokeBreak(31, 31, "circle2", "third_step", 32, "step1234_back")
+                new StrokeBreak(17, 17, Mark.Circle1, StrokeFlag.Second, 17, Mark.Step123Back),
+                new StrokeBreak(31, 31, Mark.Circle2, StrokeFlag.Third, 32, Mark.Step1234Back)
                 {
                     Windows = [new(32, ColliderSwitch.Last, true), new(0, 31, false)],
                     DemoClearsTrail = true,
@@ -99,7 +99,7 @@ public static class NumberTracerRows
             ],
             FirstFrame = [new(32, ColliderSwitch.Last, false), new(0, 31, true)],
             PassEnd = [new(32, ColliderSwitch.Last, false), new(0, 31, true)],
-            ResumeMap = [new(16, 17, "circle1"), new(17, 18, "circle1"), new(31, 32, "circle2"), new(32, 33, "circle2")],
+            ResumeMap = [new(16, 17, Mark.Circle1), new(17, 18, Mark.Circle1), new(31, 32, Mark.Circle2), new(32, 33, Mark.Circle2)],
             HomeReset = true,
         },
         ParticlesAtPointer = true,
@@ -109,7 +109,7 @@ public static class NumberTracerRows
             DragInEveryLaterState = false,
             FinalBranchClearsDots = false,
             RearmCircles = FiveMarkers,
-            RearmStopsBlink = ["circle1"],
+            RearmStopsBlink = [Mark.Circle1],
             Pass2Skins = FiveMarkers,
             Pass3Skins = FiveMarkers,
             DotPictures = [],
@@ -118,7 +118,7 @@ public static class NumberTracerRows
 
     // ---- the one-stroke members: 1 and 6 ----
 
-    static readonly string[] TwoMarkers = ["circle", "circle2"];
+    static readonly Mark[] TwoMarkers = [Mark.Circle, Mark.Circle2];
 
     /// <summary>
     /// A one-stroke member: no breaks, no home return, the help hand at the controller's speed;

@@ -25,10 +25,10 @@ public static class NumberTracingProps
     /// </summary>
     public static void FiveCircles(TracingSceneKit kit)
     {
-        SceneObject start = kit.StartRing("circle", 0, kit.Layout.StartCircles[0]);
+        SceneObject start = kit.StartRing(Mark.Circle, 0, kit.Layout.StartCircles[0]);
         kit.AlsoStartOf(1, start);
-        kit.EndMark("circle1", 0, kit.Layout.Strokes[0].End);
-        kit.EndMark("circle2", 1, kit.Layout.LetterEnd);
+        kit.EndMark(Mark.Circle1, 0, kit.Layout.Strokes[0].End);
+        kit.EndMark(Mark.Circle2, 1, kit.Layout.LetterEnd);
     }
 
     // ---- 4: the lamp ----
@@ -40,7 +40,7 @@ public static class NumberTracingProps
     public static void Four(TracingSceneKit kit)
     {
         kit.MistSpray();
-        kit.Wire("circle4", kit.EndMark("circle4", 1, kit.Layout.Strokes[1].End));
+        kit.EndMark(Mark.Circle4, 1, kit.Layout.Strokes[1].End);
 
         // Unlit it is a grey bulb; lit, the bulb shines and a warm glow breathes behind it.
         var anim = new AnimatorController("Lamp").AddBool("on");

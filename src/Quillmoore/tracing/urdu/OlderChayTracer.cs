@@ -20,7 +20,7 @@ public abstract class OlderChayTracer : TracingEngine
     protected void DemonstrationStep()
     {
         StepTowardTarget(scratch: false);
-        AudioSource voice = F.writing_sound.Get(this);
+        AudioSource voice = writing_sound;
         if (!voice.IsPlaying && CurrentIndex != Break) voice.Play();
     }
 

@@ -21,12 +21,12 @@ public static class UrduTracerRows
             NextColumns = [11, 25],
             Breaks =
             [
-                new StrokeBreak(10, 10, "circle1", "second_step", 10, "step123_back")
+                new StrokeBreak(10, 10, Mark.Circle1, StrokeFlag.Second, 10, Mark.Step123Back)
                 {
                     Windows = [new(11, 25, true), new(0, 10, false)],
                     TraceClearsTrailAlways = true,
                 },
-                new StrokeBreak(25, 25, "circle2", "third_step", 25, "step2_back")
+                new StrokeBreak(25, 25, Mark.Circle2, StrokeFlag.Third, 25, Mark.Step2Back)
                 {
                     Windows = [new(24, ColliderSwitch.Last, true), new(0, 24, false)],
                     DemoClearsTrail = true,
@@ -34,10 +34,10 @@ public static class UrduTracerRows
             ],
             FirstFrame = [new(11, ColliderSwitch.Last, false), new(0, 10, true)],
             PassEnd = [new(11, ColliderSwitch.Last, false), new(0, 10, true)],
-            ResumeMap = [new(25, 26, "circle2"), new(10, 11, "circle1")],
+            ResumeMap = [new(25, 26, Mark.Circle2), new(10, 11, Mark.Circle1)],
             HomeReset = true,
         },
-        Dots = new DotGate(["circle4", "circle5", "circle6"], OpenForLetter: "seen"),
+        Dots = new DotGate([Mark.Circle4, Mark.Circle5, Mark.Circle6], OpenForLetter: "seen"),
         DragSpeed = 25f,
         HelpSpeed = null,
         ParticlesAtPointer = true,
@@ -48,7 +48,7 @@ public static class UrduTracerRows
     public static TracerRow Thay { get; } = TracerPresets.Fine with
     {
         CompletionFlags = [new("PrimaryUrduThayW", "thay_writing_completed")],
-        Dots = new DotGate(["circle3", "circle4"]),
+        Dots = new DotGate([Mark.Circle3, Mark.Circle4]),
         End = new EndSequence(null, 1.0f, true, 2.2f),
         Reports = Reporting.Full with { OlderEnd = true },
         Departures = Departures.OneStroke(FinishedLetter.ShownAtAdvances, threeDots: false),
@@ -61,32 +61,32 @@ public static class UrduTracerRows
     public static TracerRow Sheen { get; } = TracerPresets.Fine with
     {
         CompletionFlags = [new(null, "sheen_writing_completed")],
-        Dots = new DotGate(["circle3", "circle4", "circle5"]),
+        Dots = new DotGate([Mark.Circle3, Mark.Circle4, Mark.Circle5]),
         End = EndSequence.CelebrateAtOnce(2.0f),
         Reports = new Reporting { ScreenEvent = false, KeepsHost = false, OlderStart = true, StartEvent = false, EndEvent = false, OlderEnd = true },
         Departures = Departures.OneStroke(FinishedLetter.SpriteAtEnd, threeDots: true),
     };
 
     /// <summary>The ten letters `Urdu_pay_writing_pointer` serves: scene, the dots it needs, its completion flag.</summary>
-    static readonly (string Scene, string[] Dots, string Key)[] PayScenes =
+    static readonly (string Scene, Mark[] Dots, string Key)[] PayScenes =
     [
-        ("PrimaryUrduPayW", ["circle3", "circle4", "circle5"], "pay_writing_completed"),
-        ("PrimaryUrduSayW", ["circle3", "circle4", "circle5"], "say_writing_completed"),
+        ("PrimaryUrduPayW", [Mark.Circle3, Mark.Circle4, Mark.Circle5], "pay_writing_completed"),
+        ("PrimaryUrduSayW", [Mark.Circle3, Mark.Circle4, Mark.Circle5], "say_writing_completed"),
         ("PrimaryUrduDaalW", [], "daal_writing_completed"),
-        ("PrimaryUrduDhaalW", ["circle3"], "dhal_writing_completed"),
-        ("PrimaryUrduZaalW", ["circle3"], "zaal_writing_completed"),
+        ("PrimaryUrduDhaalW", [Mark.Circle3], "dhal_writing_completed"),
+        ("PrimaryUrduZaalW", [Mark.Circle3], "zaal_writing_completed"),
         ("PrimaryUrduRaayW", [], "raay_writing_completed"),
-        ("PrimaryUrduArrayW", ["circle3"], "araay_writing_completed"),
-        ("PrimaryUrduZayW", ["circle3"], "zay_writing_completed"),
-        ("PrimaryUrduZhayW", ["circle3", "circle4", "circle5"], "zhay_writing_completed"),
-        ("PrimaryUrduNoonW", ["circle3"], "noon_writing_completed"),
+        ("PrimaryUrduArrayW", [Mark.Circle3], "araay_writing_completed"),
+        ("PrimaryUrduZayW", [Mark.Circle3], "zay_writing_completed"),
+        ("PrimaryUrduZhayW", [Mark.Circle3, Mark.Circle4, Mark.Circle5], "zhay_writing_completed"),
+        ("PrimaryUrduNoonW", [Mark.Circle3], "noon_writing_completed"),
     ];
 
     /// <summary>`Urdu_pay_writing_pointer`: one stroke; the dot gate and the completion flag by scene name; any other scene needs all three dots and sets no flag.</summary>
     public static TracerRow Pay { get; } = TracerPresets.Fine with
     {
         CompletionFlags = PayScenes.Select(s => new SceneFlag(s.Scene, s.Key)).ToList(),
-        Dots = new DotGate(["circle3", "circle4", "circle5"], ByScene: PayScenes.Select(s => new SceneDots(s.Scene, s.Dots)).ToList()),
+        Dots = new DotGate([Mark.Circle3, Mark.Circle4, Mark.Circle5], ByScene: PayScenes.Select(s => new SceneDots(s.Scene, s.Dots)).ToList()),
         End = EndSequence.CelebrateAtOnce(2.2f),
         Departures = Departures.OneStroke(FinishedLetter.SpriteAtEnd, threeDots: true),
     };
@@ -95,7 +95,7 @@ public static class UrduTracerRows
     public static TracerRow Qaaf { get; } = TracerPresets.Fine with
     {
         CompletionFlags = [new(null, "qaf_writing_completed")],
-        Dots = new DotGate(["circle3", "circle4"]),
+        Dots = new DotGate([Mark.Circle3, Mark.Circle4]),
         End = EndSequence.CelebrateAtOnce(2.0f),
         Departures = Departures.OneStroke(FinishedLetter.ShownAtAdvances, threeDots: false),
     };
@@ -105,15 +105,15 @@ public static class UrduTracerRows
     /// <summary>The one-stroke departures of a controller with a single tap dot on `circle3` and its picture `dot`.</summary>
     static Departures OneDotOneStroke { get; } = Departures.OneStroke(FinishedLetter.SpriteAtEnd, threeDots: false) with
     {
-        RearmCircles = ["circle", "circle2", "circle3"],
-        DotPictures = ["dot"],
+        RearmCircles = [Mark.Circle, Mark.Circle2, Mark.Circle3],
+        DotPictures = [Mark.Dot],
     };
 
     /// <summary>`Urdu_fay_writing`: one stroke, one tap dot, particles at the pointer, the celebration at once and the finish 2 s later.</summary>
     public static TracerRow Fay { get; } = TracerPresets.Fine with
     {
         CompletionFlags = [new(null, "fay_writing_completed")],
-        Dots = new DotGate(["circle3"]),
+        Dots = new DotGate([Mark.Circle3]),
         ParticlesAtPointer = true,
         End = EndSequence.CelebrateAtOnce(2.0f),
         Departures = OneDotOneStroke,
@@ -136,18 +136,18 @@ public static class UrduTracerRows
         NextColumns = [12],
         Breaks =
         [
-            new StrokeBreak(11, 11, "circle1", "second_step", 11, null)
+            new StrokeBreak(11, 11, Mark.Circle1, StrokeFlag.Second, 11, null)
             {
                 Windows = [new(12, ColliderSwitch.Last, true), new(0, 11, false)],
             },
         ],
         FirstFrame = [new(12, ColliderSwitch.Last, false), new(0, 11, true)],
         PassEnd = [new(12, ColliderSwitch.Last, false), new(0, 11, true)],
-        ResumeMap = [new(11, 12, "circle1")],
+        ResumeMap = [new(11, 12, Mark.Circle1)],
         HomeReset = true,
     };
 
-    static readonly DotGate ChayDots = new(["circle3", "circle4", "circle5"]);
+    static readonly DotGate ChayDots = new([Mark.Circle3, Mark.Circle4, Mark.Circle5]);
 
     /// <summary>Nothing to the host, no back key, no record: the older navigation's games.</summary>
     static readonly Reporting None = new()
@@ -176,9 +176,9 @@ public static class UrduTracerRows
         {
             DragInEveryLaterState = false,
             FinalBranchClearsDots = false,
-            RearmCircles = ["circle", "circle1", "circle2"],
-            Pass2Skins = ["circle", "circle1", "circle2"],
-            Pass3Skins = ["circle", "circle1", "circle2"],
+            RearmCircles = [Mark.Circle, Mark.Circle1, Mark.Circle2],
+            Pass2Skins = [Mark.Circle, Mark.Circle1, Mark.Circle2],
+            Pass3Skins = [Mark.Circle, Mark.Circle1, Mark.Circle2],
         },
     };
 
@@ -196,7 +196,7 @@ public static class UrduTracerRows
         Departures = Departures.OneStroke(FinishedLetter.SpriteAtEnd, threeDots: true),
     };
 
-    static readonly string[] GaafCircles = ["circle", "circle1", "circle2", "circle3", "circle4", "circle5"];
+    static readonly Mark[] GaafCircles = [Mark.Circle, Mark.Circle1, Mark.Circle2, Mark.Circle3, Mark.Circle4, Mark.Circle5];
 
     /// <summary>
     /// `Urdu_gaaf_writingpointer`: three strokes breaking at 23 and 35 (a tap at 36 also moves
@@ -211,12 +211,12 @@ public static class UrduTracerRows
             NextColumns = [24, 36],
             Breaks =
             [
-                new StrokeBreak(23, 23, "circle1", "second_step", 23, "step123_back")
+                new StrokeBreak(23, 23, Mark.Circle1, StrokeFlag.Second, 23, Mark.Step123Back)
                 {
                     Windows = [new(24, 36, true), new(0, 23, false)],
                     DemoClearsTrail = true,
                 },
-                new StrokeBreak(35, 35, "circle2", "third_step", 35, "step2_back")
+                new StrokeBreak(35, 35, Mark.Circle2, StrokeFlag.Third, 35, Mark.Step2Back)
                 {
                     Windows = [new(35, ColliderSwitch.Last, true), new(0, 35, false)],
                     DemoClearsTrail = true,
@@ -225,7 +225,7 @@ public static class UrduTracerRows
             ],
             FirstFrame = [new(24, ColliderSwitch.Last, false), new(0, 23, true)],
             PassEnd = [new(24, ColliderSwitch.Last, false), new(0, 23, true)],
-            ResumeMap = [new(23, 24, "circle1"), new(35, 36, "circle2"), new(36, 37, "circle2")],
+            ResumeMap = [new(23, 24, Mark.Circle1), new(35, 36, Mark.Circle2), new(36, 37, Mark.Circle2)],
             HomeReset = true,
         },
         DragSpeed = 10f,
@@ -242,49 +242,49 @@ public static class UrduTracerRows
 
     // ---- the two-stroke letters: ain, suaad, tuoy, zoein, zuaad, the chay family, ghaein ----
 
-    static readonly string[] FourMarks = ["circle", "circle1", "circle2", "circle3"];
+    static readonly Mark[] FourMarks = [Mark.Circle, Mark.Circle1, Mark.Circle2, Mark.Circle3];
 
     /// <summary>`Urdu_Aein_writing`: two strokes breaking at 18 in a traced pass and waiting at 19 in the demonstration, no dots, a spray.</summary>
     public static TracerRow Aein { get; } = TracerPresets.Standard with
     {
         CompletionFlags = [new(null, "ain_writing_completed")],
-        Strokes = StrokeTable.TwoStrokes(19, 18, 19, "circle1"),
+        Strokes = StrokeTable.TwoStrokes(19, 18, 19, Mark.Circle1),
         ParticlesAtPointer = true,
         End = EndSequence.Reference,
-        Departures = Departures.TwoStroke("circle", FourMarks, "circle1", FourMarks, []),
-        Look = TwoStrokeLook.Swapping(["circle", "circle2"], ["circle1", "circle3"], "reached first step"),
+        Departures = Departures.TwoStroke(Mark.Circle, FourMarks, Mark.Circle1, FourMarks, []),
+        Look = TwoStrokeLook.Swapping([Mark.Circle, Mark.Circle2], [Mark.Circle1, Mark.Circle3], "reached first step"),
     };
 
     /// <summary>`urdu_suaad_writting`: breaks 19 (traced) and 20 (demonstration), stroke 2 from 21; no dots.</summary>
     public static TracerRow Suaad { get; } = TracerPresets.Standard with
     {
         CompletionFlags = [new(null, "swad_writing_completed")],
-        Strokes = StrokeTable.TwoStrokes(21, 19, 20, "circle1"),
+        Strokes = StrokeTable.TwoStrokes(21, 19, 20, Mark.Circle1),
         ParticlesAtPointer = true,
         End = EndSequence.Reference,
-        Departures = Departures.TwoStroke("circle", FourMarks, "circle1", FourMarks, []),
-        Look = TwoStrokeLook.Swapping(["circle", "circle2"], ["circle1", "circle3"], null),
+        Departures = Departures.TwoStroke(Mark.Circle, FourMarks, Mark.Circle1, FourMarks, []),
+        Look = TwoStrokeLook.Swapping([Mark.Circle, Mark.Circle2], [Mark.Circle1, Mark.Circle3], null),
     };
 
-    static readonly string[] TuoyMarks = ["circle1", "circle2", "circle3", "circle4"];
+    static readonly Mark[] TuoyMarks = [Mark.Circle1, Mark.Circle2, Mark.Circle3, Mark.Circle4];
 
     /// <summary>`urdu_tuoy_writing`: breaks 16 and 17, stroke 2 from 17 starting at `circle2`; stroke 1 starts at `circle1`.</summary>
     public static TracerRow Tuoy { get; } = TracerPresets.Standard with
     {
         CompletionFlags = [new(null, "toay_writing_completed")],
-        Strokes = StrokeTable.TwoStrokes(17, 16, 17, "circle2"),
+        Strokes = StrokeTable.TwoStrokes(17, 16, 17, Mark.Circle2),
         ParticlesAtPointer = true,
         End = EndSequence.Reference,
-        Departures = Departures.TwoStroke("circle1", TuoyMarks, "circle2", TuoyMarks, []),
-        Look = TwoStrokeLook.Swapping(["circle1", "circle3"], ["circle2", "circle4"], "reached first step"),
+        Departures = Departures.TwoStroke(Mark.Circle1, TuoyMarks, Mark.Circle2, TuoyMarks, []),
+        Look = TwoStrokeLook.Swapping([Mark.Circle1, Mark.Circle3], [Mark.Circle2, Mark.Circle4], "reached first step"),
     };
 
-    static readonly string[] OneDotCircles = ["circle", "circle1", "circle2", "circle3", "circle4"];
-    static readonly string[] ThreeSkins = ["circle", "circle1", "circle2"];
-    static readonly string[] DotPictures = ["dot1", "dot2", "dot3"];
+    static readonly Mark[] OneDotCircles = [Mark.Circle, Mark.Circle1, Mark.Circle2, Mark.Circle3, Mark.Circle4];
+    static readonly Mark[] ThreeSkins = [Mark.Circle, Mark.Circle1, Mark.Circle2];
+    static readonly Mark[] DotPictures = [Mark.Dot1, Mark.Dot2, Mark.Dot3];
 
     /// <summary>One tap dot on `circle4`; the hay scene opens the gate without it.</summary>
-    static readonly DotGate OneDotOnCircle4 = new(["circle4"], ByScene: [new SceneDots("PrimaryUrduHayW", [])]);
+    static readonly DotGate OneDotOnCircle4 = new([Mark.Circle4], ByScene: [new SceneDots("PrimaryUrduHayW", [])]);
 
     /// <summary>Zoein and zuaad: the backdrop's sprite follows the pass, `alpha_back` marks a finished pass, no final animation.</summary>
     static readonly TwoStrokeLook OneDotLook = new()
@@ -298,11 +298,11 @@ public static class UrduTracerRows
     public static TracerRow Zoein { get; } = TracerPresets.Standard with
     {
         CompletionFlags = [new(null, "zoay_writing_completed")],
-        Strokes = StrokeTable.TwoStrokes(14, 13, 13, "circle1"),
+        Strokes = StrokeTable.TwoStrokes(14, 13, 13, Mark.Circle1),
         Dots = OneDotOnCircle4,
         ParticlesAtPointer = true,
         End = EndSequence.CelebrateAtOnce(2.2f),
-        Departures = Departures.TwoStroke("circle", OneDotCircles, "circle1", ThreeSkins, DotPictures),
+        Departures = Departures.TwoStroke(Mark.Circle, OneDotCircles, Mark.Circle1, ThreeSkins, DotPictures),
         Look = OneDotLook,
     };
 
@@ -310,31 +310,31 @@ public static class UrduTracerRows
     public static TracerRow Zuaad { get; } = Zoein with
     {
         CompletionFlags = [new(null, "zwad_writing_completed")],
-        Strokes = StrokeTable.TwoStrokes(23, 22, 22, "circle1"),
+        Strokes = StrokeTable.TwoStrokes(23, 22, 22, Mark.Circle1),
     };
 
-    static readonly string[] ThreeDots = ["circle3", "circle4", "circle5"];
-    static readonly string[] ThreeDotCircles = ["circle", "circle1", "circle2", "circle3", "circle4", "circle5"];
+    static readonly Mark[] ThreeDots = [Mark.Circle3, Mark.Circle4, Mark.Circle5];
+    static readonly Mark[] ThreeDotCircles = [Mark.Circle, Mark.Circle1, Mark.Circle2, Mark.Circle3, Mark.Circle4, Mark.Circle5];
 
     /// <summary>The four letters `Urdu_chay_writing_pointer1` serves: scene, the dots its gate needs, its completion flag.</summary>
-    static readonly (string Scene, string[] Dots, string Key)[] Chay1Scenes =
+    static readonly (string Scene, Mark[] Dots, string Key)[] Chay1Scenes =
     [
         ("PrimaryUrduChayW", ThreeDots, "chay_writing_completed"),
-        ("PrimaryUrduJeemW", ["circle3"], "jeem_writing_completed"),
+        ("PrimaryUrduJeemW", [Mark.Circle3], "jeem_writing_completed"),
         ("PrimaryUrduHayW", [], "hay_writing_completed"),
-        ("PrimaryUrduKhayW", ["circle3"], "khay_writing_completed"),
+        ("PrimaryUrduKhayW", [Mark.Circle3], "khay_writing_completed"),
     ];
 
     /// <summary>`Urdu_chay_writing_pointer1`: both breaks 17, stroke 2 from 18; dots and flag by scene; no start event, no celebration.</summary>
     public static TracerRow Chay1 { get; } = TracerPresets.Standard with
     {
         CompletionFlags = Chay1Scenes.Select(s => new SceneFlag(s.Scene, s.Key)).ToList(),
-        Strokes = StrokeTable.TwoStrokes(18, 17, 17, "circle1"),
+        Strokes = StrokeTable.TwoStrokes(18, 17, 17, Mark.Circle1),
         Dots = new DotGate(ThreeDots, ByScene: Chay1Scenes.Select(s => new SceneDots(s.Scene, s.Dots)).ToList()),
         ParticlesAtPointer = true,
         End = EndSequence.WithoutCelebration(2.0f),
         Reports = Reporting.Full with { StartEvent = false },
-        Departures = Departures.TwoStroke("circle", ThreeDotCircles, "circle1", ThreeSkins, DotPictures),
+        Departures = Departures.TwoStroke(Mark.Circle, ThreeDotCircles, Mark.Circle1, ThreeSkins, DotPictures),
         Look = new TwoStrokeLook { DemoBreakClearsTrail = true, FirstAdvanceLog = "HERE" },
     };
 
@@ -345,9 +345,9 @@ public static class UrduTracerRows
         Dots = new DotGate(ThreeDots, ByScene:
         [
             new SceneDots("PrimaryUrduHayW", []),
-            new SceneDots("PrimaryUrduJeemW", ["circle3"]),
-            new SceneDots("PrimaryUrduKhayW", ["circle3"]),
-            new SceneDots("PrimaryUrduGhaeinW", ["circle3"]),
+            new SceneDots("PrimaryUrduJeemW", [Mark.Circle3]),
+            new SceneDots("PrimaryUrduKhayW", [Mark.Circle3]),
+            new SceneDots("PrimaryUrduGhaeinW", [Mark.Circle3]),
         ]),
         End = EndSequence.Reference,
         Reports = Reporting.Full,

@@ -17,12 +17,13 @@ public static class UrduTracingProps
     /// <summary>ش at sea: a boat that rocks and a cannon ball that flies.</summary>
     public static void Sheen(TracingSceneKit kit)
     {
-        kit.Prop("boat", Picture("Boat", "⛵", "boat", 260f), new Vector2(-6.6f, -2.9f), 1f, "click",
-            c => ((urdu_sheen_writting)c).boatAnimation(), RockClip());
+        var c = kit.ControllerAs<urdu_sheen_writting>();
+        c.boat = kit.Prop("boat", Picture("Boat", "⛵", "boat", 260f), new Vector2(-6.6f, -2.9f), 1f, "click",
+            c.boatAnimation, RockClip());
         var ball = new Sprite("Sprites/Tracing/Props/CannonBall", 120, 120,
             new ShapeArt(Shape.Circle, Color.FromHex("#3B3F4C"), Outline: Color.FromHex("#1E2029"), OutlineWidth: 0.05f), pixelsPerUnit: 100f);
-        kit.Prop("cannonBall", ball, new Vector2(7.0f, -3.3f), 1f, "click",
-            c => ((urdu_sheen_writting)c).cannonAnimation(),
+        c.cannonBall = kit.Prop("cannonBall", ball, new Vector2(7.0f, -3.3f), 1f, "click",
+            c.cannonAnimation,
             ClipLibrary.FlyAlong([Vector3.Zero, new(-0.6f, 1.6f, 0f), new(-1.2f, 2.2f, 0f), new(-1.8f, 1.6f, 0f), new(-2.2f, 0f, 0f), Vector3.Zero], 1.4f, relative: true));
     }
 
@@ -35,10 +36,11 @@ public static class UrduTracingProps
     /// <summary>ق at the tailor's: clothes, a sewing machine, a needle, scissors and an iron.</summary>
     public static void Qaaf(TracingSceneKit kit)
     {
-        kit.Prop("clothes", Picture("Clothes", "👕", "clothes"), new Vector2(-7.0f, -2.8f), 1f, "hit", c => ((Urdu_qaaf_script)c).clothesFunc());
-        kit.Prop("machine", Picture("Machine", "🧵", "machine"), new Vector2(-7.0f, 0.6f), 1f, "hit", c => ((Urdu_qaaf_script)c).MachineFunc());
-        kit.Prop("needle", Picture("Needle", "🪡", "needle", 180f), new Vector2(6.9f, 2.2f), 1f, "hit", c => ((Urdu_qaaf_script)c).NeedleFunc());
-        kit.Prop("scissor", Picture("Scissor", "✂️", "scissors"), new Vector2(7.0f, -0.6f), 1f, "hit", c => ((Urdu_qaaf_script)c).ScissorFunc());
+        var c = kit.ControllerAs<Urdu_qaaf_script>();
+        c.clothes = kit.Prop("clothes", Picture("Clothes", "👕", "clothes"), new Vector2(-7.0f, -2.8f), 1f, "hit", c.clothesFunc);
+        c.machine = kit.Prop("machine", Picture("Machine", "🧵", "machine"), new Vector2(-7.0f, 0.6f), 1f, "hit", c.MachineFunc);
+        c.needle = kit.Prop("needle", Picture("Needle", "🪡", "needle", 180f), new Vector2(6.9f, 2.2f), 1f, "hit", c.NeedleFunc);
+        c.scissor = kit.Prop("scissor", Picture("Scissor", "✂️", "scissors"), new Vector2(7.0f, -0.6f), 1f, "hit", c.ScissorFunc);
         // An iron seen from the side: its sole plate, the body rising to a point, the handle over it.
         var iron = new Sprite("Sprites/Tracing/Props/Iron", 240, 180, new LayeredArt(
         [
@@ -48,7 +50,7 @@ public static class UrduTracingProps
             new ArtLayer(new ShapeArt(Shape.Triangle, Palette.Red, Outline: Color.FromHex("#A93B3B"), OutlineWidth: 0.03f), 0.02f, 0.36f, 0.96f, 0.5f),
             new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#D9DEE8"), Outline: Color.FromHex("#9AA3B5"), OutlineWidth: 0.02f, CornerRadius: 0.5f), 0.02f, 0.82f, 0.96f, 0.13f),
         ]), pixelsPerUnit: 100f);
-        kit.Prop("iron", iron, new Vector2(6.9f, -3.4f), 1f, "hit", c => ((Urdu_qaaf_script)c).IronFunc());
+        c.iron = kit.Prop("iron", iron, new Vector2(6.9f, -3.4f), 1f, "hit", c.IronFunc);
     }
 
     static AnimationClip Launch() => ClipLibrary.FlyAlong([Vector3.Zero, new(0.3f, 1.2f, 0f), new(0.6f, 2.4f, 0f), new(0.3f, 1.2f, 0f), Vector3.Zero], 1.4f, relative: true);
@@ -56,11 +58,12 @@ public static class UrduTracingProps
     /// <summary>ف in space: a rocket, a robot, a spaceship and an alien.</summary>
     public static void Fay(TracingSceneKit kit)
     {
-        kit.Prop("rocket", Picture("Rocket", "🚀", "rocket"), new Vector2(-7.0f, -2.6f), 1f, "hit", c => ((Urdu_fay_writing)c).Rocket(), Launch());
-        kit.Prop("robot", Picture("Robot", "🤖", "robot"), new Vector2(-7.0f, 1.0f), 1f, "hit", c => ((Urdu_fay_writing)c).Robot());
-        kit.Prop("spaceship", Picture("Spaceship", "🛸", "spaceship"), new Vector2(7.0f, 1.8f), 1f, "hit", c => ((Urdu_fay_writing)c).Spaceship(),
+        var c = kit.ControllerAs<Urdu_fay_writing>();
+        c.rocket = kit.Prop("rocket", Picture("Rocket", "🚀", "rocket"), new Vector2(-7.0f, -2.6f), 1f, "hit", c.Rocket, Launch());
+        c.robot = kit.Prop("robot", Picture("Robot", "🤖", "robot"), new Vector2(-7.0f, 1.0f), 1f, "hit", c.Robot);
+        c.spaceship = kit.Prop("spaceship", Picture("Spaceship", "🛸", "spaceship"), new Vector2(7.0f, 1.8f), 1f, "hit", c.Spaceship,
             ClipLibrary.FlyAlong([Vector3.Zero, new(-0.8f, 0.4f, 0f), new(-1.6f, 0f, 0f), new(-0.8f, -0.4f, 0f), Vector3.Zero], 1.2f, relative: true));
-        kit.Prop("alien", Picture("Alien", "👽", "alien"), new Vector2(7.0f, -2.6f), 1f, "hit", c => ((Urdu_fay_writing)c).Alien());
+        c.alien = kit.Prop("alien", Picture("Alien", "👽", "alien"), new Vector2(7.0f, -2.6f), 1f, "hit", c.Alien);
     }
 
     /// <summary>Gaaf's spray.</summary>
@@ -70,8 +73,8 @@ public static class UrduTracingProps
     public static void GaafCircles(TracingSceneKit kit)
     {
         kit.StandardCircles();
-        kit.EndMark("circle4", 0, kit.Layout.Strokes[0].End);
-        kit.EndMark("circle5", 1, kit.Layout.Strokes[1].End);
+        kit.EndMark(Mark.Circle4, 0, kit.Layout.Strokes[0].End);
+        kit.EndMark(Mark.Circle5, 1, kit.Layout.Strokes[1].End);
     }
 
     /// <summary>The finished-pass backdrop and the paint spray of the older چ tracer.</summary>
@@ -80,7 +83,7 @@ public static class UrduTracingProps
         SpriteRenderer back = SceneBits.SpriteObject("step111_back",
             kit.Pictures.Whole("PassDone", Color.FromHex("#FFD6E7"), 0.78f * 0.86f), kit.Pictures.Center, sortingOrder: 2);
         back.Enabled = false;
-        kit.Wire("step111_back", back.SceneObject);
+        kit.ControllerAs<Urdu_chay_writing_pointer>().step111_back = back.SceneObject;
         CanSpray(kit, Palette.Pink);
     }
 
@@ -95,7 +98,7 @@ public static class UrduTracingProps
         SpriteRenderer spray = SceneBits.SpriteObject("spray", can, kit.Controller.Transform.Position, sortingOrder: 11);
         Effects.Mist(spray.SceneObject, color, color.WithAlpha(0f));
         spray.SceneObject.SetActive(false);
-        kit.Wire("spray", spray.SceneObject);
+        kit.Controller.spray = spray.SceneObject;
     }
 
     // ---- two-stroke letters ----
@@ -104,20 +107,21 @@ public static class UrduTracingProps
     public static void Aein(TracingSceneKit kit)
     {
         kit.MistSpray();
-        kit.Prop("snowflakes", Picture("Snowflakes", "❄️", "snowflakes", 180f), new Vector2(-6.8f, 2.0f), 1f, "hit",
-            c => ((Urdu_Aein_writing)c).snowflake(), ClipLibrary.Shake(0.2f, 0.8f));
-        kit.Prop("iceman", Picture("Iceman", "⛄", "snowman", 240f), new Vector2(-6.7f, -2.7f), 1f, "hit",
-            c => ((Urdu_Aein_writing)c).Iceman());
-        kit.Prop("glacier", Picture("Glacier", "🏔️", "glacier", 260f), new Vector2(6.8f, -2.6f), 1f, "hit",
-            c => ((Urdu_Aein_writing)c).Glacier());
+        var c = kit.ControllerAs<Urdu_Aein_writing>();
+        c.snowflakes = kit.Prop("snowflakes", Picture("Snowflakes", "❄️", "snowflakes", 180f), new Vector2(-6.8f, 2.0f), 1f, "hit",
+            c.snowflake, ClipLibrary.Shake(0.2f, 0.8f));
+        c.iceman = kit.Prop("iceman", Picture("Iceman", "⛄", "snowman", 240f), new Vector2(-6.7f, -2.7f), 1f, "hit",
+            c.Iceman);
+        c.glacier = kit.Prop("glacier", Picture("Glacier", "🏔️", "glacier", 260f), new Vector2(6.8f, -2.6f), 1f, "hit",
+            c.Glacier);
     }
 
-    /// <summary>A picture over the letter, hidden until the controller shows it, in the controller's field of its name.</summary>
-    static void HiddenPicture(TracingSceneKit kit, string field, Sprite picture, int sortingOrder)
+    /// <summary>A picture over the letter of that name, hidden until the controller shows it.</summary>
+    static SceneObject HiddenPicture(TracingSceneKit kit, string name, Sprite picture, int sortingOrder)
     {
-        SpriteRenderer r = SceneBits.SpriteObject(field, picture, kit.Pictures.Center, sortingOrder: sortingOrder);
+        SpriteRenderer r = SceneBits.SpriteObject(name, picture, kit.Pictures.Center, sortingOrder: sortingOrder);
         r.SceneObject.SetActive(false);
-        kit.Wire(field, r.SceneObject);
+        return r.SceneObject;
     }
 
     /// <summary>چ ج ح خ: the spray (the kit gives their stroke-2 backdrop, switched through its sprite, from their row).</summary>
@@ -127,20 +131,21 @@ public static class UrduTracingProps
     public static void Ghaein(TracingSceneKit kit)
     {
         ChayFamily(kit);
-        HiddenPicture(kit, "step_2_fill", kit.Pictures.Whole("Fill", Palette.Yellow, 0.5f, Palette.Orange, 0.04f), sortingOrder: 4);
-        kit.Prop("balloons", Picture("Balloons", "🎈", "balloons", 200f), new Vector2(-6.8f, 1.6f), 1f, "hit",
-            c => ((Urdu_ghaein_script)c).balloonsFunc(), ClipLibrary.Bob(0.5f, 1.2f));
-        kit.Prop("wheelHeight", Picture("Wheel", "🎡", "big wheel", 260f), new Vector2(6.7f, -2.4f), 1f, "hit",
-            c => ((Urdu_ghaein_script)c).wheelFunc());
-        kit.Prop("joker", Picture("Joker", "🤡", "joker", 200f), new Vector2(-6.8f, -2.8f), 1f, "hit",
-            c => ((Urdu_ghaein_script)c).jokerFunc());
+        var c = kit.ControllerAs<Urdu_ghaein_script>();
+        c.step_2_fill = HiddenPicture(kit, "step_2_fill", kit.Pictures.Whole("Fill", Palette.Yellow, 0.5f, Palette.Orange, 0.04f), sortingOrder: 4);
+        c.balloons = kit.Prop("balloons", Picture("Balloons", "🎈", "balloons", 200f), new Vector2(-6.8f, 1.6f), 1f, "hit",
+            c.balloonsFunc, ClipLibrary.Bob(0.5f, 1.2f));
+        c.wheelHeight = kit.Prop("wheelHeight", Picture("Wheel", "🎡", "big wheel", 260f), new Vector2(6.7f, -2.4f), 1f, "hit",
+            c.wheelFunc);
+        c.joker = kit.Prop("joker", Picture("Joker", "🤡", "joker", 200f), new Vector2(-6.8f, -2.8f), 1f, "hit",
+            c.jokerFunc);
     }
 
     /// <summary>The circles of ظ and ض: the kit's, and a small mark at stroke 1's end that is re-armed but never re-pictured.</summary>
     public static void OneDotCircles(TracingSceneKit kit)
     {
         kit.StandardCircles();
-        kit.EndMark("circle3", 0, kit.Layout.Strokes[0].End);
+        kit.EndMark(Mark.Circle3, 0, kit.Layout.Strokes[0].End);
     }
 
     /// <summary>
@@ -149,13 +154,13 @@ public static class UrduTracingProps
     /// </summary>
     public static void OneDot(TracingSceneKit kit)
     {
-        HiddenPicture(kit, "alpha_back", kit.Pictures.Whole("PassDone", Palette.Green, 0.36f, Color.White, 0.05f), sortingOrder: 6);
+        kit.Controller.alpha_back = HiddenPicture(kit, Marks.Name(Mark.AlphaBack), kit.Pictures.Whole("PassDone", Palette.Green, 0.36f, Color.White, 0.05f), sortingOrder: 6);
 
-        foreach (string unused in (string[])["dot2", "dot3"])
+        foreach (Mark unused in (Mark[])[Mark.Dot2, Mark.Dot3])
         {
-            SpriteRenderer none = SceneBits.SpriteObject(unused, TracingSceneKit.UnusedMark, new Vector3(kit.Layout.Home + new Vector2(0f, -20f), 0f));
+            SpriteRenderer none = SceneBits.SpriteObject(Marks.Name(unused), TracingSceneKit.UnusedMark, new Vector3(kit.Layout.Home + new Vector2(0f, -20f), 0f));
             none.Enabled = false;
-            kit.Wire(unused, none.SceneObject);
+            kit.Controller[unused] = none.SceneObject;
         }
     }
 
@@ -163,10 +168,10 @@ public static class UrduTracingProps
     /// Each stroke's start circle and a smaller second mark at its end; stroke 1's pair shows
     /// at the start and stroke 2's is hidden until stroke 2 begins.
     /// </summary>
-    public static void SwappingMarks(TracingSceneKit kit, string[] stroke1, string[] stroke2)
+    public static void SwappingMarks(TracingSceneKit kit, Mark[] stroke1, Mark[] stroke2)
     {
         TracingLayout layout = kit.Layout;
-        string[][] marks = [stroke1, stroke2];
+        Mark[][] marks = [stroke1, stroke2];
         for (int s = 0; s < 2; s++)
         {
             SceneObject start = kit.StartRing(marks[s][0], s, layout.StartCircles[s]);

@@ -86,18 +86,18 @@ public static class UrduTracingScenes
     [
         new("PrimaryUrduAeinW", typeof(Urdu_Aein_writing), UrduLetters.Ain, PathPlan.TwoStrokes(18, true), 7.5f, TracingTheme.Sea)
         {
-            Circles = kit => UrduTracingProps.SwappingMarks(kit, ["circle", "circle2"], ["circle1", "circle3"]),
+            Circles = kit => UrduTracingProps.SwappingMarks(kit, [Mark.Circle, Mark.Circle2], [Mark.Circle1, Mark.Circle3]),
             Props = UrduTracingProps.Aein,
             Voice = "tune:E5 D5 C5 D5 E5 E5 E5",
         },
         new("PrimaryUrduSuaadW", typeof(urdu_suaad_writting), UrduLetters.Suaad, PathPlan.TwoStrokes(19, true), 6.2f, TracingTheme.Meadow)
         {
-            Circles = kit => UrduTracingProps.SwappingMarks(kit, ["circle", "circle2"], ["circle1", "circle3"]),
+            Circles = kit => UrduTracingProps.SwappingMarks(kit, [Mark.Circle, Mark.Circle2], [Mark.Circle1, Mark.Circle3]),
             Voice = "tune:C5 C5 G5 G5 A5 A5 G5",
         },
         new("PrimaryUrduTuoyW", typeof(urdu_tuoy_writing), UrduLetters.Tuoy, PathPlan.TwoStrokes(16, true), 8.2f, TracingTheme.Paper)
         {
-            Circles = kit => UrduTracingProps.SwappingMarks(kit, ["circle1", "circle3"], ["circle2", "circle4"]),
+            Circles = kit => UrduTracingProps.SwappingMarks(kit, [Mark.Circle1, Mark.Circle3], [Mark.Circle2, Mark.Circle4]),
             LetterCenter = new Vector2(0.2f, -0.55f),
             Voice = "tune:G4 A4 B4 C5 D5 C5 B4",
         },

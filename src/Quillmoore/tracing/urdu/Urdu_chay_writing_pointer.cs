@@ -17,7 +17,7 @@ public class Urdu_chay_writing_pointer : OlderChayTracer
     protected override void Start()
     {
         base.Start();
-        Anim("circle1")?.SetBool("click", true);
+        Anim(Mark.Circle1)?.SetBool("click", true);
     }
 
     protected override void DemonstrationFrame()
@@ -26,8 +26,8 @@ public class Urdu_chay_writing_pointer : OlderChayTracer
         if (current == Break)
         {
             spray.SetActive(false);
-            PlaceOn("circle1");
-            Anim("circle1")?.SetBool("click", false);
+            PlaceOn(Mark.Circle1);
+            Anim(Mark.Circle1)?.SetBool("click", false);
             SetHand(false);
         }
         if (current == Last)
@@ -45,7 +45,7 @@ public class Urdu_chay_writing_pointer : OlderChayTracer
     {
         bool onStroke2 = second_step;
         base.StrokeRestart();
-        if (onStroke2) Anim("circle1")?.SetBool("click", false);
+        if (onStroke2) Anim(Mark.Circle1)?.SetBool("click", false);
     }
 
     public override void move_pointer()
@@ -61,8 +61,8 @@ public class Urdu_chay_writing_pointer : OlderChayTracer
             click = false;
             if (step == 3f || step == 2f)
             {
-                PlaceOn("circle1");
-                Animator? a = Anim("circle1");
+                PlaceOn(Mark.Circle1);
+                Animator? a = Anim(Mark.Circle1);
                 a?.SetBool("click", false);
                 a?.SetBool("reset", false);
             }
@@ -86,7 +86,7 @@ public class Urdu_chay_writing_pointer : OlderChayTracer
     {
         bool atBreak = current == Break;
         base.OnPointerDown();
-        if (atBreak) Anim("circle1")?.SetBool("click", true);
+        if (atBreak) Anim(Mark.Circle1)?.SetBool("click", true);
     }
 
     public override void reset_circle()
@@ -98,6 +98,6 @@ public class Urdu_chay_writing_pointer : OlderChayTracer
     public override void circle_anim()
     {
         base.circle_anim();
-        Anim("circle1")?.SetBool("click", true);
+        Anim(Mark.Circle1)?.SetBool("click", true);
     }
 }

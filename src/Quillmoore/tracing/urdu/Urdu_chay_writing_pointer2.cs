@@ -16,8 +16,8 @@ public class Urdu_chay_writing_pointer2 : OlderChayTracer
         DemonstrationStep();
         if (current == Break)
         {
-            PlaceOn("circle1");
-            Anim("circle1")?.SetBool("click", true);
+            PlaceOn(Mark.Circle1);
+            Anim(Mark.Circle1)?.SetBool("click", true);
             SetHand(false);
         }
         if (current == Last)
@@ -35,7 +35,7 @@ public class Urdu_chay_writing_pointer2 : OlderChayTracer
         if (second_step)
         {
             current = Break;
-            PlaceOn("circle1");
+            PlaceOn(Mark.Circle1);
         }
         else
         {

@@ -15,6 +15,8 @@ public class Urdu_ghaein_script : TwoStrokeTracer
     public SceneObject joker = null!;
     public SceneObject balloons = null!;
 
+    protected override SceneObject? PassFill => step_2_fill;
+
     public void balloonsFunc() => HitProp(balloons);
     public void wheelFunc() => HitProp(wheelHeight);
     public void jokerFunc() => HitProp(joker);

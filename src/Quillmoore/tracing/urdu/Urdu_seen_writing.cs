@@ -12,11 +12,6 @@ namespace Quillmoore.Tracing;
 /// </summary>
 public class Urdu_seen_writing : TracingEngine
 {
-    /// <summary>Letter name; "seen" opens the dot gate without dots.</summary>
-    public string harf = "";
-    /// <summary>The third tap dot.</summary>
-    public SceneObject circle6 = null!;
-
     public Urdu_seen_writing()
     {
         next_col1 = 11;
