@@ -164,6 +164,8 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryEnglishDI"] = ("^screen start:Identification( T){7} setGameAnalytic end:3$", "^screen start:Identification( T)* F( T)* F( T)* setGameAnalytic end:3$", "d_iden_completed"),
         ["PrimaryEnglishUI"] = ("^screen start:Identification( T){7} end:3$", "^screen start:Identification( T)* F( T)* F( T)* end:3$", "u_iden_completed"),
         ["PrimaryMath8I"] = (Played(I, Rights()), Played(I, Rights(2)), "eight_iden_completed"),
+        // The number claw: a whole star a 9 brought to the bin; a wrong sack costs nothing.
+        ["PrimaryMath9I"] = ("^screen start:Identification T T T end:3$", "^screen start:Identification F F T T T end:3$", "nine_iden_completed"),
         // The h jumping runner: seven h things along the landscape; "mistakes" taps two others first, each halting the landscape.
         ["PrimaryEnglishHI"] = ("^screen start:Identification( T){7} end:3$", "^screen start:Identification F F( T){6,7} end:3$", "h_iden_completed"),
         // The vocabulary rollers: one right picture a stop; the older i roller sends only the older pair.

@@ -190,4 +190,24 @@ public class KeypadAdditionTests
         }
         return last;
     }
+
+    [Fact]
+    public void The_player_finishes_the_game_from_an_entry_someone_left_half_typed()
+    {
+        using var rig = new KeypadRig();
+        rig.Sum(9, 6);
+        rig.Type(1);
+        IScenePlayer player = ScenePlayers.ForOpenScene(PlayLine.Autoplay, rig.Runtime)!;
+        for (int frame = 0; frame < 60 * 60; frame++)
+        {
+            PlayerMove move = player.Next();
+            Assert.Null(move.Failure);
+            if (move.Done) break;
+            rig.Runtime.Input.Raw.Fingers.Clear();
+            if (move.Finger is System.Numerics.Vector2 p) rig.Runtime.Input.Raw.Fingers[0] = p;
+            rig.Frames(1);
+        }
+        Assert.Equal(1, rig.Setting(Math_Controller.CompletedKey));
+        Assert.Equal(AppScenes.ReturnScene, rig.Runtime.ActiveScene.BuildIndex);
+    }
 }

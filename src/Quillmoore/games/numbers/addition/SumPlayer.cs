@@ -28,6 +28,12 @@ public abstract class SumPlayer(Runtime runtime, PlayStyle style, string control
     /// <summary>Whether the game has had every right answer it needs: the player then waits for its end.</summary>
     protected abstract bool Won();
 
+    /// <summary>
+    /// What to tap when the game is not ready and will not become so by itself (an entry half
+    /// typed by someone else), or null to wait.
+    /// </summary>
+    protected virtual SceneObject? Unstick() => null;
+
     /// <summary>The wrong answer of a "mistakes" play for a result: one more.</summary>
     protected virtual int WrongFor(int result) => result + 1;
 
@@ -41,7 +47,9 @@ public abstract class SumPlayer(Runtime runtime, PlayStyle style, string control
         if (Elapsed < FirstLook) return null;
         if (typing.Count == 0)
         {
-            if (Won() || !Ready() || ReadSum() is not var (a, b)) return null;
+            if (Won()) return null;
+            if (!Ready()) return Unstick() is { } fix && Elapsed - unstuckAt > UnstickEvery ? TapToUnstick(fix) : null;
+            if (ReadSum() is not var (a, b)) return null;
             bool wrong = WantsMistakes && wrongAnswers < Mistakes;
             int answer = wrong ? WrongFor(a + b) : a + b;
             if (wrong) wrongAnswers++;
@@ -50,6 +58,17 @@ public abstract class SumPlayer(Runtime runtime, PlayStyle style, string control
         }
         if (KeyOf(typing.Peek()) is not { } key || TapPointOf(key) is not Vector2 at) return null;
         typing.Dequeue();
+        return at;
+    }
+
+    /// <summary>Seconds between two taps that bring the game back to taking an answer.</summary>
+    const double UnstickEvery = 1.0;
+    double unstuckAt = double.NegativeInfinity;
+
+    Vector2? TapToUnstick(SceneObject fix)
+    {
+        if (TapPointOf(fix) is not Vector2 at) return null;
+        unstuckAt = Elapsed;
         return at;
     }
 
@@ -87,6 +106,13 @@ public sealed class KeypadPlayer(Runtime runtime, PlayStyle style) : SumPlayer(r
     protected override bool Ready() => Keypad is { } g && g.screen_digits.All(r => r?.Sprite is null) && g.answers.All(r => r?.Sprite is null) && KeysOn;
 
     protected override bool Won() => Keypad is not { } g || StarSlots.LitCount(g.star1, g.star2, g.star3) >= StarSlots.Pieces || g.final_celeb is { ActiveSelf: true };
+
+    /// <summary>A two-digit sum with one key on the screen and no answer shown: an entry left half typed, which the clear key empties.</summary>
+    protected override SceneObject? Unstick() =>
+        Keypad is { screen_digits: [{ Sprite: null }, { Sprite: not null }, ..] } g && g.answers.All(r => r?.Sprite is null) && KeysOn
+            && g.nums is [{ } n1, { } n2, ..] && Array.IndexOf(g.digits1, n1.Sprite) + Array.IndexOf(g.digits1, n2.Sprite) >= 10
+            ? runtime.AllObjects().FirstOrDefault(o => o.GetComponent<Math_addition_backspace>() is not null)
+            : null;
 }
 
 /// <summary>The car race's player: ready while the keys are on; done at twenty on the score.</summary>

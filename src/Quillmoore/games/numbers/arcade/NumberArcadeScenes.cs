@@ -87,6 +87,7 @@ public static class NumberArcadeScenes
         TomatoThrowScene.Register(scenes);
         PlaneScene.Register(scenes);
         RoadSignScene.Register(scenes);
+        Claw.NumberClawScene.Register(scenes);
         SpaceshipScene.Register(scenes);
     }
 }
