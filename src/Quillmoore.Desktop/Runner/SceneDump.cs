@@ -21,6 +21,8 @@ public static class SceneDump
         w.WriteString("scene", runtime.ActiveScene.Name);
         w.WriteNumber("buildIndex", runtime.ActiveScene.BuildIndex);
         w.WriteNumber("frame", runtime.Time.FrameCount);
+        // Game seconds (unscaled) since the app started: the same for a script headless and in the window.
+        w.WriteNumber("time", Math.Round(runtime.Time.RealtimeSinceStartup, 4));
         w.WriteStartArray("objects");
         foreach (SceneObject o in runtime.AllObjects())
         {
