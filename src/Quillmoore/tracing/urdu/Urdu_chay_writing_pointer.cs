@@ -6,6 +6,8 @@ namespace Quillmoore.Tracing;
 /// The older چ tracer with the paint spray: two strokes that break at waypoint 11 in every pass,
 /// three tap dots, the spray following the pointer, and a backdrop shown from each pass end to
 /// the next re-arm. It reports nothing and ends in the older navigation.
+/// `circle` and `circle1` start the strokes, `circle2` is re-armed and re-skinned with them,
+/// `circle3` to `circle5` are the three tap dots; `final_anim` is never used.
 /// </summary>
 public class Urdu_chay_writing_pointer : OlderChayTracer
 {

@@ -2,7 +2,12 @@ using Quillmoore.Engine;
 
 namespace Quillmoore.Tracing;
 
-/// <summary>The one-stroke controller of ف in space: one tap dot, and a rocket, a robot, a spaceship and an alien that jump when tapped.</summary>
+/// <summary>
+/// The one-stroke controller of ف in space: one tap dot, and a rocket, a robot, a spaceship and an alien that jump when tapped.
+/// `circle` starts the stroke, `circle2` is a further circle, `circle3` carries the tap dot and
+/// `dot` is the picture it shows, hidden at each circle re-arm; `anim` keeps the animator of the
+/// prop tapped last.
+/// </summary>
 public class Urdu_fay_writing : TracingEngine
 {
     public SceneObject rocket = null!;

@@ -6,6 +6,8 @@ namespace Quillmoore.Tracing;
 /// The two-stroke controller of غ at the fair: chay1's strokes, a fill picture shown after each
 /// pass, the stroke-2 backdrop following the pass, a pass-2 restart on stroke 2 that makes its
 /// circle blink, a spray and three props that play when tapped.
+/// `circle2` is a further circle, re-armed and re-pictured each pass, `circle3` to `circle5` the
+/// tap dots; `anim` keeps the animator of the prop tapped last.
 /// </summary>
 public class Urdu_ghaein_script : TwoStrokeTracer
 {

@@ -2,7 +2,10 @@ using Quillmoore.Engine;
 
 namespace Quillmoore.Tracing;
 
-/// <summary>The one-stroke controller of ق in the tailor's shop: two tap dots, five props that jump when tapped.</summary>
+/// <summary>
+/// The one-stroke controller of ق in the tailor's shop: two tap dots, five props that jump when tapped.
+/// `anim` keeps the animator of the prop tapped last.
+/// </summary>
 public class Urdu_qaaf_script : TracingEngine
 {
     public SceneObject clothes = null!;
