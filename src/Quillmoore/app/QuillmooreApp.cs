@@ -25,6 +25,7 @@ public static class QuillmooreApp
         Games.English.Washing.WashingMachineScene.Register(scenes);
         Games.English.Shuffled.EnglishShuffledScenes.Register(scenes);
         Games.English.Balloons.MonkeyBalloonScene.Register(scenes);
+        Games.English.Balloons.BalloonShootingScene.Register(scenes);
         Games.Urdu.StoneJumper.UrduStoneJumperScenes.Register(scenes);
         Games.Urdu.Runner.UrduRunnerScenes.Register(scenes);
         Games.English.Picking.EnglishPickingScenes.Register(scenes);

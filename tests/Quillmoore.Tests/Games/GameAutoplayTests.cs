@@ -182,6 +182,10 @@ public class GameAutoplayTests : IDisposable
         // The t submarine: seven t things; "mistakes" meets two others first (two torpedo hits), then leaves some right ones behind.
         ["PrimaryEnglishTI"] = ("^screen start:Identification( T){7} end:3$", "^screen start:Identification F F( T){3,7} end:3$", "t_iden_completed"),
         ["PrimaryMathSingleDigitAddition"] = ("^$", "^$", "single_add_completed"),
+        // The balloon shooting games: every right target shot ("mistakes": every target until two wrong ones); the snail ends the game.
+        ["PrimaryEnglishAV"] = ("^screen start:Vocabulary( T){6,} end:3$", "^screen start:Vocabulary( T)* F( T)* F( T)* end:3$", "a_vocab_completed"),
+        ["PrimaryEnglishQV"] = ("^screen start:Vocabulary( T){6,} end:3$", "^screen start:Vocabulary( T)* F( T)* F( T)* end:3$", "q_vocab_completed"),
+        ["PrimaryUrduArrayV"] = ("^screen start:Vocabulary( T){6,} end:3$", "^screen start:Vocabulary( T)* F( T)* F( T)* end:3$", "araay_vocab_completed"),
         // The older spawners send nothing.
         ["PrimaryUrduPay1I"] = ("^$", "^$", null),
         ["PrimaryUrduAlif1I"] = ("^$", "^$", null),
