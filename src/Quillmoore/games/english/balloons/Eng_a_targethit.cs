@@ -83,17 +83,7 @@ public class Eng_a_targethit : Script
     }
 
     /// <summary>The paint of a balloon by its copy's name, or null for a name of no colour.</summary>
-    Sprite? Paint(string name) => name switch
-    {
-        "red(Clone)" => red,
-        "dblue(Clone)" => dblue,
-        "green(Clone)" => green,
-        "yellow(Clone)" => yellow,
-        "lblue(Clone)" => lblue,
-        "orange(Clone)" => orange,
-        "purple(Clone)" => purple,
-        _ => null,
-    };
+    Sprite? Paint(string name) => eng_a_controller.ColourOf(name) is var k and >= 0 ? ((Sprite?[])[red, dblue, green, yellow, lblue, orange, purple])[k] : null;
 
     /// <summary>The half star of this target's hit: the first hit lights <c>star1</c>'s child 1, the sixth and later <c>star3</c>'s child 0.</summary>
     public void update_score() => StarSlots.Light(hitCount - 1, star1, star2, star3);

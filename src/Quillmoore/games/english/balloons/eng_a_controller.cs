@@ -67,6 +67,12 @@ public class eng_a_controller : GameController
         }
     }
 
+    /// <summary>The balloon colours in the order the hit scripts test a copy's name.</summary>
+    public static readonly string[] ColourNames = ["red(Clone)", "dblue(Clone)", "green(Clone)", "yellow(Clone)", "lblue(Clone)", "orange(Clone)", "purple(Clone)"];
+
+    /// <summary>A balloon's colour by its copy's name (its place in <see cref="ColourNames"/>), or -1 for a name of no colour.</summary>
+    public static int ColourOf(string copyName) => Array.IndexOf(ColourNames, copyName);
+
     SceneObject? Template(int k) => k switch
     {
         0 => baloon1, 1 => baloon2, 2 => baloon3, 3 => baloon4, 4 => baloon5, 5 => baloon6, _ => baloon7,

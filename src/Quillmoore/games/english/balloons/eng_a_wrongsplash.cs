@@ -11,17 +11,8 @@ public class eng_a_wrongsplash : Script
     protected override void OnTriggerEnter(Collider2D other)
     {
         incorrect_sound?.Play();
-        SceneObject? splash = other.SceneObject.Name switch
-        {
-            "red(Clone)" => red,
-            "dblue(Clone)" => dblue,
-            "green(Clone)" => green,
-            "yellow(Clone)" => yellow,
-            "lblue(Clone)" => lblue,
-            "orange(Clone)" => orange,
-            "purple(Clone)" => purple,
-            _ => null,
-        };
+        int k = eng_a_controller.ColourOf(other.SceneObject.Name);
+        SceneObject? splash = k >= 0 ? ((SceneObject?[])[red, dblue, green, yellow, lblue, orange, purple])[k] : null;
         if (splash is not null) Copies.MakeAt(splash, Transform.Position, 3f);
         Destroy(other.SceneObject);
     }
