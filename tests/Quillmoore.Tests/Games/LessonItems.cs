@@ -45,7 +45,7 @@ public static class LessonItems
         ["Urdu dhaal"] = Urdu("ڈ", "ڈبہ", "ڈھول", "ڈولفن"),
         ["Urdu zaal"] = Urdu("ذ", "ذائقہ", "ذہن", "ذرہ"),
         ["Urdu raay"] = Urdu("ر", "ریل", "رسی", "ریچھ"),
-        ["Urdu array"] = Urdu("ڑ"),
+        ["Urdu array"] = Urdu("ڑ", "گھوڑا", "پہاڑ", "گاڑی", "مکڑی", "جھاڑو", "ہتھوڑا"),
         ["Urdu zay"] = Urdu("ز", "زرافہ", "زیبرا", "زمین", "زنجیر"),
         ["Urdu zhay"] = Urdu("ژ", "ژالہ", "اژدہا", "ٹیلی وژن"),
         ["Urdu sheen"] = Urdu("ش", "شیر", "شہد", "شلجم"),
