@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using System.Text.RegularExpressions;
 using Quillmoore.Desktop.Rendering;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
@@ -14,7 +15,7 @@ namespace Quillmoore.Tests.Games;
 /// pieces are judged as they are drawn: their pictures' rectangles on the screen (the round
 /// picture inside each), in the renderer's order.
 /// </summary>
-public class GameLayoutTests
+public partial class GameLayoutTests
 {
     /// <summary>Every game scene with an autoplay player, as the app registers them.</summary>
     public static TheoryData<string> GameScenes()
@@ -104,6 +105,7 @@ public class GameLayoutTests
         var items = new List<DrawItem>();
         Dictionary<SceneObject, Vector2>? before = null;
         Camera Cam() => rt.MainCamera!;
+        var unlit = new Dictionary<SceneObject, string?>();
         int frame = 0;
         foreach (float moment in Moments)
         {
@@ -123,11 +125,38 @@ public class GameLayoutTests
                 fx.Frames(1);
                 frame++;
                 if (rt.ActiveScene.Name != scene) return faults;
+                if (frame % 30 == 0) StarOrder(rt, frame * Runtime.FrameStep, unlit, faults);
             }
             Look(rt, moment, items, before ?? new(), faults);
         }
         return faults;
     }
+
+    /// <summary>The slots of a star row: "star1" … or "empty_star1" ….</summary>
+    [GeneratedRegex(@"^(empty_)?star\d+$")]
+    private static partial Regex StarSlot();
+
+    /// <summary>
+    /// Every star row fills from the left: the lit slots (a slot showing another picture than its
+    /// first, or a fill of its own) come before the unlit ones.
+    /// </summary>
+    static void StarOrder(Runtime rt, float time, Dictionary<SceneObject, string?> unlit, List<string> faults)
+    {
+        foreach (IGrouping<Transform?, SceneObject> row in rt.AllObjects().Where(o => o.ActiveInHierarchy && StarSlot().IsMatch(o.Name)).GroupBy(o => o.Transform.Parent))
+        {
+            List<SceneObject> slots = row.OrderBy(o => o.Transform.Position.X).ToList();
+            if (slots.Count < 2) continue;
+            foreach (SceneObject slot in slots) unlit.TryAdd(slot, slot.GetComponent<SpriteRenderer>()?.Sprite?.Name);
+            bool[] lit = slots.Select(o => Lit(o, unlit[o])).ToArray();
+            int firstDark = Array.IndexOf(lit, false);
+            if (firstDark >= 0 && lit.Skip(firstDark).Any(l => l))
+                faults.Add($"{time:0.#}s: the star row fills out of order: {string.Join(" ", lit.Select(l => l ? "*" : "-"))}");
+        }
+    }
+
+    static bool Lit(SceneObject slot, string? first) =>
+        slot.GetComponent<SpriteRenderer>()?.Sprite?.Name != first
+        || slot.Transform.Children.Any(c => c.SceneObject.ActiveInHierarchy && c.SceneObject.GetComponent<SpriteRenderer>() is { Enabled: true, Sprite: not null });
 
     static IEnumerable<SceneObject> AnswerPieces(Runtime rt) =>
         rt.AllObjects().Where(o => o.ActiveInHierarchy && AnswerTagSet.Contains(o.Tag) && Shown(o) is not null);

@@ -195,11 +195,17 @@ public abstract class CountingGame : GameController, ICountingGame
         Invoke(nameof(setNextStar), 1f);
     }
 
+    /// <summary>
+    /// The next star of the row lights, in order: a member whose right answer moves the level on
+    /// before its star shows (the cook's) still fills the row from the left.
+    /// </summary>
     public virtual void setNextStar()
     {
         Animate.Show(starAnim, false);
-        setStars?.setStar(gameLevel);
+        setStars?.setStar(starsLit++);
     }
+
+    int starsLit;
 
     /// <summary>Gives the level back after a wrong answer: level 0 its stands (and the first hint hand), levels 1 and 2 their things.</summary>
     public virtual void tableBackToFull()
