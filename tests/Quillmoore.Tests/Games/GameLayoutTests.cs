@@ -172,6 +172,12 @@ public partial class GameLayoutTests
         List<(Rect Rect, string Name)> ui = UiCovers(rt);
         for (int i = 0; i < items.Count; i++)
         {
+            if (items[i].Source is SpriteRenderer bar && (StarBars.Contains(bar.SceneObject.Name) || StarSlot().IsMatch(bar.SceneObject.Name)))
+            {
+                Rect b = OnScreen(cam, bar);
+                if (b.XMin < 0f || b.YMin < 0f || b.XMax > Screen.Width || b.YMax > Screen.Height)
+                    faults.Add($"{moment}s: the star bar's {bar.SceneObject.Name} lies partly off the screen at {b}");
+            }
             if (items[i].Source is not SpriteRenderer piece || !AnswerTagSet.Contains(piece.SceneObject.Tag) || Shown(piece.SceneObject) is null) continue;
             Rect r = OnScreen(cam, piece);
             if (!r.Overlaps(ScreenRect)) continue;
@@ -197,6 +203,9 @@ public partial class GameLayoutTests
 
     /// <summary>What follows the child's own finger over the pieces: a pointer, not a cover.</summary>
     static readonly HashSet<string> FingerMarks = new(StringComparer.Ordinal) { "pointer" };
+
+    /// <summary>The cards the star rows sit on.</summary>
+    static readonly HashSet<string> StarBars = new(StringComparer.Ordinal) { "StarBar", "StarCard" };
 
     static readonly Rect ScreenRect = new(0f, 0f, Screen.Width, Screen.Height);
 

@@ -54,12 +54,13 @@ public sealed class CatchSceneKit
         Design.Layout(this);
     }
 
-    static readonly Sprite StarCard = new(GameSceneBits.SpritePath + "Catch/StarCard", 700, 120,
+    static readonly Sprite StarCard = new(GameSceneBits.SpritePath + "Catch/StarCard", 620, 120,
         new ShapeArt(Shape.RoundedRectangle, Color.White.WithAlpha(0.75f), Outline: Palette.StarEdge.WithAlpha(0.6f), OutlineWidth: 0.04f, CornerRadius: 0.5f), pixelsPerUnit: 100f);
 
     void BuildStars()
     {
-        const float y = 4.25f, first = -8.0f, step = 0.98f;
+        // The card starts where the three-star bars of the other games start, in from the edge.
+        const float y = 4.2f, first = -7.7f, step = 0.98f;
         SceneBits.SpriteObject("StarCard", StarCard, new Vector3(first + step * 2.5f, y, 0f), sortingOrder: 40);
         for (int i = 0; i < CatchStars.Count; i++)
             SceneBits.SpriteObject("StarSlot" + (i + 1), StarBar.Empty, new Vector3(first + step * i, y, 0f), sortingOrder: 41).Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
