@@ -362,15 +362,16 @@ public sealed class TracingSceneKit
     void BuildTemplates()
     {
         // The star that pops up over the letter at each pass end.
-        Controller.star = StarBar.PassStar(new Vector3(Design.LetterCenter, 0f), 3f);
+        Controller.star = StarBar.PassStar(new Vector3(Design.LetterCenter, 0f), 3f, sortingOrder: 21);
 
         // Controllers that leave the tap burst where its template stands get it at the letter's start, where the first taps come.
         ParticleSystem burst = Effects.TapBurst(SceneObject.CreateTemplate("TapSparkles"), Palette.Pink);
         burst.Transform.Position = new Vector3(Layout.Home, 0f);
         Controller.particles = burst;
 
+        // The praise sits below the last pass's star, which pops up over the letter at the same moment, so both show.
         SceneObject finalAnim = SceneObject.CreateTemplate("FinalAnimation");
-        finalAnim.Transform.Position = new Vector3(Design.LetterCenter + new Vector2(0f, 0.3f), 0f);
+        finalAnim.Transform.Position = new Vector3(Design.LetterCenter + new Vector2(0f, -2.75f), 0f);
         SpriteRenderer badge = finalAnim.AddComponent<SpriteRenderer>();
         badge.Sprite = new Sprite("Sprites/Tracing/WellDone", 520, 220,
             new TextArt(Design.Praise, TextDirection.IsRightToLeft(Design.Praise) ? FontRole.Urdu : FontRole.Latin, Color.White, Outline: Palette.Orange, OutlineWidth: 0.06f,
