@@ -148,6 +148,30 @@ public sealed class ImlaGameTests
     };
 
     [Theory]
+    [InlineData("PrimaryUrduImlaAsaan", 0, "0 / 91", "1 / 91")]
+    [InlineData("PrimaryUrduImlaMushkil", 10, "10 / 37", "11 / 37")]
+    [InlineData("PrimaryUrduImlaDemo", 5, "5 / 7", "6 / 7")]
+    public void The_level_shows_the_words_spelt_of_its_words_beside_the_score(string scene, int stored, string atStart, string afterAWord)
+    {
+        using var rig = new ImlaRig(scene, before: rt => rt.Settings.SetInt("UserImlaScore" + scene, stored));
+        rig.Frames(2);
+        Text done = rig.Find("WordsDone")!.GetComponent<Text>()!;
+        Assert.Equal(atStart, done.Value);
+        // A word is spelt in two stages, a point each.
+        rig.SpellStage();
+        rig.Seconds(4f);
+        Assert.Equal(atStart, done.Value);
+        rig.SpellStage();
+        rig.Seconds(1.55f);
+        Assert.Equal(afterAWord, done.Value);
+        // The score's number starts right of the star, clear of it.
+        Rect score = rig.Find("ScoreText")!.GetComponent<RectTransform>()!.ScreenRect;
+        Camera cam = rig.Runtime.MainCamera!;
+        SpriteRenderer star = rig.Find("star1")!.GetComponent<SpriteRenderer>()!;
+        Assert.True(score.XMin >= cam.WorldToScreenPoint(new Vector3(star.Bounds.Max, 0f)).X, $"the score at {score}");
+    }
+
+    [Theory]
     [MemberData(nameof(Resumes))]
     public void A_visit_resumes_at_two_points_a_stored_word_and_a_finished_level_starts_again(string scene, int stored, int score, string text)
     {

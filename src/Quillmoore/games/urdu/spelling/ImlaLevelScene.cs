@@ -189,9 +189,11 @@ public static class ImlaLevelScene
     static void Ui(ImlaLevel level, Urdu_imla1_controller controller)
     {
         Canvas canvas = ShellUi.NewCanvas("Canvas", 10);
-        Text score = ShellUi.Label(canvas.Transform, "ScoreText", "0", 46f, Palette.Ink, ShellUi.TopLeft, new Vector2(222f, -54f), new Vector2(120f, 70f),
+        // The score starts clear of the star on its left.
+        Text score = ShellUi.Label(canvas.Transform, "ScoreText", "0", 46f, Palette.Ink, ShellUi.TopLeft, new Vector2(282f, -54f), new Vector2(100f, 70f),
             TextAnchor.MiddleLeft, outline: Color.White);
         score.Font = FontRole.Latin;
+        Progress(canvas.Transform, controller);
 
         SceneObject panel = PausePanel(canvas.Transform, level, controller);
         ShellUi.Button(canvas.Transform, "PauseButton", Props.Picture(ImlaArt.Folder + "Pause", "⏸️", "Pause", 120f), ShellUi.TopLeft, new Vector2(62f, -56f), new Vector2(84f, 84f), () =>
@@ -203,6 +205,24 @@ public static class ImlaLevelScene
             controller.MadadClicked, fontSize: 40f);
         help.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Pulse(1.04f, 1.8f));
         ShellUi.Button(canvas.Transform, "QMarkButton", QuestionMark, ShellUi.TopRight, new Vector2(-230f, -56f), new Vector2(84f, 84f), controller.QMarkClicked);
+    }
+
+    static readonly Sprite ProgressTrack = new("Sprites/Imla/ProgressTrack", 200, 24, new ShapeArt(Shape.RoundedRectangle, Color.White.WithAlpha(0.85f), Outline: Palette.InkSoft.WithAlpha(0.5f), OutlineWidth: 2f, CornerRadius: 0.5f, Shadow: false));
+    static readonly Sprite ProgressFill = new("Sprites/Imla/ProgressFill", 200, 24, new ShapeArt(Shape.RoundedRectangle, Palette.Green, CornerRadius: 0.5f, Shadow: false));
+
+    /// <summary>The words spelt of the level: a bar with the count above it, right of the score.</summary>
+    static void Progress(Transform canvas, Urdu_imla1_controller controller)
+    {
+        RectTransform box = ShellUi.Box(canvas, "Progress", ShellUi.TopLeft, new Vector2(460f, -54f), new Vector2(200f, 70f));
+        Text label = ShellUi.Label(box.Transform, "WordsDone", "0 / 0", 28f, Palette.Ink, ShellUi.Top, new Vector2(0f, -18f), new Vector2(200f, 36f), outline: Color.White);
+        label.Font = FontRole.Latin;
+        ShellUi.Picture(box.Transform, "Track", ProgressTrack, ShellUi.Bottom, new Vector2(0f, 16f), new Vector2(200f, 24f));
+        Image fill = ShellUi.Picture(box.Transform, "Fill", ProgressFill, ShellUi.Bottom, new Vector2(0f, 16f), new Vector2(200f, 24f));
+        fill.PreserveAspect = false;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        box.SceneObject.AddComponent(new ImlaProgress { controller = controller, label = label, fill = fill });
     }
 
     static readonly Sprite QuestionMark = new("Sprites/Imla/QMark", 112, 112, new LayeredArt([
