@@ -5,6 +5,7 @@ using Quillmoore.Desktop.Rendering;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 using Quillmoore.Games;
+using Quillmoore.Games.Urdu.Catch;
 
 namespace Quillmoore.Tests.Games;
 
@@ -31,10 +32,10 @@ public partial class GameLayoutTests
     const float MostCovered = 0.25f;
 
     /// <summary>When the pieces are looked at: past the opening card, then every two seconds.</summary>
-    static readonly float[] Moments = [3f, 5f, 7f, 9f, 11f, 13f, 16f, 20f];
+    static readonly float[] Moments = [2f, 3f, 5f, 7f, 9f, 11f, 13f, 16f, 20f];
 
-    static readonly HashSet<string> RightTags = [AnswerTags.Popable, AnswerTags.Pickable, AnswerTags.Right];
-    static readonly HashSet<string> AnswerTagSet = [AnswerTags.Popable, AnswerTags.NotPopable, AnswerTags.Pickable, AnswerTags.NotPickable, AnswerTags.Rotate, AnswerTags.Right];
+    static readonly HashSet<string> RightTags = [AnswerTags.Popable, AnswerTags.Pickable, AnswerTags.Right, SuadTest2Catch.GoodTag];
+    static readonly HashSet<string> AnswerTagSet = [.. RightTags, AnswerTags.NotPopable, AnswerTags.NotPickable, AnswerTags.Rotate, SuadTest2Catch.BadTag];
 
     /// <summary>
     /// Scenes still showing a fault, each with what it is: they must still show it (once one is

@@ -167,6 +167,11 @@ public static class UrduCatchScenes
             r.SceneObject.AddComponent(new SuadTest2Catch { celebration = kit.Celebration });
         }
         new SceneObject("Layout").AddComponent<SuadTest2Generator>();
+        // The help card and its dimmed band sit below the three pictures, so none is hidden while it shows.
+        SceneObject.Find(SuadTest2Options.PopUpName)!.Transform.Position = new Vector3(0f, -2.45f, 0f);
+        SceneObject dim = SceneObject.Find(SuadTest2Options.BackgroundName)!;
+        dim.Transform.Position = new Vector3(0f, -2.45f, 0f);
+        dim.Transform.LocalScale = new Vector3(1f, 0.27f, 1f);
 
         // The frog: it hops while it is happy, and its tongue follows the finger.
         SceneObject frog = GameSceneBits.Character("Frog", Pic("Frog", "🐸", "Frog", 300f), new Vector2(0f, -3.1f), 1f, null,
