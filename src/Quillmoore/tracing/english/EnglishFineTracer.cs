@@ -3,8 +3,7 @@ namespace Quillmoore.Tracing;
 /// <summary>
 /// The fine-preset English letters i and l: one stroke, a slower drag and a tighter stray limit,
 /// no paint spray and no final animation, the lift sound when a pass ends and when the
-/// demonstration does, and the hand hidden at every re-arm. These are the fields their scenes
-/// set and their state lives in; each letter's row and class say the rest.
+/// demonstration does, and the hand hidden at every re-arm. Each letter's row and class say the rest.
 /// </summary>
 public abstract class EnglishFineTracer : TracingEngine
 {

@@ -6,6 +6,6 @@ namespace Quillmoore.Tracing;
 /// the frame's passes, spray, star bar and finish over a path with no stroke breaks, so a tap
 /// never moves the pointer's index and the pointer stays where the last step left it while the
 /// child is not drawing. The letters of three and four strokes add their strokes
-/// (<see cref="EnglishMultiStrokeTracer"/>). Its fields are a painting one-stroke member's and the celebration.
+/// (<see cref="EnglishMultiStrokeTracer"/>).
 /// </summary>
 public abstract class EnglishLetterTracer : OneStrokeMember;

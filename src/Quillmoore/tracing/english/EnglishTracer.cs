@@ -6,6 +6,6 @@ namespace Quillmoore.Tracing;
 /// at the trace break and waits there for a tap, a stray or a lift on stroke 2 goes back to that
 /// circle, and the finish marks the scene result key. Each letter is its row of the frame's
 /// columns (<see cref="EnglishTracerRows"/>) and its class, which adds the little the row cannot
-/// say. Its fields are a painting two-stroke member's and the celebration.
+/// say.
 /// </summary>
 public abstract class EnglishTracer : TwoStrokeMember;
