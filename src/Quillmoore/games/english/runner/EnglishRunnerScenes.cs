@@ -13,13 +13,15 @@ public static class EnglishRunnerScenes
 
     public static IReadOnlyList<TruckRoadDesign> Trucks { get; } =
     [
-        new(CScene, typeof(Eng_c_test1_controller), typeof(Eng_c_test1_pickables), typeof(Eng_c_test1_truck), GameLook.Meadow)
+        new(CScene, TruckRoadFields.Of<Eng_c_test1_controller, Eng_c_test1_pickables>((i, g) => i.controller = g, (i, s) => i.c_sound = s),
+            typeof(Eng_c_test1_truck), GameLook.Meadow)
         {
             Letter = W("letter_en_c"),
             Objects = TruckRoadDesign.Lay("RRWRWRRWRWRW", "letter_en_c", ["letter_en_o", "letter_en_e", "letter_en_a", "letter_en_s"]),
             RoadLength = 108f,
         },
-        new(DScene, typeof(Eng_d_test1_controller), typeof(Eng_d_test1_pickables), typeof(Eng_c_test1_truck), GameLook.Meadow)
+        new(DScene, TruckRoadFields.Of<Eng_d_test1_controller, Eng_d_test1_pickables>((i, g) => i.controller = g, (i, s) => i.c_sound = s),
+            typeof(Eng_c_test1_truck), GameLook.Meadow)
         {
             Letter = W("letter_en_d"),
             Objects = TruckRoadDesign.Lay("RRWRRWRWRR", "letter_en_d", ["letter_en_b", "letter_en_p", "letter_en_q"]),
@@ -35,12 +37,12 @@ public static class EnglishRunnerScenes
                 duck.SceneObject.AddComponent(new Eng_d_truck2 { truck = kit.JumpTruck });
             },
         },
-        new(UScene, typeof(Eng_u_test1_controller), typeof(Eng_u_test1_pickables), typeof(Eng_c_test1_truck), GameLook.Meadow)
+        new(UScene, TruckRoadFields.Of<Eng_u_test1_controller, Eng_u_test1_pickables>((i, g) => i.controller = g, (i, s) => i.u_sound = s),
+            typeof(Eng_c_test1_truck), GameLook.Meadow)
         {
             Letter = W("letter_en_u"),
             Objects = TruckRoadDesign.Lay("RWRRWRWRRWRW", "letter_en_u", ["letter_en_n", "letter_en_v", "letter_en_w", "letter_en_m"]),
             RoadLength = 110f,
-            SoundField = "u_sound",
             TruckColor = Palette.Green,
             Verge = [("🌴", 300f, 0.1f), ("⛺", 200f, -0.4f), ("🌵", 220f, -0.2f), ("🌼", 120f, -0.9f)],
         },

@@ -6,8 +6,24 @@ namespace Quillmoore.Games.Arcade;
 /// <summary>One object of a shuffle scene: its scene-object name, the number it carries and whether it is the right one.</summary>
 public sealed record ShufflePieceLook(string Name, GameWord Number, bool Right);
 
-/// <summary>The animal of a shuffle scene: the controller's field, its picture, where it stands, its size and its call (a tune, for the object scripts that play one).</summary>
-public sealed record AnimalLook(string Field, string Emoji, string Word, Vector2 At, float Scale, string Call);
+/// <summary>The animal of a shuffle scene: its object's name, its picture, where it stands, its size and its call (a tune, for the object scripts that play one).</summary>
+public sealed record AnimalLook(string Name, string Emoji, string Word, Vector2 At, float Scale, string Call);
+
+/// <summary>
+/// The set-ups of a shuffle member's own fields, typed over its controller and object classes:
+/// the list of the objects and the animal on the controller, the controller and the animal's
+/// call (when the objects play it) on each object.
+/// </summary>
+public sealed record ShuffleFields(
+    Func<ShuffleController> NewController, Action<ShuffleController, SceneObject?[]> Pieces, Action<ShuffleController, SceneObject> Animal,
+    Func<ShufflePiece> NewPiece, Action<ShufflePiece, ShuffleController> Controller, Action<ShufflePiece, AudioSource?>? Call = null)
+{
+    public static ShuffleFields Of<TGame, TPiece>(Action<TGame, SceneObject?[]> pieces, Action<TGame, SceneObject> animal, Action<TPiece, TGame> controller,
+        Action<TPiece, AudioSource?>? call = null)
+        where TGame : ShuffleController, new() where TPiece : ShufflePiece, new() =>
+        new(() => new TGame(), (g, v) => pieces((TGame)g, v), (g, o) => animal((TGame)g, o),
+            () => new TPiece(), (p, g) => controller((TPiece)p, (TGame)g), call is null ? null : (p, s) => call((TPiece)p, s));
+}
 
 /// <summary>
 /// One shuffle scene: its name, its classes (controller, object script), its look, the field that
@@ -15,16 +31,15 @@ public sealed record AnimalLook(string Field, string Emoji, string Word, Vector2
 /// an object wears for its number and the size it is tapped by, the animal, the instruction on the
 /// banner, and its own scenery.
 /// </summary>
-public sealed record ShuffleSceneDesign(string Name, Type Controller, Type Piece, GameLook Look)
+public sealed record ShuffleSceneDesign(string Name, ShuffleFields Fields, GameLook Look)
 {
-    public string PiecesField { get; init; } = "eggs";
     public IReadOnlyList<ShufflePieceLook> Pieces { get; init; } = [];
     public IReadOnlyList<Vector3> Positions { get; init; } = [];
     public Func<ShufflePieceLook, Sprite> Face { get; init; } = _ => StarBar.Empty;
     public Vector2 PieceSize { get; init; } = new(1.8f, 2.2f);
     public AnimalLook Animal { get; init; } = new("hen", "🐔", "Hen", new Vector2(-5.6f, -1f), 1.4f, "G5:0.08 E5:0.08 G5:0.12");
-    /// <summary>The object script's field that holds the animal's call, if it has one.</summary>
-    public string? AnimalSoundField { get; init; }
+    /// <summary>The sound object of the animal's call, for the object scripts that play it.</summary>
+    public string CallName { get; init; } = "animal_sound";
     public string Hint { get; init; } = "";
     public Color Edge { get; init; } = Palette.Orange;
     /// <summary>Where the wrong mark pops up.</summary>
@@ -54,15 +69,15 @@ public static class ShuffleSceneKit
         d.Scenery?.Invoke();
         ArcadeSceneKit.Banner(d.Hint, d.Pieces.First(p => p.Right).Number, d.Edge);
 
-        var controller = (ShuffleController)Activator.CreateInstance(d.Controller)!;
+        ShuffleController controller = d.Fields.NewController();
         controller.star1 = s1;
         controller.star2 = s2;
         controller.star3 = s3;
         controller.celebration = ArcadeSceneKit.Celebration();
         controller.positions = [.. d.Positions];
-        SceneObject animal = ArcadeSceneKit.Character(d.Animal.Field, d.Animal.Emoji, d.Animal.Word, d.Animal.At, d.Animal.Scale,
+        SceneObject animal = ArcadeSceneKit.Character(d.Animal.Name, d.Animal.Emoji, d.Animal.Word, d.Animal.At, d.Animal.Scale,
             GameSceneBits.Cheers("correct"), GameSceneBits.Frowns("wrong"));
-        GameSceneBits.Wire(controller, d.Animal.Field, animal);
+        d.Fields.Animal(controller, animal);
 
         SceneObject star = ArcadeSceneKit.StarEffect();
         SceneObject wrong = GameSceneBits.WrongMark("wrong_ans", d.WrongMarkAt, sound: false);
@@ -70,9 +85,9 @@ public static class ShuffleSceneKit
         AudioSource wrongSound = ArcadeSceneKit.Sound("wrong_sound", "boing", 0.4f);
         wrongSound.Transform.SetParent(sounds.Transform);
         AudioSource? call = null;
-        if (d.AnimalSoundField is not null)
+        if (d.Fields.Call is not null)
         {
-            call = ArcadeSceneKit.Call(d.AnimalSoundField, d.Animal.Call, 0.5f);
+            call = ArcadeSceneKit.Call(d.CallName, d.Animal.Call, 0.5f);
             call.Transform.SetParent(sounds.Transform);
         }
 
@@ -84,7 +99,7 @@ public static class ShuffleSceneKit
             voice.Transform.SetParent(sounds.Transform);
             pieces[i] = Piece(d, look, i < d.Positions.Count ? d.Positions[i] : Vector3.Zero, controller, star, wrong, voice, wrongSound, call);
         }
-        GameSceneBits.Wire(controller, d.PiecesField, pieces);
+        d.Fields.Pieces(controller, pieces);
         new SceneObject(ControllerObject).AddComponent(controller);
     }
 
@@ -96,13 +111,13 @@ public static class ShuffleSceneKit
         o.Tag = look.Right ? AnswerTags.Pickable : AnswerTags.NotPickable;
         o.AddComponent<BoxCollider2D>().Size = d.PieceSize;
         o.AddComponent<Animator>().Controller = look.Right ? RightMoves(look.Name) : WrongMoves();
-        var piece = (ShufflePiece)Activator.CreateInstance(d.Piece)!;
-        GameSceneBits.Wire(piece, "controller", controller);
+        ShufflePiece piece = d.Fields.NewPiece();
+        d.Fields.Controller(piece, controller);
         piece.star_collected = star;
         piece.wrong_ans = wrong;
         piece.right_sound = voice;
         piece.wrong_sound = wrongSound;
-        if (d.AnimalSoundField is { } field) GameSceneBits.Wire(piece, field, call);
+        d.Fields.Call?.Invoke(piece, call);
         o.AddComponent(piece);
         return o;
     }

@@ -8,17 +8,28 @@ namespace Quillmoore.Games.Runner;
 public sealed record RoadObject(string Letter, float X, bool Right);
 
 /// <summary>
+/// The set-ups of a truck runner member's own fields, typed over its controller and object
+/// classes: each object's controller, and the sound a right object says.
+/// </summary>
+public sealed record TruckRoadFields(Func<TruckRunnerController> NewController, Func<TruckRunnerItem> NewItem,
+    Action<TruckRunnerItem, TruckRunnerController> Controller, Action<TruckRunnerItem, AudioSource> Sound)
+{
+    public static TruckRoadFields Of<TGame, TItem>(Action<TItem, TGame> controller, Action<TItem, AudioSource> sound)
+        where TGame : TruckRunnerController, new() where TItem : TruckRunnerItem, new() =>
+        new(() => new TGame(), () => new TItem(), (i, g) => controller((TItem)i, (TGame)g), (i, s) => sound((TItem)i, s));
+}
+
+/// <summary>
 /// One truck runner scene: its name, its controller, object and truck classes, its look, the
 /// letter it teaches, the objects along the road, where the road ends, the field that takes a
 /// right object's sound, the truck's colour, the road's speed and what the scene adds.
 /// </summary>
-public sealed record TruckRoadDesign(string Name, Type Controller, Type Item, Type Truck, GameLook Look)
+public sealed record TruckRoadDesign(string Name, TruckRoadFields Fields, Type Truck, GameLook Look)
 {
     public required GameWord Letter { get; init; }
     public required IReadOnlyList<RoadObject> Objects { get; init; }
     /// <summary>How far the road slides before it has passed (the row's end, as a distance).</summary>
     public required float RoadLength { get; init; }
-    public string SoundField { get; init; } = "c_sound";
     public Color TruckColor { get; init; } = Palette.Red;
     /// <summary>World units a frame.</summary>
     public float Speed { get; init; } = 0.06f;
@@ -89,7 +100,7 @@ public sealed class TruckRoadKit
         GameLook look = Design.Look;
         SceneBits.MainCamera(look.Top);
         SceneBits.Backdrop(Design.Name, look.Top, look.Bottom, look.Backdrop);
-        Controller = (TruckRunnerController)Activator.CreateInstance(Design.Controller)!;
+        Controller = Design.Fields.NewController();
 
         BuildRoad();
         var (s1, s2, s3) = StarBar.BuildHalves();
@@ -274,12 +285,12 @@ public sealed class TruckRoadKit
             r.SceneObject.Tag = o.Right ? AnswerTags.Pickable : AnswerTags.NotPickable;
             r.SceneObject.AddComponent(new CircleCollider2D { Radius = 0.85f, IsTrigger = true });
             r.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Pulse(1.06f, 1.2f + 0.1f * (i % 3)));
-            var item = (TruckRunnerItem)Activator.CreateInstance(Design.Item)!;
-            GameSceneBits.Wire(item, "controller", Controller);
+            TruckRunnerItem item = Design.Fields.NewItem();
+            Design.Fields.Controller(item, Controller);
             item.wrong_ans = crash;
             item.wrong_ans1 = bump;
             item.star_collected = starCollected;
-            if (o.Right) GameSceneBits.Wire(item, Design.SoundField, r.SceneObject.AddComponent(new AudioSource { Clip = letter.Clip }));
+            if (o.Right) Design.Fields.Sound(item, r.SceneObject.AddComponent(new AudioSource { Clip = letter.Clip }));
             r.SceneObject.AddComponent(item);
         }
     }

@@ -51,22 +51,24 @@ public static class NumberArcadeScenes
         SceneBits.SpriteObject("Barn", GameSceneBits.Picture("Barn", "🏡", "Barn", 200f), new Vector3(6.8f, 1.6f, 1f), sortingOrder: 1);
     }
 
-    public static readonly ShuffleSceneDesign EggScene = new("PrimaryMath5I", typeof(Math_5_test1_controller), typeof(Math_5_test1_eggs), GameLook.Meadow)
+    public static readonly ShuffleSceneDesign EggScene = new("PrimaryMath5I",
+        ShuffleFields.Of<Math_5_test1_controller, Math_5_test1_eggs>((g, v) => g.eggs = v, (g, o) => g.hen = o, (p, g) => p.controller = g, (p, s) => p.hen_sound = s),
+        GameLook.Meadow)
     {
-        PiecesField = "eggs",
         Pieces = [new("egg_2", N(2), false), new("egg_3", N(3), false), new("egg_4", N(4), false), new("egg_5", N(5), true)],
         Positions = [new(-1.9f, -1.6f, 0f), new(0.65f, -1.6f, 0f), new(3.2f, -1.6f, 0f), new(5.75f, -1.6f, 0f)],
         Face = Egg,
         PieceSize = new Vector2(1.7f, 2.3f),
         Animal = new("hen", "🐔", "Hen", new Vector2(-5.7f, -1.2f), 1.3f, "G5:0.07 E5:0.07 A5:0.14"),
-        AnimalSoundField = "hen_sound",
+        CallName = "hen_sound",
         Hint = "Tap the egg",
         Scenery = HenYard,
     };
 
-    public static readonly ShuffleSceneDesign BarrelScene = new("PrimaryMath6I", typeof(Math_6_test1_controller), typeof(Math_6_test1_barells), GameLook.Meadow)
+    public static readonly ShuffleSceneDesign BarrelScene = new("PrimaryMath6I",
+        ShuffleFields.Of<Math_6_test1_controller, Math_6_test1_barells>((g, v) => g.cows = v, (g, o) => g.cow = o, (p, g) => p.controller = g),
+        GameLook.Meadow)
     {
-        PiecesField = "cows",
         Pieces = [new("barell4", N(4), false), new("barell5", N(5), false), new("barell6", N(6), true)],
         Positions = [new(-1.4f, -1.7f, 0f), new(2.1f, -1.7f, 0f), new(5.6f, -1.7f, 0f)],
         Face = Barrel,
