@@ -21,10 +21,13 @@ public static class MonkeyBalloonScene
     ];
 
     /// <summary>The nine templates by field, slots 1 to 9, with their tints.</summary>
-    static readonly (string Field, Color Tint)[] Templates =
+    static readonly (string Name, Color Tint, Action<eng_ai_controller, SceneObject> Set)[] Templates =
     [
-        ("baloon_ab", Palette.Blue), ("baloon_ag", Palette.Green), ("baloon_sy", Palette.Yellow), ("baloon_s", Palette.Pink), ("baloon_tr", Palette.Red),
-        ("baloon_pg", Palette.Teal), ("baloon_ir", Palette.Orange), ("baloon_ob", Palette.Purple), ("baloon_nb", Palette.SkyLight),
+        ("baloon_ab", Palette.Blue, (c, t) => c.baloon_ab = t), ("baloon_ag", Palette.Green, (c, t) => c.baloon_ag = t),
+        ("baloon_sy", Palette.Yellow, (c, t) => c.baloon_sy = t), ("baloon_s", Palette.Pink, (c, t) => c.baloon_s = t),
+        ("baloon_tr", Palette.Red, (c, t) => c.baloon_tr = t), ("baloon_pg", Palette.Teal, (c, t) => c.baloon_pg = t),
+        ("baloon_ir", Palette.Orange, (c, t) => c.baloon_ir = t), ("baloon_ob", Palette.Purple, (c, t) => c.baloon_ob = t),
+        ("baloon_nb", Palette.SkyLight, (c, t) => c.baloon_nb = t),
     ];
 
     /// <summary>The slots: three rows of three right of the monkey.</summary>
@@ -74,7 +77,7 @@ public static class MonkeyBalloonScene
 
         for (int i = 0; i < Templates.Length; i++)
         {
-            var (field, tint) = Templates[i];
+            var (field, tint, set) = Templates[i];
             bool isRight = i < 2;
             GameWord letter = isRight ? right : GameWords.Get(d.OtherKeys[i - 2]);
             SceneObject t = Balloon(field, BalloonFace(field, letter, tint), isRight, Slot(i));
@@ -87,7 +90,7 @@ public static class MonkeyBalloonScene
             piece.wrong_answer = wrong;
             piece.baloon_fly = flyAway;
             piece.fly = Flying;
-            GameSceneBits.Wire(c, field, t);
+            set(c, t);
         }
         controllerObject.AddComponent(c);
     }

@@ -50,6 +50,7 @@ public static class EnglishShuffledScenes
     static ShuffledSceneDesign Words(string scene, string letter, string urduName, GameLook look, string[] right, string[] wrong) =>
         new(scene, typeof(Eng_w_test2_controller), typeof(Eng_w_test2_bubbles), look)
         {
+            Parts = WParts,
             Slots = FiveSlots,
             Bubbles = Bubbles(right, wrong),
             Intro = ($"Pop the {letter} picture", $"{urduName} والی تصویر پھوڑیں", PoppingFaces.Target(W("letter_en_" + letter))),
@@ -59,6 +60,7 @@ public static class EnglishShuffledScenes
     static ShuffledSceneDesign UrduWords(string scene, string letterKey, GameLook look, string[] right, string[] wrong) =>
         new(scene, typeof(Eng_w_test2_controller), typeof(Eng_w_test2_bubbles), look)
         {
+            Parts = WParts,
             Slots = FiveSlots,
             Bubbles = Bubbles(right, wrong),
             Intro = ($"{W(letterKey).Text} والی تصویر پھوڑیں", "Pop the picture with the letter", PoppingFaces.Target(W(letterKey))),
@@ -69,7 +71,7 @@ public static class EnglishShuffledScenes
         {
             Slots = FourSlots,
             Bubbles = PieceLooks.Tagged([("bubble0", Right, "letter_en_" + letter), .. others.Select((o, i) => ("bubble" + (i + 1), Wrong, "letter_en_" + o))]),
-            VoiceField = "m_sound",
+            Parts = (bubble, parts) => ((Eng_m_test1_bubbles)bubble).m_sound = parts.Voice,
             Intro = ($"Pop the {letter} bubble", "", PoppingFaces.Target(W("letter_en_" + letter))),
             WellDone = "Well done!",
             Extras = MGame,
@@ -77,23 +79,39 @@ public static class EnglishShuffledScenes
 
     static Sprite Pic(string name, string emoji, string word, float side) => GameSceneBits.Picture(name, emoji, word, side);
 
+    /// <summary>The w game's bubbles say their word; the small bubbles between turns pop with a sound of their own.</summary>
+    static void WParts(Script bubble, BubbleParts parts)
+    {
+        switch (bubble)
+        {
+            case Eng_w_test2_bubbles b:
+                b.vocab_sound = parts.Voice;
+                break;
+            case Eng_w_test2_bubble1 small:
+                small.bubble_pop = parts.Pop;
+                small.vocab_sound = parts.Voice;
+                break;
+        }
+    }
+
     /// <summary>The m game's own: a zombie hand under each slot, the lightning, the before-celebration and lulla on patrol.</summary>
     static void MGame(ShuffledSceneKit kit)
     {
         Sprite hand = Pic("ZombieHand", "🤚", "Hand", 200f);
-        kit.Wire("zombie_hands", kit.Positions.Select((p, i) =>
+        var game = (Eng_m_test1_controller)kit.Controller;
+        game.zombie_hands = kit.Positions.Select((p, i) =>
         {
             SceneObject h = GameSceneBits.Character("zombie_hand" + (i + 1), hand, p.Transform.Position.XY() + new Vector2(0f, -2.6f), 0.9f, null,
                 new CharacterMove("click", AnimatorParameterType.Trigger, GameSceneBits.Hop(0.9f, 0.6f)),
                 new CharacterMove("check", AnimatorParameterType.Bool, ClipLibrary.Pulse(1.08f, 1.2f)));
             h.GetComponent<SpriteRenderer>()!.SortingOrder = 4;
             return h.GetComponent<Animator>()!;
-        }).ToArray());
+        }).ToArray();
 
         SceneObject bolt = GameSceneBits.EffectTemplate("lightining", Pic("Lightning", "⚡", "Lightning", 300f), ClipLibrary.PopIn(0.2f, 1.3f), new Vector2(0f, 2.2f), sortingOrder: 30);
         foreach (SceneObject t in kit.Templates)
             if (t.GetComponent<Eng_m_test1_bubbles>() is { } b) b.lightining = bolt;
-        kit.Wire("before_celeb", GameSceneBits.EffectTemplate("before_celeb", Pic("BeforeCeleb", "🎊", "Hooray", 320f), ClipLibrary.PopIn(0.4f, 1.2f), new Vector2(0f, 1.6f), sortingOrder: 60));
+        game.before_celeb = GameSceneBits.EffectTemplate("before_celeb", Pic("BeforeCeleb", "🎊", "Hooray", 320f), ClipLibrary.PopIn(0.4f, 1.2f), new Vector2(0f, 1.6f), sortingOrder: 60);
 
         // Lulla: the walker, its body (the reach that makes it roll) and its picture, which it mirrors.
         var lulla = new SceneObject("lulla");
@@ -116,7 +134,7 @@ public static class EnglishShuffledScenes
             return point;
         }).ToArray();
         Eng_m_test1_lullamovement walker = lulla.AddComponent(new Eng_m_test1_lullamovement { positions = [.. kit.Positions], path = patrol, speed = 1.6f });
-        kit.Wire("lulla", walker);
+        game.lulla = walker;
     }
 
     public static ShuffledSceneDesign? Find(string name) => All.FirstOrDefault(d => d.Name == name);

@@ -6,15 +6,15 @@ namespace Quillmoore.Games.Shuffled;
 
 /// <summary>
 /// One shuffled bubbles scene: its name, its controller and bubble classes, its look, the slots
-/// (where each lies), the bubble templates in the order the controller reads them, the field of
-/// the right-tap sound, the instruction and what to look for, and anything of its own.
+/// (where each lies), the bubble templates in the order the controller reads them, the set-up of
+/// the bubbles' own fields, the instruction and what to look for, and anything of its own.
 /// </summary>
 public sealed record ShuffledSceneDesign(string Name, Type Controller, Type Bubble, GameLook Look)
 {
     public IReadOnlyList<Vector2> Slots { get; init; } = [];
     public IReadOnlyList<PieceLook> Bubbles { get; init; } = [];
-    /// <summary>The bubbles' field that takes their own word (the sound of a right tap).</summary>
-    public string VoiceField { get; init; } = "vocab_sound";
+    /// <summary>Sets a bubble script's own fields: its word (the sound of a right tap), and the pop of a script that is not a shuffled bubble.</summary>
+    public required Action<Script, BubbleParts> Parts { get; init; }
     public float BubbleRadius { get; init; } = 0.95f;
     /// <summary>How much larger than the pieces of the popping games the bubbles are drawn.</summary>
     public float BubbleScale { get; init; } = 1.3f;
@@ -24,17 +24,20 @@ public sealed record ShuffledSceneDesign(string Name, Type Controller, Type Bubb
     public Action<ShuffledSceneKit>? Extras { get; init; }
 }
 
+/// <summary>What a bubble template's script is wired to: the pop burst, the star, the wrong sound and its own word.</summary>
+public sealed record BubbleParts(SceneObject Pop, SceneObject Star, SceneObject WrongSound, SceneObject Voice);
+
 /// <summary>
 /// Builds a shuffled bubbles scene from its design: the backdrop, the star row, a soft stand at
 /// each slot under its marker, the bubble templates with their tags, colliders and effects, the
-/// banner, the celebration, and the controller on "game_controller", wired by field name.
+/// banner, the celebration, and the controller on "game_controller".
 /// </summary>
 public sealed class ShuffledSceneKit
 {
     ShuffledSceneKit(ShuffledSceneDesign design) => Design = design;
 
     public ShuffledSceneDesign Design { get; }
-    public Script Controller { get; private set; } = null!;
+    public ShuffledGame Controller { get; private set; } = null!;
     public IReadOnlyList<SceneObject> Positions { get; private set; } = [];
     /// <summary>The bubble templates, in the design's order.</summary>
     public IReadOnlyList<SceneObject> Templates { get; private set; } = [];
@@ -58,12 +61,12 @@ public sealed class ShuffledSceneKit
         SceneBits.Backdrop(d.Name, d.Look.Top, d.Look.Bottom, d.Look.Backdrop);
 
         var controllerObject = new SceneObject(ShuffledGame.ObjectName);
-        Controller = (Script)Activator.CreateInstance(d.Controller)!;
+        Controller = (ShuffledGame)Activator.CreateInstance(d.Controller)!;
         var (s1, s2, s3) = StarBar.BuildHalves();
-        Wire("star1", s1);
-        Wire("star2", s2);
-        Wire("star3", s3);
-        Wire("celebration", GameSceneBits.Celebration(wellDone: d.WellDone));
+        Controller.star1 = s1;
+        Controller.star2 = s2;
+        Controller.star3 = s3;
+        Controller.celebration = GameSceneBits.Celebration(wellDone: d.WellDone);
         if (d.Intro is var (first, _, target)) GameSceneBits.HintBanner(first, target);
 
         Positions = d.Slots.Select((at, i) =>
@@ -73,7 +76,7 @@ public sealed class ShuffledSceneKit
             SceneBits.SpriteObject("Stand", Stand, new Vector3(0f, -d.BubbleRadius * d.BubbleScale - 0.05f, 0f), sortingOrder: 2, parent: marker.Transform);
             return marker;
         }).ToList();
-        Wire("positions", Positions.ToArray());
+        Controller.positions = Positions.ToArray();
 
         SceneObject star = GameSceneBits.StarCollected(new Vector2(-6.45f, 3.2f));
         star.Name = "star";
@@ -81,7 +84,7 @@ public sealed class ShuffledSceneKit
         SceneObject wrongSound = GameSceneBits.SoundTemplate("wrong_sound", GameSceneBits.Synth("WrongTap", "boing", 0.4f), 0.8f);
         SceneObject popSound = GameSceneBits.SoundTemplate("PopSound", GameSceneBits.Synth("Pop", "pop", 0.25f));
         Templates = d.Bubbles.Select(b => Template(b, star, pop, wrongSound, popSound)).ToList();
-        Wire("bubbles", Templates.ToArray());
+        Controller.bubbles = Templates.ToArray();
 
         d.Extras?.Invoke(this);
         controllerObject.AddComponent(Controller);
@@ -98,17 +101,17 @@ public sealed class ShuffledSceneKit
         t.AddComponent<CircleCollider2D>().Radius = Design.BubbleRadius;
         t.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Pulse(1.05f, 1.8f));
         var bubble = (Script)Activator.CreateInstance(look.Script ?? Design.Bubble)!;
-        GameSceneBits.TryWire(bubble, "bubble_pop", pop);
-        GameSceneBits.TryWire(bubble, "star", star);
-        GameSceneBits.TryWire(bubble, "wrong_sound", wrongSound);
+        if (bubble is ShuffledBubble b)
+        {
+            b.bubble_pop = pop;
+            b.star = star;
+            b.wrong_sound = wrongSound;
+        }
         SceneObject voice = look.Voice is { } clip ? GameSceneBits.SoundTemplate(look.Field + "Voice", clip) : popSound;
-        GameSceneBits.TryWire(bubble, Design.VoiceField, voice);
+        Design.Parts(bubble, new BubbleParts(pop, star, wrongSound, voice));
         t.AddComponent(bubble);
         return t;
     }
-
-    /// <summary>Sets the controller's field of that name.</summary>
-    public void Wire(string field, object? value) => GameSceneBits.Wire(Controller, field, value);
 
     /// <summary>The player of the shuffled bubbles scenes: right is "pickable", wrong "notpickable", as a child sees the bubbles.</summary>
     public static ScenePlayerFactory Player(int answersToWin) =>

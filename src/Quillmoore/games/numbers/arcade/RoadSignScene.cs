@@ -86,9 +86,13 @@ public static class RoadSignScene
         star.Name = "right_answer1";
         SceneObject wrong = GameSceneBits.WrongMark("wrong_answer", new Vector2(0f, 1.2f));
 
-        (string Name, int N, float X)[] signs = [("left_6", 6, -LaneX), ("left_7", 7, -LaneX), ("left_8", 8, -LaneX), ("right_6", 6, LaneX), ("right_7", 7, LaneX), ("right_8", 8, LaneX)];
-        foreach (var (name, n, x) in signs)
-            GameSceneBits.Wire(controller, name, Sign(name, ArcadeSceneKit.Number(n), n == 8, x, star, rightMark, wrong));
+        (string Name, int N, float X, Action<Math_8_test1_controllerl, SceneObject> Set)[] signs =
+        [
+            ("left_6", 6, -LaneX, (g, s) => g.left_6 = s), ("left_7", 7, -LaneX, (g, s) => g.left_7 = s), ("left_8", 8, -LaneX, (g, s) => g.left_8 = s),
+            ("right_6", 6, LaneX, (g, s) => g.right_6 = s), ("right_7", 7, LaneX, (g, s) => g.right_7 = s), ("right_8", 8, LaneX, (g, s) => g.right_8 = s),
+        ];
+        foreach (var (name, n, x, set) in signs)
+            set(controller, Sign(name, ArcadeSceneKit.Number(n), n == 8, x, star, rightMark, wrong));
         new SceneObject(Math_8_test1_controllerl.ObjectName).AddComponent(controller);
     }
 

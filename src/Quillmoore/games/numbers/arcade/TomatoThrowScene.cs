@@ -18,8 +18,12 @@ public static class TomatoThrowScene
     static readonly int[] Shown = [3, 2, 5, 4];
 
     /// <summary>Each character: its name (the throw follows it), its picture and where it stands.</summary>
-    static readonly (string Name, Mascots.Mascot Mascot, float X)[] Players =
-        [("mimo", Mascots.Mimo, -4.6f), ("wokka", Mascots.Wokka, 0f), ("lulla", Mascots.Lulla, 4.6f)];
+    static readonly (string Name, Mascots.Mascot Mascot, float X, Action<Math3_controller, SceneObject> Set)[] Players =
+    [
+        ("mimo", Mascots.Mimo, -4.6f, (g, p) => g.mimo = p),
+        ("wokka", Mascots.Wokka, 0f, (g, p) => g.wokka = p),
+        ("lulla", Mascots.Lulla, 4.6f, (g, p) => g.lulla = p),
+    ];
 
     const float PlayerY = 0.5f, TomatoY = -3.9f, Sink = 3.4f;
 
@@ -51,11 +55,8 @@ public static class TomatoThrowScene
         SceneObject star = ArcadeSceneKit.StarEffect();
         star.Name = "star";
         new SceneObject("Voice", star.Transform).AddComponent(new AudioSource { Clip = three.Clip, PlayOnAwake = true });
-        foreach (var (name, mascot, x) in Players)
-        {
-            SceneObject p = Player(name, mascot, x, controllerObject, tomato, star);
-            GameSceneBits.Wire(game, name, p);
-        }
+        foreach (var (name, mascot, x, set) in Players)
+            set(game, Player(name, mascot, x, controllerObject, tomato, star));
         ProgressBar();
         controllerObject.AddComponent(game);
     }

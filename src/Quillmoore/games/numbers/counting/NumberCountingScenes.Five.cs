@@ -69,6 +69,6 @@ public static partial class NumberCountingScenes
         smoke.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.FadeIn(0.4f));
         smoke.SceneObject.SetActive(false);
         game.wrongSelection = smoke.SceneObject;
-        Bees<Math_5_test2_Scripts_Bees>("🐝", "Bee", new(-5f, 2.6f), new(5.5f, 2.2f));
+        Bees<Math_5_test2_Scripts_Bees>((b, s) => b.beeSpeed = s, "🐝", "Bee", new(-5f, 2.6f), new(5.5f, 2.2f));
     }
 }

@@ -58,6 +58,6 @@ public static partial class NumberCountingScenes
             new CharacterMove("manAngry", AnimatorParameterType.Trigger, GameSceneBits.Wobble(0.8f)));
         bear.AddComponent(new AudioSource { Clip = GameSceneBits.Synth("Growl", "tune:D3:0.18 A2:0.35", 0.55f) });
         ((Math_3_test2_Scripts_GameManager)kit.Controller).Monster = bear.AddComponent<Math_3_test2_Scripts_Man>();
-        Bees<Math_3_test2_Scripts_Bees>("🐝", "Bee", new(-6f, 2.4f), new(3f, 2.8f), new(7f, 0.5f));
+        Bees<Math_3_test2_Scripts_Bees>((b, s) => b.beeSpeed = s, "🐝", "Bee", new(-6f, 2.4f), new(3f, 2.8f), new(7f, 0.5f));
     }
 }

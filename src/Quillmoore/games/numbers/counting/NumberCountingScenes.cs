@@ -31,7 +31,7 @@ public static partial class NumberCountingScenes
         GameSceneBits.Character(name, picture, CountingSceneKit.CharacterPlace, scale, null, moves);
 
     /// <summary>Bees (or flies) of a member's decoration class, each a step a frame a little faster than the one before.</summary>
-    static void Bees<T>(string emoji, string what, params Vector2[] starts) where T : FlyingDecoration, new()
+    static void Bees<T>(Action<T, float> speed, string emoji, string what, params Vector2[] starts) where T : FlyingDecoration, new()
     {
         Sprite bee = Pic(what, emoji, what, 100f);
         for (int i = 0; i < starts.Length; i++)
@@ -39,7 +39,7 @@ public static partial class NumberCountingScenes
             SpriteRenderer b = SceneBits.SpriteObject(what + (i + 1), bee, new Vector3(starts[i], 0f), sortingOrder: 30);
             b.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
             T script = b.SceneObject.AddComponent(new T());
-            GameSceneBits.Wire(script, "beeSpeed", 0.025f + 0.01f * i);
+            speed(script, 0.025f + 0.01f * i);
         }
     }
 

@@ -77,6 +77,8 @@ public static class OlderSpawnerScenes
         },
     ];
 
+    static readonly Action<GameController_c_1_2, SceneObject>[] Boats = [(g, b) => g.boat1 = b, (g, b) => g.boat2 = b, (g, b) => g.boat3 = b, (g, b) => g.boat4 = b];
+
     /// <summary>The boats: four boats with letters sail in from the left, always in the same order.</summary>
     static void BuildBoats(Scene scene)
     {
@@ -103,7 +105,7 @@ public static class OlderSpawnerScenes
             body.Velocity = new Vector2(1.4f, 0f);
             body.FreezeRotation = true;
             boat.AddComponent(new Urdu_pay_Random_Movement { newtarget = 3, speed = 200f, bubble_pop = GameSceneBits.PopBurst(Palette.Sea), pop = PoppingFaces.Plain("Boat/Sailed", "🎉", "hooray", 200f) });
-            GameSceneBits.Wire(controller, "boat" + (i + 1), boat);
+            Boats[i](controller, boat);
         }
         new SceneObject(PoppingGame.ObjectName).AddComponent(controller);
     }
