@@ -206,8 +206,17 @@ public abstract class JumperStone<TSelf> : JumperStone where TSelf : JumperStone
     protected override int CheckpointCount { get => milestone; set => milestone = value; }
 }
 
+/// <summary>What a scoring stone is wired to: its jump sound, the star keeper, the flag of the final jump, the coin, the star effect and the coin's sound.</summary>
+public sealed record ScoringParts(AudioSource JumpSound, Urdu_jeem_test2 Keeper, SceneObject Flag, SceneObject Coin, SceneObject Star, AudioSource CoinSound);
+
+/// <summary>A stone that scores, as the scene kit wires it.</summary>
+public interface IScoringStone
+{
+    void Take(ScoringParts parts);
+}
+
 /// <summary>The stones that score: a jump sound, the star keeper, the flag of the final jump, the coin, the star effect and the coin's sound.</summary>
-public abstract class ScoringStone<TSelf> : JumperStone<TSelf> where TSelf : ScoringStone<TSelf>
+public abstract class ScoringStone<TSelf> : JumperStone<TSelf>, IScoringStone where TSelf : ScoringStone<TSelf>
 {
     public AudioSource? jump_sound;
     public Urdu_jeem_test2? controller;
@@ -221,4 +230,14 @@ public abstract class ScoringStone<TSelf> : JumperStone<TSelf> where TSelf : Sco
     protected override SceneObject? Flag => flag;
     protected override SceneObject? Coin => coin;
     protected override SceneObject? StarEffect => star_collection;
+
+    public void Take(ScoringParts parts)
+    {
+        jump_sound = parts.JumpSound;
+        controller = parts.Keeper;
+        flag = parts.Flag;
+        coin = parts.Coin;
+        star_collection = parts.Star;
+        coin_sound = parts.CoinSound;
+    }
 }

@@ -53,8 +53,12 @@ public sealed record StoneJumperSceneDesign(string Name, Type Controller, Type S
     public Sprite GroundFace { get; init; } = StoneJumperSceneKit.Grass;
     /// <summary>Whether the stones are held with their colliders off until the camera intro arms them.</summary>
     public bool StonesHeld { get; init; } = true;
-    /// <summary>The stone class's field that takes the stone's own voice.</summary>
-    public string VoiceField { get; init; } = "f_sound";
+    /// <summary>Puts a stone's own voice in its field.</summary>
+    public required Action<JumperStone, AudioSource> Voice { get; init; }
+    /// <summary>Puts the hint and the stones' parent in the player controller's fields, for a controller that has them.</summary>
+    public Action<JumperCharacter, SceneObject, SceneObject>? HintAndStones { get; init; }
+    /// <summary>Puts the celebration and the player in the flag ending's fields.</summary>
+    public required Action<FlagEnding, SceneObject, SceneObject> Ending { get; init; }
     public string StonesName { get; init; } = "stones";
     /// <summary>What to do, and what to look for, on the hint that goes after the first seconds.</summary>
     public required (string Text, Sprite Target) Hint { get; init; }
@@ -62,13 +66,24 @@ public sealed record StoneJumperSceneDesign(string Name, Type Controller, Type S
     /// <summary>Clouds or other scenery along the way: (picture, place, size).</summary>
     public IReadOnlyList<(Sprite Picture, Vector2 At, float Size)> Scenery { get; init; } = [];
     public Action<StoneJumperSceneKit>? Extras { get; init; }
+
+    /// <summary>The voice set-up of a member's stone class.</summary>
+    public static Action<JumperStone, AudioSource> VoiceOf<TStone>(Action<TStone, AudioSource> set) where TStone : JumperStone => (s, a) => set((TStone)s, a);
+
+    /// <summary>The set-up of a member's flag ending class: the celebration and the player.</summary>
+    public static Action<FlagEnding, SceneObject, SceneObject> EndingOf<TEnding>(Action<TEnding, SceneObject, SceneObject> set) where TEnding : FlagEnding =>
+        (e, celebration, player) => set((TEnding)e, celebration, player);
+
+    /// <summary>The set-up of a member's player controller class: the hint and the stones' parent.</summary>
+    public static Action<JumperCharacter, SceneObject, SceneObject> HintAndStonesOf<TCharacter>(Action<TCharacter, SceneObject, SceneObject> set) where TCharacter : JumperCharacter =>
+        (c, hint, stones) => set((TCharacter)c, hint, stones);
 }
 
 /// <summary>
 /// Builds a stone jumper scene from its design: the camera (with the sky, the star row and the
 /// hint riding on it), the player with its body, animator and ground check, the stones with their
 /// pop and targets, the ledges, the flag with its ending, the ground, the effects and sounds, and
-/// the controller, stone and flag scripts wired by field name as a scene file would.
+/// the controller, stone and flag scripts wired through the design's set-ups.
 /// </summary>
 public sealed class StoneJumperSceneKit
 {
@@ -109,7 +124,7 @@ public sealed class StoneJumperSceneKit
 
         SceneObject? keeper = null;
         var sample = (JumperStone)Activator.CreateInstance(Design.Stone)!;
-        if (GameSceneBits.TryWire(sample, "controller", null))
+        if (sample is IScoringStone)
         {
             keeper = new SceneObject("star_keeper");
             var stars = keeper.AddComponent<Urdu_jeem_test2>();
@@ -131,15 +146,13 @@ public sealed class StoneJumperSceneKit
         {
             SceneObject s = BuildStone(look);
             if (look.Plain) continue;
-            var script = (Script)Activator.CreateInstance(Design.Stone)!;
-            foreach (var (field, value) in new (string, object?)[]
-            {
-                ("wrong_answer", wrong), ("player", Player), ("falling", falling), ("jump_sound", jumpSound), ("coin_sound", coinSound),
-                ("controller", keeper?.GetComponent<Urdu_jeem_test2>()), ("flag", Flag), ("coin", coin), ("star_collection", star),
-            })
-                GameSceneBits.TryWire(script, field, value);
+            var script = (JumperStone)Activator.CreateInstance(Design.Stone)!;
+            script.wrong_answer = wrong;
+            script.player = Player;
+            script.falling = falling;
+            if (script is IScoringStone scoring) scoring.Take(new ScoringParts(jumpSound, keeper!.GetComponent<Urdu_jeem_test2>()!, Flag, coin, star, coinSound));
             if (look.Voice is { } clip)
-                GameSceneBits.Wire(script, Design.VoiceField, s.AddComponent(new AudioSource { Clip = clip }));
+                Design.Voice(script, s.AddComponent(new AudioSource { Clip = clip }));
             s.AddComponent(script);
         }
 
@@ -154,10 +167,9 @@ public sealed class StoneJumperSceneKit
 
         SceneObject hint = GameSceneBits.HintBanner(Design.Hint.Text, Design.Hint.Target);
         Ride(hint);
-        GameSceneBits.Wire(Controller, "groundCheck", Player.Transform.Find("groundCheck"));
-        GameSceneBits.Wire(Controller, "whatisGround", StoneJumperLayers.GroundMask);
-        GameSceneBits.TryWire(Controller, "direction", hint);
-        GameSceneBits.TryWire(Controller, "stones", StoneParent);
+        Controller.groundCheck = Player.Transform.Find("groundCheck");
+        Controller.whatisGround = StoneJumperLayers.GroundMask;
+        Design.HintAndStones?.Invoke(Controller, hint, StoneParent);
         Design.Extras?.Invoke(this);
     }
 
@@ -308,9 +320,7 @@ public sealed class StoneJumperSceneKit
             SpriteRenderer foot = SceneBits.SpriteObject("foot", Ledge, new Vector3(0f, -1.2f / scale.Y, 0f), sortingOrder: 7, parent: Flag.Transform);
             foot.Size = new Vector2(2.6f / scale.X, 0.45f / scale.Y);
         }
-        foreach (string field in (string[])["complete_celeb", "celeb"])
-            GameSceneBits.TryWire(ending, field, GameSceneBits.Celebration(wellDone: Design.WellDone));
-        GameSceneBits.TryWire(ending, "player", Player);
+        Design.Ending(ending, GameSceneBits.Celebration(wellDone: Design.WellDone), Player);
         Flag.AddComponent(ending);
     }
 

@@ -14,6 +14,20 @@ public static class UrduStoneJumperScenes
 {
     static GameWord W(string key) => GameWords.Get(key);
 
+    /// <summary>The flag that ends by the player's arrival: its celebration and the player.</summary>
+    static readonly Action<FlagEnding, SceneObject, SceneObject> Completion = StoneJumperSceneDesign.EndingOf<completion>((e, celebration, player) =>
+    {
+        e.complete_celeb = celebration;
+        e.player = player;
+    });
+
+    /// <summary>The climbs' player controller takes the hint and the stones' parent.</summary>
+    static readonly Action<JumperCharacter, SceneObject, SceneObject> BayHintAndStones = StoneJumperSceneDesign.HintAndStonesOf<PlayerBay_Controller>((c, hint, stones) =>
+    {
+        c.direction = hint;
+        c.stones = stones;
+    });
+
     /// <summary>A stone's face: a bubble with its letter, or with its picture and word.</summary>
     static Sprite Face(string key, int tint)
     {
@@ -80,7 +94,13 @@ public static class UrduStoneJumperScenes
             FlagAt = new Vector2(4.8f, 2.4f),
             GroundY = -0.6f,
             GroundFace = StoneJumperSceneKit.Water,
-            VoiceField = "f_sound",
+            Voice = StoneJumperSceneDesign.VoiceOf<Urdu_raay_test1_stones>((s, a) => s.f_sound = a),
+            HintAndStones = StoneJumperSceneDesign.HintAndStonesOf<Urdu_raay_test1_controller>((c, hint, stones) =>
+            {
+                c.direction = hint;
+                c.stones = stones;
+            }),
+            Ending = Completion,
             Hint = Hint("letter_raay"),
             Scenery = Clouds(6f, 40f),
         };
@@ -96,6 +116,9 @@ public static class UrduStoneJumperScenes
         float summitX = lastOnRight ? -3.8f : 3.8f;
         return new StoneJumperSceneDesign(scene, typeof(PlayerBay_Controller), typeof(jumping), typeof(completion), look)
         {
+            Voice = StoneJumperSceneDesign.VoiceOf<jumping>((s, a) => s.ba_sound = a),
+            HintAndStones = BayHintAndStones,
+            Ending = Completion,
             Stones = stones,
             Ledges = [new("summit", StoneJumperSceneKit.Ledge, new Vector2(summitX, summitY), new Vector2(3.4f, 0.8f))],
             PlayerAt = new Vector2(0f, 1.2f),
@@ -103,7 +126,6 @@ public static class UrduStoneJumperScenes
             FlagAt = new Vector2(summitX, summitY + 1.4f),
             FlagArmed = true,
             GroundY = -4f,
-            VoiceField = "ba_sound",
             Hint = hint,
             Scenery = Clouds(2f, summitY + 4f),
         };
@@ -139,7 +161,9 @@ public static class UrduStoneJumperScenes
             CameraAt = new Vector2(0f, top + 4.8f),
             FlagAt = new Vector2(0f, top + 4.3f),
             GroundY = -4f,
-            VoiceField = "voacb_sound",
+            Voice = StoneJumperSceneDesign.VoiceOf<Urdu_jeem_jumping>((s, a) => s.voacb_sound = a),
+            HintAndStones = BayHintAndStones,
+            Ending = StoneJumperSceneDesign.EndingOf<urdu_jeem_celeb>((e, celebration, _) => e.celeb = celebration),
             Hint = hint,
             WellDone = wellDone,
             Scenery = Clouds(2f, top + 8f),
@@ -204,7 +228,9 @@ public static class UrduStoneJumperScenes
             GroundSpan = (-12f, end + 14f),
             StonesHeld = false,
             StonesName = "rocks",
-            VoiceField = "i_sound",
+            Voice = StoneJumperSceneDesign.VoiceOf<urdu_jeemp_rocks>((s, a) => s.i_sound = a),
+            HintAndStones = StoneJumperSceneDesign.HintAndStonesOf<Urdu_jeemi_controller>((c, hint, _) => c.direction = hint),
+            Ending = Completion,
             Hint = Hint("letter_jeem", "والے بلبلے پر ٹیپ کریں"),
             Scenery = Enumerable.Range(0, 9).Select(i => (Cloud, new Vector2(7f * i, 5.6f + (i % 3) * 0.5f), 2.4f + (i % 2) * 0.6f)).ToList(),
             Extras = kit =>
