@@ -99,6 +99,36 @@ public class PhysicsTests : IDisposable
         Assert.Equal(["trigger enter Zone", "trigger exit Zone"], moverLog.Events);
     }
 
+    /// <summary>A ball of radius 0.5 at a point, against a zone 2 by 1 turned 30°: the ball's centre, in the zone's own frame, and whether they touch.</summary>
+    public static TheoryData<float, float, float, bool> BallsAndTurnedZone => new()
+    {
+        { 0f, 0f, 0f, true },          // centre inside
+        { 0.9f, 0.4f, 0f, true },      // inside near a corner
+        { 1.4f, 0f, 0f, true },        // past the short side by less than the radius
+        { 1.6f, 0f, 0f, false },       // past it by more
+        { 0f, 0.95f, 0f, true },       // past the long side by less than the radius
+        { 0f, 1.1f, 0f, false },
+        { 1.3f, 0.8f, 0f, true },      // off the corner, 0.42 from it
+        { 1.4f, 0.9f, 0f, false },     // off the corner, 0.57 from it
+        { 0f, 0f, 0.6f, true },        // a ball bigger than the zone, centre inside
+    };
+
+    [Theory]
+    [MemberData(nameof(BallsAndTurnedZone))]
+    public void A_ball_enters_a_turned_trigger_zone_exactly_when_they_touch(float x, float y, float grow, bool touches)
+    {
+        SceneObject zone = Box("Zone", Vector2.Zero, new Vector2(2, 1), trigger: true);
+        zone.Transform.Rotation = MathUtil.Euler(0f, 0f, 30f);
+        ContactLog zoneLog = zone.AddComponent<ContactLog>();
+        float c = MathF.Cos(MathF.PI / 6f), sn = MathF.Sin(MathF.PI / 6f);
+        var ball = new SceneObject("Ball");
+        ball.Transform.Position = new Vector3(c * x - sn * y, sn * x + c * y, 0f);
+        ball.AddComponent<CircleCollider2D>().Radius = 0.5f + grow;
+        ball.AddComponent<Rigidbody2D>().GravityScale = 0f;
+        rt.RunFrames(2);
+        Assert.Equal(touches ? ["trigger enter Ball"] : [], zoneLog.Events);
+    }
+
     [Fact]
     public void Two_colliders_without_bodies_never_touch_and_a_switched_off_collider_leaves_silently()
     {

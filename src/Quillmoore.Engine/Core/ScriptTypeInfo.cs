@@ -7,6 +7,8 @@ internal sealed class ScriptTypeInfo
 {
     static readonly Dictionary<Type, ScriptTypeInfo> Cache = new();
     public bool Update, LateUpdate, FixedUpdate, BecameInvisible;
+    /// <summary>Whether it hears trigger contacts (enter, stay or exit), and solid ones.</summary>
+    public bool Triggers, Collisions;
 
     /// <summary>The script's info, kept on the script after the first look-up (the frame asks several times per script).</summary>
     public static ScriptTypeInfo Of(Script s) => s.TypeInfo ??= Lookup(s);
@@ -23,12 +25,14 @@ internal sealed class ScriptTypeInfo
                 LateUpdate = Overrides(t, "LateUpdate"),
                 FixedUpdate = Overrides(t, "FixedUpdate"),
                 BecameInvisible = Overrides(t, "OnBecameInvisible"),
+                Triggers = Overrides(t, "OnTriggerEnter", typeof(Collider2D)) || Overrides(t, "OnTriggerStay", typeof(Collider2D)) || Overrides(t, "OnTriggerExit", typeof(Collider2D)),
+                Collisions = Overrides(t, "OnCollisionEnter", typeof(Collision2D)) || Overrides(t, "OnCollisionStay", typeof(Collision2D)) || Overrides(t, "OnCollisionExit", typeof(Collision2D)),
             };
             Cache[t] = info;
         }
         return info;
     }
 
-    static bool Overrides(Type t, string name) =>
-        t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Script);
+    static bool Overrides(Type t, string name, params Type[] parameters) =>
+        t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters)?.DeclaringType != typeof(Script);
 }

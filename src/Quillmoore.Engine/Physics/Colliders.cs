@@ -36,9 +36,10 @@ public abstract class Collider2D : Component
         get
         {
             Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-            foreach (Vector2 c in LocalOutline())
+            int n = OutlineCount;
+            for (int i = 0; i < n; i++)
             {
-                Vector2 w = Transform.TransformPoint(new Vector3(c + Offset, 0f)).XY();
+                Vector2 w = Transform.TransformPoint(new Vector3(OutlinePoint(i) + Offset, 0f)).XY();
                 min = Vector2.Min(min, w);
                 max = Vector2.Max(max, w);
             }
@@ -48,6 +49,12 @@ public abstract class Collider2D : Component
 
     /// <summary>Points around the shape in local space (bounds, drawing, physics bodies).</summary>
     public abstract IReadOnlyList<Vector2> LocalOutline();
+
+    /// <summary>The number of points of <see cref="LocalOutline"/>; with <see cref="OutlinePoint"/>, the outline read without making a list (the bounds, every physics step).</summary>
+    protected virtual int OutlineCount => LocalOutline().Count;
+
+    /// <summary>Point <paramref name="i"/> of <see cref="LocalOutline"/>.</summary>
+    protected virtual Vector2 OutlinePoint(int i) => LocalOutline()[i];
 
     /// <summary>Distance from a world point to the collider's outline-approximated shape (0 inside).</summary>
     public float Distance(Vector2 world)
@@ -73,11 +80,18 @@ public sealed class BoxCollider2D : Collider2D
     public Vector2 Size { get; set; } = Vector2.One;
     public override string Kind => "box";
     protected override bool ContainsLocal(Vector2 p) => MathF.Abs(p.X) <= Size.X / 2f + 1e-5f && MathF.Abs(p.Y) <= Size.Y / 2f + 1e-5f;
-    public override IReadOnlyList<Vector2> LocalOutline()
+    public override IReadOnlyList<Vector2> LocalOutline() => [OutlinePoint(0), OutlinePoint(1), OutlinePoint(2), OutlinePoint(3)];
+    protected override int OutlineCount => 4;
+    protected override Vector2 OutlinePoint(int i) => Corner(Size / 2f, i);
+
+    /// <summary>Corner <paramref name="i"/> of a rectangle of half size <paramref name="h"/>, counter-clockwise from the lower left.</summary>
+    internal static Vector2 Corner(Vector2 h, int i) => i switch
     {
-        Vector2 h = Size / 2f;
-        return [new(-h.X, -h.Y), new(h.X, -h.Y), new(h.X, h.Y), new(-h.X, h.Y)];
-    }
+        0 => new(-h.X, -h.Y),
+        1 => new(h.X, -h.Y),
+        2 => new(h.X, h.Y),
+        _ => new(-h.X, h.Y),
+    };
 }
 
 public sealed class CircleCollider2D : Collider2D
@@ -87,13 +101,17 @@ public sealed class CircleCollider2D : Collider2D
     protected override bool ContainsLocal(Vector2 p) => p.LengthSquared() <= Radius * Radius + 1e-6f;
     public override IReadOnlyList<Vector2> LocalOutline()
     {
-        var pts = new Vector2[16];
-        for (int i = 0; i < pts.Length; i++)
-        {
-            float a = i * MathF.Tau / pts.Length;
-            pts[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * Radius;
-        }
+        var pts = new Vector2[OutlineCount];
+        for (int i = 0; i < pts.Length; i++) pts[i] = OutlinePoint(i);
         return pts;
+    }
+
+    protected override int OutlineCount => 16;
+
+    protected override Vector2 OutlinePoint(int i)
+    {
+        float a = i * MathF.Tau / OutlineCount;
+        return new Vector2(MathF.Cos(a), MathF.Sin(a)) * Radius;
     }
 }
 
@@ -130,11 +148,9 @@ public sealed class CapsuleCollider2D : Collider2D
         return Geometry.DistanceToSegment(p, a, b) <= r + 1e-5f;
     }
 
-    public override IReadOnlyList<Vector2> LocalOutline()
-    {
-        Vector2 h = Size / 2f;
-        return [new(-h.X, -h.Y), new(h.X, -h.Y), new(h.X, h.Y), new(-h.X, h.Y)];
-    }
+    public override IReadOnlyList<Vector2> LocalOutline() => [OutlinePoint(0), OutlinePoint(1), OutlinePoint(2), OutlinePoint(3)];
+    protected override int OutlineCount => 4;
+    protected override Vector2 OutlinePoint(int i) => BoxCollider2D.Corner(Size / 2f, i);
 }
 
 /// <summary>A chain of segments; a point is inside when it is within <see cref="EdgeRadius"/> of it.</summary>

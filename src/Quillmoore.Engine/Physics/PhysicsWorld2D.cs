@@ -36,6 +36,14 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
     readonly Dictionary<Rigidbody2D, Body> bodies = new(ReferenceEqualityComparer.Instance);
     HashSet<(Collider2D, Collider2D)> triggerPairs = new(PairComparer.Instance);
     HashSet<(Collider2D, Collider2D)> solidPairs = new(PairComparer.Instance);
+    // The buffers a step works in, kept from step to step so a steady step makes no garbage.
+    HashSet<(Collider2D, Collider2D)> spareTriggerPairs = new(PairComparer.Instance);
+    HashSet<(Collider2D, Collider2D)> spareSolidPairs = new(PairComparer.Instance);
+    readonly Dictionary<(Collider2D, Collider2D), NVector2[]> contactPoints = new(PairComparer.Instance);
+    readonly List<(Collider2D C, NVector2 Min, NVector2 Max, bool HasBody)> candidates = new();
+    readonly HashSet<Collider2D> seen = new(ReferenceEqualityComparer.Instance);
+    readonly List<Collider2D> goneColliders = new();
+    readonly List<Rigidbody2D> goneBodies = new();
     readonly List<Collider2D> live = new();
 
     public PhysicsWorld2D(Runtime runtime)
@@ -84,7 +92,7 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
     {
         live.Clear();
         foreach (Collider2D c in runtime.Colliders) live.Add(c);
-        var seen = new HashSet<Collider2D>(ReferenceEqualityComparer.Instance);
+        seen.Clear();
 
         foreach (Collider2D c in live)
         {
@@ -116,13 +124,17 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
         }
 
         // Colliders that left the scene.
-        foreach (Collider2D gone in states.Keys.Where(k => !seen.Contains(k)).ToList())
+        goneColliders.Clear();
+        foreach (Collider2D k in states.Keys) if (!seen.Contains(k)) goneColliders.Add(k);
+        foreach (Collider2D gone in goneColliders)
         {
             RemoveFixtures(states[gone]);
             if (states[gone].OwnStaticBody && states[gone].Body is Body b) world.Remove(b);
             states.Remove(gone);
         }
-        foreach (Rigidbody2D rb in bodies.Keys.Where(r => r.IsDestroyed || r.SceneObjectOrNull is null || r.SceneObject.IsDestroyed).ToList())
+        goneBodies.Clear();
+        foreach (Rigidbody2D r in bodies.Keys) if (r.IsDestroyed || r.SceneObjectOrNull is null || r.SceneObject.IsDestroyed) goneBodies.Add(r);
+        foreach (Rigidbody2D rb in goneBodies)
         {
             world.Remove(bodies[rb]);
             bodies.Remove(rb);
@@ -371,14 +383,18 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
 
     void ReportSolidContacts()
     {
-        var now = new HashSet<(Collider2D, Collider2D)>(PairComparer.Instance);
-        var points = new Dictionary<(Collider2D, Collider2D), NVector2[]>(PairComparer.Instance);
+        HashSet<(Collider2D, Collider2D)> now = spareSolidPairs;
+        now.Clear();
+        Dictionary<(Collider2D, Collider2D), NVector2[]> points = contactPoints;
+        points.Clear();
         for (var contact = world.ContactList.Next; contact != world.ContactList && contact is not null; contact = contact.Next)
         {
             if (!contact.IsTouching || !contact.Enabled) continue;
             if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b || ReferenceEquals(a, b)) continue;
             var pair = Order(a, b);
             if (!now.Add(pair)) continue;
+            // Contact points only for a pair a script hears: most bodies (a heap of balls) have none.
+            if (!Hears(a.SceneObject, collisions: true) && !Hears(b.SceneObject, collisions: true)) continue;
             contact.GetWorldManifold(out AVector2 _, out var pts);
             int count = contact.Manifold.PointCount;
             var arr = new NVector2[count];
@@ -387,8 +403,8 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
         }
         foreach (var pair in now)
         {
+            if (!points.TryGetValue(pair, out NVector2[]? pts)) continue;
             bool isNew = !solidPairs.Contains(pair);
-            NVector2[] pts = points[pair];
             SendCollision(pair.Item1, pair.Item2, pts, isNew ? 0 : 1);
             SendCollision(pair.Item2, pair.Item1, pts, isNew ? 0 : 1);
         }
@@ -398,13 +414,14 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
             SendCollision(pair.Item1, pair.Item2, [], 2);
             SendCollision(pair.Item2, pair.Item1, [], 2);
         }
-        solidPairs = now;
+        (solidPairs, spareSolidPairs) = (now, solidPairs);
     }
 
     void ReportTriggerContacts()
     {
-        var now = new HashSet<(Collider2D, Collider2D)>(PairComparer.Instance);
-        var candidates = new List<(Collider2D C, NVector2 Min, NVector2 Max, bool HasBody)>();
+        HashSet<(Collider2D, Collider2D)> now = spareTriggerPairs;
+        now.Clear();
+        candidates.Clear();
         foreach (Collider2D c in live)
         {
             if (!c.IsActiveAndEnabled) continue;
@@ -413,7 +430,7 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
             var (min, max) = c.Bounds;
             candidates.Add((c, min, max, rb is not null));
         }
-        candidates.Sort((x, y) => x.Min.X.CompareTo(y.Min.X));
+        candidates.Sort(ByLeftEdge);
         for (int i = 0; i < candidates.Count; i++)
         {
             var a = candidates[i];
@@ -440,7 +457,18 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
             SendTrigger(pair.Item1, pair.Item2, 2);
             SendTrigger(pair.Item2, pair.Item1, 2);
         }
-        triggerPairs = now;
+        (triggerPairs, spareTriggerPairs) = (now, triggerPairs);
+    }
+
+    static readonly Comparison<(Collider2D C, NVector2 Min, NVector2 Max, bool HasBody)> ByLeftEdge = (x, y) => x.Min.X.CompareTo(y.Min.X);
+
+    /// <summary>Whether an enabled script of the object hears contacts of the kind (its type overrides one of their callbacks).</summary>
+    static bool Hears(SceneObject o, bool collisions)
+    {
+        IReadOnlyList<Component> components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Script s && s.IsActiveAndEnabled && (collisions ? ScriptTypeInfo.Of(s).Collisions : ScriptTypeInfo.Of(s).Triggers)) return true;
+        return false;
     }
 
     /// <summary>Switched off or destroyed colliders end their contacts without an exit.</summary>
@@ -450,12 +478,85 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
     {
         PShape[] sa = ShapesOf(a), sb = ShapesOf(b);
         ATransform ta = PoseOf(a), tb = PoseOf(b);
+        Pose pa = Pose.Of(a), pb = Pose.Of(b);
         foreach (PShape x in sa)
             for (int i = 0; i < x.ChildCount; i++)
                 foreach (PShape y in sb)
                     for (int j = 0; j < y.ChildCount; j++)
-                        if (Collision.TestOverlap(x, i, y, j, ref ta, ref tb)) return true;
+                    {
+                        bool? quick = QuickOverlap(x, pa, y, pb);
+                        if (quick ?? Collision.TestOverlap(x, i, y, j, ref ta, ref tb)) return true;
+                    }
         return false;
+    }
+
+    /// <summary>How close two shapes' cores may come and still count as touching (as the simulation's own test).</summary>
+    const float TouchEpsilon = 10f * 1.192092896e-07f;
+
+    /// <summary>
+    /// The overlap of a circle with a circle or a convex polygon, worked out directly (the general
+    /// test builds distance proxies every call, which a trigger zone over a crowd of balls pays for
+    /// every pair, every step); null for other shapes, which take the general test.
+    /// </summary>
+    static bool? QuickOverlap(PShape x, Pose px, PShape y, Pose py)
+    {
+        switch (x, y)
+        {
+            case (CircleShape cx, CircleShape cy):
+            {
+                float r = cx.Radius + cy.Radius + TouchEpsilon;
+                return NVector2.DistanceSquared(px.ToWorld(cx.Position), py.ToWorld(cy.Position)) < r * r;
+            }
+            case (CircleShape c, PolygonShape poly):
+                return CircleTouchesPolygon(py.ToLocal(px.ToWorld(c.Position)), c.Radius, poly);
+            case (PolygonShape poly, CircleShape c):
+                return CircleTouchesPolygon(px.ToLocal(py.ToWorld(c.Position)), c.Radius, poly);
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>A circle (its centre in the polygon's own space) against a convex polygon with its skin.</summary>
+    static bool CircleTouchesPolygon(NVector2 centre, float radius, PolygonShape poly)
+    {
+        var v = poly.Vertices;
+        int n = v.Count;
+        if (n < 3) return false;
+        float reach = radius + poly.Radius + TouchEpsilon;
+        bool left = true, right = true;
+        float nearest = float.MaxValue;
+        for (int k = 0; k < n; k++)
+        {
+            NVector2 a = new(v[k].X, v[k].Y), b = new(v[(k + 1) % n].X, v[(k + 1) % n].Y);
+            NVector2 edge = b - a, to = centre - a;
+            float side = edge.X * to.Y - edge.Y * to.X;
+            if (side < 0f) left = false;
+            if (side > 0f) right = false;
+            float len = edge.LengthSquared();
+            float t = len > 0f ? Math.Clamp(NVector2.Dot(to, edge) / len, 0f, 1f) : 0f;
+            nearest = MathF.Min(nearest, NVector2.DistanceSquared(centre, a + edge * t));
+        }
+        // Inside when on the same side of every edge, whichever way round the polygon runs.
+        return left || right || nearest < reach * reach;
+    }
+
+    /// <summary>Where a collider's object stands, as the simulation places it: its position and its turn about z.</summary>
+    readonly record struct Pose(NVector2 At, float Cos, float Sin)
+    {
+        public static Pose Of(Collider2D c)
+        {
+            Vector3 p = c.Transform.Position;
+            float angle = c.Transform.EulerAngles.Z * MathUtil.Deg2Rad;
+            return new Pose(new NVector2(p.X, p.Y), MathF.Cos(angle), MathF.Sin(angle));
+        }
+
+        public NVector2 ToWorld(AVector2 v) => new(At.X + Cos * v.X - Sin * v.Y, At.Y + Sin * v.X + Cos * v.Y);
+
+        public NVector2 ToLocal(NVector2 w)
+        {
+            NVector2 d = w - At;
+            return new NVector2(Cos * d.X + Sin * d.Y, -Sin * d.X + Cos * d.Y);
+        }
     }
 
     PShape[] ShapesOf(Collider2D c)
@@ -478,16 +579,14 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
     static readonly string[] TriggerNames = ["OnTriggerEnter", "OnTriggerStay", "OnTriggerExit"];
     static readonly string[] CollisionNames = ["OnCollisionEnter", "OnCollisionStay", "OnCollisionExit"];
 
-    void SendTrigger(Collider2D self, Collider2D other, int phase) =>
-        Dispatch(self.SceneObject, TriggerNames[phase], s =>
-        {
-            if (phase == 0) s.CallOnTriggerEnter(other);
-            else if (phase == 1) s.CallOnTriggerStay(other);
-            else s.CallOnTriggerExit(other);
-        });
+    void SendTrigger(Collider2D self, Collider2D other, int phase)
+    {
+        if (Hears(self.SceneObject, collisions: false)) Dispatch(self.SceneObject, TriggerNames[phase], phase, other, null);
+    }
 
     void SendCollision(Collider2D self, Collider2D other, NVector2[] points, int phase)
     {
+        if (!Hears(self.SceneObject, collisions: true)) return;
         Rigidbody2D? ra = BodyOf(self), rb = BodyOf(other);
         var collision = new Collision2D
         {
@@ -496,22 +595,43 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
             Contacts = points,
             RelativeVelocity = (rb?.Velocity ?? NVector2.Zero) - (ra?.Velocity ?? NVector2.Zero),
         };
-        Dispatch(self.SceneObject, CollisionNames[phase], s =>
-        {
-            if (phase == 0) s.CallOnCollisionEnter(collision);
-            else if (phase == 1) s.CallOnCollisionStay(collision);
-            else s.CallOnCollisionExit(collision);
-        });
+        Dispatch(self.SceneObject, CollisionNames[phase], phase, other, collision);
     }
 
-    /// <summary>Calls every enabled script of the object; one that throws is logged and the rest still hear it.</summary>
-    void Dispatch(SceneObject target, string callback, Action<Script> call)
+    /// <summary>
+    /// Calls the contact callback of the phase on every enabled script of the object (a trigger's
+    /// when <paramref name="collision"/> is null); one that throws is logged and the rest still hear
+    /// it. The scripts are those of the moment the contact is told, even if a callback adds or removes one.
+    /// </summary>
+    void Dispatch(SceneObject target, string callback, int phase, Collider2D other, Collision2D? collision)
     {
-        foreach (Component comp in target.Components.ToArray())
+        int count = target.Components.Count;
+        Component[] snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (comp is not Script s || !s.IsActiveAndEnabled) continue;
-            try { call(s); }
-            catch (Exception e) { runtime.ReportException(s, callback, e); }
+            for (int i = 0; i < count; i++) snapshot[i] = target.Components[i];
+            for (int i = 0; i < count; i++)
+            {
+                if (snapshot[i] is not Script s || !s.IsActiveAndEnabled) continue;
+                try
+                {
+                    switch (phase, collision)
+                    {
+                        case (0, null): s.CallOnTriggerEnter(other); break;
+                        case (1, null): s.CallOnTriggerStay(other); break;
+                        case (_, null): s.CallOnTriggerExit(other); break;
+                        case (0, _): s.CallOnCollisionEnter(collision); break;
+                        case (1, _): s.CallOnCollisionStay(collision); break;
+                        default: s.CallOnCollisionExit(collision); break;
+                    }
+                }
+                catch (Exception e) { runtime.ReportException(s, callback, e); }
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            System.Buffers.ArrayPool<Component>.Shared.Return(snapshot);
         }
     }
 
