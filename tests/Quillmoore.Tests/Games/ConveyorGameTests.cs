@@ -14,7 +14,7 @@ namespace Quillmoore.Tests.Games;
 /// </summary>
 public class ConveyorGameTests
 {
-    sealed class ConveyorRig() : GameRig(ConveyorScene.Name, math_c4_controller.ObjectName)
+    sealed class ConveyorRig() : GameRig(NumberConveyorScene.Name, math_c4_controller.ObjectName)
     {
         public math_c4_controller Game => Controller<math_c4_controller>();
         public int Lit => StarSlots.LitCount(Game.star1, Game.star2, Game.star3);
@@ -23,7 +23,7 @@ public class ConveyorGameTests
         /// <summary>A box of that template in the middle of the belt, tapped.</summary>
         public SceneObject TapNew(SceneObject template)
         {
-            SceneObject box = Place(template, new Vector2(1f, ConveyorScene.BoxY));
+            SceneObject box = Place(template, new Vector2(1f, NumberConveyorScene.BoxY));
             Tap(box);
             return box;
         }
@@ -37,7 +37,7 @@ public class ConveyorGameTests
         using var rig = new ConveyorRig();
         List<SceneObject> first = rig.Boxes;
         Assert.NotEmpty(first);
-        Assert.All(first, b => Assert.Equal(ConveyorScene.BoxY, b.Transform.Position.Y));
+        Assert.All(first, b => Assert.Equal(NumberConveyorScene.BoxY, b.Transform.Position.Y));
         float x = first[0].Transform.Position.X;
         rig.Frames(10);
         Assert.Equal(x - 0.4f, first[0].Transform.Position.X, 3);
@@ -124,7 +124,7 @@ public class ConveyorGameTests
         rig.Seconds(2.1f);
         Assert.Equal(1, rig.Copies("celebration"));
         rig.Seconds(2.5f);
-        Assert.Equal([(HostValue)ConveyorScene.Name, 3, 3], Assert.Single(rig.Calls("setGameEventEnd")));
+        Assert.Equal([(HostValue)NumberConveyorScene.Name, 3, 3], Assert.Single(rig.Calls("setGameEventEnd")));
         Assert.Equal(1, rig.Setting("four_iden_completed"));
         Assert.Equal(-1, rig.Setting("three_iden_completed"));
         Assert.Equal(AppScenes.ReturnSceneName, rig.Runtime.ActiveScene.Name);
@@ -137,7 +137,7 @@ public class ConveyorGameTests
         for (int i = 0; i < 5; i++) rig.TapNew(rig.Game.box4!);
         rig.HoldBack(2);
         Assert.Equal(2, rig.Calls("setGameEventEnd").Count);
-        Assert.All(rig.Calls("setGameEventEnd"), e => Assert.Equal([(HostValue)ConveyorScene.Name, 3, 2], e));
+        Assert.All(rig.Calls("setGameEventEnd"), e => Assert.Equal([(HostValue)NumberConveyorScene.Name, 3, 2], e));
         Assert.Equal(2, rig.Log.Count(l => l.StartsWith("startTime:", StringComparison.Ordinal) && l.EndsWith("status:Fail", StringComparison.Ordinal)));
     }
 

@@ -61,8 +61,8 @@ public class PickingFamilyTests
     {
         using GameRig rig = Open("PrimaryEnglishGI");
         var c = rig.Controller<Eng_g_test1_controller>();
-        SceneObject box = Put(rig, c.box_g!, new Vector2(2f, ConveyorScene.BoxY));
-        SceneObject other = Put(rig, c.box_d!, new Vector2(-3f, ConveyorScene.BoxY));
+        SceneObject box = Put(rig, c.box_g!, new Vector2(2f, LetterConveyorScene.BoxY));
+        SceneObject other = Put(rig, c.box_d!, new Vector2(-3f, LetterConveyorScene.BoxY));
         SceneObject arm = rig.Runtime.FindObject("Robot_arm")!;
         rig.Tap(box);
         Assert.Equal([true], rig.Answers());
@@ -95,7 +95,7 @@ public class PickingFamilyTests
     {
         using GameRig rig = Open("PrimaryEnglishGI");
         var c = rig.Controller<Eng_g_test1_controller>();
-        SceneObject box = Put(rig, c.box_e!, new Vector2(0f, ConveyorScene.BoxY));
+        SceneObject box = Put(rig, c.box_e!, new Vector2(0f, LetterConveyorScene.BoxY));
         rig.Tap(box);
         rig.Tap(box);
         Assert.Equal([false], rig.Answers());
@@ -105,7 +105,7 @@ public class PickingFamilyTests
         Assert.DoesNotContain(rig.Runtime.AllObjects(), o => o.Name == "wrong_answer(Clone)");
         Assert.False(box.IsDestroyed);
 
-        SceneObject late = Put(rig, c.box_g!, new Vector2(-7.6f, ConveyorScene.BoxY));
+        SceneObject late = Put(rig, c.box_g!, new Vector2(-7.6f, LetterConveyorScene.BoxY));
         Assert.True(late.GetComponent<Collider2D>()!.Enabled);
         // 0.05 a frame: the box reaches the gate at -8.3 within 20 frames.
         rig.Frames(20);
@@ -119,7 +119,7 @@ public class PickingFamilyTests
         var c = rig.Controller<Eng_g_test1_controller>();
         for (int i = 0; i < 6; i++)
         {
-            rig.Tap(Put(rig, c.box_g!, new Vector2(-6f + 2.2f * i, ConveyorScene.BoxY)));
+            rig.Tap(Put(rig, c.box_g!, new Vector2(-6f + 2.2f * i, LetterConveyorScene.BoxY)));
             rig.Seconds(i < 5 ? 1.2f : 1.15f);
         }
         Assert.Equal(6, LitHalves(c));

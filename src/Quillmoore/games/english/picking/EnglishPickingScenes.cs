@@ -46,7 +46,7 @@ public static class EnglishPickingScenes
             Intro = PickingSceneDesign.Field<Eng_g_test1_controller>((g, o) => g.direction = o),
             Celebrate = PickingSceneDesign.Field<Eng_g_test1_controller>((g, o) => g.celeb = o),
             BannerAt = new(0f, -4.25f),
-            Extras = kit => ConveyorScene.Build(kit, W("letter_en_g"), Words("letter_en_d", "letter_en_r", "letter_en_e")),
+            Extras = kit => LetterConveyorScene.Build(kit, W("letter_en_g"), Words("letter_en_d", "letter_en_r", "letter_en_e")),
         }, EnglishPickingRows.GConveyor),
         (new("PrimaryEnglishJV", typeof(Eng_j_test2_controller), new GameLook(Palette.SkyLight, Color.FromHex("#F2FAFF"), "trail-hills"))
         {

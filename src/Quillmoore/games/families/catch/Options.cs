@@ -32,11 +32,3 @@ public class Options : Script
         Animate.Show(popUp, false);
     }
 }
-
-/// <summary>A short-lived object: it goes <see cref="DestroyTime"/> seconds after its first frame.</summary>
-public class Destroy : Script
-{
-    public int DestroyTime = 15;
-
-    protected override void Start() => Destroy(SceneObject, DestroyTime);
-}

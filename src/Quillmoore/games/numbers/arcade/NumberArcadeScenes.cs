@@ -85,7 +85,7 @@ public static class NumberArcadeScenes
     public static void Register(SceneRegistry scenes)
     {
         foreach (ShuffleSceneDesign design in ShuffleScenes) ShuffleSceneKit.Register(scenes, design);
-        ConveyorScene.Register(scenes);
+        NumberConveyorScene.Register(scenes);
         TomatoThrowScene.Register(scenes);
         PlaneScene.Register(scenes);
         RoadSignScene.Register(scenes);

@@ -9,7 +9,7 @@ namespace Quillmoore.Games.English.Picking;
 /// the checkpoint at the belt's left end, the four letter boxes that come in at the right, the
 /// gifts riding along, the opening hint and the effects.
 /// </summary>
-public static class ConveyorScene
+public static class LetterConveyorScene
 {
     const string Path = GameSceneBits.SpritePath + "Conveyor/";
 

@@ -10,7 +10,7 @@ namespace Quillmoore.Games.Numbers.Arcade;
 /// boxes of 2, 3 and 4 that ride the belt; the opening card, the banner, the star row and the
 /// effects.
 /// </summary>
-public static class ConveyorScene
+public static class NumberConveyorScene
 {
     public const string Name = "PrimaryMath4I";
     const string Path = ArcadeSceneKit.SpritePath + "Conveyor/";
