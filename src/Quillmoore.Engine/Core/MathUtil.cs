@@ -53,6 +53,9 @@ public static class MathUtil
         return len <= maxDistance || len == 0f ? target : current + d / len * maxDistance;
     }
 
+    /// <summary>Whether two points are the same place: closer than 0.00001 (a point set through a scaled parent comes back a hair off).</summary>
+    public static bool SamePlace(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
+
     public static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxDistance)
     {
         Vector2 d = target - current;

@@ -30,6 +30,7 @@ public static class QuillmooreApp
         Games.Urdu.Runner.UrduRunnerScenes.Register(scenes);
         Games.English.Picking.EnglishPickingScenes.Register(scenes);
         Games.English.WordQuiz.EnglishWordQuizScenes.Register(scenes);
+        Games.English.WordBuilder.WordBuilderScene.Register(runtime);
         Games.Numbers.Arcade.NumberArcadeScenes.Register(scenes);
         Games.Numbers.Counting.NumberCountingScenes.Register(scenes);
         Games.Numbers.Addition.AdditionScenes.Register(scenes);
