@@ -95,9 +95,9 @@ public sealed class WordBuilderPlayer(Runtime runtime, PlayStyle style) : GamePl
         return -1;
     }
 
-    /// <summary>An option at rest on its place, free to be picked up.</summary>
+    /// <summary>An option at rest on its place, past its first frame (which lets any hold go), free to be picked up.</summary>
     static bool Ready(Eng_WB_option? o) =>
-        o is not null && o.SceneObject.ActiveInHierarchy && !o.check && !o.click && !o.move_to_place && MathUtil.SamePlace(o.Transform.Position, o.original_pos);
+        o is not null && o.audioplayer is not null && o.SceneObject.ActiveInHierarchy && !o.check && !o.click && !o.move_to_place && MathUtil.SamePlace(o.Transform.Position, o.original_pos);
 
     void Watch(Eng_WB_QuestionController b)
     {
