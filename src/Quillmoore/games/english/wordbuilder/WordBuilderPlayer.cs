@@ -59,8 +59,8 @@ public sealed class WordBuilderPlayer(Runtime runtime, PlayStyle style) : GamePl
         Eng_WB_option? pick = null;
         if (WantsMistakes && next.answer_no == FirstOpen(board) && mistakeFor != next.SceneObject)
         {
-            mistakeFor = next.SceneObject;
             pick = ready.FirstOrDefault(o => o.alphabet != next.alphabet);
+            if (pick is not null) mistakeFor = next.SceneObject;
         }
         pick ??= ready.FirstOrDefault(o => o.alphabet == next.alphabet);
         if (pick is null) return new Steering(null);
