@@ -163,14 +163,14 @@ public static class WordBuilderScene
         letter.SortingOrder = 8;
         t.AddComponent<BoxCollider2D>().Size = new Vector2(28f, 34f);
         var cardObject = new SceneObject("Card", t.Transform);
-        cardObject.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
+        cardObject.Transform.LocalPosition = new Vector3(0f, -1.5f, 0f);
         SpriteRenderer card = cardObject.AddComponent<SpriteRenderer>();
         card.SortingOrder = 6;
         t.AddComponent(new Eng_WB_holder
         {
             card = card,
-            openCard = new Sprite(Path + "OpenCard", 130, 160, new ShapeArt(Shape.RoundedRectangle, Color.White, Outline: Palette.Orange, OutlineWidth: 0.07f, CornerRadius: 0.22f), pixelsPerUnit: 100f * RowScale),
-            filledCard = new Sprite(Path + "FilledCard", 130, 160, new ShapeArt(Shape.RoundedRectangle, Palette.Cream, Outline: Wood.Lighter(0.3f), OutlineWidth: 0.03f, CornerRadius: 0.22f), pixelsPerUnit: 100f * RowScale),
+            openCard = new Sprite(Path + "OpenCard", 130, 180, new ShapeArt(Shape.RoundedRectangle, Color.White, Outline: Palette.Teal, OutlineWidth: 0.07f, CornerRadius: 0.22f), pixelsPerUnit: 100f * RowScale),
+            filledCard = new Sprite(Path + "FilledCard", 130, 180, new ShapeArt(Shape.RoundedRectangle, Palette.Cream, Outline: Wood.Lighter(0.3f), OutlineWidth: 0.03f, CornerRadius: 0.22f), pixelsPerUnit: 100f * RowScale),
             placement_sound = GameSceneBits.Synth("Placement", "pop", 0.2f),
             correct = GameSceneBits.Synth("Correct", "chime", 0.5f),
             wrongLetter = GameSceneBits.Synth("WrongLetter", "boing", 0.5f),
