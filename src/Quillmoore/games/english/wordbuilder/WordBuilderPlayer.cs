@@ -25,7 +25,7 @@ public sealed class WordBuilderPlayer(Runtime runtime, PlayStyle style) : GamePl
     (int Question, int Filled) lastState = (-1, -1);
 
     /// <summary>Room for every word of the list.</summary>
-    protected override float TimeLimit => 60f + 4f * (board?.questions.Count ?? 0);
+    protected override float TimeLimit => 60f + 8f * (board?.questions.Count ?? 0);
 
     protected override bool FindGame()
     {
