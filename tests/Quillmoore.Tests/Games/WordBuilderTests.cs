@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoore.Engine;
+using Quillmoore.Engine.UI;
 using Quillmoore.Games.English.WordBuilder;
 
 namespace Quillmoore.Tests.Games;
@@ -404,5 +405,30 @@ public class WordBuilderTests
         Assert.Equal(size, attempted[list - 1]);
         Assert.Equal(1, progress.Attempted);
         if (list == 1) Assert.True(rig.Log.Count(l => l == Eng_WB_holder.WrongAnswer) >= size);
+    }
+
+    [Fact]
+    public void A_list_played_moves_the_progress_screens_buzz_word_bar_and_the_reports_row()
+    {
+        using var rig = new WordBuilderRig(2);
+        rig.PlayToEnd();
+        SceneManager.LoadScene(AppScenes.ParentPortalName);
+        rig.Frames(2);
+        SceneObject Widget(string name) => rig.Runtime.AllObjects().First(o => o.Name == name);
+        // One of the four buzz-word lessons of the shipped catalogue has been played.
+        Assert.Equal("25% complete", Widget("BuzzWordText").GetComponent<Text>()!.Value);
+        Assert.InRange(Widget("BuzzWordFill").GetComponent<Image>()!.FillAmount, 0.25f, 0.26f);
+
+        var report = Widget(ParentPortalScene.ReportScreenName).GetComponent<ScrollViewManager>()!;
+        report.Grade = ScrollViewManager.Grades.Nursery;
+        report.Subject = ScrollViewManager.Subjects.English;
+        report.Type = ScrollViewManager.Types.BuzzWords;
+        report.ExpandableScrollView!.SetActive(true);
+        report.LoadScrollView();
+        rig.Frames(1);
+        SceneObject row = report.InstantiatedObjects.Single(r => !r.IsDestroyed && r.Name == "Row BuzzWords2");
+        string Cell(string cell) => row.Transform.Find(cell)!.SceneObject.GetComponent<Text>()!.Value;
+        Assert.Equal(("226", "226"), (Cell("Status"), Cell("Correct")));
+        Assert.Equal("Buzzword Attempted: 1 / 4", report.CountingText!.Value);
     }
 }
