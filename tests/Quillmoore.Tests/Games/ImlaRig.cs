@@ -123,21 +123,8 @@ internal sealed class ImlaRig : IDisposable
     /// <summary>Lets the spelling autoplay play until it says done; fails the test when it fails.</summary>
     public ImlaAutoplay Autoplay(PlayStyle style = PlayStyle.Right, float seconds = 1500f) => PlayToEnd(Runtime, style, seconds);
 
-    public static ImlaAutoplay PlayToEnd(Runtime runtime, PlayStyle style = PlayStyle.Right, float seconds = 1500f)
-    {
-        var player = new ImlaAutoplay(runtime, style);
-        for (int i = 0; i < (int)(seconds / Runtime.FrameStep); i++)
-        {
-            PlayerMove move = player.Next();
-            Assert.True(move.Failure is null, move.Failure);
-            if (move.Done) return player;
-            if (move.Finger is Vector2 p) runtime.Input.Raw.Fingers[0] = p;
-            else runtime.Input.Raw.Fingers.Remove(0);
-            runtime.RunFrames(1);
-        }
-        Assert.Fail($"the spelling autoplay did not finish in {seconds} s");
-        return player;
-    }
+    public static ImlaAutoplay PlayToEnd(Runtime runtime, PlayStyle style = PlayStyle.Right, float seconds = 1500f) =>
+        ScenePlayerDriver.PlayToEnd(new ImlaAutoplay(runtime, style), runtime, seconds, "the spelling autoplay");
 
     public int Stored(string key) => Runtime.Settings.GetInt(key, -1);
 

@@ -78,21 +78,8 @@ internal sealed class WordBuilderRig : IDisposable
     public void Drop(Eng_WB_option option, Eng_WB_holder on) => Drop(option, on.Transform.Position);
 
     /// <summary>Plays the open scene with its registered player until the player is done.</summary>
-    public IScenePlayer PlayToEnd(PlayStyle style = PlayStyle.Right, float seconds = 1500f)
-    {
-        IScenePlayer player = ScenePlayers.ForOpenScene(PlayLine.Autoplay, Runtime, style)!;
-        for (int i = 0; i < (int)(seconds / Runtime.FrameStep); i++)
-        {
-            PlayerMove move = player.Next();
-            Assert.True(move.Failure is null, move.Failure);
-            if (move.Done) return player;
-            if (move.Finger is Vector2 p) Runtime.Input.Raw.Fingers[0] = p;
-            else Runtime.Input.Raw.Fingers.Remove(0);
-            Runtime.RunFrames(1);
-        }
-        Assert.Fail($"the word builder's player did not finish in {seconds} s");
-        return player;
-    }
+    public IScenePlayer PlayToEnd(PlayStyle style = PlayStyle.Right, float seconds = 1500f) =>
+        ScenePlayerDriver.PlayToEnd(ScenePlayers.ForOpenScene(PlayLine.Autoplay, Runtime, style)!, Runtime, seconds, "the word builder's player");
 
     public void Dispose()
     {

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Quillmoore.Engine;
+
+namespace Quillmoore.Tests.Games;
+
+/// <summary>Drives a scene player as the runner's play line does: its finger each frame, until it is done; a failure or no end in time fails the test.</summary>
+internal static class ScenePlayerDriver
+{
+    public static T PlayToEnd<T>(T player, Runtime runtime, float seconds, string what) where T : IScenePlayer
+    {
+        for (int i = 0; i < (int)(seconds / Runtime.FrameStep); i++)
+        {
+            PlayerMove move = player.Next();
+            Assert.True(move.Failure is null, move.Failure);
+            if (move.Done) return player;
+            if (move.Finger is Vector2 p) runtime.Input.Raw.Fingers[0] = p;
+            else runtime.Input.Raw.Fingers.Remove(0);
+            runtime.RunFrames(1);
+        }
+        Assert.Fail($"{what} did not finish in {seconds} s");
+        return player;
+    }
+}
