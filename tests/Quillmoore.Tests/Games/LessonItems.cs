@@ -94,6 +94,7 @@ public static class LessonItems
         ["PrimaryUrduImlaMushkil"] = "the spelling lesson: its tiles spell many words",
         ["PrimaryUrduImlaTezTalwaar"] = "the spelling lesson: its tiles spell many words",
         ["PrimaryUrduImlaDemo"] = "the spelling lesson: its tiles spell many words",
+        ["PrimaryEnglishWordBuilder"] = "the word builder: its letters build many words",
         ["PrimaryMathAddition"] = "an addition game: sums of many numbers",
         ["PrimaryMathSingleDigitAddition"] = "an addition game: sums of many numbers",
         ["fruitshop"] = "a story's picture: its people and things",
