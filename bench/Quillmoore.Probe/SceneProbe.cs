@@ -31,6 +31,9 @@ internal static class SceneProbe
         // The lesson shelf: the grade and the subject chosen, then its steady frames.
         Result shelf = Measure("MainScene", ShelfFrames, ["{\"wait\": 1}", "{\"tap\": \"NurseryButton\"}", "{\"wait\": 0.3}", "{\"tap\": \"Urdu\"}", "{\"wait\": 100}"], ShelfFrames - 120);
         Console.WriteLine($"{"lesson shelf",-20} {"",8} {"",8} {"",8} {"",8} {"",9} {Program.Ms(shelf.Steady),8} {shelf.SteadyBytes,9:F0}");
+        // Tracing with the finger down: the ink grows every frame.
+        Result tracing = Measure("PrimaryUrduBayW", Frames, ["{\"wait\": 0.5}", "{\"autotrace\": true, \"seconds\": 3.5}"], 60);
+        Console.WriteLine($"{"mid-trace",-20} {"",8} {"",8} {"",8} {"",8} {"",9} {Program.Ms(tracing.Steady),8} {tracing.SteadyBytes,9:F0}");
         Console.WriteLine("(textures: made / given mipmaps in the first frame; B/frame: bytes a steady frame allocates on the window's thread)");
     }
 

@@ -116,10 +116,10 @@ internal sealed class InkLayer : IDisposable
         if (shaderOk)
         {
             Raylib.BeginShaderMode(shader);
-            foreach (InkPiece p in pieces) DrawPiece(p);
+            for (int i = 0; i < pieces.Count; i++) DrawPiece(pieces[i]);
             Raylib.EndShaderMode();
         }
-        else foreach (InkPiece p in pieces) DrawPieceHard(p);
+        else for (int i = 0; i < pieces.Count; i++) DrawPieceHard(pieces[i]);
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
         Raylib.EndTextureMode();

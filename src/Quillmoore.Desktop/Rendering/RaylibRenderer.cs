@@ -29,6 +29,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly List<DrawItem> items = new();
     readonly List<InkSample> inkSamples = new();
     readonly List<InkPiece> inkPieces = new();
+    readonly List<InkSample> inkScratch = new();
     readonly InkLayer ink = new(Screen.Width, Screen.Height);
     readonly UiPainter ui = new();
     readonly DesignFrame frame = new();
@@ -183,7 +184,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     void DrawTrail(TrailRenderer trail, View view)
     {
         TrailGeometry.Samples(trail, view, inkSamples);
-        TrailGeometry.Pieces(inkSamples, inkPieces);
+        TrailGeometry.Pieces(inkSamples, inkPieces, inkScratch);
         ink.Draw(inkPieces, frame);
     }
 

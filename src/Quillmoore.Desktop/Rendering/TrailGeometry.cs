@@ -79,15 +79,19 @@ internal static class TrailGeometry
     /// The pieces of the line through the samples, one line for each run between jumps: a single
     /// place is one dot; otherwise the curve through them cut into pieces no longer than
     /// <see cref="Step"/> pixels, with the width and colour going evenly between neighbouring samples.
+    /// <paramref name="scratch"/> holds each run's distinct places while it is cut; a caller that
+    /// draws every frame passes the same list each time, so a steady frame allocates nothing.
     /// </summary>
-    public static void Pieces(IReadOnlyList<InkSample> samples, List<InkPiece> into)
+    public static void Pieces(IReadOnlyList<InkSample> samples, List<InkPiece> into, List<InkSample>? scratch = null)
     {
         into.Clear();
+        scratch ??= new List<InkSample>();
         int start = 0;
         for (int i = 1; i <= samples.Count; i++)
         {
             if (i < samples.Count && !samples[i].StartsLine) continue;
-            Line(Distinct(samples, start, i), into);
+            Distinct(samples, start, i, scratch);
+            Line(scratch, into);
             start = i;
         }
     }
@@ -131,8 +135,9 @@ internal static class TrailGeometry
     public static (int X, int Y, int Width, int Height) Bounds(IReadOnlyList<InkPiece> pieces, float margin, int frameWidth, int frameHeight)
     {
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (InkPiece p in pieces)
+        for (int i = 0; i < pieces.Count; i++)
         {
+            InkPiece p = pieces[i];
             min = Vector2.Min(min, Vector2.Min(p.A - new Vector2(p.RadiusA), p.B - new Vector2(p.RadiusB)));
             max = Vector2.Max(max, Vector2.Max(p.A + new Vector2(p.RadiusA), p.B + new Vector2(p.RadiusB)));
         }
@@ -141,9 +146,10 @@ internal static class TrailGeometry
         return x1 <= x0 || y1 <= y0 ? (0, 0, 0, 0) : (x0, y0, x1 - x0, y1 - y0);
     }
 
-    static List<InkSample> Distinct(IReadOnlyList<InkSample> samples, int from, int to)
+    /// <summary>The samples from <paramref name="from"/> up to <paramref name="to"/> into <paramref name="kept"/>, each place once.</summary>
+    static void Distinct(IReadOnlyList<InkSample> samples, int from, int to, List<InkSample> kept)
     {
-        var kept = new List<InkSample>(to - from);
+        kept.Clear();
         for (int i = from; i < to; i++)
         {
             InkSample s = samples[i];
@@ -155,7 +161,6 @@ internal static class TrailGeometry
             }
             kept.Add(s);
         }
-        return kept;
     }
 
     /// <summary>The centripetal Catmull–Rom curve from p1 (t = 0) to p2 (t = 1); no loops or overshoot where points bunch up.</summary>

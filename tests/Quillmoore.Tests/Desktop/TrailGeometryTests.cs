@@ -187,4 +187,31 @@ public sealed class TrailGeometryTests
 
         Assert.Equal((x, y, w, h), TrailGeometry.Bounds(pieces, 0f, 1280, 720));
     }
+
+    [Fact]
+    public void Working_out_a_long_trails_ink_again_each_frame_allocates_nothing()
+    {
+        // A stroke of 600 points with a jump halfway, as a finger leaves after a long trace.
+        TrailRenderer trail = SceneObject.CreateTemplate("pen").AddComponent<TrailRenderer>();
+        trail.StartWidth = 0.3f;
+        trail.EndWidth = 0.2f;
+        for (int i = 0; i < 600; i++)
+            trail.AddPosition(new Vector3(-6f + i * 0.02f + (i >= 300 ? 1f : 0f), MathF.Sin(i * 0.05f) * 2f, 0f));
+        var samples = new List<InkSample>();
+        var pieces = new List<InkPiece>();
+        var scratch = new List<InkSample>();
+        void Frame()
+        {
+            TrailGeometry.Samples(trail, View, samples);
+            TrailGeometry.Pieces(samples, pieces, scratch);
+            TrailGeometry.Bounds(pieces, 2.5f, 1280, 720);
+        }
+
+        Frame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 10; frame++) Frame();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(pieces.Count > 600, $"{pieces.Count} pieces");
+    }
 }
