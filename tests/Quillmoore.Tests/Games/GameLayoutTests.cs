@@ -5,6 +5,7 @@ using Quillmoore.Desktop.Rendering;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 using Quillmoore.Games;
+using Quillmoore.Games.Floating;
 using Quillmoore.Games.Urdu.Catch;
 
 namespace Quillmoore.Tests.Games;
@@ -56,6 +57,10 @@ public partial class GameLayoutTests
         ["PrimaryEnglishWI"] = "a w drop is drawn under the rain cloud as it falls out of it",
         ["PrimaryUrduSay1I"] = "fruit bubbles stack and pass under wokka",
         ["PrimaryMath7I"] = "stars under the tilt hint and the hint banner, and at the top edge",
+        ["PrimaryUrduBayV"] = "two right pictures of one row cross as they wander",
+        ["PrimaryEnglishU1V"] = "two right pictures of one row cross as they wander",
+        ["PrimaryEnglishUV"] = "two right pictures of one row cross as they wander",
+        ["PrimaryUrduTayV"] = "two right pictures of one row cross as they wander",
     };
 
     [Theory]
@@ -160,7 +165,13 @@ public partial class GameLayoutTests
         || slot.Transform.Children.Any(c => c.SceneObject.ActiveInHierarchy && c.SceneObject.GetComponent<SpriteRenderer>() is { Enabled: true, Sprite: not null });
 
     static IEnumerable<SceneObject> AnswerPieces(Runtime rt) =>
-        rt.AllObjects().Where(o => o.ActiveInHierarchy && AnswerTagSet.Contains(o.Tag) && Shown(o) is not null);
+        rt.AllObjects().Where(o => o.ActiveInHierarchy && IsPiece(o) && Shown(o) is not null);
+
+    /// <summary>A piece the child answers with: tagged right or wrong, or a dealt floating picture.</summary>
+    static bool IsPiece(SceneObject o) => AnswerTagSet.Contains(o.Tag) || o.GetComponent<FloatingPicture>() is { isSet: true };
+
+    /// <summary>A right piece: tagged right, or a floating picture dealt as a right one (its slot's tag says nothing of it).</summary>
+    static bool IsRight(SceneObject o) => o.GetComponent<FloatingPicture>() is { } f ? f.gObject && f.isSet : RightTags.Contains(o.Tag);
 
     /// <summary>The piece's own picture when it is drawn; null when it shows nothing.</summary>
     static SpriteRenderer? Shown(SceneObject o) =>
@@ -179,7 +190,7 @@ public partial class GameLayoutTests
                 if (b.XMin < 0f || b.YMin < 0f || b.XMax > Screen.Width || b.YMax > Screen.Height)
                     faults.Add($"{moment}s: the star bar's {bar.SceneObject.Name} lies partly off the screen at {b}");
             }
-            if (items[i].Source is not SpriteRenderer piece || !AnswerTagSet.Contains(piece.SceneObject.Tag) || Shown(piece.SceneObject) is null) continue;
+            if (items[i].Source is not SpriteRenderer piece || !IsPiece(piece.SceneObject) || Shown(piece.SceneObject) is null) continue;
             Rect r = OnScreen(cam, piece);
             if (!r.Overlaps(ScreenRect)) continue;
             // Resting: still on the screen (pieces that scroll in and out, or a view that follows the player, are moving).
@@ -187,7 +198,7 @@ public partial class GameLayoutTests
             const float slack = 4f;
             if (resting && (r.XMin < -slack || r.YMin < -slack || r.XMax > Screen.Width + slack || r.YMax > Screen.Height + slack))
                 faults.Add($"{moment}s: {Describe(piece)} lies partly off the screen at {r}");
-            if (!RightTags.Contains(piece.SceneObject.Tag) || !TakesTaps(piece.SceneObject)) continue;
+            if (!IsRight(piece.SceneObject) || !TakesTaps(piece.SceneObject)) continue;
             var covers = new List<(Rect Rect, string Name)>();
             for (int j = i + 1; j < items.Count; j++)
                 if (items[j].Source is SpriteRenderer above && Covers(piece, above))
@@ -202,8 +213,8 @@ public partial class GameLayoutTests
     static bool TakesTaps(SceneObject o) =>
         o.GetComponent<Collider2D>() is { Enabled: true } || o.Transform.Children.Any(c => c.SceneObject.ActiveSelf && c.SceneObject.GetComponent<Collider2D>() is { Enabled: true });
 
-    /// <summary>What follows the child's own finger over the pieces: a pointer, not a cover.</summary>
-    static readonly HashSet<string> FingerMarks = new(StringComparer.Ordinal) { "pointer" };
+    /// <summary>What passes over the pieces for a moment, not a cover: the pointer that follows the child's finger, the star a right answer pops up.</summary>
+    static readonly HashSet<string> FingerMarks = new(StringComparer.Ordinal) { "pointer", "starAnim" };
 
     /// <summary>The cards the star rows sit on.</summary>
     static readonly HashSet<string> StarBars = new(StringComparer.Ordinal) { "StarBar", "StarCard" };
@@ -213,9 +224,12 @@ public partial class GameLayoutTests
     /// <summary>Whether a picture drawn above a piece hides it: not the piece's own parts, nor a see-through one.</summary>
     static bool Covers(SpriteRenderer piece, SpriteRenderer above)
     {
-        if (above.Sprite is null || !above.IsActiveAndEnabled || above.Color.A < 0.35f || FingerMarks.Contains(above.SceneObject.Name)) return false;
+        if (above.Sprite is null || !above.IsActiveAndEnabled || above.Color.A < 0.35f || SeeThrough(above.Sprite) || FingerMarks.Contains(above.SceneObject.Name)) return false;
         return !Within(above.Transform, piece.Transform) && !Within(piece.Transform, above.Transform);
     }
+
+    /// <summary>A picture drawn as a faint or clear shape (a tap blocker): nothing is hidden under it.</summary>
+    static bool SeeThrough(Sprite s) => s.Art is ShapeArt { Outline: null } a && a.Fill.A < 0.35f && (a.Fill2 is null || a.Fill2.Value.A < 0.35f);
 
     static bool Within(Transform t, Transform ancestor)
     {

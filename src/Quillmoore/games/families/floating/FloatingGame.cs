@@ -82,7 +82,7 @@ public abstract class FloatingGame : GameController
             bool wasDealt = right?.isSet ?? true;
             if (!wasDealt && right is not null && other is not null)
             {
-                right.Show(At(gSprites, index));
+                right.Show(At(gSprites, index), right: true);
                 right.holdIndex = index % 3;
                 right.gObject = true;
                 right.isSet = true;

@@ -37,11 +37,18 @@ public abstract class FloatingPicture : Script, IAnswerPiece
     public void setHoldIndex(int value) => holdIndex = value;
     public int getHoldIndex() => holdIndex;
 
-    /// <summary>Shows a dealt picture.</summary>
-    public void Show(Sprite? sprite)
+    /// <summary>
+    /// Shows a dealt picture. A right picture is drawn (and pressed) in front of the others, so
+    /// where two wander over each other the right one is never hidden.
+    /// </summary>
+    public void Show(Sprite? sprite, bool right = false)
     {
-        if (GetComponent<SpriteRenderer>() is { } r) r.Sprite = sprite;
+        if (GetComponent<SpriteRenderer>() is not { } r) return;
+        r.Sprite = sprite;
+        r.SortingOrder = right ? FrontOrder : BackOrder;
     }
+
+    public const int BackOrder = 2, FrontOrder = 3;
 
     protected override void Start() => destination = Transform.Position;
 

@@ -56,15 +56,18 @@ public static class UrduPickingScenes
     static readonly Sprite SpeechCard = new(GameSceneBits.SpritePath + "SpeechCard", 420, 150,
         new ShapeArt(Shape.RoundedRectangle, Color.White, Outline: Palette.Purple, OutlineWidth: 5f, CornerRadius: 0.45f), pixelsPerUnit: 100f);
 
-    /// <summary>The genie with a word in a speech card above it, hidden until shown.</summary>
+    /// <summary>
+    /// The genie with a word in a speech card above it, hidden until shown; drawn behind the
+    /// pictures, which wander over the whole field, so none of them is ever hidden by it.
+    /// </summary>
     static SceneObject Genie(string name, string says, Vector2 at, Transform? parent = null)
     {
-        SpriteRenderer genie = SceneBits.SpriteObject(name, Pic("Genie", "🧞", "Genie", 300f), new Vector3(at, 0f), sortingOrder: 20, parent: parent);
+        SpriteRenderer genie = SceneBits.SpriteObject(name, Pic("Genie", "🧞", "Genie", 300f), new Vector3(at, 0f), sortingOrder: 0, parent: parent);
         if (parent is not null) genie.Transform.Position = new Vector3(at, 0f);
         genie.FlipX = at.X > 0f;
         genie.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Bob(0.12f, 1.6f));
-        SpriteRenderer card = SceneBits.SpriteObject("Speech", SpeechCard, new Vector3(at.X < 0f ? 1.9f : -1.9f, 1.45f, 0f), sortingOrder: 21, parent: genie.Transform);
-        SceneBits.Label("Says", says, Vector3.Zero, 0.42f, Palette.Ink, sortingOrder: 22, parent: card.Transform);
+        SpriteRenderer card = SceneBits.SpriteObject("Speech", SpeechCard, new Vector3(at.X < 0f ? 1.9f : -1.9f, 1.45f, 0f), sortingOrder: 1, parent: genie.Transform);
+        SceneBits.Label("Says", says, Vector3.Zero, 0.42f, Palette.Ink, sortingOrder: 1, parent: card.Transform);
         genie.SceneObject.SetActive(false);
         return genie.SceneObject;
     }
