@@ -186,6 +186,9 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryEnglishAV"] = ("^screen start:Vocabulary( T){6,} end:3$", "^screen start:Vocabulary( T)* F( T)* F( T)* end:3$", "a_vocab_completed"),
         ["PrimaryEnglishQV"] = ("^screen start:Vocabulary( T){6,} end:3$", "^screen start:Vocabulary( T)* F( T)* F( T)* end:3$", "q_vocab_completed"),
         ["PrimaryUrduArrayV"] = ("^screen start:Vocabulary( T){6,} end:3$", "^screen start:Vocabulary( T)* F( T)* F( T)* end:3$", "araay_vocab_completed"),
+        // The bulbs that break: a deal always holds a right bulb, and the bulbs stay locked after the sixth.
+        ["PrimaryEnglishGV"] = ("^screen start:Vocabulary( T){6} end:3$", "^screen start:Vocabulary F F( T){6} end:3$", "g_vocab_completed"),
+        ["PrimaryEnglishRV"] = ("^screen start:Vocabulary( T){6} end:3$", "^screen start:Vocabulary F F( T){6} end:3$", "r_vocab_completed"),
         // The older spawners send nothing.
         ["PrimaryUrduPay1I"] = ("^$", "^$", null),
         ["PrimaryUrduAlif1I"] = ("^$", "^$", null),

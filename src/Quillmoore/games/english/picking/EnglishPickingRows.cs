@@ -1,3 +1,4 @@
+using Quillmoore.Games.Bulb;
 using Quillmoore.Games.Floating;
 using Quillmoore.Games.Picking;
 
@@ -108,5 +109,28 @@ public static class EnglishPickingRows
         Game = I3Roller.Game with { Reports = false },
         Distance = [0.25f, 0.125f, 0.0625f],
         RewardEndsWithSound = true,
+    };
+
+    /// <summary>The g bulbs: the vocabulary bulbs that break, the right pictures counted up to five, the steps logged.</summary>
+    public static BulbRow GBulbs { get; } = BulbRow.Standard with
+    {
+        Flags = CompletionFlags.Always("g_vocab_completed"),
+        GameType = "Vocabulary",
+        Record = GameRecordKind.Vocabulary,
+        Patrol = true,
+        FacingRight = -1f,
+        PlacedCap = 5,
+        LogsSteps = true,
+    };
+
+    /// <summary>The r bulbs: every bulb dealt anew after a right break, the celebration a second after the sixth, a faster fall, no log lines.</summary>
+    public static BulbRow RBulbs { get; } = GBulbs with
+    {
+        Flags = CompletionFlags.Always("r_vocab_completed"),
+        PlacedCap = int.MaxValue,
+        LogsSteps = false,
+        RedealAllAfterRight = true,
+        CelebrationAfter = 1f,
+        JumpFallStep = 0.2f,
     };
 }

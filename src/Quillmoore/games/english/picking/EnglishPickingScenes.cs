@@ -1,4 +1,5 @@
 using Quillmoore.Engine;
+using Quillmoore.Games.Bulb;
 using Quillmoore.Games.Floating;
 using Quillmoore.Games.Picking;
 
@@ -129,6 +130,39 @@ public static class EnglishPickingScenes
                 [Card(4, 2, "word_en_ball"), Card(2, 5, "word_en_ink", right: true), Card(6, 4, "word_en_egg")],
             ]) { Fillers = EnglishFillers, Spider = () => new Eng_i_spider() });
 
+    /// <summary>A bulb scene of an English letter: its six right and five wrong words, the runner who breaks the bulbs, the banner of what to break.</summary>
+    static BulbSceneDesign Bulbs(string scene, Type controller, Type slot, Type stars, Type help, Type character, string letter, string[] right, string[] wrong,
+        Action<BulbSceneKit>? more = null) =>
+        new(scene, controller, slot, stars, help, character, GameLook.Meadow)
+        {
+            Right = right.Select(k => BulbPicture.Of(W(k), W(letter))).ToList(),
+            Wrong = wrong.Select(k => BulbPicture.Of(W(k), W(letter))).ToList(),
+            Sounds = Words(right),
+            Hero = ("🏃", "Runner"),
+            Breaks = true,
+            Letter = W(letter),
+            Instruction = ($"Break the {W(letter).Text} bulbs", $"{W(letter).Text} سے شروع ہونے والی چیزوں کے بلب توڑیں"),
+            Extras = kit =>
+            {
+                GameSceneBits.HintBanner($"Break the {W(letter).Text} bulbs", Letter(letter)).Transform.Position = new(1.4f, 4.3f, 0f);
+                more?.Invoke(kit);
+            },
+        };
+
+    /// <summary>The English bulb scenes: g, whose wrong-answer screen vibrates, and r, whose breaks are cheered.</summary>
+    public static IReadOnlyList<BulbSceneDesign> Bulb { get; } =
+    [
+        Bulbs("PrimaryEnglishGV", typeof(Eng_G_test2_Scripts_GameManagerScript), typeof(Eng_G_test2_Scripts_ObjectClicked), typeof(Eng_G_test2_Scripts_SetStars),
+            typeof(Eng_G_test2_Scripts_HelpButton), typeof(Eng_G_test2_Scripts_characterMovementScript), "letter_en_g",
+            ["word_en_goat", "word_en_grapes", "word_en_gift", "word_en_guitar", "word_en_girl", "word_en_glasses"],
+            ["word_en_cat", "word_en_dog", "word_en_sun", "word_en_fish", "word_en_ball"],
+            kit => kit.Controller.ErrorScreen?.AddComponent<eng_g_test2_wrong_answer>()),
+        Bulbs("PrimaryEnglishRV", typeof(Eng_R_test2_Scripts_GameManagerScript), typeof(Eng_R_test2_Scripts_ObjectClicked), typeof(Eng_R_test2_Scripts_SetStars),
+            typeof(Eng_R_test2_Scripts_HelpButton), typeof(Eng_R_test2_Scripts_characterMovementScript), "letter_en_r",
+            ["word_en_rabbit", "word_en_rainbow", "word_en_rocket", "word_en_robot", "word_en_ring", "word_en_rose"],
+            ["word_en_cat", "word_en_dog", "word_en_sun", "word_en_hat", "word_en_egg"]) with { Cheers = true },
+    ];
+
     /// <summary>The d things are right whatever their tag, the other things (which only wobble) wrong.</summary>
     static PieceKind FindsThings(SceneObject o) =>
         o.GetComponent<Eng_d_test2_Objects>() is { } thing ? thing.Answered ? PieceKind.None : PieceKind.Right
@@ -142,6 +176,11 @@ public static class EnglishPickingScenes
         {
             FloatingSceneKit.Register(scenes, design);
             ScenePlayers.Add(PlayLine.Autoplay, design.Name, FloatingPlayer.For());
+        }
+        foreach (BulbSceneDesign design in Bulb)
+        {
+            BulbSceneKit.Register(scenes, design);
+            ScenePlayers.Add(PlayLine.Autoplay, design.Name, BulbPlayer.For());
         }
         foreach (var (design, row) in Picking)
         {

@@ -64,7 +64,7 @@ public abstract class BulbGame : GameController
         if (BackKey.Held) ReportSoFar(hitCount);
     }
 
-    BulbSlot? Slot(int i) => GameObjects is not null && i < GameObjects.Transform.ChildCount
+    protected BulbSlot? Slot(int i) => GameObjects is not null && i < GameObjects.Transform.ChildCount
         ? GameObjects.Transform.GetChild(i).SceneObject.GetComponent<BulbSlot>()
         : null;
 
@@ -90,7 +90,7 @@ public abstract class BulbGame : GameController
     }
 
     /// <summary>Each slot is right or wrong at even odds: a right one shows the next picture of the order, a wrong one any wrong picture.</summary>
-    public void placeSpritesOnGameObjects()
+    public virtual void placeSpritesOnGameObjects()
     {
         placedObjects = 0;
         for (int i = 0; i < Slots; i++)
@@ -115,8 +115,12 @@ public abstract class BulbGame : GameController
     public void MakeObjectsClickable() => SetClickable(true);
     public void MakeObjectsUnclickable() => SetClickable(false);
 
+    /// <summary>Whether the slots stay locked whatever unlocks them (a member's game that is over).</summary>
+    protected virtual bool Locked => false;
+
     void SetClickable(bool on)
     {
+        if (on && Locked) return;
         for (int i = 0; i < Slots; i++)
             if (Slot(i)?.GetComponent<CircleCollider2D>() is { } c) c.Enabled = on;
     }
@@ -124,7 +128,7 @@ public abstract class BulbGame : GameController
     // ---- a turn ----
 
     /// <summary>A slot was tapped: the slots lock; a wrong one falls at once, the character walks to a right one.</summary>
-    public void ObjectClicked(int objectIndex, int SpriteNo, bool isCorrect)
+    public virtual void ObjectClicked(int objectIndex, int SpriteNo, bool isCorrect)
     {
         MakeObjectsUnclickable();
         Log.Info("ObjectNo:" + objectIndex + "\nSpriteNo" + SpriteNo + " is correct" + (isCorrect ? "True" : "False"));
@@ -208,7 +212,7 @@ public abstract class BulbGame : GameController
     }
 
     /// <summary>The won game: the ending screen stays, the slots lock, the flag of the scene, the record, the end event and the return scene.</summary>
-    public void GameEnded()
+    public virtual void GameEnded()
     {
         if (!BeginEnding("the win")) return;
         helpButton?.ShowEndingScreen();
@@ -241,11 +245,11 @@ public abstract class BulbGame : GameController
 
     public void setErrorScreenInActive() => Animate.Show(ErrorScreen, false);
 
-    /// <summary>A right answer's word (of three, by the picture's number).</summary>
+    /// <summary>A right answer's word, by the picture's number (the words taken round where there are fewer).</summary>
     public void CorrectObjectSound()
     {
-        int k = thisSpriteNo % 3;
-        if (GetComponent<AudioSource>() is not { } source || k >= CorrectAnswerSounds.Count) return;
+        if (GetComponent<AudioSource>() is not { } source || CorrectAnswerSounds.Count == 0) return;
+        int k = thisSpriteNo % CorrectAnswerSounds.Count;
         source.Clip = CorrectAnswerSounds[k];
         source.Play();
     }

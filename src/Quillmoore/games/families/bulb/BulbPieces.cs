@@ -98,7 +98,7 @@ public abstract class BulbCharacter : Script
     }
 
     /// <summary>A walk to a tapped slot: turned towards it (unchanged when straight above).</summary>
-    public void objectClicked(Vector3 objectPosition)
+    public virtual void objectClicked(Vector3 objectPosition)
     {
         boundaryMover = false;
         if (objectPosition.X < Transform.Position.X) Face(false);

@@ -39,6 +39,26 @@ public sealed record BulbRow
     public float ErrorScreenFor { get; init; } = 1.3f;
     public float WrongRedeal { get; init; } = 0.93f;
 
+    /// <summary>
+    /// The members whose bulbs break: how far a frame the character runs, rises and falls in its
+    /// jump, and the ground it lands on.
+    /// </summary>
+    public float RunStep { get; init; } = 0.2f;
+    public float RiseStep { get; init; } = 0.35f;
+    public float JumpFallStep { get; init; } = 0.1f;
+    public float Ground { get; init; } = -0.62f;
+    /// <summary>After a break: the broken bulb dealt again 0.52 s after a right one, 2 s after a wrong one.</summary>
+    public float BreakRedeal { get; init; } = 0.52f;
+    public float WrongBreakRedeal { get; init; } = 2f;
+    /// <summary>Whether every bulb is dealt anew after a right break (and the tapped bulb shows its "obj1click" pose until it breaks).</summary>
+    public bool RedealAllAfterRight { get; init; }
+    /// <summary>How many right pictures a deal counts at most before it repeats the last of the order.</summary>
+    public int PlacedCap { get; init; } = int.MaxValue;
+    /// <summary>From the sixth right break to the celebration.</summary>
+    public float CelebrationAfter { get; init; }
+    /// <summary>Whether the controller and the character write the log lines of each step.</summary>
+    public bool LogsSteps { get; init; }
+
     /// <summary>The daal identification game, the family's representative.</summary>
     public static BulbRow Standard { get; } = new();
 }

@@ -4,7 +4,14 @@ using Quillmoore.Engine;
 namespace Quillmoore.Games.Bulb;
 
 /// <summary>A picture of the bulb game: a thing (its emoji and name) with a letter on its badge.</summary>
-public sealed record BulbPicture(string Emoji, string What, GameWord Letter);
+public sealed record BulbPicture(string Emoji, string What, GameWord Letter)
+{
+    /// <summary>The word a bulb shows beneath its picture and its pop-up card, where the bulbs carry words.</summary>
+    public GameWord? Word { get; init; }
+
+    /// <summary>A bulb's picture of a word: its emoji and the word beneath.</summary>
+    public static BulbPicture Of(GameWord word, GameWord letter) => new(word.Emoji ?? "", word.Text, letter) { Word = word };
+}
 
 /// <summary>
 /// One bulb scene: its name, its classes (controller, slot, star row, help button, character),
@@ -22,6 +29,16 @@ public sealed record BulbSceneDesign(string Name, Type Controller, Type Slot, Ty
     /// <summary>The character: its emoji and name.</summary>
     public (string Emoji, string What) Hero { get; init; } = ("🧑‍🌾", "Farmer");
     public GameWord? Letter { get; init; }
+    /// <summary>
+    /// Whether the slots are bulbs that break: each shows its picture and word in a bulb with its
+    /// broken twin, a right break shows the word's card in the pop-up, the character stands on the
+    /// row's ground with its jumping picture and its walking and running sounds.
+    /// </summary>
+    public bool Breaks { get; init; }
+    /// <summary>The character's jumping picture (its emoji and name), for the bulbs that break.</summary>
+    public (string Emoji, string What) Jumping { get; init; } = ("🤸", "Jumping");
+    /// <summary>Whether a break is cheered (a right one) and groaned at (a wrong one) by sounds of the scene.</summary>
+    public bool Cheers { get; init; }
     public (string First, string Second) Instruction { get; init; } = ("", "");
     public Action<BulbSceneKit>? Extras { get; init; }
 }
@@ -67,6 +84,11 @@ public sealed class BulbSceneKit
         Controller = (BulbGame)Activator.CreateInstance(d.Controller)!;
         Controller.correctObjects = d.Right.Select((p, i) => Face("Right" + i, p, i)).ToList();
         Controller.wrongObjects = d.Wrong.Select((p, i) => Face("Wrong" + i, p, i + 2)).ToList();
+        if (d.Breaks)
+        {
+            Controller.correctBroken = d.Right.Select((p, i) => Bulb("RightBroken" + i, p, broken: true)).ToList();
+            Controller.wrongBroken = d.Wrong.Select((p, i) => Bulb("WrongBroken" + i, p, broken: true)).ToList();
+        }
         Controller.CorrectAnswerSounds = d.Sounds.Select(w => w.Clip).ToList();
 
         // The branch and the six slots hanging from it.
@@ -79,6 +101,8 @@ public sealed class BulbSceneKit
             SpriteRenderer r = SceneBits.SpriteObject("Slot" + (i + 1), Controller.correctObjects[0], new Vector3(-6.25f + 2.5f * i, SlotHeight, 0f), sortingOrder: 5, parent: slots.Transform);
             SceneBits.SpriteObject("Stem", Stem, new Vector3(0f, 0.75f, 0f), sortingOrder: 4, parent: r.Transform);
             r.SceneObject.AddComponent<CircleCollider2D>().Radius = 0.85f;
+            if (d.Breaks)
+                r.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.WhileBool("obj1click", new AnimationClip("Hang") { Duration = 1f, Loop = true }, ClipLibrary.Pulse(1.12f, 0.4f));
             var slot = (BulbSlot)Activator.CreateInstance(d.Slot)!;
             slot.GameManager = Controller;
             slot.objectIndex = i;
@@ -91,11 +115,12 @@ public sealed class BulbSceneKit
         Controller.ErrorScreen = Screens.Wrong("ErrorScreen", new Vector2(0f, -0.2f), 1.5f);
         Controller.Character = Character();
         Controller.helpButton = HelpButton();
+        if (d.Breaks) BreakParts();
         d.Extras?.Invoke(this);
         controllerObject.AddComponent(Controller);
     }
 
-    Sprite Face(string name, BulbPicture p, int tint) =>
+    Sprite Face(string name, BulbPicture p, int tint) => Design.Breaks ? Bulb(name, p, broken: false) :
         Faces.Badged(Design.Name + "/" + name, p.Emoji, p.What, p.Letter, Palette.Bright[tint % Palette.Bright.Count], 240f, 1.75f, 0.6f);
 
     /// <summary>The star row (children 0 to 2) and its animated star (child 3), which says the right answer's word as it shows.</summary>
@@ -107,7 +132,7 @@ public sealed class BulbSceneKit
         stars.FullStar = StarBar.Full;
         row.AddComponent(stars);
         // Child 3, the animated star, says the right answer's word as it shows.
-        Screens.Star("AnimStar", new Vector3(0f, 0.2f, 0f), 2.4f, row.Transform, Controller.CorrectObjectSound);
+        Screens.Star("AnimStar", new Vector3(0f, 0.2f, 0f), 2.4f, row.Transform, Design.Breaks ? null : Controller.CorrectObjectSound);
         return row;
     }
 
@@ -136,6 +161,49 @@ public sealed class BulbSceneKit
         return (fruit, whole);
     }
 
+    /// <summary>A bulb with its picture and word in the glass, hanging from its screw; a broken one cracked, its glass dimmed.</summary>
+    Sprite Bulb(string name, BulbPicture p, bool broken) =>
+        new($"{GameSceneBits.SpritePath}Bulb/{Design.Name}/{name}", 220, 300, new LayeredArt(
+        [
+            new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#B8BEC9"), Outline: Color.FromHex("#7D8594"), OutlineWidth: 0.06f, CornerRadius: 0.3f), 0.34f, 0f, 0.32f, 0.15f),
+            new ArtLayer(new ShapeArt(Shape.Circle, broken ? Color.FromHex("#E4E7EE").WithAlpha(0.85f) : Color.FromHex("#FFF8C8"),
+                Outline: broken ? Palette.InkSoft : Palette.Yellow, OutlineWidth: 0.04f), 0.02f, 0.12f, 0.96f, 0.72f),
+            new ArtLayer(new PictureArt(p.Emoji, p.What), 0.24f, 0.22f, 0.52f, 0.36f),
+            new ArtLayer(new TextArt(p.Word?.Text ?? p.What, p.Word?.Font ?? FontRole.Print, Palette.Ink), 0.14f, 0.58f, 0.72f, 0.17f),
+            .. broken ? [new ArtLayer(new PictureArt("💥", "Broken"), 0.6f, 0.1f, 0.36f, 0.28f)] : Array.Empty<ArtLayer>(),
+        ]), pixelsPerUnit: 220f / 1.75f);
+
+    /// <summary>The parts of the bulbs that break: the pop-up card of a right break, the break sound, the character's jump and sounds, the celebration.</summary>
+    void BreakParts()
+    {
+        BulbSceneDesign d = Design;
+        Controller.CorrectAnswerSprites = d.Right.Select((p, i) => p.Word is { } w
+            ? Faces.WordCard($"Bulb/{d.Name}/Popup{i}", w, Palette.Bright[i % Palette.Bright.Count], 300f, 2.6f)
+            : GameSceneBits.Picture($"Bulb/{d.Name}/Popup{i}", p.Emoji, p.What, 260f)).ToList();
+        SpriteRenderer popup = SceneBits.SpriteObject("CorrectAnswerPopup", Controller.CorrectAnswerSprites[0], new Vector3(0f, -3.15f, 0f), sortingOrder: 36);
+        popup.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.3f, 1.15f));
+        popup.SceneObject.AddComponent<PlayOnShow>();
+        popup.SceneObject.SetActive(false);
+        Controller.CorrectAnswerPopup = popup.SceneObject;
+        Controller.BulbBreakSound = GameSceneBits.Synth("BulbBreak", "pop", 0.3f);
+        if (Controller.Character is BulbJumper jumper)
+        {
+            jumper.jumpSprite = GameSceneBits.Picture("Hero/" + d.Jumping.What, d.Jumping.Emoji, d.Jumping.What, 240f);
+            jumper.normalbounce = jumper.SceneObject.AddComponent(new AudioSource { Clip = GameSceneBits.Synth("Steps", "tap", 0.35f), Loop = true, Volume = 0.2f });
+            jumper.fastbounce = jumper.SceneObject.AddComponent(new AudioSource { Clip = GameSceneBits.Synth("Running", "tap", 0.15f), Loop = true, Volume = 0.25f });
+        }
+        if (Controller is BulbBreakingGame breaker)
+        {
+            breaker.celebration = GameSceneBits.Celebration(wellDone: "Well done!");
+            if (d.Cheers)
+            {
+                breaker.goodjobAudio = GameSceneBits.SceneSound("goodjobAudio", GameWords.Get("praise_en_well_done").Clip);
+                breaker.correctMusicAudio = GameSceneBits.SceneSound("correctMusicAudio", GameSceneBits.Synth("CorrectMusic", "success", 0.9f), 0.6f);
+                breaker.opsAudio = GameSceneBits.SceneSound("opsAudio", GameSceneBits.Synth("Oops", "fail", 0.5f), 0.7f);
+            }
+        }
+    }
+
     BulbCharacter Character()
     {
         var (emoji, what) = Design.Hero;
@@ -144,8 +212,9 @@ public sealed class BulbSceneKit
         Sprite step = new(GameSceneBits.SpritePath + "Characters/Hero/" + what + "/Step", 240, 240,
             new LayeredArt([new ArtLayer(new PictureArt(emoji, what), 0.03f, 0f, 0.94f, 0.94f)]), pixelsPerUnit: 100f);
         var hero = new SceneObject("Character");
-        hero.Transform.Position = new Vector3(0f, GroundHeight, 0f);
-        SpriteRenderer r = SceneBits.SpriteObject("Picture", standing, Vector3.Zero, sortingOrder: 7, parent: hero.Transform);
+        hero.Transform.Position = new Vector3(0f, Design.Breaks ? Controller.Row.Ground : GroundHeight, 0f);
+        // The bulbs' breaker stands on the row's ground with its feet on the grass, its head to the bulbs as it jumps.
+        SpriteRenderer r = SceneBits.SpriteObject("Picture", standing, new Vector3(0f, Design.Breaks ? -0.9f : 0f, 0f), sortingOrder: 7, parent: hero.Transform);
         Animator a = r.SceneObject.AddComponent<Animator>();
         a.Controller = ClipLibrary.Single(ClipLibrary.SpriteLoop([step, standing], 6f));
         a.Enabled = false;
