@@ -7,6 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTimeline.Mark("main");
         var headless = new Option<bool>("--headless") { Description = "Run without a window or audio, exactly 1/60 s a frame." };
         var dataDir = new Option<string?>("--data-dir") { Description = "The data folder (stored settings, downloads). Default: the user's local data folder, under Quillmoore." };
         var content = new Option<string?>("--content") { Description = "The content folder or server address for catalogues, images and bundles." };
@@ -67,6 +68,7 @@ public static class Program
             Console.Error.WriteLine("--data-dir takes a folder, not an empty text (see --help)");
             return Launcher.UsageError;
         }
+        StartupTimeline.Mark("command line");
         return result.Invoke();
     }
 

@@ -39,6 +39,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // The last frame went into the render texture (else straight onto the window); what it drew.
     bool lastInTarget;
     Runtime? lastDrawn;
+    bool renderedOnce;
 
     public RaylibRenderer(ArtFactory? art = null)
     {
@@ -63,6 +64,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Render(Runtime runtime)
     {
         if (!Raylib.IsWindowReady()) return;
+        if (!renderedOnce) Runner.StartupTimeline.Mark("first update");
         textures ??= new TextureCache(art);
         UseRealTextMetrics(runtime);
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -84,6 +86,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             lastInTarget = true;
         }
         textures.EndFrame();
+        if (!renderedOnce) Runner.StartupTimeline.Mark("first draw");
+        renderedOnce = true;
     }
 
     RenderTexture2D Target()

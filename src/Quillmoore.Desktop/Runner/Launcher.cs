@@ -106,6 +106,7 @@ public static class Launcher
         var startupLog = new LogBook(echo: false);
         AppConfig.Current = AppConfig.Load(new AppStorage(options.DataDirectory, startupLog), startupLog);
         options = options with { StartupLog = startupLog };
+        StartupTimeline.Mark("data folder and settings");
         ContentServer? server = null;
         try
         {
@@ -156,7 +157,9 @@ public static class Launcher
         });
         foreach (var (level, text) in options.StartupLog?.Entries ?? []) runtime.Log.Write(level, text);
         desktopHost.Attach(runtime);
+        StartupTimeline.Mark("runtime");
         QuillmooreApp.Register(runtime);
+        StartupTimeline.Mark("scene tables");
         return runtime;
     }
 
@@ -164,6 +167,7 @@ public static class Launcher
     {
         if (options.Scene is string name) runtime.Start(name);
         else runtime.Start(options.BuildIndex ?? AppScenes.Splash);
+        StartupTimeline.Mark("first scene built");
     }
 
     static int RunHeadless(RunnerOptions options, RecordingHost host, DesktopHost desktopHost)
@@ -231,7 +235,9 @@ public static class Launcher
     /// <summary>Logs how long the process took to its first frame (for the start-up probe and the curious).</summary>
     internal static void LogStartUp(Runtime runtime)
     {
-        double seconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+        StartupTimeline.Mark("first frame");
+        double seconds = StartupTimeline.SinceProcessStart();
+        StartupTimeline.Log(runtime);
         runtime.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame {seconds:F3} s after the process started"));
     }
 

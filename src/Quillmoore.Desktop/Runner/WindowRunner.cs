@@ -44,7 +44,9 @@ internal static class WindowRunner
             Console.Error.WriteLine(reason);
             return 1;
         }
+        StartupTimeline.Mark("window");
         using var audio = new RaylibAudio();
+        StartupTimeline.Mark("audio");
         RunLogs? logs = null;
         try
         {
