@@ -83,6 +83,8 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryEnglishEI"] = ("^screen start:Identification T T T end:3$", "^screen start:Identification F F T T T end:3$", "e_iden_completed"),
         ["PrimaryEnglishPI"] = ("^screen start:Identification T T T end:3$", "^screen start:Identification F F T T T end:3$", "p_iden_completed"),
         ["PrimaryEnglishNI"] = ("^screen start:Identification T T T end:3$", "^screen start:Identification F F T T T end:3$", "n_iden_completed"),
+        // The quiz that reports nothing.
+        ["PrimaryEnglishE1I"] = ("^$", "^$", null),
         // The reduced English u member sends nothing.
         ["PrimaryEnglishU1V"] = ("^$", "^$", null),
         // The say tilt runner ends with the count of right bubbles; "mistakes" reaches the flag with none, which starts the level again.

@@ -37,6 +37,26 @@ public static class EnglishWordQuizRows
         HalvesLastStar = false,
     };
 
+    /// <summary>
+    /// The quiz that reports nothing: three questions, one option set, the wrong word said for 2 s
+    /// at least, no error screen, whole stars; the celebration comes with the winning sound and the
+    /// return scene after it. No host calls, record or flag.
+    /// </summary>
+    public static WordQuizRow E1 { get; } = WordQuizRow.Standard with
+    {
+        Questions = 3,
+        Reports = false,
+        SceneAnalytics = false,
+        RightShowsGlowSprite = true,
+        LogsStep = false,
+        CelebrationDelay = 0f,
+        WrongSaysWord = true,
+        WrongWordAtLeast = 2f,
+        ErrorScreen = false,
+        HalvesLastStar = false,
+        AnimatorsOff = QuizAnimatorsOff.WithTapAreas,
+    };
+
     /// <summary>The p quiz, which also serves the n scene: as e, with 2 s pauses at least, its own overlay and "end_game".</summary>
     public static WordQuizRow P { get; } = WordQuizRow.Standard with
     {

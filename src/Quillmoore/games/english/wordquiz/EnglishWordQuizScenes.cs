@@ -64,6 +64,20 @@ public static class EnglishWordQuizScenes
             ],
             Extras = EMusicAndHolder,
         },
+        new("PrimaryEnglishE1I", typeof(gameManager), typeof(buttonScript), typeof(setStarScript), typeof(mouseScript), GameLook.Sea)
+        {
+            Questions =
+            [
+                Q("jet", "j_t", "e", ["a", "i", "o", "u"], ["jat", "jit", "jot", "jut"], said: true),
+                Q("leg", "l_g", "e", ["a", "i", "o", "u"], ["lag", "lig", "log", "lug"], said: true),
+                Q("web", "w_b", "e", ["a", "i", "o", "u"], ["wab", "wib", "wob", "wub"], said: true),
+            ],
+            CelebrationName = "celebration",
+            Celebrate = WordQuizSceneDesign.Field<gameManager>((g, o) => g.celebration = o),
+            WellDone = "Well done!",
+            Winning = GameSceneBits.Synth("Winning", "success", 1.2f),
+            Extras = NoReportsQuiz,
+        },
         PQuiz("PrimaryEnglishPI", "p", ["b", "d", "t", "m"],
             [
                 Q("pig", "_ig", "p", ["b", "d", "t", "m"], ["big", "dig", "tig", "mig"], said: true),
@@ -127,6 +141,18 @@ public static class EnglishWordQuizScenes
             b.SceneObject.SetActive(false);
         }
         kit.ButtonHolder.AddComponent<End_e_test1_mainButton>();
+    }
+
+    /// <summary>The quiz that reports nothing: its wrong words' sounds in its own lists, the right option's press animation, the pressed look of e.</summary>
+    static void NoReportsQuiz(WordQuizSceneKit kit)
+    {
+        var g = (gameManager)kit.Manager;
+        (g.GameObjectSounds0, g.ObjectWordSounds0) = (g.ObjectWordSounds0, []);
+        (g.GameObjectSounds1, g.ObjectWordSounds1) = (g.ObjectWordSounds1, []);
+        (g.GameObjectSounds2, g.ObjectWordSounds2) = (g.ObjectWordSounds2, []);
+        g.gameDownButton = kit.Down("e");
+        foreach (WordQuizButton b in g.Buttons)
+            if (b.GetComponent<Animator>() is { } press) press.Controller = ClipLibrary.Single(ClipLibrary.Pulse(1.08f, 0.5f));
     }
 
     /// <summary>Registers every English word quiz scene and its autoplay strategy.</summary>

@@ -38,6 +38,8 @@ public abstract class WordQuizGame : GameController
     public List<int> usedImages = [];
     public int currentIndex;
     public int gameButtonIndex;
+    /// <summary>The step whose wrong word shows: its gap comes back only while that step is open.</summary>
+    public int blankStep = -1;
 
     /// <summary>The member's columns.</summary>
     public abstract WordQuizRow Row { get; }
@@ -240,6 +242,7 @@ public abstract class WordQuizGame : GameController
         AudioSource? player = Player;
         if (WordSounds(p) is { } sounds && player is not null) player.Clip = At(sounds, buttonSpriteIndex);
         float length = player?.Clip?.Length ?? 0f;
+        blankStep = currentIndex;
         Invoke(nameof(showBlankWordAgain), length < 2f ? Row.WrongWordAtLeast : length);
         if (Row.WrongSaysWord) player?.Play();
         else Play(At(TryAgainSounds, Draws.Integer(0, 2)));
@@ -259,10 +262,13 @@ public abstract class WordQuizGame : GameController
         if (optionIndex < Buttons.Count) Buttons[optionIndex].setDownButtonSprite(At(rDownButtons, buttonSpriteIndex));
     }
 
-    /// <summary>The word with its gap of the step now current, while a question is open.</summary>
+    /// <summary>
+    /// The word with its gap again, while the question whose wrong word shows is still open: once it
+    /// has been answered, the answered word stays until the next question lays out its own.
+    /// </summary>
     public void showBlankWordAgain()
     {
-        if (currentIndex < QuestionCount) Show(TextPlace, At(_blankTexts, usedImages[currentIndex]));
+        if (currentIndex < QuestionCount && currentIndex == blankStep) Show(TextPlace, At(_blankTexts, usedImages[currentIndex]));
     }
 
     public void setNextStar()
@@ -308,7 +314,12 @@ public abstract class WordQuizGame : GameController
         Invoke(nameof(finishGame), 2.5f);
     }
 
-    public void finishGame() => FinishWon(Row.Flags);
+    /// <summary>The won game; a member that reports nothing only goes back to the return scene.</summary>
+    public void finishGame()
+    {
+        if (Row.Reports) FinishWon(Row.Flags);
+        else GameFrame.ToReturnScene();
+    }
 
     // ---- helpers ----
 
