@@ -35,6 +35,7 @@ public static class QuillmooreApp
         Games.Numbers.Counting.NumberCountingScenes.Register(scenes);
         Games.Numbers.Addition.AdditionScenes.Register(scenes);
         Games.English.Runner.EnglishRunnerScenes.Register(scenes);
+        Games.English.StoneJumper.LeafJumpingScenes.Register(runtime);
         ShellArt.Register(runtime.Resources);
         ShellTemplates.Register(runtime.Resources);
         ReportLayout.Register(runtime.Resources);

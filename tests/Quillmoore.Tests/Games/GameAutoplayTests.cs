@@ -191,6 +191,10 @@ public class GameAutoplayTests : IDisposable
         // The bulbs that break: a deal always holds a right bulb, and the bulbs stay locked after the sixth.
         ["PrimaryEnglishGV"] = ("^screen start:Vocabulary( T){6} end:3$", "^screen start:Vocabulary F F( T){6} end:3$", "g_vocab_completed"),
         ["PrimaryEnglishRV"] = ("^screen start:Vocabulary( T){6} end:3$", "^screen start:Vocabulary F F( T){6} end:3$", "r_vocab_completed"),
+        // The leaf jumping game sends only the older pair; a wrong leaf drowns the frog and the scene starts again with its start message. The variants send nothing.
+        ["PrimaryEnglishS1I"] = ("^setGameAnalytic setGameAnalytic$", "^setGameAnalytic setGameAnalytic setGameAnalytic$", null),
+        ["PrimaryEnglishS2I"] = ("^$", "^$", null),
+        ["PrimaryEnglishS3I"] = ("^$", "^$", null),
         // The older spawners send nothing.
         ["PrimaryUrduPay1I"] = ("^$", "^$", null),
         ["PrimaryUrduAlif1I"] = ("^$", "^$", null),

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmoore.Engine;
 
 namespace Quillmoore.Games;
@@ -48,6 +49,15 @@ public abstract class PopupPresenter : Script
             step++;
             Animate.Bool(SceneObject, Down, false);
         }
+    }
+
+    /// <summary>The presenter's moves while "down" holds: it slides <paramref name="drop"/> down into the view in 0.4 s, and back up when it goes off.</summary>
+    public static AnimatorController Moves(float drop = 2.7f)
+    {
+        Vector3 shown = new(0f, -drop, 0f);
+        var down = new AnimationClip("Down") { Duration = 0.4f, Tracks = [new PositionTrack([new(0f, Vector3.Zero), new(0.4f, shown)]) { Relative = true, Ease = Ease.OutQuad }] };
+        var up = new AnimationClip("Up") { Duration = 0.4f, Tracks = [new PositionTrack([new(0f, shown), new(0.4f, Vector3.Zero)]) { Relative = true, Ease = Ease.InQuad }] };
+        return ClipLibrary.WhileBool(Down, up, down);
     }
 
     /// <summary>What a member plays as picture <paramref name="step"/> (1 to 4) comes down, before it shows.</summary>

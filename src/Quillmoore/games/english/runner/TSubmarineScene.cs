@@ -108,17 +108,7 @@ public static class TSubmarineScene
         parent.Transform.Position = new Vector3(4.9f, 6.5f, 0f);
         var presenter = new SceneObject("popup", parent.Transform);
         presenter.AddComponent(new SpriteRenderer { SortingOrder = 45 });
-        var down = new AnimationClip("Down")
-        {
-            Duration = 0.4f,
-            Tracks = [new PositionTrack([new(0f, Vector3.Zero), new(0.4f, new Vector3(0f, -2.7f, 0f))]) { Relative = true, Ease = Ease.OutQuad }],
-        };
-        var upClip = new AnimationClip("Up")
-        {
-            Duration = 0.4f,
-            Tracks = [new PositionTrack([new(0f, new Vector3(0f, -2.7f, 0f)), new(0.4f, Vector3.Zero)]) { Relative = true, Ease = Ease.InQuad }],
-        };
-        presenter.AddComponent<Animator>().Controller = ClipLibrary.WhileBool(PopupPresenter.Down, upClip, down);
+        presenter.AddComponent<Animator>().Controller = PopupPresenter.Moves();
         Sprite Card(string key, int i) => Faces.WordCard("TPopup/" + key, W(key), PoppingFaces.Tint(i), 220f, 1.6f);
         presenter.AddComponent(new Eng_t2_popup
         {

@@ -21,7 +21,7 @@ public interface IJumpTarget
 /// wrong stone. It reads the tags, where the pieces and the player are and whether the player
 /// stands, never the controller's counts.
 /// </summary>
-public sealed class StoneJumperPlayer(Runtime runtime, PlayStyle style) : GamePlayer(runtime, style)
+public sealed class StoneJumperPlayer(Runtime runtime, PlayStyle style, bool endless = false) : GamePlayer(runtime, style)
 {
     const int Mistakes = 1;
     /// <summary>Seconds the player must stand still before the next tap.</summary>
@@ -34,7 +34,8 @@ public sealed class StoneJumperPlayer(Runtime runtime, PlayStyle style) : GamePl
     double stillSince = -1;
     bool flagTapped;
 
-    public static ScenePlayerFactory For() => (runtime, style) => new StoneJumperPlayer(runtime, style);
+    /// <summary>The strategy; for a member with no end of its own (<paramref name="endless"/>) it is done once every right stone has been landed on.</summary>
+    public static ScenePlayerFactory For(bool endless = false) => (runtime, style) => new StoneJumperPlayer(runtime, style, endless);
 
     public override PieceKind Sees(SceneObject piece) => piece.GetComponent<IJumpTarget>() is { } target
         ? target.RightByTag ? PieceKind.Right : PieceKind.Wrong
@@ -91,6 +92,11 @@ public sealed class StoneJumperPlayer(Runtime runtime, PlayStyle style) : GamePl
             return choice.At;
         }
         if (pieces.Any(p => p.Target!.RightByTag)) return null;
+        if (endless)
+        {
+            GameEnded($"has no end of its own: every right stone was landed on ({Elapsed:0} s); the scene stays open");
+            return null;
+        }
         // Every right stone is behind: a member that ends at a flag the child taps, taps it.
         if (EndsWithFinalJump()) return null;
         // A flag tap that took the player nowhere (it was out of reach) is tried again once the player has stood a while.
