@@ -16,18 +16,7 @@ public abstract class LeafCharacter<TSelf> : JumperCharacter<TSelf> where TSelf 
 
     public override StoneJumperRow Row => EnglishStoneJumperRows.Leaves;
 
-    protected override void Start()
-    {
-        myanimation = GetComponent<Animator>();
-        rb = GetComponent<Rigidbody2D>();
-        if (rb is not null) rb.FreezeRotation = true;
-        cam = SceneObject.Find(Row.CameraObject)?.GetComponent<Camera>() ?? Camera.Main;
-        milestone_height = 4.3f;
-        stage0 = true;
-        stage1 = false;
-        game_starting = true;
-        frames_count = 0;
-    }
+    protected override void Start() => TakeParts();
 
     /// <summary>The camera to the character's x and the look ahead, its own height, 10 in front of the character.</summary>
     protected void Follow() => MoveCamera(Transform.Position.X + CameraAhead, null);
@@ -117,6 +106,33 @@ public abstract class Leaf : Script, IJumpTarget
 
     /// <summary>Every leaf of the parent, this one too.</summary>
     protected IEnumerable<SceneObject> Leaves => Transform.Parent is { } p ? p.Children.Select(t => t.SceneObject).ToList() : [SceneObject];
+
+    /// <summary>A tap: the jump flag up, every leaf off but this leaf's box, and the hop.</summary>
+    protected override void OnPointerDown()
+    {
+        PlayerJumping = true;
+        SetAll(false);
+        ArmOnlyBox();
+        Jump();
+    }
+
+    /// <summary>A right landing on a leaf that stays: the show, every leaf armed again, the thing gone and the leaf's children 2 s later; true on the last leaf the first time it is reached.</summary>
+    protected bool RightLanding()
+    {
+        Celebrate();
+        SetAll(true);
+        HideFirstPicture();
+        RemoveChildren(2f);
+        if (Name != EndLeaf || reachedEnd) return false;
+        reachedEnd = true;
+        OpenChest();
+        return true;
+    }
+
+    /// <summary>Whether the last leaf has been reached in this scene (its end runs once).</summary>
+    static bool reachedEnd;
+
+    protected override void Awake() => reachedEnd = false;
 
     /// <summary>Both colliders of every leaf on or off.</summary>
     protected void SetAll(bool on)
@@ -218,14 +234,13 @@ public class eng_s11_jumping : Leaf
     public string gameStatus = "";
 
     static int backFrame = -1;
-    static bool ending;
 
     protected override bool PlayerJumping { set => eng_s1_Controller.isjump = value; }
 
     protected override void Awake()
     {
+        base.Awake();
         startTime = GameFrame.Now();
-        ending = false;
     }
 
     protected override void Start()
@@ -241,34 +256,19 @@ public class eng_s11_jumping : Leaf
         Record(1, GameFrame.FailStatus);
     }
 
-    protected override void OnPointerDown()
-    {
-        eng_s1_Controller.isjump = true;
-        SetAll(false);
-        ArmOnlyBox();
-        Jump();
-    }
-
     protected override void OnCollisionEnter(Collision2D collision)
     {
         StandOnLeaf();
-        if (CompareTag(AnswerTags.Pickable)) RightLanding();
+        if (CompareTag(AnswerTags.Pickable)) Landed();
         else if (CompareTag(AnswerTags.NotPickable)) WrongLanding();
         else SetAll(true);
     }
 
-    void RightLanding()
+    void Landed()
     {
         milestone++;
-        Celebrate();
         s_sound?.Play();
-        SetAll(true);
-        HideFirstPicture();
-        RemoveChildren(2f);
-        if (Name != EndLeaf || ending) return;
-        ending = true;
-        OpenChest();
-        Invoke(nameof(end_game), 1f);
+        if (RightLanding()) Invoke(nameof(end_game), 1f);
     }
 
     void WrongLanding()
@@ -361,11 +361,7 @@ public class eng_s_jumping1 : Leaf
     public SceneObject? complete;
     public static int milestone;
 
-    static bool ending;
-
     protected override bool PlayerJumping { set => eng_s_Controller.isjump = value; }
-
-    protected override void Awake() => ending = false;
 
     protected override void Start()
     {
@@ -373,27 +369,12 @@ public class eng_s_jumping1 : Leaf
         milestone = 0;
     }
 
-    protected override void OnPointerDown()
-    {
-        eng_s_Controller.isjump = true;
-        SetAll(false);
-        ArmOnlyBox();
-        Jump();
-    }
-
     protected override void OnCollisionEnter(Collision2D collision)
     {
         StandOnLeaf();
         if (CompareTag(AnswerTags.Pickable))
         {
-            Celebrate();
-            SetAll(true);
-            HideFirstPicture();
-            RemoveChildren(2f);
-            if (Name != EndLeaf || ending) return;
-            ending = true;
-            OpenChest();
-            Invoke(nameof(end_game), 1f);
+            if (RightLanding()) Invoke(nameof(end_game), 1f);
             return;
         }
         if (CompareTag(AnswerTags.NotPickable))

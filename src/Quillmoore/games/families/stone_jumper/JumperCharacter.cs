@@ -58,6 +58,14 @@ public abstract class JumperCharacter : Script
     /// </summary>
     protected void SetUp(SceneObject? direction)
     {
+        TakeParts();
+        if (direction is not null) Destroy(direction, Row.DirectionLife);
+        Frame.OnFirstFrame(Row.StartTypeIn(SceneName));
+    }
+
+    /// <summary>The player's own animator and rigid body (its rotation frozen), the camera, the camera level 4.3 and its stages, the intro's state.</summary>
+    protected void TakeParts()
+    {
         SharedAnimation = GetComponent<Animator>();
         rb = GetComponent<Rigidbody2D>();
         if (rb is not null) rb.FreezeRotation = true;
@@ -67,8 +75,6 @@ public abstract class JumperCharacter : Script
         stage1 = false;
         game_starting = true;
         frames_count = 0;
-        if (direction is not null) Destroy(direction, Row.DirectionLife);
-        Frame.OnFirstFrame(Row.StartTypeIn(SceneName));
     }
 
     /// <summary>
