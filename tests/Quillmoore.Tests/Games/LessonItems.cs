@@ -110,6 +110,8 @@ public static class LessonItems
         ["SampleScene"] = "Urdu suaad",
         // y's vocabulary game.
         ["PrimaryEnglishNYV"] = "English y",
+        // The tipping-leaf variant of the s leaf jumping game.
+        ["PrimaryEnglishS3I"] = "English s",
     };
 
     static readonly Regex SceneName = new(@"^Primary(?<subject>Urdu|English|Math)(?<item>[A-Za-z]+?|\d+)(?:[12])?[IV]$");

@@ -19,7 +19,12 @@ public static class LeafJumpingScenes
 {
     public const string Reporting = "PrimaryEnglishS1I", ThreeWrongLeaves = "PrimaryEnglishS2I", TippingLeaf = "PrimaryEnglishS3I";
     public const string LeavesName = "leaves";
-    const float Step = 6f, Apart = 1.2f, StartY = -1.5f, WaterTop = -3.6f;
+    const float Step = 6f, Apart = 1.4f, FirstAt = 5f, StartY = -1.5f, WaterTop = -3.6f;
+    /// <summary>
+    /// The last leaf. The steps, the pairs' spread and this are chosen so that wherever the frog
+    /// stands (and where the camera stops for good) no leaf lies across an edge of the view.
+    /// </summary>
+    public const float EndX = 42.3f;
 
     static GameWord W(string key) => GameWords.Get(key);
 
@@ -34,8 +39,6 @@ public static class LeafJumpingScenes
         ("word_en_snake", "word_en_duck", true), ("word_en_snail", "word_en_egg", false), ("word_en_soap", "word_en_apple", true),
     ];
     const string EndWord = "word_en_strawberry";
-
-    public static float EndX => Step * (Steps.Length + 1);
 
     public static void Register(Runtime runtime)
     {
@@ -102,9 +105,9 @@ public static class LeafJumpingScenes
 
         // The river (the ground: falling in starts again) and its far bank.
         Solid("ground", StoneJumperSceneKit.Water, new Vector2(EndX / 2f, WaterTop - 1.5f), new Vector2(EndX + 40f, 3f), 2).Tag = StoneTags.Ground;
-        Solid("far_bank", StoneJumperSceneKit.Grass, new Vector2(EndX + 6f, StartY - 0.9f), new Vector2(7f, 1.6f), 3);
+        Solid("far_bank", StoneJumperSceneKit.Grass, new Vector2(EndX + 4.8f, StartY - 0.9f), new Vector2(7f, 1.6f), 3);
         if (game != LeafGame.TippingLeaf)
-            SceneBits.SpriteObject(Leaf.Chest, ChestFace(open: false), new Vector3(EndX + 3.3f, StartY + 0.9f, 0f), sortingOrder: 6);
+            SceneBits.SpriteObject(Leaf.Chest, ChestFace(open: false), new Vector3(EndX + 2.1f, StartY + 0.9f, 0f), sortingOrder: 6);
 
         SceneObject player = Player(game);
         var leaves = new SceneObject(LeavesName);
@@ -116,7 +119,7 @@ public static class LeafJumpingScenes
         for (int i = 0; i < Steps.Length; i++)
         {
             var (right, wrong, rightNear) = Steps[i];
-            float x = Step * (i + 1), y = StartY + (i % 2 == 0 ? 0.3f : 0f);
+            float x = FirstAt + Step * i, y = StartY + (i % 2 == 0 ? 0.3f : 0f);
             AddLeaf(game, leaves, $"leaf{i + 1}", AnswerTags.Pickable, right, new Vector2(x + (rightNear ? -Apart : Apart), y), player, t);
             string wrongTag = game == LeafGame.TippingLeaf ? AnswerTags.Rotate : AnswerTags.NotPickable;
             AddLeaf(game, leaves, $"other{i + 1}", wrongTag, wrong, new Vector2(x + (rightNear ? Apart : -Apart), y), player, t);
@@ -126,7 +129,7 @@ public static class LeafJumpingScenes
         SceneObject hint = GameSceneBits.HintBanner("Jump on the s things", PoppingFaces.Target(W("letter_en_s")));
         Ride(camera, hint);
         if (game == LeafGame.Reporting) PopUps(camera);
-        SpriteRenderer direction = SceneBits.SpriteObject("direction", GameSceneBits.Picture("Point", "👆", "Tap", 140f), new Vector3(Step + Apart, StartY - 0.9f, 0f), sortingOrder: 40);
+        SpriteRenderer direction = SceneBits.SpriteObject("direction", GameSceneBits.Picture("Point", "👆", "Tap", 140f), new Vector3(FirstAt + Apart, StartY - 0.9f, 0f), sortingOrder: 40);
         direction.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Bob(0.25f, 0.8f));
         direction.SceneObject.AddComponent<eng_s2_direction>();
     }
