@@ -34,7 +34,7 @@ public sealed class StoneJumperPlayer(Runtime runtime, PlayStyle style, bool end
     double stillSince = -1;
     bool flagTapped;
 
-    /// <summary>The strategy; for a member with no end of its own (<paramref name="endless"/>) it is done once every right stone has been landed on.</summary>
+    /// <summary>The strategy; for a member with no end of its own (<paramref name="endless"/>) it is done once no right stone is left in sight to jump to.</summary>
     public static ScenePlayerFactory For(bool endless = false) => (runtime, style) => new StoneJumperPlayer(runtime, style, endless);
 
     public override PieceKind Sees(SceneObject piece) => piece.GetComponent<IJumpTarget>() is { } target
@@ -91,12 +91,13 @@ public sealed class StoneJumperPlayer(Runtime runtime, PlayStyle style, bool end
             stillSince = -1;
             return choice.At;
         }
-        if (pieces.Any(p => p.Target!.RightByTag)) return null;
+        // A member with no end of its own is done once no right stone is left in sight to jump to.
         if (endless)
         {
-            GameEnded($"has no end of its own: every right stone was landed on ({Elapsed:0} s); the scene stays open");
+            GameEnded($"has no end of its own: no right stone is left in sight to jump to ({Elapsed:0} s); the scene stays open");
             return null;
         }
+        if (pieces.Any(p => p.Target!.RightByTag)) return null;
         // Every right stone is behind: a member that ends at a flag the child taps, taps it.
         if (EndsWithFinalJump()) return null;
         // A flag tap that took the player nowhere (it was out of reach) is tried again once the player has stood a while.
