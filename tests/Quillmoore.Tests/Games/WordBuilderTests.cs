@@ -431,4 +431,21 @@ public class WordBuilderTests
         Assert.Equal(("226", "226"), (Cell("Status"), Cell("Correct")));
         Assert.Equal("Buzzword Attempted: 1 / 4", report.CountingText!.Value);
     }
+
+    [Theory]
+    [MemberData(nameof(Lists))]
+    public void Each_buzz_word_lesson_on_the_shelf_opens_the_word_builder_on_its_list_and_plays_it_to_the_end(int list)
+    {
+        using var rig = new Shelf.ShelfRig();
+        rig.BundleFiles(["eng_wordbuilder1"]);
+        rig.Open("Nursery", "English");
+        rig.Press("BuzzWords" + list, 0);
+        rig.Settle();
+        Assert.Equal(WordBuilderScene.SceneName, rig.Scene);
+        var board = rig.Runtime.FindObject(WordBuilderScene.BoardObject)!.GetComponent<Eng_WB_QuestionController>()!;
+        Assert.Equal((list, EnglishNurseryBuzzWords.DefaultTotals[list - 1]), (board.list_no, board.questions.Count));
+        ScenePlayerDriver.PlayToEnd(ScenePlayers.ForOpenScene(PlayLine.Autoplay, rig.Runtime)!, rig.Runtime, 3000f, "the word builder's player");
+        Assert.Equal(AppScenes.ReturnScene, rig.Runtime.ActiveScene.BuildIndex);
+        Assert.Equal(EnglishNurseryBuzzWords.DefaultTotals[list - 1], rig.Settings.GetInt(ProgressKeys.BuzzWords(list, "Attempted")));
+    }
 }
