@@ -20,7 +20,7 @@ public static class WordBuilderScene
     public const float RowScale = 0.05f;
     /// <summary>Where the row's units start: their middle (55) on the board's centre line, their height (44) on the word's line.</summary>
     public static readonly Vector3 RowOrigin = new(-55f * RowScale, WordY - 44f * RowScale, 0f);
-    public const float WordY = 1.3f, OptionsY = -2.35f, PlaceStep = 1.9f;
+    public const float WordY = 1.3f, OptionsY = -2.35f, PlaceStep = 2f;
     public const int Places = 8;
 
     static readonly Color Wood = Color.FromHex("#A8672E"), BoardFace = Color.FromHex("#FFB347"), BoardFace2 = Color.FromHex("#F28C28");
@@ -185,17 +185,17 @@ public static class WordBuilderScene
         SceneObject t = SceneObject.CreateTemplate(name);
         t.Tag = tag;
         const float unit = 2f * RowScale;
-        SpriteRenderer glow = SceneBits.SpriteObject("Glow", new Sprite(Path + "OptionGlow", 220, 220,
+        SpriteRenderer glow = SceneBits.SpriteObject("Glow", new Sprite(Path + "OptionGlow", 240, 240,
             new ShapeArt(Shape.Circle, Palette.Highlight.WithAlpha(0.8f), Shadow: false), pixelsPerUnit: 100f * unit), Vector3.Zero, sortingOrder: 19, parent: t.Transform);
         glow.SceneObject.SetActive(false);
-        SceneBits.SpriteObject("Token", new Sprite(Path + "Token", 160, 160,
-            new ShapeArt(Shape.Circle, Color.FromHex("#5A3A1E"), Outline: Color.FromHex("#FFE2A8"), OutlineWidth: 0.05f), pixelsPerUnit: 100f * unit), new Vector3(0f, 0.15f / unit, 0f), sortingOrder: 20, parent: t.Transform);
+        SceneBits.SpriteObject("Token", new Sprite(Path + "Token", 180, 180,
+            new ShapeArt(Shape.Circle, Color.FromHex("#5A3A1E"), Outline: Color.FromHex("#FFE2A8"), OutlineWidth: 0.05f), pixelsPerUnit: 100f * unit), new Vector3(0f, 0.12f / unit, 0f), sortingOrder: 20, parent: t.Transform);
         TextRenderer letter = t.AddComponent<TextRenderer>();
         letter.Font = FontRole.Print;
-        letter.FontSize = 1.45f / unit;
+        letter.FontSize = 1.3f / unit;
         letter.SortingOrder = 22;
         letter.Color = Color.White;
-        t.AddComponent<CircleCollider2D>().Radius = 0.8f / unit;
+        t.AddComponent<CircleCollider2D>().Radius = 0.9f / unit;
         t.AddComponent(new Eng_WB_option
         {
             click_sound = GameSceneBits.Synth("OptionClick", "click", 0.1f),
