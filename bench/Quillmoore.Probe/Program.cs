@@ -10,6 +10,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The start-up probe starts this program again as the bare yardstick.
+        if (args is [StartupProbe.BareStart, ..]) return StartupProbe.RunBare(window: args is [_, "--window"]);
         var parts = new HashSet<string>(args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)), StringComparer.OrdinalIgnoreCase);
         int runs = 5;
         for (int i = 0; i + 1 < args.Length; i++)

@@ -139,6 +139,7 @@ internal sealed class InkLayer : IDisposable
         float unit = new Vector3(len, p.RadiusA, p.RadiusB).Length();
         if (MathF.Max(p.RadiusA, p.RadiusB) < 0.01f) return;
         InkBox box = p.Box(EdgeRoom);
+        DrawnQuads.Keep?.Add(new DrawnQuads.Entry(0, new Quad(box.P0, box.P3, box.P2, box.P1, 0f, 1f, 0f, 1f), RaylibRenderer.Premultiplied(p.ColorA)));
         Rlgl.SetTexture(0);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Normal3f(len / unit, p.RadiusA / unit, p.RadiusB / unit);

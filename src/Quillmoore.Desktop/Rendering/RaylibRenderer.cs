@@ -192,20 +192,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         ink.Draw(inkPieces, frame);
     }
 
-    static void DrawQuad(Texture2D texture, Quad q, Color tint)
-    {
-        RColor c = Premultiplied(tint);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Normal3f(0f, 0f, 1f);
-        Rlgl.TexCoord2f(q.U0, q.V0); Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
-        Rlgl.TexCoord2f(q.U0, q.V1); Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
-        Rlgl.TexCoord2f(q.U1, q.V1); Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
-        Rlgl.TexCoord2f(q.U1, q.V0); Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
+    static void DrawQuad(Texture2D texture, Quad q, Color tint) => DrawnQuads.Draw(texture.Id, q, tint);
 
     /// <summary>Scales the design frame from the render texture into the window, centred, with black bars.</summary>
     void Present(Letterbox box, Vector2 shake)

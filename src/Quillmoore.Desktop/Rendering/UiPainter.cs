@@ -119,18 +119,5 @@ internal sealed class UiPainter
 
     static void DrawSolid(Quad q, Color tint) => DrawQuad(Rlgl.GetTextureIdDefault(), q, tint);
 
-    static void DrawQuad(uint texture, Quad q, Color tint)
-    {
-        RColor c = RaylibRenderer.Premultiplied(tint);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Normal3f(0f, 0f, 1f);
-        Rlgl.TexCoord2f(q.U0, q.V0); Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
-        Rlgl.TexCoord2f(q.U0, q.V1); Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
-        Rlgl.TexCoord2f(q.U1, q.V1); Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
-        Rlgl.TexCoord2f(q.U1, q.V0); Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
+    static void DrawQuad(uint texture, Quad q, Color tint) => DrawnQuads.Draw(texture, q, tint);
 }
