@@ -12,7 +12,8 @@ public static class Program
     {
         // The start-up probe starts this program again as the bare yardstick.
         if (args is [StartupProbe.BareStart, ..]) return StartupProbe.RunBare(window: args is [_, "--window"]);
-        var parts = new HashSet<string>(args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)), StringComparer.OrdinalIgnoreCase);
+        // Parts are the words that are neither an option nor the value after --runs.
+        var parts = new HashSet<string>(args.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && (i == 0 || args[i - 1] != "--runs")), StringComparer.OrdinalIgnoreCase);
         int runs = 5;
         for (int i = 0; i + 1 < args.Length; i++)
             if (args[i] == "--runs" && int.TryParse(args[i + 1], out int n) && n > 0) runs = n;
