@@ -104,7 +104,7 @@ public sealed class TruckRoadKit
 
         BuildRoad();
         var (s1, s2, s3) = StarBar.BuildHalves();
-        SceneObject lulla = GameSceneBits.Character("lulla", GameSceneBits.Picture("Lulla", "🐒", "Lulla", 220f), new Vector2(7.4f, 2.5f), 1f, "lulla",
+        SceneObject lulla = GameSceneBits.Character("lulla", GameSceneBits.Picture("Lulla", "🐒", "Lulla", 220f), new Vector2(7.4f, 2.5f), 1f, "Lulla",
             GameSceneBits.Cheers(TruckRunnerController.Cheer));
         GameSceneBits.HintBanner($"Collect {Design.Letter.Text}", PoppingFaces.Target(Design.Letter));
         BuildTrucks();

@@ -31,8 +31,14 @@ public static class SheenBasketballScene
     ]), pixelsPerUnit: 100f);
     static readonly Sprite Court = new(Path + "Court", 1800, 300,
         new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#E9A86B"), Outline: Color.White, OutlineWidth: 6f, CornerRadius: 0.1f), pixelsPerUnit: 100f);
-    static readonly Sprite RackPicture = new(Path + "Rack", 380, 70,
-        new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#8D93A8"), CornerRadius: 0.5f), pixelsPerUnit: 100f);
+    /// <summary>The ball rack the balls roll out of: a wooden tray with spare balls in it.</summary>
+    static readonly Sprite RackPicture = new(Path + "Rack", 380, 70, new LayeredArt(
+    [
+        new ArtLayer(new ShapeArt(Shape.Circle, Palette.Orange, Outline: Palette.Orange.Darker(0.3f), OutlineWidth: 0.08f, Shadow: false), 0.22f, 0f, 0.14f, 0.75f),
+        new ArtLayer(new ShapeArt(Shape.Circle, Palette.Orange, Outline: Palette.Orange.Darker(0.3f), OutlineWidth: 0.08f, Shadow: false), 0.43f, 0f, 0.14f, 0.75f),
+        new ArtLayer(new ShapeArt(Shape.Circle, Palette.Orange, Outline: Palette.Orange.Darker(0.3f), OutlineWidth: 0.08f, Shadow: false), 0.64f, 0f, 0.14f, 0.75f),
+        new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#C98B4E"), Fill2: Color.FromHex("#9A6233"), Outline: Color.White, OutlineWidth: 0.06f, CornerRadius: 0.4f), 0f, 0.45f, 1f, 0.55f),
+    ]), pixelsPerUnit: 100f);
 
     public static void Register(SceneRegistry scenes)
     {
