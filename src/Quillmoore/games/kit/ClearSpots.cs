@@ -28,6 +28,39 @@ public static class ClearSpots
         return best;
     }
 
+    /// <summary>
+    /// Eases apart the pieces in play that have drifted over each other: each pair closer than
+    /// <paramref name="apart"/> gets a push away from the other, the stronger the more they
+    /// overlap (a piece without a body is moved instead). Called every physics step.
+    /// </summary>
+    public static void EaseApart(List<SceneObject> pieces, float apart, float push)
+    {
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            SceneObject a = pieces[i];
+            if (a.IsDestroyed || !a.ActiveInHierarchy) continue;
+            for (int j = i + 1; j < pieces.Count; j++)
+            {
+                SceneObject b = pieces[j];
+                if (b.IsDestroyed || !b.ActiveInHierarchy) continue;
+                Vector2 d = b.Transform.Position.XY() - a.Transform.Position.XY();
+                float gap = d.Length();
+                if (gap >= apart) continue;
+                // Two at one spot part sideways.
+                Vector2 away = gap > 1e-3f ? d / gap : Vector2.UnitX;
+                Vector2 f = away * (push * (apart - gap) / apart);
+                Push(a, -f);
+                Push(b, f);
+            }
+        }
+    }
+
+    static void Push(SceneObject o, Vector2 f)
+    {
+        if (o.GetComponent<Rigidbody2D>() is { } body) body.AddForce(f);
+        else o.Transform.Position += new Vector3(f * 0.002f, 0f);
+    }
+
     static float Nearest(Vector3 p, List<SceneObject> pieces)
     {
         float nearest = float.MaxValue;

@@ -42,12 +42,20 @@ public abstract class PoppingController : PoppingGame, IWaveSpawner
         drewNothing = draw == Row.EmptyDraw;
         if (drewNothing || Template(draw) is not { } template) return;
         // The new piece keeps clear of those still rising, so no two letters merge.
-        Vector3 at = ClearSpots.Pick(SpawnPoint, ClearSpots.Width(template) * 1.1f, inPlay);
+        pieceWidth = MathF.Max(pieceWidth, ClearSpots.Width(template));
+        Vector3 at = ClearSpots.Pick(SpawnPoint, pieceWidth * 1.1f, inPlay);
         inPlay.Add(Instantiate(template, at, Quaternion.Identity));
     }
 
-    /// <summary>The pieces this controller has spawned that are still in play.</summary>
+    /// <summary>The pieces this controller has spawned that are still in play, and the widest of them.</summary>
     readonly List<SceneObject> inPlay = new();
+    float pieceWidth;
+
+    /// <summary>Pieces that drift over each other are eased apart, so each stays in sight.</summary>
+    protected override void FixedUpdate()
+    {
+        if (inPlay.Count > 1) ClearSpots.EaseApart(inPlay, pieceWidth, 12f);
+    }
 
     /// <summary>Where the row's spawn place puts a new piece (z 0).</summary>
     protected Vector3 SpawnPoint() => Row.Spawn switch
