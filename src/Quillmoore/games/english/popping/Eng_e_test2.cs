@@ -14,6 +14,7 @@ public class Eng_e_test2_controller : PoppingController
 
     public override PoppingRow Row => EnglishPoppingRows.E;
     protected override SceneObject? IntroOverlay => popup;
+    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
 
     public override SceneObject? Template(int draw) => draw switch
     {

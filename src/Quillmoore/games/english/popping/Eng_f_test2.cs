@@ -14,6 +14,7 @@ public class Eng_f_test2_controller : PoppingController
 
     public override PoppingRow Row => EnglishPoppingRows.F;
     protected override SceneObject? IntroOverlay => popup;
+    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
 
     // A remainder of 2 takes bubble5, as 4 does: a third of the draws.
     public override SceneObject? Template(int draw) => (draw % 7) switch

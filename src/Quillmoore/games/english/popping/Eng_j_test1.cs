@@ -20,6 +20,7 @@ public class Eng_j_test1_controller : PoppingController
 
     public override PoppingRow Row => EnglishPoppingRows.J;
     protected override SceneObject? IntroOverlay => popup;
+    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
     protected override void ResetCounts() => wrong_hit = 0;
 
     public override SceneObject? Template(int draw) => draw switch

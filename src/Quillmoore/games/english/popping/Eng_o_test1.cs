@@ -15,6 +15,7 @@ public class Eng_o_test1_controller : PoppingController
 
     public override PoppingRow Row => EnglishPoppingRows.O;
     protected override SceneObject? IntroOverlay => popup;
+    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
 
     public override SceneObject? Template(int draw) => (draw % 3) switch
     {

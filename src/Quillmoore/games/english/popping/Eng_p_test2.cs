@@ -15,6 +15,7 @@ public class Eng_p_test2_controller : PoppingController
 
     public override PoppingRow Row => EnglishPoppingRows.P;
     protected override SceneObject? IntroOverlay => popup;
+    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
 
     public override SceneObject? Template(int draw) => draw switch
     {

@@ -16,6 +16,7 @@ public class Eng_v_test1_controller : PoppingController
 
     public override PoppingRow Row => EnglishPoppingRows.V;
     protected override SceneObject? IntroOverlay => popup;
+    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
     protected override void ResetCounts() => wrong_hit = 0;
 
     public override SceneObject? Template(int draw) => draw switch

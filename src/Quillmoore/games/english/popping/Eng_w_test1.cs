@@ -15,6 +15,7 @@ public class Eng_w_test1_controller : PoppingController
 
     public override PoppingRow Row => EnglishPoppingRows.W;
     protected override SceneObject? IntroOverlay => popup;
+    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
     protected override void ResetCounts() => wrong_hit = 0;
 
     public override SceneObject? Template(int draw) => draw switch

@@ -10,7 +10,7 @@ namespace Quillmoore.Games.English.Washing;
 /// (soap, sun and sandcastle among aeroplanes, bananas and candy); every right answer scores half
 /// a star and lengthens the waves; six win. Wrong answers cost only the machine's shake.
 /// </summary>
-public class sv_GameController : GameController, IWaveSpawner
+public class sv_GameController : GameController, IWaveSpawner, IPoppingParts
 {
     public SceneObject? soap, sun, sandcastle, aeroplane, banana, candy;
     public Vector3 spawnValues;
@@ -47,6 +47,15 @@ public class sv_GameController : GameController, IWaveSpawner
     public IEnumerator SpawnWaves() => WaveSpawning.Run(this);
 
     int IWaveSpawner.HazardCount { get => hazardCount; set => hazardCount = value; }
+
+    bool IPoppingParts.KeepsStars => true;
+
+    void IPoppingParts.TakeStars(SceneObject s1, SceneObject s2, SceneObject s3) => (star1, star2, star3) = (s1, s2, s3);
+
+    void IPoppingParts.TakeCelebration(SceneObject c) => celebration = c;
+
+    void IPoppingParts.TakeSpawn(SpawnSettings spawn) =>
+        (spawnValues, hazardCount, spawnWait, startWait) = (spawn.SpawnValues, spawn.HazardCount, spawn.SpawnWait, spawn.StartWait);
     float IWaveSpawner.SpawnWait => spawnWait;
     float IWaveSpawner.StartWait => startWait;
     bool IWaveSpawner.KeepSpawning => true;

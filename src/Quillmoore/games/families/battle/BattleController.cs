@@ -21,6 +21,7 @@ public abstract class BattleController : PoppingController
     public const int WrongToLose = 5;
 
     protected override SceneObject? IntroOverlay => popup;
+    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
     public override SceneObject? Template(int draw) => draw == 0 ? bubbles1_zaal : bubbles2_daal;
     protected override void ResetCounts() => wrong_hit = 0;
 

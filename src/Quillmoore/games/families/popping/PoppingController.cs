@@ -26,6 +26,9 @@ public abstract class PoppingController : PoppingGame, IWaveSpawner
     int IWaveSpawner.HazardCount { get => hazardCount; set => hazardCount = value; }
     float IWaveSpawner.SpawnWait => spawnWait;
     float IWaveSpawner.StartWait => startWait;
+
+    public override void TakeSpawn(SpawnSettings spawn) =>
+        (spawnValues, hazardCount, spawnWait, startWait) = (spawn.SpawnValues, spawn.HazardCount, spawn.SpawnWait, spawn.StartWait);
     protected virtual bool KeepSpawning => true;
     bool IWaveSpawner.KeepSpawning => KeepSpawning;
 

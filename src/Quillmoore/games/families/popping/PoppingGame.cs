@@ -12,7 +12,7 @@ namespace Quillmoore.Games.Popping;
 /// (<see cref="Row"/>) and its own fields, and overrides <see cref="correct_answer"/>,
 /// <see cref="wrong_answer"/> and the rest where its Part differs.
 /// </summary>
-public abstract class PoppingGame : GameController
+public abstract class PoppingGame : GameController, IPoppingParts
 {
     /// <summary>The scene object the pieces find their controller on.</summary>
     public const string ObjectName = "game_controller";
@@ -26,6 +26,19 @@ public abstract class PoppingGame : GameController
 
     /// <summary>The intro overlay of members that have one.</summary>
     protected virtual SceneObject? IntroOverlay => null;
+
+    bool IPoppingParts.KeepsStars => true;
+
+    void IPoppingParts.TakeStars(SceneObject s1, SceneObject s2, SceneObject s3) => (star1, star2, star3) = (s1, s2, s3);
+
+    void IPoppingParts.TakeCelebration(SceneObject c) => celebration = c;
+
+    void IPoppingParts.TakeIntro(Func<SceneObject> make) => TakeIntro(make);
+
+    /// <summary>Puts the intro overlay the scene makes in the member's field, for a member that shows one.</summary>
+    protected virtual void TakeIntro(Func<SceneObject> make) { }
+
+    public abstract void TakeSpawn(SpawnSettings spawn);
 
     /// <summary>A member's own counters, set to 0 on the first frame.</summary>
     protected virtual void ResetCounts() { }

@@ -108,21 +108,20 @@ public sealed class PoppingSceneKit
         var controllerObject = new SceneObject(PoppingGame.ObjectName);
         Controller = (Script)Activator.CreateInstance(Design.Controller)!;
 
+        var parts = (IPoppingParts)Controller;
         // The older spawners score nothing: no star row, no celebration unless they have one.
-        if (Has("star1"))
+        if (parts.KeepsStars)
         {
             var (s1, s2, s3) = StarBar.BuildHalves();
-            Wire("star1", s1);
-            Wire("star2", s2);
-            Wire("star3", s3);
+            parts.TakeStars(s1, s2, s3);
         }
-        GameSceneBits.TryWire(Controller, "celebration", GameSceneBits.Celebration(wellDone: Design.WellDone));
+        parts.TakeCelebration(GameSceneBits.Celebration(wellDone: Design.WellDone));
         foreach (CharacterLook c in Design.Characters)
             Wire(c.Field, GameSceneBits.Character(c.Field, c.Picture, c.At, c.Scale, c.Caption, c.Moves));
         // What to look for stays in sight on a banner at the top, under the intro overlay while that shows.
         if (Design.Intro is var (urdu, english, target))
         {
-            if (Has("popup")) Wire("popup", GameSceneBits.IntroOverlay(urdu, english, target));
+            parts.TakeIntro(() => GameSceneBits.IntroOverlay(urdu, english, target));
             GameSceneBits.HintBanner(urdu, target);
         }
 
@@ -139,11 +138,8 @@ public sealed class PoppingSceneKit
             Wire(look.Field, template);
         }
 
-        // Members with a spawner of their own have no spawn values or wave size.
-        GameSceneBits.TryWire(Controller, "spawnValues", Design.SpawnValues);
-        GameSceneBits.TryWire(Controller, "hazardCount", Design.HazardCount);
-        Wire("spawnWait", Design.SpawnWait);
-        Wire("startWait", Design.StartWait);
+        // Members with a spawner of their own take only the waits.
+        parts.TakeSpawn(new SpawnSettings(Design.SpawnValues, Design.HazardCount, Design.SpawnWait, Design.StartWait));
         Design.Extras?.Invoke(this);
         controllerObject.AddComponent(Controller);
     }
@@ -207,5 +203,4 @@ public sealed class PoppingSceneKit
             if (t.GetComponent<Script>() is { } piece) GameSceneBits.Wire(piece, field, value);
     }
 
-    bool Has(string field) => Controller.GetType().GetField(field) is not null;
 }

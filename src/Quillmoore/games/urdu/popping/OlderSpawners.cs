@@ -10,7 +10,7 @@ namespace Quillmoore.Games.Urdu.Popping;
 /// <c>bubbles2</c>) across the band ±<c>spawnValues.x</c>, growing past 10. They send nothing and
 /// write no record; the templates carry their own scripts for taps and movement.
 /// </summary>
-public abstract class OlderWaveSpawner : Script, IWaveSpawner
+public abstract class OlderWaveSpawner : Script, IWaveSpawner, IPoppingParts
 {
     public SceneObject? bubbles, bubbles2;
     public Vector3 spawnValues;
@@ -28,6 +28,14 @@ public abstract class OlderWaveSpawner : Script, IWaveSpawner
     float IWaveSpawner.SpawnWait => spawnWait;
     float IWaveSpawner.StartWait => startWait;
     bool IWaveSpawner.KeepSpawning => true;
+
+    void IPoppingParts.TakeCelebration(SceneObject c) => TakeCelebration(c);
+
+    /// <summary>The celebration, for the spawner that has one.</summary>
+    protected virtual void TakeCelebration(SceneObject celebration) { }
+
+    void IPoppingParts.TakeSpawn(SpawnSettings spawn) =>
+        (spawnValues, hazardCount, spawnWait, startWait) = (spawn.SpawnValues, spawn.HazardCount, spawn.SpawnWait, spawn.StartWait);
 
     void IWaveSpawner.SpawnOne()
     {
@@ -106,6 +114,8 @@ public class FallingObjects_Controller : OlderWaveSpawner
 public class Urdu_pay1_GameController : OlderWaveSpawner
 {
     public SceneObject? celebration;
+
+    protected override void TakeCelebration(SceneObject c) => celebration = c;
 
     /// <summary>The test menu scene of the older menus.</summary>
     public const int TestMenuScene = 21;

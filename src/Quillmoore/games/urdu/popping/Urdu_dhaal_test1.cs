@@ -13,6 +13,7 @@ public class Urdu_dhaal_test1_controller : PoppingController
     public override PoppingRow Row => UrduPoppingRows.Dhaal;
     public override SceneObject? Template(int draw) => draw == 0 ? bubbles1_zaal : bubbles2_daal;
     protected override SceneObject? IntroOverlay => popup;
+    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
     protected override void ResetCounts() => wrong_hit = 0;
 
     public override void correct_answer()

@@ -21,6 +21,10 @@ public class Urdu_khay_test1_controller : PoppingGame
 
     public override PoppingRow Row => UrduPoppingRows.KhayPigeons;
     protected override SceneObject? IntroOverlay => popup;
+    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
+
+    /// <summary>The pigeons fly in by a spawner of their own: only the waits are the scene's.</summary>
+    public override void TakeSpawn(SpawnSettings spawn) => (spawnWait, startWait) = (spawn.SpawnWait, spawn.StartWait);
 
     protected override void ResetCounts()
     {

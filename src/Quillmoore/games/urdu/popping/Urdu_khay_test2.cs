@@ -14,6 +14,7 @@ public class Urdu_khay_test2_controller : PoppingController
 
     public override PoppingRow Row => UrduPoppingRows.KhayBubbles;
     protected override SceneObject? IntroOverlay => popup;
+    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
 
     public override SceneObject? Template(int draw) => (draw % 8) switch
     {

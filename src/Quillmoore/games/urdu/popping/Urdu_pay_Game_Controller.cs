@@ -13,7 +13,7 @@ namespace Quillmoore.Games.Urdu.Popping;
 /// big bubble goes at the first spawn after the seventh); while fewer than six right pops have been
 /// counted, bubbles keep coming, so the game can always be finished.
 /// </summary>
-public class Urdu_pay_Game_Controller : GameController, IWaveSpawner
+public class Urdu_pay_Game_Controller : GameController, IWaveSpawner, IPoppingParts
 {
     public SceneObject? celebration;
     public SceneObject? bubbles1, bubbles2, bubbles3;
@@ -50,6 +50,15 @@ public class Urdu_pay_Game_Controller : GameController, IWaveSpawner
     public IEnumerator SpawnWaves() => WaveSpawning.Run(this);
 
     int IWaveSpawner.HazardCount { get => hazardCount; set => hazardCount = value; }
+
+    bool IPoppingParts.KeepsStars => true;
+
+    void IPoppingParts.TakeStars(SceneObject s1, SceneObject s2, SceneObject s3) => (star1, star2, star3) = (s1, s2, s3);
+
+    void IPoppingParts.TakeCelebration(SceneObject c) => celebration = c;
+
+    void IPoppingParts.TakeSpawn(SpawnSettings spawn) =>
+        (spawnValues, hazardCount, spawnWait, startWait) = (spawn.SpawnValues, spawn.HazardCount, spawn.SpawnWait, spawn.StartWait);
     float IWaveSpawner.SpawnWait => spawnWait;
     float IWaveSpawner.StartWait => startWait;
 

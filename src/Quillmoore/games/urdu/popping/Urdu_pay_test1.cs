@@ -12,6 +12,7 @@ public class Urdu_pay_test1_controller : PoppingController
     public override PoppingRow Row => UrduPoppingRows.Pay;
     public override SceneObject? Template(int draw) => draw % 2 == 0 ? bubbles : bubbles2;
     protected override SceneObject? IntroOverlay => popup;
+    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
 
     public override void wrong_answer()
     {

@@ -11,6 +11,7 @@ public class Urdu_say_test2_controller : PoppingController
 
     public override PoppingRow Row => UrduPoppingRows.Say;
     protected override SceneObject? IntroOverlay => popup;
+    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
     public override SceneObject? Template(int draw) => (draw % 5) switch
     {
         0 => bubbles1,

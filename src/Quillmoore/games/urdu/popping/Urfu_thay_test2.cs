@@ -18,6 +18,7 @@ public class Urfu_thay_test2_controller : PoppingController
 
     public override PoppingRow Row => UrduPoppingRows.Octopus;
     protected override SceneObject? IntroOverlay => popup;
+    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
     protected override bool KeepSpawning => setTrue;
 
     public override SceneObject? Template(int draw) => draw switch
