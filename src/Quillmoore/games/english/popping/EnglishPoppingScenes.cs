@@ -68,7 +68,7 @@ public static class EnglishPoppingScenes
                 SpriteRenderer cloud = SceneBits.SpriteObject("cloud", Pic("RainCloud", "🌧️", "Rain cloud", 360f), new Vector3(-4.5f, 3.1f, 0f), sortingOrder: 6);
                 cloud.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
                 cloud.SceneObject.AddComponent(new CloudDrift { left = -4.5f, right = 6f });
-                kit.Wire("cloud", cloud.SceneObject);
+                kit.Game<Eng_w_test1_controller>().cloud = cloud.SceneObject;
             },
         },
         XBubbles("PrimaryEnglishXI", "letter_en_x", "letter_en_m", "letter_en_j", GameLook.Paper, PopLetter("x"), WellDone),
@@ -160,7 +160,11 @@ public static class EnglishPoppingScenes
         BattleScene.Design(scene, typeof(Eng_s_test21_controller), typeof(Eng_s_test21_bubbles), look, pieces,
             [("voacb_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_sound", PieceWire.WrongSound)],
             intro, mascotSteps: 2, monsterSteps: 3, wellDone,
-            kit => kit.WirePieces("monster_sound", GameSceneBits.SoundTemplate("monster_sound", GameSceneBits.Synth("MonsterCry", "tune:A3:0.12 E3:0.12 C3:0.25", 0.5f), 0.7f)));
+            kit =>
+            {
+                SceneObject cry = GameSceneBits.SoundTemplate("monster_sound", GameSceneBits.Synth("MonsterCry", "tune:A3:0.12 E3:0.12 C3:0.25", 0.5f), 0.7f);
+                kit.EveryPiece<Eng_s_test21_bubbles>(b => b.monster_sound = cry);
+            });
 
     static PoppingSceneDesign XBubbles(string scene, string rightKey, string otherKey1, string otherKey2, GameLook look, (string, string, Sprite) intro, string wellDone) =>
         new(scene, typeof(Eng_x_test1_controller), typeof(Eng_x_test1_bubbles), look)
@@ -174,7 +178,11 @@ public static class EnglishPoppingScenes
             SpawnWait = 1.2f,
             Intro = intro,
             WellDone = wellDone,
-            Extras = kit => kit.WirePieces("hammer", GameSceneBits.EffectTemplate("hammer", Pic("Hammer", "🔨", "Hammer", 200f), GameSceneBits.Tilt(-50f, 0.45f), sortingOrder: 32)),
+            Extras = kit =>
+            {
+                SceneObject hammer = GameSceneBits.EffectTemplate("hammer", Pic("Hammer", "🔨", "Hammer", 200f), GameSceneBits.Tilt(-50f, 0.45f), sortingOrder: 32);
+                kit.EveryPiece<Eng_x_test1_bubbles>(b => b.hammer = hammer);
+            },
         };
 
     static PoppingSceneDesign FBubbles(string scene, string letter, params (string, string, string)[] pieces) =>
@@ -203,7 +211,7 @@ public static class EnglishPoppingScenes
             WrongMarkAt = new Vector2(6.9f, -1.2f),
             Intro = intro,
             WellDone = wellDone,
-            Extras = kit => kit.Wire("shell_laugh", GameSceneBits.SceneSound("shell_laugh", GameSceneBits.Synth("ShellLaugh", "tune:E6:0.08 C6:0.08 E6:0.08 C6:0.08 G5:0.2", 0.5f))),
+            Extras = kit => kit.Game<Eng_p_test2_controller>().shell_laugh = GameSceneBits.SceneSound("shell_laugh", GameSceneBits.Synth("ShellLaugh", "tune:E6:0.08 C6:0.08 E6:0.08 C6:0.08 G5:0.2", 0.5f)),
         };
 
     static PoppingSceneDesign VBubbles(string scene, string letter, string other1, string other2, GameLook look) =>

@@ -42,8 +42,8 @@ public static class BattleScene
                 var c = (BattleController)kit.Controller;
                 AddLifeBar(c.wokka!, mascotBar, 1.9f);
                 AddLifeBar(c.monster!, monsterBar, 1.9f);
-                kit.Wire("wokka_fire", GameSceneBits.Flash("wokka_fire", Pic("WokkaFire", "🔥", "Fire", 200f), new Vector2(-3.8f, -1.8f)));
-                kit.Wire("monster_fire", GameSceneBits.Flash("monster_fire", Pic("MonsterFire", "⚡", "Zap", 200f), new Vector2(3.8f, -1.8f)));
+                c.wokka_fire = GameSceneBits.Flash("wokka_fire", Pic("WokkaFire", "🔥", "Fire", 200f), new Vector2(-3.8f, -1.8f));
+                c.monster_fire = GameSceneBits.Flash("monster_fire", Pic("MonsterFire", "⚡", "Zap", 200f), new Vector2(3.8f, -1.8f));
                 // The death burst is there from the start, unseen, until its trigger "now".
                 var boom = new AnimationClip("Boom")
                 {
@@ -57,8 +57,8 @@ public static class BattleScene
                 SceneObject die = GameSceneBits.Character("monster_die", Pic("MonsterDie", "💥", "Boom", 320f), new Vector2(6.6f, -2.4f), 1f, null,
                     new CharacterMove("now", AnimatorParameterType.Trigger, boom));
                 die.GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(0f);
-                kit.Wire("monster_die", die);
-                kit.Wire("mini_celeb", GameSceneBits.Celebration("mini_celeb", wellDone));
+                c.monster_die = die;
+                c.mini_celeb = GameSceneBits.Celebration("mini_celeb", wellDone);
                 extras?.Invoke(kit);
             },
         };

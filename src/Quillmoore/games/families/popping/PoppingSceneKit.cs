@@ -196,11 +196,14 @@ public sealed class PoppingSceneKit
     /// <summary>Sets the controller's field of that name.</summary>
     public void Wire(string field, object? value) => GameSceneBits.Wire(Controller, field, value);
 
-    /// <summary>Sets a field of that name on every piece template's piece (a template of the scene's own).</summary>
-    public void WirePieces(string field, object? value)
+    /// <summary>The controller, as the member's own class.</summary>
+    public TGame Game<TGame>() where TGame : Script => (TGame)Controller;
+
+    /// <summary>Sets a field of every piece template's piece, as the member's own piece class.</summary>
+    public void EveryPiece<TPiece>(Action<TPiece> set) where TPiece : Script
     {
         foreach (SceneObject t in pieceTemplates)
-            if (t.GetComponent<Script>() is { } piece) GameSceneBits.Wire(piece, field, value);
+            if (t.GetComponent<Script>() is { } piece) set((TPiece)piece);
     }
 
 }

@@ -72,7 +72,7 @@ public static class OlderSpawnerScenes
             {
                 IntroPopup(kit);
                 SpriteRenderer hand = SceneBits.SpriteObject("pointer", GameSceneBits.Picture("Pointer", "👆", "Pointer", 140f), new Vector3(0f, -3.6f, -1f), sortingOrder: 50);
-                kit.Wire("pointer", hand.SceneObject);
+                kit.Game<FallingObjects_Controller>().pointer = hand.SceneObject;
             },
         },
     ];

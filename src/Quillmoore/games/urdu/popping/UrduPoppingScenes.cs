@@ -55,9 +55,9 @@ public static class UrduPoppingScenes
             Intro = PopLetter("letter_dhaal"),
             Extras = kit =>
             {
-                kit.Wire("om_num", GameSceneBits.Flash("om_num", Pic("ThumbsUp", "👍", "Well done", 150f), new Vector2(5.0f, -0.5f)));
-                kit.Wire("spark", GameSceneBits.Flash("spark", Pic("Spark", "💫", "Oops", 150f), new Vector2(-5.2f, -0.7f)));
-                kit.Wire("mini_celeb", GameSceneBits.Flash("mini_celeb", Pic("MiniCeleb", "🎉", "Hooray", 150f), new Vector2(0f, 2f)));
+                kit.Game<Urdu_dhaal_test1_controller>().om_num = GameSceneBits.Flash("om_num", Pic("ThumbsUp", "👍", "Well done", 150f), new Vector2(5.0f, -0.5f));
+                kit.Game<Urdu_dhaal_test1_controller>().spark = GameSceneBits.Flash("spark", Pic("Spark", "💫", "Oops", 150f), new Vector2(-5.2f, -0.7f));
+                kit.Game<Urdu_dhaal_test1_controller>().mini_celeb = GameSceneBits.Flash("mini_celeb", Pic("MiniCeleb", "🎉", "Hooray", 150f), new Vector2(0f, 2f));
             },
         },
         new("PrimaryUrduHayI", typeof(Urdu_hay_test1_controller), typeof(Urdu_hay_test1_bubbles), GameLook.Paper)
@@ -148,9 +148,9 @@ public static class UrduPoppingScenes
                 pos1.Transform.Position = new Vector3(10.2f, 1.6f, 0f);
                 var pos2 = new SceneObject("pos2");
                 pos2.Transform.Position = new Vector3(10.2f, -1.4f, 0f);
-                kit.Wire("pos1", pos1);
-                kit.Wire("pos2", pos2);
-                kit.Wire("oops", GameSceneBits.Flash("oops", Pic("Oops", "😮", "Oops", 170f), new Vector2(6.6f, -3.2f)));
+                kit.Game<Urdu_khay_test1_controller>().pos1 = pos1;
+                kit.Game<Urdu_khay_test1_controller>().pos2 = pos2;
+                kit.Game<Urdu_khay_test1_controller>().oops = GameSceneBits.Flash("oops", Pic("Oops", "😮", "Oops", 170f), new Vector2(6.6f, -3.2f));
                 SceneBits.SpriteObject("Loft", Pic("Loft", "🏠", "Pigeon loft", 300f), new Vector3(-7.2f, -2.9f, 0f), sortingOrder: 2);
             },
         },
@@ -179,9 +179,9 @@ public static class UrduPoppingScenes
                     new CharacterMove("click", AnimatorParameterType.Int, GameSceneBits.Tilt(16f), 3),
                     new CharacterMove("click", AnimatorParameterType.Int, GameSceneBits.Tilt(22f), 4));
                 octopus.AddComponent<Urdu_thay_test2_octopus>();
-                kit.Wire("octopus", octopus);
-                kit.Wire("octopus_hit", GameSceneBits.SceneSound("octopus_hit", GameSceneBits.Synth("OctopusHit", "boing", 0.4f)));
-                kit.Wire("octopus_laugh", GameSceneBits.SceneSound("octopus_laugh", GameSceneBits.Synth("OctopusLaugh", "tune:C6:0.1 A5:0.1 C6:0.1 A5:0.1 F5:0.2", 0.6f)));
+                kit.Game<Urfu_thay_test2_controller>().octopus = octopus;
+                kit.Game<Urfu_thay_test2_controller>().octopus_hit = GameSceneBits.SceneSound("octopus_hit", GameSceneBits.Synth("OctopusHit", "boing", 0.4f));
+                kit.Game<Urfu_thay_test2_controller>().octopus_laugh = GameSceneBits.SceneSound("octopus_laugh", GameSceneBits.Synth("OctopusLaugh", "tune:C6:0.1 A5:0.1 C6:0.1 A5:0.1 F5:0.2", 0.6f));
             },
         },
         Inflating("PrimaryUrduThayI", typeof(Urdu_thay_RandomMovement), "letter_thay", "letter_bay", "letter_say", new Vector3(-6.8f, -1.2f, 0f), GameLook.Meadow),
@@ -207,7 +207,7 @@ public static class UrduPoppingScenes
             Characters = [new("shark", Pic("Shark", "🦈", "Shark", 320f), new Vector2(-6.4f, -3.0f), 1f, null, GameSceneBits.Cheers("click"))],
             SpawnValues = new Vector3(5.6f, -6.3f, 0f),
             Intro = intro,
-            Extras = kit => kit.Wire("lightening", GameSceneBits.Flash("lightening", Pic("Lightning", "⚡", "Lightning", 260f), new Vector2(-6.0f, 2.2f))),
+            Extras = kit => kit.Game<Urdu_zuaad_test1>().lightening = GameSceneBits.Flash("lightening", Pic("Lightning", "⚡", "Lightning", 260f), new Vector2(-6.0f, 2.2f)),
         };
 
     static IReadOnlyList<PieceLook> Fruit(params (string Field, string Emoji, string What, string LetterKey)[] fruit) =>
@@ -248,7 +248,7 @@ public static class UrduPoppingScenes
                     spawn + new Vector3(0f, 0f, 0f), sortingOrder: 4);
                 big.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
                 big.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Pulse(1.12f, 1.4f));
-                kit.Wire("bubble_inflate", big.SceneObject);
+                kit.Game<Urdu_pay_Game_Controller>().bubble_inflate = big.SceneObject;
             },
         };
 
