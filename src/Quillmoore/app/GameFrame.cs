@@ -2,6 +2,9 @@ using Quillmoore.Engine;
 
 namespace Quillmoore;
 
+/// <summary>A won game: its scene and the stars it won.</summary>
+public readonly record struct GamePassed(string Scene, int Stars);
+
 /// <summary>
 /// The game frame: how every game reports to the host, written once. A controller makes one with
 /// its game type, mechanic word, target count and record kind, and calls it at its own moments:
@@ -114,12 +117,17 @@ public sealed class GameFrame
         Send(startTime, stars, completeTime, PassStatus, endEvent, endValue);
     }
 
-    /// <summary>The stored marks of a won game: its completion flag (when given), its lesson's progress key and a passed test.</summary>
+    /// <summary>
+    /// A game has been won: the scene and its stars. What keeps a mark of wins listens (the lesson
+    /// progress, the older menus' test flags), in the order it signed up.
+    /// </summary>
+    public static event Action<GamePassed>? Passed;
+
+    /// <summary>The stored marks of a won game: its completion flag (when given), then the listeners' (its lesson's progress key, a passed test).</summary>
     static void MarkPassed(int stars, string? completionKey)
     {
         if (completionKey is not null) StoredSettings.SetInt(completionKey, 1);
-        LessonProgress.StorePassed(SceneName, stars);
-        testbuttonselector.StorePassedTest();
+        Passed?.Invoke(new GamePassed(SceneName, stars));
     }
 
     /// <summary>A won game, and then the return scene.</summary>

@@ -8,6 +8,9 @@ public static class QuillmooreApp
     public static void Register(Runtime runtime)
     {
         SceneRegistry scenes = runtime.Scenes;
+        // A won game marks its lesson's progress, then the older menus' test it was opened for.
+        LessonProgress.ListenToWins();
+        testbuttonselector.ListenToWins();
         scenes.Register(AppScenes.SplashName, ShellScenes.BuildSplash, AppScenes.Splash);
         scenes.Register(AppScenes.ReturnSceneName, ShellScenes.BuildAppreciation, AppScenes.ReturnScene);
         scenes.Register(AppScenes.MainSceneName, MainScene.Build, AppScenes.MainScene);

@@ -26,6 +26,15 @@ public static class LessonProgress
         if (KeyOf(sceneName) is string key) StoredSettings.SetInt(key, stars);
     }
 
+    /// <summary>Listens to the game frame's wins (once, however often the app registers).</summary>
+    public static void ListenToWins()
+    {
+        GameFrame.Passed -= OnPassed;
+        GameFrame.Passed += OnPassed;
+    }
+
+    static void OnPassed(GamePassed won) => StorePassed(won.Scene, won.Stars);
+
     static Dictionary<string, string> Build()
     {
         var map = new Dictionary<string, string>(StringComparer.Ordinal);

@@ -121,6 +121,15 @@ public class testbuttonselector : Script
         if (loading?.GetComponent<SpriteRenderer>() is { } sprite) sprite.Enabled = shown;
     }
 
+    /// <summary>Listens to the game frame's wins (once, however often the app registers).</summary>
+    public static void ListenToWins()
+    {
+        GameFrame.Passed -= OnPassed;
+        GameFrame.Passed += OnPassed;
+    }
+
+    static void OnPassed(GamePassed _) => StorePassedTest();
+
     /// <summary>
     /// A game has been won: when it was opened from this menu (and not as a random game) its test
     /// flag becomes 1, unless it is already set.
