@@ -34,6 +34,13 @@ public class Eng_e_test2_bubbles : PoppingPiece
 {
     public SceneObject? bubble_pop, wrong_ans, vocab_sound;
 
+    protected override void TakeOwn(PieceParts p)
+    {
+        vocab_sound = p.Voice;
+        bubble_pop = p.Pop;
+        wrong_ans = p.WrongMark;
+    }
+
     protected override SceneObject? RightSound => vocab_sound;
     protected override SceneObject? PopEffect => bubble_pop;
     protected override SceneObject? WrongEffect => wrong_ans;

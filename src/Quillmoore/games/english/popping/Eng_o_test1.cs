@@ -41,6 +41,12 @@ public class Eng_0_test1_fellyfish : PoppingPiece
 {
     public SceneObject? o_sound, wrong_ans;
 
+    protected override void TakeOwn(PieceParts p)
+    {
+        o_sound = p.Voice;
+        wrong_ans = p.WrongMark;
+    }
+
     protected override void Tapped()
     {
         bool right = CompareTag(AnswerTags.Popable);

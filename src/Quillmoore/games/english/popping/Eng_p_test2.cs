@@ -41,6 +41,14 @@ public class Eng_p_test2_bubbles : PoppingPiece
 {
     public SceneObject? click_sound, h_sound, bubble_pop, wrong_ans;
 
+    protected override void TakeOwn(PieceParts p)
+    {
+        h_sound = p.Voice;
+        click_sound = p.PopSound;
+        bubble_pop = p.Pop;
+        wrong_ans = p.WrongMark;
+    }
+
     protected override SceneObject? RightSound => h_sound;
     protected override SceneObject? ClickSound => click_sound;
     protected override SceneObject? PopEffect => bubble_pop;

@@ -25,6 +25,13 @@ public class Eng_s_test21_bubbles : PoppingPiece
 {
     public SceneObject? bubble_pop, voacb_sound, monster_sound, wrong_sound;
 
+    protected override void TakeOwn(PieceParts p)
+    {
+        voacb_sound = p.Voice;
+        bubble_pop = p.Pop;
+        wrong_sound = p.WrongSound;
+    }
+
     protected override SceneObject? RightSound => voacb_sound;
     protected override SceneObject? PopEffect => bubble_pop;
     protected override SceneObject? WrongSound => wrong_sound;

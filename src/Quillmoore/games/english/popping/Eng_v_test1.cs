@@ -38,6 +38,13 @@ public class Eng_v_test1_bubbles : PoppingPiece
 {
     public SceneObject? bubble_pop, f_sound, wrong_sound;
 
+    protected override void TakeOwn(PieceParts p)
+    {
+        f_sound = p.Voice;
+        bubble_pop = p.Pop;
+        wrong_sound = p.WrongSound;
+    }
+
     protected override SceneObject? RightSound => f_sound;
     protected override SceneObject? PopEffect => bubble_pop;
     protected override float? PopEffectLife => 1f;
@@ -51,6 +58,13 @@ public class Eng_v_test1_bubbles : PoppingPiece
 public class Eng_j_test1_snowflakes : PoppingPiece
 {
     public SceneObject? bubble_pop, j_sound, wrong_sound;
+
+    protected override void TakeOwn(PieceParts p)
+    {
+        j_sound = p.Voice;
+        bubble_pop = p.Pop;
+        wrong_sound = p.WrongSound;
+    }
 
     protected override void Tapped()
     {

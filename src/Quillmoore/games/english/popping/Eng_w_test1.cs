@@ -42,6 +42,13 @@ public class Eng_w_test1_drops : PoppingPiece
 {
     public SceneObject? bubble_pop, w_sound, wrong_sound;
 
+    protected override void TakeOwn(PieceParts p)
+    {
+        w_sound = p.Voice;
+        bubble_pop = p.Pop;
+        wrong_sound = p.WrongSound;
+    }
+
     protected override SceneObject? RightSound => w_sound;
     protected override float? RightSoundLife => 2f;
     protected override SceneObject? PopEffect => bubble_pop;

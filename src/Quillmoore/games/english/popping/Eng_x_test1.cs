@@ -45,6 +45,12 @@ public class Eng_x_test1_bubbles : PoppingPiece
 {
     public SceneObject? hammer, f_sound, bubble_pop;
 
+    protected override void TakeOwn(PieceParts p)
+    {
+        f_sound = p.Voice;
+        bubble_pop = p.Pop;
+    }
+
     protected override void Tapped()
     {
         if (!CompareTag(AnswerTags.Popable))

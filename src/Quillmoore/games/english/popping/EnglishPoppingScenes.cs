@@ -55,7 +55,6 @@ public static class EnglishPoppingScenes
         new("PrimaryEnglishWI", typeof(Eng_w_test1_controller), typeof(Eng_w_test1_drops), GameLook.Meadow)
         {
             Pieces = Drops(("bubbles1_g", "letter_en_w"), ("bubbles2_k", "letter_en_m"), ("bubbles2_v", "letter_en_v")),
-            PieceFields = [("w_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_sound", PieceWire.WrongSound)],
             Body = PieceBody.Falling,
             PieceRadius = 0.75f,
             SpawnValues = new Vector3(0f, 2.2f, 0f),
@@ -77,7 +76,6 @@ public static class EnglishPoppingScenes
         {
             Pieces = Tagged(("bubbles1_elephant", Right, "word_en_elephant"), ("bubbles2_egg", Right, "word_en_egg"),
                 ("bubbles1", Other, "word_en_apple"), ("bubbles2", Other, "word_en_ball"), ("bubbles3", Other, "word_en_cat")),
-            PieceFields = [("vocab_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_ans", PieceWire.WrongMark)],
             Body = Sideways,
             PieceValues = SidewaysPush,
             SpawnValues = LeftLine,
@@ -103,7 +101,6 @@ public static class EnglishPoppingScenes
         new("PrimaryEnglishOI", typeof(Eng_o_test1_controller), typeof(Eng_0_test1_fellyfish), GameLook.Sea)
         {
             Pieces = Jellyfish(("jellyfish1", "letter_en_o"), ("jellyfish2", "letter_en_c"), ("jellyfish4", "letter_en_a")),
-            PieceFields = [("o_sound", PieceWire.RightSound), ("wrong_ans", PieceWire.WrongMark)],
             PieceValues = RisingPush,
             PieceMark = Pic("JellyGlow", "✨", "Glow", 200f),
             SpawnValues = new Vector3(5.8f, -6.3f, 0f),
@@ -137,7 +134,6 @@ public static class EnglishPoppingScenes
         new("PrimaryEnglishJI", typeof(Eng_v_test1_controller), typeof(Eng_j_test1_snowflakes), GameLook.Night)
         {
             Pieces = Snowflakes(("bubbles1_g", "letter_en_i"), ("bubbles2_k", "letter_en_g"), ("bubbles2_v", "letter_en_j")),
-            PieceFields = [("j_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_sound", PieceWire.WrongSound)],
             Body = PieceBody.Falling,
             PieceRadius = 0.8f,
             SpawnValues = new Vector3(0.6f, 6.3f, 0f),
@@ -158,7 +154,6 @@ public static class EnglishPoppingScenes
     /// </summary>
     static PoppingSceneDesign Battle(string scene, IReadOnlyList<PieceLook> pieces, (string, string, Sprite) intro, GameLook look, string wellDone) =>
         BattleScene.Design(scene, typeof(Eng_s_test21_controller), typeof(Eng_s_test21_bubbles), look, pieces,
-            [("voacb_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_sound", PieceWire.WrongSound)],
             intro, mascotSteps: 2, monsterSteps: 3, wellDone,
             kit =>
             {
@@ -174,7 +169,6 @@ public static class EnglishPoppingScenes
                 ("bubbles1_m", otherKey1), ("bubbles2_x", rightKey), ("bubbles2_j", otherKey2),
                 ("bubbles1_m1", otherKey1), ("bubbles2_x1", rightKey), ("bubbles2_j1", otherKey2),
                 ("bubbles1_m2", otherKey1), ("bubbles2_x2", rightKey), ("bubbles2_j2", otherKey2)),
-            PieceFields = [("f_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop)],
             SpawnWait = 1.2f,
             Intro = intro,
             WellDone = wellDone,
@@ -189,7 +183,6 @@ public static class EnglishPoppingScenes
         new(scene, typeof(Eng_f_test2_controller), typeof(Eng_f_test2_bubbles), GameLook.Meadow)
         {
             Pieces = Tagged(pieces),
-            PieceFields = [("f_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_sound", PieceWire.WrongSound)],
             PieceValues = RisingPush,
             SpawnValues = new Vector3(5.6f, -6.3f, 0f),
             Characters = [Wokka(RightCorner)],
@@ -201,7 +194,6 @@ public static class EnglishPoppingScenes
         new(scene, typeof(Eng_p_test2_controller), typeof(Eng_p_test2_bubbles), GameLook.Sea)
         {
             Pieces = Tagged(pieces),
-            PieceFields = [("h_sound", PieceWire.RightSound), ("click_sound", PieceWire.PopSound), ("bubble_pop", PieceWire.Pop), ("wrong_ans", PieceWire.WrongMark)],
             Body = Sideways,
             PieceValues = SidewaysPush,
             SpawnValues = LeftLine,
@@ -218,7 +210,6 @@ public static class EnglishPoppingScenes
         new(scene, typeof(Eng_v_test1_controller), typeof(Eng_v_test1_bubbles), look)
         {
             Pieces = Letters("letter_en_" + letter, ("bubbles1_g", "letter_en_" + other1), ("bubbles2_k", "letter_en_" + other2), ("bubbles2_v", "letter_en_" + letter)),
-            PieceFields = [("f_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_sound", PieceWire.WrongSound)],
             SpawnWait = 1.2f,
             Intro = PopLetter(letter),
             WellDone = WellDone,

@@ -43,12 +43,6 @@ public static class WashingMachineScene
         Pieces = Tagged(("soap", AnswerTags.Popable, "word_en_soap"), ("sun", sv_Random_Movement.Popable1, "word_en_sun"),
             ("sandcastle", sv_Random_Movement.Popable2, "word_en_sandcastle"), ("aeroplane", Wrong, "word_en_aeroplane"),
             ("banana", Wrong, "word_en_banana"), ("candy", Wrong, "word_en_candy")),
-        // Each thing's sound fields take its own word: the one its tag picks is its own.
-        PieceFields =
-        [
-            ("correct_ans", PieceWire.Star), ("wrong_answer", PieceWire.WrongMark), ("soap_sound", PieceWire.RightSound),
-            ("sun_sound", PieceWire.RightSound), ("sand_sound", PieceWire.RightSound), ("oops", PieceWire.WrongSound), ("bubble_pop", PieceWire.Pop),
-        ],
         Body = new PieceBody(0.16f, 0.05f),
         PieceRadius = 0.8f,
         PieceValues = (0f, 0, 1.3f),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoore.Engine;
+using Quillmoore.Games.Popping;
 
 namespace Quillmoore.Games.English.Washing;
 
@@ -10,13 +11,25 @@ namespace Quillmoore.Games.English.Washing;
 /// shake, vibrates the device and falls through onto the nails. A touch of the nails while it
 /// falls removes it at once.
 /// </summary>
-public class sv_Random_Movement : Script, IAnswerPiece
+public class sv_Random_Movement : Script, IAnswerPiece, IPoppingPiece
 {
     public float speed = 1f;
     public SceneObject? correct_ans, wrong_answer, soap_sound, sun_sound, sand_sound, oops, bubble_pop;
     public Rigidbody2D? rb2d;
     public SceneObject? controller, washing_machine;
     public HostActivityBridge? jc, jo;
+
+    public void Take(PieceParts p)
+    {
+        speed = p.Speed;
+        correct_ans = p.Star;
+        wrong_answer = p.WrongMark;
+        soap_sound = p.Voice;
+        sun_sound = p.Voice;
+        sand_sound = p.Voice;
+        oops = p.WrongSound;
+        bubble_pop = p.Pop;
+    }
 
     /// <summary>The scene object the pieces find the controller on, and the machine.</summary>
     public const string ControllerObject = "game_controller", MachineObject = "sv_washing1";

@@ -12,18 +12,17 @@ namespace Quillmoore.Games.Battle;
 public static class BattleScene
 {
     /// <summary>
-    /// The design of a battle scene: the member's classes, look, pieces and their fields, the
+    /// The design of a battle scene: the member's classes, look, pieces, the
     /// instruction, the steps of each life bar, the celebration's words, and anything of its own.
     /// </summary>
     public static PoppingSceneDesign Design(string scene, Type controller, Type piece, GameLook look, IReadOnlyList<PieceLook> pieces,
-        IReadOnlyList<(string Field, PieceWire What)> pieceFields, (string, string, Sprite) intro, int mascotSteps, int monsterSteps,
+        (string, string, Sprite) intro, int mascotSteps, int monsterSteps,
         string wellDone = "شاباش!", Action<PoppingSceneKit>? extras = null)
     {
         Sprite[] mascotBar = LifeBar("Wokka" + mascotSteps, mascotSteps, Palette.Green), monsterBar = LifeBar("Monster" + monsterSteps, monsterSteps, Palette.Purple);
         return new(scene, controller, piece, look)
         {
             Pieces = pieces,
-            PieceFields = pieceFields,
             Characters =
             [
                 new("wokka", Pic("Wokka", "🐲", "Wokka", 300f), new Vector2(-6.6f, -2.6f), 1f, null,

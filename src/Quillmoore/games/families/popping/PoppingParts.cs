@@ -7,6 +7,20 @@ namespace Quillmoore.Games.Popping;
 public sealed record SpawnSettings(Vector3 SpawnValues, int HazardCount, float SpawnWait, float StartWait);
 
 /// <summary>
+/// What a popping scene's piece template is wired to: the star effect, its own word (the sound of
+/// a right tap), the wrong sound, the pop burst, the wrong mark, the pop sound, what a tap turns
+/// it into, and its step counter's start, steps and speed.
+/// </summary>
+public sealed record PieceParts(SceneObject Star, SceneObject Voice, SceneObject WrongSound, SceneObject Pop, SceneObject WrongMark, SceneObject PopSound,
+    Sprite? Answered, float Timer, int NewTarget, float Speed);
+
+/// <summary>A piece the popping scene kit wires: it puts the parts it uses in its own fields.</summary>
+public interface IPoppingPiece
+{
+    void Take(PieceParts parts);
+}
+
+/// <summary>
 /// What the popping scene kit hands the controller it builds, each part where the controller
 /// keeps one: the star row, the celebration, the intro overlay and the spawn settings.
 /// </summary>

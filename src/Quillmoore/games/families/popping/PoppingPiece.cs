@@ -9,7 +9,7 @@ namespace Quillmoore.Games.Popping;
 /// push it for its first physics steps. A member's piece class holds its own templates (sounds,
 /// effects) and names them to the reactions through the properties below.
 /// </summary>
-public abstract class PoppingPiece : Script, IAnswerPiece
+public abstract class PoppingPiece : Script, IAnswerPiece, IPoppingPiece
 {
     public SceneObject? star_collected;
     public float timer;
@@ -21,6 +21,16 @@ public abstract class PoppingPiece : Script, IAnswerPiece
     public HostActivityBridge? jc, jo;
 
     bool answered;
+
+    public void Take(PieceParts parts)
+    {
+        star_collected = parts.Star;
+        (timer, newtarget, speed) = (parts.Timer, parts.NewTarget, parts.Speed);
+        TakeOwn(parts);
+    }
+
+    /// <summary>Puts the parts a member's piece uses in its own fields.</summary>
+    protected virtual void TakeOwn(PieceParts parts) { }
 
     /// <summary>The sound copied on a right tap, and how long its copy stays (null: it stays in the scene).</summary>
     protected virtual SceneObject? RightSound => null;

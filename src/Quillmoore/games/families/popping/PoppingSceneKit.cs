@@ -3,9 +3,6 @@ using Quillmoore.Engine;
 
 namespace Quillmoore.Games.Popping;
 
-/// <summary>What a piece field of a member is wired to: the scene's shared templates or the piece's own sound.</summary>
-public enum PieceWire { Star, RightSound, WrongSound, Pop, WrongMark, AnsweredSprite, PopSound }
-
 /// <summary>How the copies of a template move: their rigid body's gravity scale (negative rises) and drag.</summary>
 public sealed record PieceBody(float GravityScale, float Drag)
 {
@@ -39,13 +36,11 @@ public sealed record CharacterLook(string Field, Sprite Picture, Vector2 At, flo
 public sealed record PoppingSceneDesign(string Name, Type Controller, Type Piece, GameLook Look)
 {
     public IReadOnlyList<PieceLook> Pieces { get; init; } = [];
-    /// <summary>Which piece field takes which of the scene's templates (besides <c>star_collected</c>, which every piece has).</summary>
-    public IReadOnlyList<(string Field, PieceWire What)> PieceFields { get; init; } = [];
     public IReadOnlyList<CharacterLook> Characters { get; init; } = [];
     public PieceBody Body { get; init; } = PieceBody.Rising;
     /// <summary>The pieces' collider radius in world units.</summary>
     public float PieceRadius { get; init; } = 0.85f;
-    /// <summary>The pieces' own values: <c>timer</c> (the step counter's start), <c>newtarget</c> and <c>speed</c>, where the piece class has them.</summary>
+    /// <summary>The pieces' own values: the step counter's start, the steps and the speed, where the piece class has them.</summary>
     public (float Timer, int NewTarget, float Speed) PieceValues { get; init; } = (0f, 12, 60f);
     /// <summary>A hidden first child of each piece that marks it after a wrong tap (the pigeons'), or null.</summary>
     public Sprite? PieceMark { get; init; }
@@ -169,26 +164,9 @@ public sealed class PoppingSceneKit
             SceneBits.SpriteObject("mark", mark, Vector3.Zero, sortingOrder: 6, parent: t.Transform).SceneObject.SetActive(false);
 
         var piece = (Script)Activator.CreateInstance(look.Script ?? Design.Piece)!;
-        GameSceneBits.TryWire(piece, "star_collected", star);
         var (timer, steps, speed) = Design.PieceValues;
-        GameSceneBits.TryWire(piece, "timer", timer);
-        GameSceneBits.TryWire(piece, "newtarget", steps);
-        GameSceneBits.TryWire(piece, "speed", speed);
         SceneObject voice = look.Voice is { } clip ? GameSceneBits.SoundTemplate(look.Field + "Voice", clip) : popSound;
-        foreach (var (field, what) in Design.PieceFields)
-        {
-            object? value = what switch
-            {
-                PieceWire.Star => star,
-                PieceWire.RightSound => voice,
-                PieceWire.WrongSound => wrongSound,
-                PieceWire.Pop => pop,
-                PieceWire.WrongMark => wrongMark,
-                PieceWire.PopSound => popSound,
-                _ => look.Answered,
-            };
-            GameSceneBits.Wire(piece, field, value);
-        }
+        ((IPoppingPiece)piece).Take(new PieceParts(star, voice, wrongSound, pop, wrongMark, popSound, look.Answered, timer, steps, speed));
         t.AddComponent(piece);
         return t;
     }

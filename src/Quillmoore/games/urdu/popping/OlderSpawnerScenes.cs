@@ -23,7 +23,6 @@ public static class OlderSpawnerScenes
             };
         }).ToList();
 
-    static readonly (string, PieceWire)[] WanderingFields = [("bubble_pop", PieceWire.Pop), ("pop", PieceWire.AnsweredSprite)];
 
     static (string, string, Sprite) PopLetter(string key) =>
         ($"{W(key).Text} والے بلبلے پھوڑیں", $"Pop the bubbles with the letter {key.Replace("letter_", "")}", PoppingFaces.Target(W(key)));
@@ -41,7 +40,6 @@ public static class OlderSpawnerScenes
         new("PrimaryUrduPay1I", typeof(Urdu_pay1_GameController), typeof(Urdu_pay_Random_Movement), GameLook.Meadow)
         {
             Pieces = Wandering("letter_pay", "letter_bay"),
-            PieceFields = WanderingFields,
             PieceValues = (0f, 2, 60f),
             SpawnValues = new Vector3(6.4f, -6.3f, 0f),
             HazardCount = 3,
@@ -52,7 +50,6 @@ public static class OlderSpawnerScenes
         new("PrimaryUrduAlif1I", typeof(Game_Controller), typeof(Urdu_pay_Random_Movement), GameLook.Paper)
         {
             Pieces = Wandering("letter_alif", "letter_bay"),
-            PieceFields = WanderingFields,
             PieceValues = (0f, 2, 60f),
             SpawnValues = new Vector3(6.4f, -6.3f, 0f),
             SpawnWait = 1.2f,
@@ -62,7 +59,6 @@ public static class OlderSpawnerScenes
         new("PrimaryUrduBay1I", typeof(FallingObjects_Controller), typeof(Urdu_pay_Random_Movement), GameLook.Sea)
         {
             Pieces = Wandering("letter_bay", "letter_pay"),
-            PieceFields = WanderingFields,
             Body = PieceBody.Falling,
             PieceValues = (0f, 3, 80f),
             SpawnValues = new Vector3(6.4f, 6.3f, 0f),

@@ -32,10 +32,6 @@ public static class UrduPoppingScenes
 
     static readonly Vector2 RightCorner = new(6.9f, -3.0f), LeftCorner = new(-6.9f, -3.1f);
 
-    static readonly (string, PieceWire)[] SoundFields = [("f_sound", PieceWire.RightSound), ("sound_wrong", PieceWire.WrongSound)];
-    static readonly (string, PieceWire)[] PopAndSoundFields = [("f_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_sound", PieceWire.WrongSound)];
-    static readonly (string, PieceWire)[] PopAndMarkFields = [("f_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_ans", PieceWire.WrongMark)];
-    static readonly (string, PieceWire)[] KhayFields = [("vocab_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_ans", PieceWire.WrongMark)];
 
     /// <summary>The drifting members' pieces rise from below across the band and are pushed for their first steps.</summary>
     static readonly (float, int, float) DriftValues = (0f, 14, 400f);
@@ -45,7 +41,6 @@ public static class UrduPoppingScenes
         new("PrimaryUrduDhaalI", typeof(Urdu_dhaal_test1_controller), typeof(Urdu_dhaal_test1_bubbles), GameLook.Meadow)
         {
             Pieces = Letters("letter_dhaal", ("bubbles1_zaal", "letter_zaal"), ("bubbles2_daal", "letter_dhaal")),
-            PieceFields = SoundFields,
             Characters =
             [
                 Wokka(RightCorner),
@@ -63,7 +58,6 @@ public static class UrduPoppingScenes
         new("PrimaryUrduHayI", typeof(Urdu_hay_test1_controller), typeof(Urdu_hay_test1_bubbles), GameLook.Paper)
         {
             Pieces = Letters("letter_hay", ("bubbles1_zaal", "letter_hay"), ("bubbles2_daal", "letter_khay")),
-            PieceFields = PopAndSoundFields,
             Characters =
             [
                 Wokka(RightCorner),
@@ -76,7 +70,6 @@ public static class UrduPoppingScenes
         {
             Pieces = Fruit(("bubbles1", "🍎", "apple", "letter_hamza"), ("bubbles2", "🍐", "pear", "letter_alif"),
                 ("bubbles3", "🍊", "orange", "letter_hamza"), ("bubbles4", "🍋", "lemon", "letter_yay")),
-            PieceFields = [("f_sound", PieceWire.RightSound), ("sound_wrong", PieceWire.WrongSound), ("fruit", PieceWire.AnsweredSprite)],
             Body = PieceBody.Falling,
             Characters = [new("lulla", Pic("Lulla", "🐒", "Lulla"), new Vector2(-6.6f, -3.0f), 1.1f, null, GameSceneBits.Cheers("click"))],
             SpawnValues = new Vector3(-2.6f, 6.3f, 0f),
@@ -97,7 +90,6 @@ public static class UrduPoppingScenes
         {
             Pieces = Tagged(("bubbles1", Right, "letter_en_b"), ("bubbles2", Right, "letter_en_b"), ("bubbles3", Right, "letter_en_b"), ("bubbles4", Right, "letter_en_b"),
                 ("bubbles5", Popped, "letter_en_d"), ("bubbles6", Popped, "letter_en_p"), ("bubbles7", Other, "letter_en_q"), ("bubbles8", Other, "letter_en_g")),
-            PieceFields = KhayFields,
             PieceValues = DriftValues,
             SpawnValues = new Vector3(6.2f, -6.3f, 0f),
             Intro = ("Pop the bubbles with b", "بی والے بلبلے پھوڑیں", PoppingFaces.Target(W("letter_en_b"))),
@@ -106,7 +98,6 @@ public static class UrduPoppingScenes
         new("PrimaryUrduPayI", typeof(Urdu_pay_test1_controller), typeof(Urdu_pay_test1_bubbles), GameLook.Meadow)
         {
             Pieces = Letters("letter_pay", ("bubbles", "letter_bay"), ("bubbles2", "letter_pay")),
-            PieceFields = PopAndMarkFields,
             PieceValues = DriftValues,
             Characters = [Wokka(RightCorner, GameSceneBits.Cheers(), new CharacterMove("wrong", AnimatorParameterType.Bool, GameSceneBits.Wobble(0.5f)))],
             SpawnValues = new Vector3(5.2f, -6.3f, 0f),
@@ -117,7 +108,6 @@ public static class UrduPoppingScenes
         {
             Pieces = Tagged(("bubbles1", Other, "word_taara"), ("bubbles2", Right, "word_samar"), ("bubbles3", Right, "word_saaniya"),
                 ("bubbles4", Other, "word_seb"), ("bubbles5", Other, "word_saabun")),
-            PieceFields = PopAndMarkFields,
             PieceValues = DriftValues,
             Characters =
             [
@@ -134,7 +124,6 @@ public static class UrduPoppingScenes
         new("PrimaryUrduKhayI", typeof(Urdu_khay_test1_controller), typeof(Urdu_khay_test1_piegon), GameLook.Meadow)
         {
             Pieces = Pigeons(("piegon_khay", "letter_khay", Right), ("piegon_hay", "letter_hay", Other)),
-            PieceFields = [("f_sound", PieceWire.RightSound)],
             Body = PieceBody.Floating,
             PieceRadius = 0.95f,
             PieceValues = (0f, 0, 2.1f),
@@ -161,7 +150,6 @@ public static class UrduPoppingScenes
         {
             Pieces = Tagged(("bubbles1_taala", Right, "word_taala"), ("bubbles2_taaj", Right, "word_taaj"), ("bubbles3_tarbose", Right, "word_tarbooz"),
                 ("bubbles1", Other, "word_tamaatar"), ("bubbles2", Other, "word_patang")),
-            PieceFields = [("click_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_ans", PieceWire.WrongMark)],
             PopScript = typeof(Urdu_thay_test2_pop),
             Body = new PieceBody(0f, 0.3f),
             PieceValues = (0f, 16, 25f),
@@ -192,7 +180,6 @@ public static class UrduPoppingScenes
         new(scene, typeof(Urdu_khay_test2_controller), typeof(Urdu_khay_test2_bubbles), look)
         {
             Pieces = Tagged(pieces),
-            PieceFields = KhayFields,
             PieceValues = DriftValues,
             SpawnValues = new Vector3(6.2f, -6.3f, 0f),
             Intro = PopThings(letterKey),
@@ -202,7 +189,6 @@ public static class UrduPoppingScenes
         new(scene, typeof(Urdu_zuaad_test1), typeof(Urdu_zuaad_test1_bubbles), GameLook.Sea)
         {
             Pieces = pieces,
-            PieceFields = PopAndSoundFields,
             PieceValues = (0f, 14, 250f),
             Characters = [new("shark", Pic("Shark", "🦈", "Shark", 320f), new Vector2(-6.4f, -3.0f), 1f, null, GameSceneBits.Cheers("click"))],
             SpawnValues = new Vector3(5.6f, -6.3f, 0f),
@@ -227,14 +213,12 @@ public static class UrduPoppingScenes
     static PoppingSceneDesign Battle(string scene, string letterKey, string otherKey, GameLook look) =>
         BattleScene.Design(scene, typeof(Urdu_zaal_test1_controller), typeof(Urdu_zaal_test1_bubbles), look,
             Letters(letterKey, ("bubbles1_zaal", letterKey), ("bubbles2_daal", otherKey)),
-            [("voacb_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("sound_wrong", PieceWire.WrongSound)],
             Intro(letterKey, "والے بلبلے پھوڑ کر دیو کو ہرائیں", "Pop the bubbles with"), mascotSteps: 5, monsterSteps: 6);
 
     static PoppingSceneDesign Inflating(string scene, Type bubble, string letterKey, string otherKey1, string otherKey2, Vector3 spawn, GameLook look) =>
         new(scene, typeof(Urdu_pay_Game_Controller), bubble, look)
         {
             Pieces = Letters(letterKey, ("bubbles1", letterKey), ("bubbles2", otherKey1), ("bubbles3", otherKey2)),
-            PieceFields = [("f_sound", PieceWire.RightSound), ("bubble_pop", PieceWire.Pop), ("wrong_ans", PieceWire.WrongMark)],
             Body = new PieceBody(0f, 0.15f),
             PieceValues = (0f, 2, 40f),
             SpawnValues = spawn,

@@ -42,6 +42,12 @@ public class Urdu_dhaal_test1_bubbles : PoppingPiece
 {
     public SceneObject? f_sound, sound_wrong;
 
+    protected override void TakeOwn(PieceParts p)
+    {
+        f_sound = p.Voice;
+        sound_wrong = p.WrongSound;
+    }
+
     protected override SceneObject? RightSound => f_sound;
     protected override SceneObject? WrongSound => sound_wrong;
 }

@@ -31,6 +31,13 @@ public class Urdu_hamza_test1_fruit : PoppingPiece
     public Sprite? fruit;
     public SceneObject? f_sound, sound_wrong;
 
+    protected override void TakeOwn(PieceParts p)
+    {
+        f_sound = p.Voice;
+        sound_wrong = p.WrongSound;
+        fruit = p.Answered;
+    }
+
     protected override Sprite? FruitSprite => fruit;
     protected override SceneObject? RightSound => f_sound;
     protected override SceneObject? WrongSound => sound_wrong;

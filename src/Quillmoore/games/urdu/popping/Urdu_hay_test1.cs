@@ -36,6 +36,13 @@ public class Urdu_hay_test1_bubbles : PoppingPiece
 {
     public SceneObject? f_sound, bubble_pop, wrong_sound;
 
+    protected override void TakeOwn(PieceParts p)
+    {
+        f_sound = p.Voice;
+        bubble_pop = p.Pop;
+        wrong_sound = p.WrongSound;
+    }
+
     protected override SceneObject? RightSound => f_sound;
     protected override SceneObject? PopEffect => bubble_pop;
     protected override SceneObject? WrongSound => wrong_sound;

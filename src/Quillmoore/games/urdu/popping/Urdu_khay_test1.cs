@@ -70,7 +70,7 @@ public class Urdu_khay_test1_controller : PoppingGame
 /// A pigeon: it flies towards <c>target_pos</c> at <c>speed</c> units a second. Caught right, it
 /// stops where it is; caught wrong, it is marked, flies on and tells the controller half a second later.
 /// </summary>
-public class Urdu_khay_test1_piegon : Script, IAnswerPiece
+public class Urdu_khay_test1_piegon : Script, IAnswerPiece, IPoppingPiece
 {
     public SceneObject? star_collected, f_sound;
     public float timer;
@@ -79,6 +79,15 @@ public class Urdu_khay_test1_piegon : Script, IAnswerPiece
     public Vector3 target_pos;
     public Urdu_khay_test1_controller? controller;
     public HostActivityBridge? jc, jo;
+
+    public void Take(PieceParts p)
+    {
+        star_collected = p.Star;
+        timer = p.Timer;
+        newtarget = p.NewTarget;
+        speed = p.Speed;
+        f_sound = p.Voice;
+    }
 
     bool answered;
     public bool Answered => answered;

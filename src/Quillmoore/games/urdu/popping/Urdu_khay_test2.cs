@@ -37,6 +37,13 @@ public class Urdu_khay_test2_bubbles : PoppingPiece
 {
     public SceneObject? bubble_pop, wrong_ans, vocab_sound;
 
+    protected override void TakeOwn(PieceParts p)
+    {
+        vocab_sound = p.Voice;
+        bubble_pop = p.Pop;
+        wrong_ans = p.WrongMark;
+    }
+
     protected override SceneObject? RightSound => vocab_sound;
     protected override float? RightSoundLife => 2f;
     protected override SceneObject? PopEffect => bubble_pop;

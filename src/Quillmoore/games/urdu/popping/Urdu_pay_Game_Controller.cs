@@ -183,12 +183,23 @@ public abstract class InflatingBubble : DriftingPiece, IAnswerPiece
 }
 
 /// <summary>A thay bubble: its first push is to the right; a tap sends the answer event and counts a right pop.</summary>
-public class Urdu_thay_RandomMovement : InflatingBubble
+public class Urdu_thay_RandomMovement : InflatingBubble, IPoppingPiece
 {
     public SceneObject? wrong_ans, f_sound, star_collected;
     public Sprite? pop;
     public Vector2 temp;
     public HostActivityBridge? jo;
+
+    public void Take(PieceParts p)
+    {
+        star_collected = p.Star;
+        timer = p.Timer;
+        newtarget = p.NewTarget;
+        speed = p.Speed;
+        f_sound = p.Voice;
+        bubble_pop = p.Pop;
+        wrong_ans = p.WrongMark;
+    }
 
     protected override void Start()
     {
@@ -212,9 +223,20 @@ public class Urdu_thay_RandomMovement : InflatingBubble
 }
 
 /// <summary>A tay bubble: its first push is to the left; a tap counts a right pop, with no answer event.</summary>
-public class Urdu_ttay_bubbles : InflatingBubble
+public class Urdu_ttay_bubbles : InflatingBubble, IPoppingPiece
 {
     public SceneObject? wrong_ans, f_sound, star_collected;
+
+    public void Take(PieceParts p)
+    {
+        star_collected = p.Star;
+        timer = p.Timer;
+        newtarget = p.NewTarget;
+        speed = p.Speed;
+        f_sound = p.Voice;
+        bubble_pop = p.Pop;
+        wrong_ans = p.WrongMark;
+    }
 
     protected override Vector2? FirstPush()
     {
@@ -233,11 +255,21 @@ public class Urdu_ttay_bubbles : InflatingBubble
 }
 
 /// <summary>A wandering bubble: a tap on a right one pops it, a second later it goes; it counts nothing.</summary>
-public class Urdu_pay_Random_Movement : InflatingBubble
+public class Urdu_pay_Random_Movement : InflatingBubble, IPoppingPiece
 {
     public SceneObject? star_collected;
     public Sprite? pop;
     public Vector2 temp;
+
+    public void Take(PieceParts p)
+    {
+        star_collected = p.Star;
+        timer = p.Timer;
+        newtarget = p.NewTarget;
+        speed = p.Speed;
+        bubble_pop = p.Pop;
+        pop = p.Answered;
+    }
 
     protected override void Tapped()
     {

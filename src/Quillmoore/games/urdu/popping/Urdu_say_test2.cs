@@ -35,6 +35,13 @@ public class Urdu_say_test2_bubbles : PoppingPiece
 {
     public SceneObject? f_sound, bubble_pop, wrong_ans;
 
+    protected override void TakeOwn(PieceParts p)
+    {
+        f_sound = p.Voice;
+        bubble_pop = p.Pop;
+        wrong_ans = p.WrongMark;
+    }
+
     protected override SceneObject? RightSound => f_sound;
     protected override SceneObject? PopEffect => bubble_pop;
     protected override SceneObject? WrongEffect => wrong_ans;

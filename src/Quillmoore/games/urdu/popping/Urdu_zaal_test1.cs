@@ -15,6 +15,13 @@ public class Urdu_zaal_test1_bubbles : PoppingPiece
 {
     public SceneObject? sound_wrong, bubble_pop, voacb_sound;
 
+    protected override void TakeOwn(PieceParts p)
+    {
+        voacb_sound = p.Voice;
+        bubble_pop = p.Pop;
+        sound_wrong = p.WrongSound;
+    }
+
     protected override SceneObject? RightSound => voacb_sound;
     protected override SceneObject? PopEffect => bubble_pop;
     protected override SceneObject? WrongSound => sound_wrong;

@@ -46,6 +46,13 @@ public class Urdu_zuaad_test1_bubbles : PoppingPiece
 {
     public SceneObject? bubble_pop, f_sound, wrong_sound;
 
+    protected override void TakeOwn(PieceParts p)
+    {
+        f_sound = p.Voice;
+        bubble_pop = p.Pop;
+        wrong_sound = p.WrongSound;
+    }
+
     protected override SceneObject? RightSound => f_sound;
     protected override SceneObject? PopEffect => bubble_pop;
     protected override SceneObject? WrongSound => wrong_sound;

@@ -65,6 +65,13 @@ public class Urdu_thay_test2_bubbles : PoppingPiece
 {
     public SceneObject? click_sound, bubble_pop, wrong_ans;
 
+    protected override void TakeOwn(PieceParts p)
+    {
+        click_sound = p.Voice;
+        bubble_pop = p.Pop;
+        wrong_ans = p.WrongMark;
+    }
+
     // The click sound may be unset: the pop goes on without it.
     protected override SceneObject? RightSound => click_sound;
     protected override SceneObject? PopEffect => bubble_pop;
