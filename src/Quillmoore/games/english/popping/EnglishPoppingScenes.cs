@@ -54,6 +54,7 @@ public static class EnglishPoppingScenes
     [
         new("PrimaryEnglishWI", typeof(Eng_w_test1_controller), typeof(Eng_w_test1_drops), GameLook.Meadow)
         {
+            Place = PoppingSceneDesign.Into<Eng_w_test1_controller>((g, o) => (g.bubbles1_g, g.bubbles2_k, g.bubbles2_v) = (o.Pieces[0], o.Pieces[1], o.Pieces[2])),
             Pieces = Drops(("bubbles1_g", "letter_en_w"), ("bubbles2_k", "letter_en_m"), ("bubbles2_v", "letter_en_v")),
             Body = PieceBody.Falling,
             PieceRadius = 0.75f,
@@ -74,6 +75,7 @@ public static class EnglishPoppingScenes
         XBubbles("PrimaryUrduZayI", "letter_zay", "letter_raay", "letter_zhay", GameLook.Meadow, UrduIntro("letter_zay", "والے بلبلے پھوڑیں", "Pop the bubbles with"), "شاباش!"),
         new("PrimaryEnglishEV", typeof(Eng_e_test2_controller), typeof(Eng_e_test2_bubbles), GameLook.Sea)
         {
+            Place = PoppingSceneDesign.Into<Eng_e_test2_controller>((g, o) => (g.bubbles1_elephant, g.bubbles2_egg, g.bubbles1, g.bubbles2, g.bubbles3) = (o.Pieces[0], o.Pieces[1], o.Pieces[2], o.Pieces[3], o.Pieces[4])),
             Pieces = Tagged(("bubbles1_elephant", Right, "word_en_elephant"), ("bubbles2_egg", Right, "word_en_egg"),
                 ("bubbles1", Other, "word_en_apple"), ("bubbles2", Other, "word_en_ball"), ("bubbles3", Other, "word_en_cat")),
             Body = Sideways,
@@ -100,6 +102,11 @@ public static class EnglishPoppingScenes
             ("bubble5", Right, "word_en_fox"), ("bubble6", Other, "word_en_dog"), ("bubble7", Other, "word_en_pen")),
         new("PrimaryEnglishOI", typeof(Eng_o_test1_controller), typeof(Eng_0_test1_fellyfish), GameLook.Sea)
         {
+            Place = PoppingSceneDesign.Into<Eng_o_test1_controller>((g, o) =>
+            {
+                (g.jellyfish1, g.jellyfish2, g.jellyfish4) = (o.Pieces[0], o.Pieces[1], o.Pieces[2]);
+                g.wokka = o.Characters[0];
+            }),
             Pieces = Jellyfish(("jellyfish1", "letter_en_o"), ("jellyfish2", "letter_en_c"), ("jellyfish4", "letter_en_a")),
             PieceValues = RisingPush,
             PieceMark = Pic("JellyGlow", "✨", "Glow", 200f),
@@ -133,6 +140,7 @@ public static class EnglishPoppingScenes
         VBubbles("PrimaryEnglishFI", "f", "t", "k", GameLook.Sea),
         new("PrimaryEnglishJI", typeof(Eng_v_test1_controller), typeof(Eng_j_test1_snowflakes), GameLook.Night)
         {
+            Place = PoppingSceneDesign.Into<Eng_v_test1_controller>((g, o) => (g.bubbles1_g, g.bubbles2_k, g.bubbles2_v) = (o.Pieces[0], o.Pieces[1], o.Pieces[2])),
             Pieces = Snowflakes(("bubbles1_g", "letter_en_i"), ("bubbles2_k", "letter_en_g"), ("bubbles2_v", "letter_en_j")),
             Body = PieceBody.Falling,
             PieceRadius = 0.8f,
@@ -164,6 +172,7 @@ public static class EnglishPoppingScenes
     static PoppingSceneDesign XBubbles(string scene, string rightKey, string otherKey1, string otherKey2, GameLook look, (string, string, Sprite) intro, string wellDone) =>
         new(scene, typeof(Eng_x_test1_controller), typeof(Eng_x_test1_bubbles), look)
         {
+            Place = PoppingSceneDesign.Into<Eng_x_test1_controller>((g, o) => (g.bubbles1_m, g.bubbles2_x, g.bubbles2_j, g.bubbles1_m1, g.bubbles2_x1, g.bubbles2_j1, g.bubbles1_m2, g.bubbles2_x2, g.bubbles2_j2) = (o.Pieces[0], o.Pieces[1], o.Pieces[2], o.Pieces[3], o.Pieces[4], o.Pieces[5], o.Pieces[6], o.Pieces[7], o.Pieces[8])),
             // Each letter in three colours.
             Pieces = Letters(rightKey,
                 ("bubbles1_m", otherKey1), ("bubbles2_x", rightKey), ("bubbles2_j", otherKey2),
@@ -182,6 +191,11 @@ public static class EnglishPoppingScenes
     static PoppingSceneDesign FBubbles(string scene, string letter, params (string, string, string)[] pieces) =>
         new(scene, typeof(Eng_f_test2_controller), typeof(Eng_f_test2_bubbles), GameLook.Meadow)
         {
+            Place = PoppingSceneDesign.Into<Eng_f_test2_controller>((g, o) =>
+            {
+                (g.bubble1, g.bubble2, g.bubble4, g.bubble5, g.bubble6, g.bubble7) = (o.Pieces[0], o.Pieces[1], o.Pieces[2], o.Pieces[3], o.Pieces[4], o.Pieces[5]);
+                g.wokka = o.Characters[0];
+            }),
             Pieces = Tagged(pieces),
             PieceValues = RisingPush,
             SpawnValues = new Vector3(5.6f, -6.3f, 0f),
@@ -193,6 +207,11 @@ public static class EnglishPoppingScenes
     static PoppingSceneDesign PBubbles(string scene, (string, string, Sprite) intro, string wellDone, params (string, string, string)[] pieces) =>
         new(scene, typeof(Eng_p_test2_controller), typeof(Eng_p_test2_bubbles), GameLook.Sea)
         {
+            Place = PoppingSceneDesign.Into<Eng_p_test2_controller>((g, o) =>
+            {
+                (g.bubbles1_pakistan, g.bubbles1_panda, g.bubbles1_park, g.bubbles1, g.bubbles2) = (o.Pieces[0], o.Pieces[1], o.Pieces[2], o.Pieces[3], o.Pieces[4]);
+                g.shell = o.Characters[0];
+            }),
             Pieces = Tagged(pieces),
             Body = Sideways,
             PieceValues = SidewaysPush,
@@ -209,6 +228,7 @@ public static class EnglishPoppingScenes
     static PoppingSceneDesign VBubbles(string scene, string letter, string other1, string other2, GameLook look) =>
         new(scene, typeof(Eng_v_test1_controller), typeof(Eng_v_test1_bubbles), look)
         {
+            Place = PoppingSceneDesign.Into<Eng_v_test1_controller>((g, o) => (g.bubbles1_g, g.bubbles2_k, g.bubbles2_v) = (o.Pieces[0], o.Pieces[1], o.Pieces[2])),
             Pieces = Letters("letter_en_" + letter, ("bubbles1_g", "letter_en_" + other1), ("bubbles2_k", "letter_en_" + other2), ("bubbles2_v", "letter_en_" + letter)),
             SpawnWait = 1.2f,
             Intro = PopLetter(letter),

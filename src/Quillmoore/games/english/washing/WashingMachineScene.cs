@@ -40,6 +40,8 @@ public static class WashingMachineScene
 
     public static PoppingSceneDesign Design { get; } = new(SceneName, typeof(sv_GameController), typeof(sv_Random_Movement), GameLook.Paper)
     {
+        Place = PoppingSceneDesign.Into<sv_GameController>((g, o) =>
+            (g.soap, g.sun, g.sandcastle, g.aeroplane, g.banana, g.candy) = (o.Pieces[0], o.Pieces[1], o.Pieces[2], o.Pieces[3], o.Pieces[4], o.Pieces[5])),
         Pieces = Tagged(("soap", AnswerTags.Popable, "word_en_soap"), ("sun", sv_Random_Movement.Popable1, "word_en_sun"),
             ("sandcastle", sv_Random_Movement.Popable2, "word_en_sandcastle"), ("aeroplane", Wrong, "word_en_aeroplane"),
             ("banana", Wrong, "word_en_banana"), ("candy", Wrong, "word_en_candy")),

@@ -22,6 +22,11 @@ public static class BattleScene
         Sprite[] mascotBar = LifeBar("Wokka" + mascotSteps, mascotSteps, Palette.Green), monsterBar = LifeBar("Monster" + monsterSteps, monsterSteps, Palette.Purple);
         return new(scene, controller, piece, look)
         {
+            Place = PoppingSceneDesign.Into<BattleController>((g, o) =>
+            {
+                (g.bubbles1_zaal, g.bubbles2_daal) = (o.Pieces[0], o.Pieces[1]);
+                (g.wokka, g.monster) = (o.Characters[0], o.Characters[1]);
+            }),
             Pieces = pieces,
             Characters =
             [

@@ -15,7 +15,7 @@ public sealed record PieceBody(float GravityScale, float Drag)
 }
 
 /// <summary>
-/// One piece template of a scene: the controller field it goes in, its tag, its face, the sound
+/// One piece template of a scene: its name (the controller field that takes it), its tag, its face, the sound
 /// of its right tap (a spoken letter or word), what a tap turns it into (a fruit, a popped
 /// bubble), and its piece class where it is not the scene's.
 /// </summary>
@@ -26,8 +26,11 @@ public sealed record PieceLook(string Field, string Tag, Sprite Face)
     public Type? Script { get; init; }
 }
 
-/// <summary>A character of a scene: the controller field it goes in, its picture, where it stands and how it reacts.</summary>
-public sealed record CharacterLook(string Field, Sprite Picture, Vector2 At, float Scale, string? Caption, params CharacterMove[] Moves);
+/// <summary>A character of a scene: its object's name, its picture, where it stands and how it reacts.</summary>
+public sealed record CharacterLook(string Name, Sprite Picture, Vector2 At, float Scale, string? Caption, params CharacterMove[] Moves);
+
+/// <summary>The objects the kit makes for a member, in the design's order: its piece templates and its characters.</summary>
+public sealed record PoppingObjects(IReadOnlyList<SceneObject> Pieces, IReadOnlyList<SceneObject> Characters);
 
 /// <summary>
 /// One popping scene: its name, its controller and piece classes, its look, its pieces and
@@ -36,6 +39,8 @@ public sealed record CharacterLook(string Field, Sprite Picture, Vector2 At, flo
 public sealed record PoppingSceneDesign(string Name, Type Controller, Type Piece, GameLook Look)
 {
     public IReadOnlyList<PieceLook> Pieces { get; init; } = [];
+    /// <summary>Puts the piece templates and the characters in the member's controller fields.</summary>
+    public required Action<Script, PoppingObjects> Place { get; init; }
     public IReadOnlyList<CharacterLook> Characters { get; init; } = [];
     public PieceBody Body { get; init; } = PieceBody.Rising;
     /// <summary>The pieces' collider radius in world units.</summary>
@@ -66,13 +71,16 @@ public sealed record PoppingSceneDesign(string Name, Type Controller, Type Piece
     public string WellDone { get; init; } = "شاباش!";
     /// <summary>Builds the scene's own objects once the controller is in place.</summary>
     public Action<PoppingSceneKit>? Extras { get; init; }
+
+    /// <summary>The placing of a member's own controller class.</summary>
+    public static Action<Script, PoppingObjects> Into<TGame>(Action<TGame, PoppingObjects> place) where TGame : Script => (game, o) => place((TGame)game, o);
 }
 
 /// <summary>
 /// Builds a popping scene from its design: the backdrop, the play area's edge, the star row, the
 /// characters, the intro overlay, the celebration, the effects and sounds, the piece templates
-/// with their bodies, colliders and tags, and the controller on "game_controller", wired by
-/// field name as a scene file would.
+/// with their bodies, colliders and tags, and the controller on "game_controller", each part
+/// handed to it and its pieces in typed code.
 /// </summary>
 public sealed class PoppingSceneKit
 {
@@ -111,8 +119,7 @@ public sealed class PoppingSceneKit
             parts.TakeStars(s1, s2, s3);
         }
         parts.TakeCelebration(GameSceneBits.Celebration(wellDone: Design.WellDone));
-        foreach (CharacterLook c in Design.Characters)
-            Wire(c.Field, GameSceneBits.Character(c.Field, c.Picture, c.At, c.Scale, c.Caption, c.Moves));
+        List<SceneObject> characters = Design.Characters.Select(c => GameSceneBits.Character(c.Name, c.Picture, c.At, c.Scale, c.Caption, c.Moves)).ToList();
         // What to look for stays in sight on a banner at the top, under the intro overlay while that shows.
         if (Design.Intro is var (urdu, english, target))
         {
@@ -130,8 +137,8 @@ public sealed class PoppingSceneKit
         {
             SceneObject template = PieceTemplate(look, star, pop, wrongMark, wrongSound, popSound);
             pieceTemplates.Add(template);
-            Wire(look.Field, template);
         }
+        Design.Place(Controller, new PoppingObjects(pieceTemplates, characters));
 
         // Members with a spawner of their own take only the waits.
         parts.TakeSpawn(new SpawnSettings(Design.SpawnValues, Design.HazardCount, Design.SpawnWait, Design.StartWait));
@@ -170,9 +177,6 @@ public sealed class PoppingSceneKit
         t.AddComponent(piece);
         return t;
     }
-
-    /// <summary>Sets the controller's field of that name.</summary>
-    public void Wire(string field, object? value) => GameSceneBits.Wire(Controller, field, value);
 
     /// <summary>The controller, as the member's own class.</summary>
     public TGame Game<TGame>() where TGame : Script => (TGame)Controller;

@@ -39,6 +39,7 @@ public static class OlderSpawnerScenes
     [
         new("PrimaryUrduPay1I", typeof(Urdu_pay1_GameController), typeof(Urdu_pay_Random_Movement), GameLook.Meadow)
         {
+            Place = PoppingSceneDesign.Into<OlderWaveSpawner>((g, o) => (g.bubbles, g.bubbles2) = (o.Pieces[0], o.Pieces[1])),
             Pieces = Wandering("letter_pay", "letter_bay"),
             PieceValues = (0f, 2, 60f),
             SpawnValues = new Vector3(6.4f, -6.3f, 0f),
@@ -49,6 +50,7 @@ public static class OlderSpawnerScenes
         },
         new("PrimaryUrduAlif1I", typeof(Game_Controller), typeof(Urdu_pay_Random_Movement), GameLook.Paper)
         {
+            Place = PoppingSceneDesign.Into<OlderWaveSpawner>((g, o) => (g.bubbles, g.bubbles2) = (o.Pieces[0], o.Pieces[1])),
             Pieces = Wandering("letter_alif", "letter_bay"),
             PieceValues = (0f, 2, 60f),
             SpawnValues = new Vector3(6.4f, -6.3f, 0f),
@@ -58,6 +60,7 @@ public static class OlderSpawnerScenes
         },
         new("PrimaryUrduBay1I", typeof(FallingObjects_Controller), typeof(Urdu_pay_Random_Movement), GameLook.Sea)
         {
+            Place = PoppingSceneDesign.Into<OlderWaveSpawner>((g, o) => (g.bubbles, g.bubbles2) = (o.Pieces[0], o.Pieces[1])),
             Pieces = Wandering("letter_bay", "letter_pay"),
             Body = PieceBody.Falling,
             PieceValues = (0f, 3, 80f),

@@ -11,6 +11,9 @@ public static class UrduPoppingScenes
 {
     static GameWord W(string key) => GameWords.Get(key);
 
+    /// <summary>The khay bubbles' eight templates.</summary>
+    static readonly Action<Script, PoppingObjects> KhayPlace = PoppingSceneDesign.Into<Urdu_khay_test2_controller>((g, o) => (g.bubbles1, g.bubbles2, g.bubbles3, g.bubbles4, g.bubbles5, g.bubbles6, g.bubbles7, g.bubbles8) = (o.Pieces[0], o.Pieces[1], o.Pieces[2], o.Pieces[3], o.Pieces[4], o.Pieces[5], o.Pieces[6], o.Pieces[7]));
+
     static string Roman(string letterKey) => letterKey.Replace("letter_en_", "").Replace("letter_", "");
 
     /// <summary>The intro overlay: what to do, in Urdu and English, and the letter to look for.</summary>
@@ -40,6 +43,11 @@ public static class UrduPoppingScenes
     [
         new("PrimaryUrduDhaalI", typeof(Urdu_dhaal_test1_controller), typeof(Urdu_dhaal_test1_bubbles), GameLook.Meadow)
         {
+            Place = PoppingSceneDesign.Into<Urdu_dhaal_test1_controller>((g, o) =>
+            {
+                (g.bubbles1_zaal, g.bubbles2_daal) = (o.Pieces[0], o.Pieces[1]);
+                (g.wokka, g.doublerota) = (o.Characters[0], o.Characters[1]);
+            }),
             Pieces = Letters("letter_dhaal", ("bubbles1_zaal", "letter_zaal"), ("bubbles2_daal", "letter_dhaal")),
             Characters =
             [
@@ -57,6 +65,11 @@ public static class UrduPoppingScenes
         },
         new("PrimaryUrduHayI", typeof(Urdu_hay_test1_controller), typeof(Urdu_hay_test1_bubbles), GameLook.Paper)
         {
+            Place = PoppingSceneDesign.Into<Urdu_hay_test1_controller>((g, o) =>
+            {
+                (g.bubbles1_zaal, g.bubbles2_daal) = (o.Pieces[0], o.Pieces[1]);
+                (g.wokka, g.halwai) = (o.Characters[0], o.Characters[1]);
+            }),
             Pieces = Letters("letter_hay", ("bubbles1_zaal", "letter_hay"), ("bubbles2_daal", "letter_khay")),
             Characters =
             [
@@ -68,6 +81,11 @@ public static class UrduPoppingScenes
         },
         new("PrimaryUrduHamzaI", typeof(Urdu_hamza_test1_controller), typeof(Urdu_hamza_test1_fruit), GameLook.Meadow)
         {
+            Place = PoppingSceneDesign.Into<Urdu_hamza_test1_controller>((g, o) =>
+            {
+                (g.bubbles1, g.bubbles2, g.bubbles3, g.bubbles4) = (o.Pieces[0], o.Pieces[1], o.Pieces[2], o.Pieces[3]);
+                g.lulla = o.Characters[0];
+            }),
             Pieces = Fruit(("bubbles1", "🍎", "apple", "letter_hamza"), ("bubbles2", "🍐", "pear", "letter_alif"),
                 ("bubbles3", "🍊", "orange", "letter_hamza"), ("bubbles4", "🍋", "lemon", "letter_yay")),
             Body = PieceBody.Falling,
@@ -88,6 +106,7 @@ public static class UrduPoppingScenes
             ("bubbles5", Popped, "word_zarafa"), ("bubbles6", Popped, "word_zebra"), ("bubbles7", Other, "word_rail"), ("bubbles8", Other, "word_gaajar")),
         new("PrimaryEnglishBI", typeof(Urdu_khay_test2_controller), typeof(Urdu_khay_test2_bubbles), GameLook.Sea)
         {
+            Place = KhayPlace,
             Pieces = Tagged(("bubbles1", Right, "letter_en_b"), ("bubbles2", Right, "letter_en_b"), ("bubbles3", Right, "letter_en_b"), ("bubbles4", Right, "letter_en_b"),
                 ("bubbles5", Popped, "letter_en_d"), ("bubbles6", Popped, "letter_en_p"), ("bubbles7", Other, "letter_en_q"), ("bubbles8", Other, "letter_en_g")),
             PieceValues = DriftValues,
@@ -97,6 +116,11 @@ public static class UrduPoppingScenes
         },
         new("PrimaryUrduPayI", typeof(Urdu_pay_test1_controller), typeof(Urdu_pay_test1_bubbles), GameLook.Meadow)
         {
+            Place = PoppingSceneDesign.Into<Urdu_pay_test1_controller>((g, o) =>
+            {
+                (g.bubbles, g.bubbles2) = (o.Pieces[0], o.Pieces[1]);
+                g.wokka = o.Characters[0];
+            }),
             Pieces = Letters("letter_pay", ("bubbles", "letter_bay"), ("bubbles2", "letter_pay")),
             PieceValues = DriftValues,
             Characters = [Wokka(RightCorner, GameSceneBits.Cheers(), new CharacterMove("wrong", AnimatorParameterType.Bool, GameSceneBits.Wobble(0.5f)))],
@@ -106,6 +130,11 @@ public static class UrduPoppingScenes
         },
         new("PrimaryUrduSayV", typeof(Urdu_say_test2_controller), typeof(Urdu_say_test2_bubbles), GameLook.Paper)
         {
+            Place = PoppingSceneDesign.Into<Urdu_say_test2_controller>((g, o) =>
+            {
+                (g.bubbles1, g.bubbles2, g.bubbles3, g.bubbles4, g.bubbles5) = (o.Pieces[0], o.Pieces[1], o.Pieces[2], o.Pieces[3], o.Pieces[4]);
+                (g.wokka, g.pan) = (o.Characters[0], o.Characters[1]);
+            }),
             Pieces = Tagged(("bubbles1", Other, "word_taara"), ("bubbles2", Right, "word_samar"), ("bubbles3", Right, "word_saaniya"),
                 ("bubbles4", Other, "word_seb"), ("bubbles5", Other, "word_saabun")),
             PieceValues = DriftValues,
@@ -123,6 +152,7 @@ public static class UrduPoppingScenes
             ("bubble4", "letter_zuoy"), ("bubble5", "letter_zuaad"), ("bubble6", "letter_zay"), ("bubble7", "letter_zaal"))),
         new("PrimaryUrduKhayI", typeof(Urdu_khay_test1_controller), typeof(Urdu_khay_test1_piegon), GameLook.Meadow)
         {
+            Place = PoppingSceneDesign.Into<Urdu_khay_test1_controller>((g, o) => (g.piegon_khay, g.piegon_hay) = (o.Pieces[0], o.Pieces[1])),
             Pieces = Pigeons(("piegon_khay", "letter_khay", Right), ("piegon_hay", "letter_hay", Other)),
             Body = PieceBody.Floating,
             PieceRadius = 0.95f,
@@ -148,6 +178,7 @@ public static class UrduPoppingScenes
         Battle("PrimaryUrduZhayI", "letter_zhay", "letter_zay", GameLook.Paper),
         new("PrimaryUrduThayV", typeof(Urfu_thay_test2_controller), typeof(Urdu_thay_test2_bubbles), GameLook.Sea)
         {
+            Place = PoppingSceneDesign.Into<Urfu_thay_test2_controller>((g, o) => (g.bubbles1_taala, g.bubbles2_taaj, g.bubbles3_tarbose, g.bubbles1, g.bubbles2) = (o.Pieces[0], o.Pieces[1], o.Pieces[2], o.Pieces[3], o.Pieces[4])),
             Pieces = Tagged(("bubbles1_taala", Right, "word_taala"), ("bubbles2_taaj", Right, "word_taaj"), ("bubbles3_tarbose", Right, "word_tarbooz"),
                 ("bubbles1", Other, "word_tamaatar"), ("bubbles2", Other, "word_patang")),
             PopScript = typeof(Urdu_thay_test2_pop),
@@ -179,6 +210,7 @@ public static class UrduPoppingScenes
     static PoppingSceneDesign KhayBubbles(string scene, string letterKey, GameLook look, params (string, string, string)[] pieces) =>
         new(scene, typeof(Urdu_khay_test2_controller), typeof(Urdu_khay_test2_bubbles), look)
         {
+            Place = KhayPlace,
             Pieces = Tagged(pieces),
             PieceValues = DriftValues,
             SpawnValues = new Vector3(6.2f, -6.3f, 0f),
@@ -188,6 +220,11 @@ public static class UrduPoppingScenes
     static PoppingSceneDesign Zuaad(string scene, (string, string, Sprite) intro, IReadOnlyList<PieceLook> pieces) =>
         new(scene, typeof(Urdu_zuaad_test1), typeof(Urdu_zuaad_test1_bubbles), GameLook.Sea)
         {
+            Place = PoppingSceneDesign.Into<Urdu_zuaad_test1>((g, o) =>
+            {
+                (g.bubble1, g.bubble2, g.bubble3, g.bubble4, g.bubble5, g.bubble6, g.bubble7) = (o.Pieces[0], o.Pieces[1], o.Pieces[2], o.Pieces[3], o.Pieces[4], o.Pieces[5], o.Pieces[6]);
+                g.shark = o.Characters[0];
+            }),
             Pieces = pieces,
             PieceValues = (0f, 14, 250f),
             Characters = [new("shark", Pic("Shark", "🦈", "Shark", 320f), new Vector2(-6.4f, -3.0f), 1f, null, GameSceneBits.Cheers("click"))],
@@ -218,6 +255,7 @@ public static class UrduPoppingScenes
     static PoppingSceneDesign Inflating(string scene, Type bubble, string letterKey, string otherKey1, string otherKey2, Vector3 spawn, GameLook look) =>
         new(scene, typeof(Urdu_pay_Game_Controller), bubble, look)
         {
+            Place = PoppingSceneDesign.Into<Urdu_pay_Game_Controller>((g, o) => (g.bubbles1, g.bubbles2, g.bubbles3) = (o.Pieces[0], o.Pieces[1], o.Pieces[2])),
             Pieces = Letters(letterKey, ("bubbles1", letterKey), ("bubbles2", otherKey1), ("bubbles3", otherKey2)),
             Body = new PieceBody(0f, 0.15f),
             PieceValues = (0f, 2, 40f),
