@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Quillmoore.Engine;
 
 namespace Quillmoore.Games;
@@ -18,8 +17,7 @@ public sealed record CharacterMove(string Parameter, AnimatorParameterType Kind,
 
 /// <summary>
 /// The scene objects the game scenes share: the star row, characters with their reactions, the
-/// intro overlay, sound templates, the effects copied on answers, the play area's edge, and
-/// the wiring of a script's fields by name, as a scene file sets them.
+/// intro overlay, sound templates, the effects copied on answers and the play area's edge.
 /// </summary>
 public static class GameSceneBits
 {
@@ -260,25 +258,5 @@ public static class GameSceneBits
         box.IsTrigger = true;
         edge.AddComponent((Component)Activator.CreateInstance(script ?? typeof(DestroyByBoundary))!);
         return edge;
-    }
-
-    // ---- wiring ----
-
-    /// <summary>Sets a script's public field by name when its class has one; false when it has none.</summary>
-    public static bool TryWire(object script, string field, object? value)
-    {
-        if (script.GetType().GetField(field, BindingFlags.Instance | BindingFlags.Public) is null) return false;
-        Wire(script, field, value);
-        return true;
-    }
-
-    /// <summary>Sets a script's public field by name, as a scene file would; a name the class does not have is a fault of the scene.</summary>
-    public static void Wire(object script, string field, object? value)
-    {
-        FieldInfo f = script.GetType().GetField(field, BindingFlags.Instance | BindingFlags.Public)
-            ?? throw new InvalidOperationException($"{script.GetType().Name} has no field '{field}'");
-        if (value is not null && !f.FieldType.IsInstanceOfType(value))
-            throw new InvalidOperationException($"{script.GetType().Name}.{field} is {f.FieldType.Name}, not {value.GetType().Name}");
-        f.SetValue(script, value);
     }
 }
