@@ -19,17 +19,9 @@ public class sv_Random_Movement : Script, IAnswerPiece, IPoppingPiece
     public SceneObject? controller, washing_machine;
     public HostActivityBridge? jc, jo;
 
-    public void Take(PieceParts p)
-    {
-        speed = p.Speed;
-        correct_ans = p.Star;
-        wrong_answer = p.WrongMark;
-        soap_sound = p.Voice;
-        sun_sound = p.Voice;
-        sand_sound = p.Voice;
-        oops = p.WrongSound;
-        bubble_pop = p.Pop;
-    }
+    /// <summary>Each thing's sound fields take its own word: the one its tag picks is its own.</summary>
+    public void Take(PieceParts p) =>
+        (speed, correct_ans, wrong_answer, soap_sound, sun_sound, sand_sound, oops, bubble_pop) = (p.Speed, p.Star, p.WrongMark, p.Voice, p.Voice, p.Voice, p.WrongSound, p.Pop);
 
     /// <summary>The scene object the pieces find the controller on, and the machine.</summary>
     public const string ControllerObject = "game_controller", MachineObject = "sv_washing1";

@@ -231,13 +231,6 @@ public abstract class ScoringStone<TSelf> : JumperStone<TSelf>, IScoringStone wh
     protected override SceneObject? Coin => coin;
     protected override SceneObject? StarEffect => star_collection;
 
-    public void Take(ScoringParts parts)
-    {
-        jump_sound = parts.JumpSound;
-        controller = parts.Keeper;
-        flag = parts.Flag;
-        coin = parts.Coin;
-        star_collection = parts.Star;
-        coin_sound = parts.CoinSound;
-    }
+    public void Take(ScoringParts p) =>
+        (jump_sound, controller, flag, coin, star_collection, coin_sound) = (p.JumpSound, p.Keeper, p.Flag, p.Coin, p.Star, p.CoinSound);
 }

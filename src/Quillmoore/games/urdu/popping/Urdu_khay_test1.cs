@@ -80,14 +80,7 @@ public class Urdu_khay_test1_piegon : Script, IAnswerPiece, IPoppingPiece
     public Urdu_khay_test1_controller? controller;
     public HostActivityBridge? jc, jo;
 
-    public void Take(PieceParts p)
-    {
-        star_collected = p.Star;
-        timer = p.Timer;
-        newtarget = p.NewTarget;
-        speed = p.Speed;
-        f_sound = p.Voice;
-    }
+    public void Take(PieceParts p) => (star_collected, timer, newtarget, speed, f_sound) = (p.Star, p.Timer, p.NewTarget, p.Speed, p.Voice);
 
     bool answered;
     public bool Answered => answered;

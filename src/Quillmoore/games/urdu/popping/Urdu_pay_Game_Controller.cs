@@ -132,13 +132,22 @@ public class Urdu_pay_Game_Controller : GameController, IWaveSpawner, IPoppingPa
 /// What the inflating game's bubbles share: the push of their first physics step, the drift of
 /// every wandering bubble, and a tap that counts a right pop into the controller once.
 /// </summary>
-public abstract class InflatingBubble : DriftingPiece, IAnswerPiece
+public abstract class InflatingBubble : DriftingPiece, IAnswerPiece, IPoppingPiece
 {
     public SceneObject? bubble_pop;
     public int count;
 
     bool answered;
     public bool Answered => answered;
+
+    public void Take(PieceParts parts)
+    {
+        (timer, newtarget, speed) = (parts.Timer, parts.NewTarget, parts.Speed);
+        TakeOwn(parts);
+    }
+
+    /// <summary>Puts the parts a bubble uses in its own fields.</summary>
+    protected abstract void TakeOwn(PieceParts parts);
 
     protected override void BeforeDrift()
     {
@@ -183,23 +192,14 @@ public abstract class InflatingBubble : DriftingPiece, IAnswerPiece
 }
 
 /// <summary>A thay bubble: its first push is to the right; a tap sends the answer event and counts a right pop.</summary>
-public class Urdu_thay_RandomMovement : InflatingBubble, IPoppingPiece
+public class Urdu_thay_RandomMovement : InflatingBubble
 {
     public SceneObject? wrong_ans, f_sound, star_collected;
     public Sprite? pop;
     public Vector2 temp;
     public HostActivityBridge? jo;
 
-    public void Take(PieceParts p)
-    {
-        star_collected = p.Star;
-        timer = p.Timer;
-        newtarget = p.NewTarget;
-        speed = p.Speed;
-        f_sound = p.Voice;
-        bubble_pop = p.Pop;
-        wrong_ans = p.WrongMark;
-    }
+    protected override void TakeOwn(PieceParts p) => (star_collected, f_sound, bubble_pop, wrong_ans) = (p.Star, p.Voice, p.Pop, p.WrongMark);
 
     protected override void Start()
     {
@@ -223,20 +223,11 @@ public class Urdu_thay_RandomMovement : InflatingBubble, IPoppingPiece
 }
 
 /// <summary>A tay bubble: its first push is to the left; a tap counts a right pop, with no answer event.</summary>
-public class Urdu_ttay_bubbles : InflatingBubble, IPoppingPiece
+public class Urdu_ttay_bubbles : InflatingBubble
 {
     public SceneObject? wrong_ans, f_sound, star_collected;
 
-    public void Take(PieceParts p)
-    {
-        star_collected = p.Star;
-        timer = p.Timer;
-        newtarget = p.NewTarget;
-        speed = p.Speed;
-        f_sound = p.Voice;
-        bubble_pop = p.Pop;
-        wrong_ans = p.WrongMark;
-    }
+    protected override void TakeOwn(PieceParts p) => (star_collected, f_sound, bubble_pop, wrong_ans) = (p.Star, p.Voice, p.Pop, p.WrongMark);
 
     protected override Vector2? FirstPush()
     {
@@ -255,21 +246,13 @@ public class Urdu_ttay_bubbles : InflatingBubble, IPoppingPiece
 }
 
 /// <summary>A wandering bubble: a tap on a right one pops it, a second later it goes; it counts nothing.</summary>
-public class Urdu_pay_Random_Movement : InflatingBubble, IPoppingPiece
+public class Urdu_pay_Random_Movement : InflatingBubble
 {
     public SceneObject? star_collected;
     public Sprite? pop;
     public Vector2 temp;
 
-    public void Take(PieceParts p)
-    {
-        star_collected = p.Star;
-        timer = p.Timer;
-        newtarget = p.NewTarget;
-        speed = p.Speed;
-        bubble_pop = p.Pop;
-        pop = p.Answered;
-    }
+    protected override void TakeOwn(PieceParts p) => (star_collected, bubble_pop, pop) = (p.Star, p.Pop, p.Answered);
 
     protected override void Tapped()
     {
