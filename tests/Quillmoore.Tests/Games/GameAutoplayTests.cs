@@ -195,6 +195,8 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryEnglishS1I"] = ("^setGameAnalytic setGameAnalytic$", "^setGameAnalytic setGameAnalytic setGameAnalytic$", null),
         ["PrimaryEnglishS2I"] = ("^$", "^$", null),
         ["PrimaryEnglishS3I"] = ("^$", "^$", null),
+        // The l claw machine reports nothing; after the third star it celebrates and leaves.
+        ["PrimaryEnglishL1V"] = ("^$", "^$", null),
         // The older spawners send nothing.
         ["PrimaryUrduPay1I"] = ("^$", "^$", null),
         ["PrimaryUrduAlif1I"] = ("^$", "^$", null),

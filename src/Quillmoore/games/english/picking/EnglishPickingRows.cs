@@ -1,4 +1,5 @@
 using Quillmoore.Games.Bulb;
+using Quillmoore.Games.Claw;
 using Quillmoore.Games.Floating;
 using Quillmoore.Games.Picking;
 
@@ -133,4 +134,7 @@ public static class EnglishPickingRows
         CelebrationAfter = 1f,
         JumpFallStep = 0.2f,
     };
+
+    /// <summary>The l claw machine: it reports nothing; the third star brings the celebration and then the return scene.</summary>
+    public static ClawRow LClaw { get; } = ClawRow.Standard with { Reports = false };
 }

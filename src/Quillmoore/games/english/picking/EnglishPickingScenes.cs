@@ -172,6 +172,7 @@ public static class EnglishPickingScenes
     /// <summary>Registers every English picking scene and its autoplay strategy.</summary>
     public static void Register(SceneRegistry scenes)
     {
+        LClawScene.Register(scenes);
         foreach (FloatingSceneDesign design in Floating)
         {
             FloatingSceneKit.Register(scenes, design);

@@ -130,8 +130,15 @@ public abstract class ClawGame : GameController
     {
         int next = machineCurrentIndex + i;
         if (next < 0 || next >= allObjectLength) return;
-        machineCurrentIndex = next;
         PlayEvent(0);
+        HeadFor(next);
+    }
+
+    /// <summary>The claw heads for a slot; a trip to the basket still under way ends there, so the two moves never pull against each other.</summary>
+    void HeadFor(int slot)
+    {
+        machineCurrentIndex = slot;
+        towardsBasket = false;
         moveMachine = true;
     }
 
@@ -148,8 +155,7 @@ public abstract class ClawGame : GameController
     public void PickObject(int cmIndex)
     {
         setColliderForGameObjects(false);
-        machineCurrentIndex = cmIndex;
-        moveMachine = true;
+        HeadFor(cmIndex);
         PlayEvent(0);
         Invoke(nameof(PickObject), 2f);
     }
@@ -219,9 +225,8 @@ public abstract class ClawGame : GameController
         animateStar();
         Animate.Trigger(Claw, "machineRelease");
         if (Carried?.GetComponent<SpriteRenderer>() is { } r) r.Sprite = null;
-        machineCurrentIndex = 0;
         Invoke(nameof(animateStarStop), 1f);
-        moveMachine = true;
+        HeadFor(0);
     }
 
     public void setTowardsBasket() => towardsBasket = true;
@@ -253,7 +258,12 @@ public abstract class ClawGame : GameController
         Invoke(nameof(finishGame), 2.5f);
     }
 
-    public void finishGame() => FinishWon(Row.Flags);
+    /// <summary>The won game's result, flag and end event where the member reports, then the return scene.</summary>
+    public void finishGame()
+    {
+        if (Row.Reports) FinishWon(Row.Flags);
+        else GameFrame.ToReturnScene();
+    }
 
     /// <summary>The back key's result: the stars so far (three or more: three and "Pass").</summary>
     void ReportSoFar()

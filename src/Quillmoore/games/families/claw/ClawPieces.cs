@@ -49,3 +49,21 @@ public abstract class ClawStars : Script
         if (Transform.GetChild(i).SceneObject.GetComponent<SpriteRenderer>() is { } r) r.Sprite = starSprite;
     }
 }
+
+/// <summary>A tap prop of a claw machine scene: a press plays its sound and shows its effect (child 0) for 1.5 s.</summary>
+public abstract class ClawTapProp : Script
+{
+    protected override void OnPointerDown()
+    {
+        GetComponent<AudioSource>()?.Play();
+        Effect(true);
+        Invoke(nameof(turnOffFartEffect), 1.5f);
+    }
+
+    public void turnOffFartEffect() => Effect(false);
+
+    void Effect(bool shown)
+    {
+        if (Transform.ChildCount > 0) Transform.GetChild(0).SceneObject.SetActive(shown);
+    }
+}

@@ -20,22 +20,7 @@ public class Urdu_alif_test2_Scritps_objectHandler : ClawSlot { }
 public class Urdu_alif_test2_Scritps_setStars : ClawStars { }
 
 /// <summary>A tap prop: it plays its sound and shows its effect (child 0) for 1.5 s.</summary>
-public class Urdu_alif_test2Scripts_FartHandler : Script
-{
-    protected override void OnPointerDown()
-    {
-        GetComponent<AudioSource>()?.Play();
-        Effect(true);
-        Invoke(nameof(turnOffFartEffect), 1.5f);
-    }
-
-    public void turnOffFartEffect() => Effect(false);
-
-    void Effect(bool shown)
-    {
-        if (Transform.ChildCount > 0) Transform.GetChild(0).SceneObject.SetActive(shown);
-    }
-}
+public class Urdu_alif_test2Scripts_FartHandler : ClawTapProp { }
 
 /// <summary>A tap prop: the fish darts to where the tap is, leaving a copy where it was for 2 s.</summary>
 public class Urdu_alifmada_onclick : Script
