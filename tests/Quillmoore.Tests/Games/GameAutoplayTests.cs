@@ -168,6 +168,8 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryMath8I"] = (Played(I, Rights()), Played(I, Rights(2)), "eight_iden_completed"),
         // The number claw: a whole star a 9 brought to the bin; a wrong sack costs nothing.
         ["PrimaryMath9I"] = ("^screen start:Identification T T T end:3$", "^screen start:Identification F F T T T end:3$", "nine_iden_completed"),
+        // The maze walker sends the older pair and goes back to the menu (the main scene asks the host who is signed in).
+        ["PrimaryMath1I"] = ("^setGameAnalytic setGameAnalytic( Firebaseissignin GetUserUid)?$", "^setGameAnalytic setGameAnalytic( Firebaseissignin GetUserUid)?$", "one_iden_completed"),
         // The h jumping runner: seven h things along the landscape; "mistakes" taps two others first, each halting the landscape.
         ["PrimaryEnglishHI"] = ("^screen start:Identification( T){7} end:3$", "^screen start:Identification F F( T){6,7} end:3$", "h_iden_completed"),
         // The vocabulary rollers: one right picture a stop; the older i roller sends only the older pair.

@@ -43,16 +43,16 @@ public class LetterMapRunnerTests : IDisposable
         // Wokka stands on bay's stone.
         Dictionary<string, JsonElement> jump = Objects("letter-map-jump.json");
         Assert.InRange(X(jump["wokka"]), X(jump["bay"]) - 1.5f, X(jump["bay"]) + 1.5f);
-        // The traced writing tests stored their flags and their buttons came back golden; the stand-in stored none.
+        // The traced writing tests and the maze walker stored their flags and their buttons came back golden.
         Assert.EndsWith("/Golden", Objects("letter-map-tests-after.json")["WritingButton"].GetProperty("sprite").GetString());
         Dictionary<string, JsonElement> numbers = Objects("letter-map-numbers.json");
         Assert.EndsWith("/Golden", numbers["WritingButton"].GetProperty("sprite").GetString());
-        Assert.DoesNotContain("Golden", numbers["IdentificationButton"].GetProperty("sprite").GetString());
+        Assert.EndsWith("/Golden", numbers["IdentificationButton"].GetProperty("sprite").GetString());
         Assert.True(numbers["CountingButton"].GetProperty("active").GetBoolean());
         string settings = File.ReadAllText(Path.Combine(dir, "data", "settings.json"));
         Assert.Contains("\"alif_writing_test\": 1", settings);
         Assert.Contains("\"1_writing_test\": 1", settings);
-        Assert.DoesNotContain("1_identification_test", settings);
+        Assert.Contains("\"1_identification_test\": 1", settings);
         // The English sign opened s's letter screen and told the host.
         Assert.Contains(log, l => l.Contains("\"method\":\"alphabet\",\"args\":[\"s\"]"));
         Assert.True(Objects("letter-map-english.json")["englishMenuCanvas"].GetProperty("active").GetBoolean());

@@ -20,6 +20,9 @@ public static class NumberArcadeRows
     /// <summary>Two: the plane and clouds, whose controller also serves the English y.</summary>
     public static readonly ArcadeRow Plane = new("Shooting", new CompletionFlags(("PrimaryEnglishYI", "y_iden_completed"), ("PrimaryMath2I", "two_iden_completed")));
 
+    /// <summary>One: the maze walker, which reports the older way.</summary>
+    public static readonly ArcadeRow Maze = new("Running", new CompletionFlags(("PrimaryMath1I", "one_iden_completed"))) { OlderReports = true };
+
     /// <summary>Seven: the spaceship and stars.</summary>
     public static readonly ArcadeRow Spaceship = new("Jumping", new CompletionFlags(("PrimaryMath7I", "seven_iden_completed")));
 

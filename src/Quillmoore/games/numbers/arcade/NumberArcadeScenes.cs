@@ -91,5 +91,6 @@ public static class NumberArcadeScenes
         RoadSignScene.Register(scenes);
         Claw.NumberClawScene.Register(scenes);
         SpaceshipScene.Register(scenes);
+        MazeScene.Register(scenes);
     }
 }
