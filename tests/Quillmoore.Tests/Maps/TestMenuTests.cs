@@ -220,7 +220,7 @@ public class TestMenuTests : IDisposable
     public void A_game_left_with_the_back_key_or_a_stand_in_comes_back_to_the_menu_with_no_flag()
     {
         // The first of these games that is still a stand-in (one after another they become real games).
-        foreach (var (item, type) in new[] { ("t", 2), ("1", 2), ("2", 2), ("7", 2), ("c", 3), ("k", 3), ("e", 2) })
+        foreach (var (item, type) in new[] { ("t", 2), ("1", 2), ("2", 2), ("7", 2), ("c", 3), ("k", 3), ("e", 2), ("a", 3), ("m", 3), ("r", 3), ("h", 1) })
         {
             Open(item);
             Menu.gameSelector(type);
