@@ -219,19 +219,17 @@ public class TestMenuTests : IDisposable
     [Fact]
     public void A_game_left_with_the_back_key_or_a_stand_in_comes_back_to_the_menu_with_no_flag()
     {
-        // The first of these games that is still a stand-in (one after another they become real games).
-        foreach (var (item, type) in new[] { ("t", 2), ("1", 2), ("2", 2), ("7", 2), ("c", 3), ("k", 3), ("e", 2), ("a", 3), ("m", 3), ("r", 3), ("h", 1) })
-        {
-            Open(item);
-            Menu.gameSelector(type);
-            rig.Frames(1);
-            if (!rig.Runtime.AllObjects().Any(o => o.GetComponent<ComingSoonScript>() is not null)) continue;
-            rig.Seconds(StandInScript.ShowSeconds + 0.2f);
-            Assert.Equal(LetterTestMenu.SceneName, rig.Scene);
-            Assert.Equal(0, rig.Settings.GetInt(TestMenuTable.FlagOf(item, type)!));
-            return;
-        }
-        Assert.Fail("none of the test menu's games listed here is a stand-in any more: name one that is");
+        // Every game the test menu opens is a real game now: a stand-in opened in a test game's place
+        // (as one is while its game is not made) comes back the same way, and stores no flag.
+        Open("1");
+        Menu.gameSelector(2);
+        rig.Frames(1);
+        SceneManager.LoadScene("PrimaryMath8W");
+        rig.Frames(1);
+        Assert.Contains(rig.Runtime.AllObjects(), o => o.GetComponent<ComingSoonScript>() is not null);
+        rig.Seconds(StandInScript.ShowSeconds + 0.2f);
+        Assert.Equal(LetterTestMenu.SceneName, rig.Scene);
+        Assert.Equal(0, rig.Settings.GetInt(TestMenuTable.FlagOf("1", 2)!));
     }
 
     [Fact]
