@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Quillmoore.Engine.Tests;
 
-/// <summary>A steady physics step makes next to no garbage: a heap of bodies that still shifts, with solid contacts and a trigger zone, steps on reused buffers.</summary>
+/// <summary>A steady physics step makes next to no garbage and sorts out pairs cheaply: a heap of bodies that still shifts, with solid contacts and a trigger zone, steps on reused buffers.</summary>
 public sealed class PhysicsAllocationTests : IDisposable
 {
     readonly TestWorld w = new();
@@ -46,5 +46,44 @@ public sealed class PhysicsAllocationTests : IDisposable
         long perStep = (GC.GetAllocatedBytesForCurrentThread() - before) / steps;
         // What remains (under 2 KB) is the physics library's own time-of-impact work; the step around it allocates nothing.
         Assert.True(perStep < 3000, $"{perStep} bytes allocated a step");
+    }
+    /// <summary>Colliders under chains of turned, unevenly scaled parents: the cheap square the pair sort uses always holds the exact bounds.</summary>
+    public static TheoryData<string, float, float, float> Chains => new()
+    {
+        { "circle", 0f, 1f, 1f },
+        { "circle", 30f, 2f, 0.5f },
+        { "box", 45f, 3f, 1f },
+        { "box", 70f, 0.2f, 4f },
+        { "capsule", 15f, 1f, 2.5f },
+        { "polygon", 60f, 1.5f, 0.7f },
+        { "edge", 80f, 2f, 2f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Chains))]
+    public void The_square_the_pair_sort_uses_holds_the_colliders_bounds(string kind, float turn, float sx, float sy)
+    {
+        w.LoadEmpty();
+        var root = new SceneObject("Root");
+        root.Transform.Position = new Vector3(3f, -2f, 0f);
+        root.Transform.LocalScale = new Vector3(sx, sy, 1f);
+        var mid = new SceneObject("Mid", root.Transform);
+        mid.Transform.LocalPosition = new Vector3(1f, 2f, 0f);
+        mid.Transform.LocalRotation = MathUtil.Euler(0f, 0f, turn);
+        mid.Transform.LocalScale = new Vector3(sy, sx, 1f);
+        var o = new SceneObject("Shape", mid.Transform);
+        o.Transform.LocalRotation = MathUtil.Euler(0f, 0f, -turn / 2f);
+        Collider2D c = kind switch
+        {
+            "circle" => o.AddComponent<CircleCollider2D>(),
+            "box" => o.AddComponent<BoxCollider2D>(),
+            "capsule" => o.AddComponent<CapsuleCollider2D>(),
+            "polygon" => o.AddComponent<PolygonCollider2D>(),
+            _ => o.AddComponent<EdgeCollider2D>(),
+        };
+        c.Offset = new Vector2(0.4f, -0.3f);
+        var (min, max) = c.Bounds;
+        var (rmin, rmax) = c.ReachBounds;
+        Assert.True(rmin.X <= min.X && rmin.Y <= min.Y && rmax.X >= max.X && rmax.Y >= max.Y, $"{kind}: bounds {min}–{max} outside the square {rmin}–{rmax}");
     }
 }

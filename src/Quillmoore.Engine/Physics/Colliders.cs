@@ -47,6 +47,39 @@ public abstract class Collider2D : Component
         }
     }
 
+    /// <summary>
+    /// A square about the object's position that surely holds the collider, however its chain of
+    /// transforms turns and scales it: cheap to work out (no point is transformed), for sorting out
+    /// pairs that cannot touch before the exact test.
+    /// </summary>
+    internal (Vector2 Min, Vector2 Max) ReachBounds
+    {
+        get
+        {
+            float scale = 1f;
+            for (Transform? t = Transform; t is not null; t = t.Parent)
+            {
+                Vector3 s = t.LocalScale;
+                scale *= MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+            }
+            float reach = LocalReach * scale * 1.0001f + 1e-4f;
+            Vector2 at = Transform.Position.XY();
+            return (at - new Vector2(reach), at + new Vector2(reach));
+        }
+    }
+
+    /// <summary>How far from the object's origin the shape reaches in its local space (its offset included).</summary>
+    protected virtual float LocalReach
+    {
+        get
+        {
+            float reach = 0f;
+            int n = OutlineCount;
+            for (int i = 0; i < n; i++) reach = MathF.Max(reach, (OutlinePoint(i) + Offset).Length());
+            return reach;
+        }
+    }
+
     /// <summary>Points around the shape in local space (bounds, drawing, physics bodies).</summary>
     public abstract IReadOnlyList<Vector2> LocalOutline();
 
@@ -107,6 +140,7 @@ public sealed class CircleCollider2D : Collider2D
     }
 
     protected override int OutlineCount => 16;
+    protected override float LocalReach => Offset.Length() + MathF.Abs(Radius);
 
     protected override Vector2 OutlinePoint(int i)
     {
@@ -159,6 +193,7 @@ public sealed class EdgeCollider2D : Collider2D
     public Vector2[] Points { get; set; } = [new(-0.5f, 0f), new(0.5f, 0f)];
     public float EdgeRadius { get; set; } = 0.01f;
     public override string Kind => "edge";
+    protected override float LocalReach => base.LocalReach + MathF.Abs(EdgeRadius);
 
     protected override bool ContainsLocal(Vector2 p)
     {

@@ -427,7 +427,7 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
             if (!c.IsActiveAndEnabled) continue;
             Rigidbody2D? rb = states.TryGetValue(c, out ColliderState? st) ? st.Rigidbody : BodyOf(c);
             if (rb is not null && (!rb.Simulated || !rb.IsActiveAndEnabledBody())) continue;
-            var (min, max) = c.Bounds;
+            var (min, max) = c.ReachBounds;
             candidates.Add((c, min, max, rb is not null));
         }
         candidates.Sort(ByLeftEdge);
