@@ -15,6 +15,9 @@ public static class PoppingFaces
 
     static ShapeArt Film(Color tint) => new(Shape.Bubble, tint.WithAlpha(0.85f));
 
+    /// <summary>A bubble with nothing in it (a bubble blown up before it lets the lettered ones go).</summary>
+    public static Sprite EmptyBubble(string name, Color tint) => new(Path + name, Side, Side, Film(tint), pixelsPerUnit: PixelsPerUnit);
+
     /// <summary>A bubble with a letter in it.</summary>
     public static Sprite LetterBubble(string name, GameWord letter, Color tint) => LetterBubble(name, letter.Text, letter.Font, tint);
 

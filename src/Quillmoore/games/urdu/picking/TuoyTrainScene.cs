@@ -52,6 +52,14 @@ public static class TuoyTrainScene
         return t;
     }
 
+    /// <summary>A railway stop's sign: a board on a post beside the track.</summary>
+    static readonly Sprite StationSign = new(GameSceneBits.SpritePath + "Tuoy/StationSign", 150, 150, new LayeredArt(
+    [
+        new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#7A5A3A"), CornerRadius: 0.5f, Shadow: false), 0.46f, 0.3f, 0.08f, 0.7f),
+        new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Palette.Blue, Outline: Color.White, OutlineWidth: 0.07f, CornerRadius: 0.3f), 0.12f, 0.06f, 0.76f, 0.36f),
+        new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.White, CornerRadius: 0.5f, Shadow: false), 0.24f, 0.2f, 0.52f, 0.08f),
+    ]), pixelsPerUnit: 150f / 1.2f);
+
     static void Build()
     {
         SceneBits.MainCamera(Palette.Sky);
@@ -61,7 +69,7 @@ public static class TuoyTrainScene
         var places = new List<SceneObject>();
         for (int k = 0; k < StopX.Length; k++)
         {
-            SpriteRenderer sign = SceneBits.SpriteObject("Stop" + (k + 1), GameSceneBits.Picture("StopSign", "🚏", "Stop", 150f), new Vector3(StopX[k] - 0.25f, TrackHeight + 0.35f, 0f), sortingOrder: 3);
+            SpriteRenderer sign = SceneBits.SpriteObject("Stop" + (k + 1), StationSign, new Vector3(StopX[k] - 0.25f, TrackHeight + 0.35f, 0f), sortingOrder: 3);
             sign.Tag = Stop.StopTag;
             BoxCollider2D marker = sign.SceneObject.AddComponent<BoxCollider2D>();
             marker.Size = new Vector2(0.3f, 2f);

@@ -266,8 +266,11 @@ public static class UrduPoppingScenes
             Intro = PopLetter(letterKey),
             Extras = kit =>
             {
-                SpriteRenderer big = SceneBits.SpriteObject("bubble_inflate", PoppingFaces.LetterBubble("Inflate/" + letterKey, W(letterKey), Palette.Pink),
+                // The big bubble the lettered ones come out of: empty and faint behind them, so no letter merges
+                // with it and it never looks like a letter left to pop.
+                SpriteRenderer big = SceneBits.SpriteObject("bubble_inflate", PoppingFaces.EmptyBubble("Inflate", Palette.Pink),
                     spawn + new Vector3(0f, 0f, 0f), sortingOrder: 4);
+                big.Color = Color.White.WithAlpha(0.55f);
                 big.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
                 big.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Pulse(1.12f, 1.4f));
                 kit.Game<Urdu_pay_Game_Controller>().bubble_inflate = big.SceneObject;

@@ -94,7 +94,19 @@ public class Urdu_pay_Game_Controller : GameController, IWaveSpawner, IPoppingPa
                 template = bubbles3;
                 break;
         }
-        if (template is not null) Instantiate(template, new Vector3(spawnValues.X, spawnValues.Y, 0f), Quaternion.Identity);
+        if (template is null) return;
+        pieceWidth = MathF.Max(pieceWidth, ClearSpots.Width(template));
+        inPlay.Add(Instantiate(template, new Vector3(spawnValues.X, spawnValues.Y, 0f), Quaternion.Identity));
+    }
+
+    /// <summary>The bubbles out of the spawn point still in play, and the widest; those that drift over each other are eased apart.</summary>
+    readonly List<SceneObject> inPlay = new();
+    float pieceWidth;
+
+    protected override void FixedUpdate()
+    {
+        inPlay.RemoveAll(p => p.IsDestroyed);
+        if (inPlay.Count > 1) ClearSpots.EaseApart(inPlay, pieceWidth, 12f);
     }
 
     void IWaveSpawner.AfterSpawn() => bubble_count++;
