@@ -9,11 +9,12 @@ namespace Quillmoore.Desktop.Runner;
 /// Where the time from the process's start to its first frame goes: the runner marks each step
 /// of the start-up as it finishes, and after the first frame the steps are written to the log as
 /// one line ("Start-up: …", shown on the console with --verbose), each with the seconds since the
-/// process started and what the step itself took.
+/// process started and what the step itself took, with how many methods were compiled in it and
+/// for how long (code the ahead-of-time build did not hold).
 /// </summary>
 public static class StartupTimeline
 {
-    static readonly List<(string Step, long At)> marks = new();
+    static readonly List<(string Step, long At, long Compiled, TimeSpan Compiling)> marks = new();
     static long processStart;
 
     /// <summary>The process's start on the stopwatch's clock.</summary>
@@ -34,7 +35,7 @@ public static class StartupTimeline
     public static void Mark(string step)
     {
         _ = ProcessStart;
-        lock (marks) marks.Add((step, Stopwatch.GetTimestamp()));
+        lock (marks) marks.Add((step, Stopwatch.GetTimestamp(), System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime()));
     }
 
     /// <summary>Seconds from the process's start to now.</summary>
@@ -44,13 +45,17 @@ public static class StartupTimeline
     public static string Describe()
     {
         var line = new StringBuilder("Start-up (ms since the process started, and the step's own):");
-        long before = ProcessStart;
+        long before = ProcessStart, compiledBefore = 0;
+        TimeSpan compilingBefore = TimeSpan.Zero;
         lock (marks)
         {
-            foreach (var (step, at) in marks)
+            foreach (var (step, at, compiled, compiling) in marks)
             {
-                line.Append(CultureInfo.InvariantCulture, $" {step} {Ms(at - ProcessStart)} (+{Ms(at - before)});");
-                before = at;
+                line.Append(CultureInfo.InvariantCulture, $" {step} {Ms(at - ProcessStart)} (+{Ms(at - before)}");
+                if (compiled > compiledBefore)
+                    line.Append(CultureInfo.InvariantCulture, $", {compiled - compiledBefore} methods compiled in {(compiling - compilingBefore).TotalMilliseconds:F0}");
+                line.Append(");");
+                (before, compiledBefore, compilingBefore) = (at, compiled, compiling);
             }
         }
         return line.ToString().TrimEnd(';');

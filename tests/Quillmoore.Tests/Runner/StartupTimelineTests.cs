@@ -32,7 +32,7 @@ public sealed class StartupTimelineTests : IDisposable
         string console = Run("--verbose");
         string line = Assert.Single(console.Split('\n'), l => l.Contains("Start-up ("));
         string[] steps = ["main", "command line", "data folder and settings", "runtime", "scene tables", "first scene built", "first frame"];
-        var found = Regex.Matches(line, @" ([a-z ]+) (\d+) \(\+(\d+)\)").Select(m => (Step: m.Groups[1].Value, At: int.Parse(m.Groups[2].Value), Own: int.Parse(m.Groups[3].Value))).ToList();
+        var found = Regex.Matches(line, @" ([a-z ]+) (\d+) \(\+(\d+)(, \d+ methods compiled in \d+)?\)").Select(m => (Step: m.Groups[1].Value, At: int.Parse(m.Groups[2].Value), Own: int.Parse(m.Groups[3].Value))).ToList();
         Assert.Equal(steps, found.Select(f => f.Step));
         for (int i = 1; i < found.Count; i++)
         {
