@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+
 namespace Quillmoore.Engine;
 
 /// <summary>
@@ -30,6 +32,10 @@ public static class AudioFiles
             if (!File.Exists(path)) return null;
             if (path.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase))
             {
+                // Unbuffered: the quick read takes two small pieces of the file.
+                using (var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0))
+                    if (OggVorbisLength(file) is float seconds) return seconds;
+                // Pages this quick read does not follow: the decoder works it out from the whole stream.
                 using var reader = new NVorbis.VorbisReader(path);
                 return (float)reader.TotalTime.TotalSeconds;
             }
@@ -40,6 +46,50 @@ public static class AudioFiles
             return null;
         }
     }
+
+    // An Ogg page: "OggS", version 0, header type, granule position (8 bytes), serial number, page
+    // number, checksum, the count of segments and their sizes; at most 27 + 255 + 255 * 255 bytes.
+    const int PageHeader = 27, LongestPage = PageHeader + 255 + 255 * 255;
+
+    /// <summary>
+    /// Seconds of an Ogg Vorbis stream without decoding it: the samples at the end of its last page
+    /// (that page's granule position) over the sample rate of its identification header, read from
+    /// the first page and the file's tail. Null when the stream is not laid out that way.
+    /// </summary>
+    public static float? OggVorbisLength(Stream stream)
+    {
+        Span<byte> first = stackalloc byte[PageHeader + 255 + 30];
+        stream.Position = 0;
+        int got = stream.ReadAtLeast(first, first.Length, throwOnEndOfStream: false);
+        if (got < PageHeader || !IsPageStart(first)) return null;
+        int packet = PageHeader + first[26];
+        // The identification packet: 1, "vorbis", version (4 bytes), channels (1), rate (4).
+        if (packet + 16 > got || first[packet] != 1 || !first.Slice(packet + 1, 6).SequenceEqual("vorbis"u8)) return null;
+        uint rate = BinaryPrimitives.ReadUInt32LittleEndian(first.Slice(packet + 12, 4));
+        uint serial = BinaryPrimitives.ReadUInt32LittleEndian(first.Slice(14, 4));
+        if (rate == 0) return null;
+
+        long length = stream.Length;
+        int tailLength = (int)Math.Min(length, LongestPage);
+        byte[] tail = System.Buffers.ArrayPool<byte>.Shared.Rent(tailLength);
+        try
+        {
+            stream.Position = length - tailLength;
+            stream.ReadExactly(tail, 0, tailLength);
+            // The last page of the stream whose granule position is set (-1: no packet ends on it).
+            for (int i = tailLength - PageHeader; i >= 0; i--)
+            {
+                ReadOnlySpan<byte> page = tail.AsSpan(i, tailLength - i);
+                if (!IsPageStart(page) || BinaryPrimitives.ReadUInt32LittleEndian(page.Slice(14, 4)) != serial) continue;
+                long granule = BinaryPrimitives.ReadInt64LittleEndian(page.Slice(6, 8));
+                if (granule >= 0) return (float)((double)granule / rate);
+            }
+            return null;
+        }
+        finally { System.Buffers.ArrayPool<byte>.Shared.Return(tail); }
+    }
+
+    static bool IsPageStart(ReadOnlySpan<byte> b) => b.Length >= PageHeader && b[..4].SequenceEqual("OggS"u8) && b[4] == 0;
 
     /// <summary>Seconds of a RIFF/WAVE file's data chunk; null when it is not one.</summary>
     public static float? WavLength(ReadOnlySpan<byte> b)
