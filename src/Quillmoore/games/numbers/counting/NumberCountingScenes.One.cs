@@ -20,6 +20,9 @@ public static partial class NumberCountingScenes
             Outline: Color.White, OutlineWidth: 6f, CornerRadius: 0.22f), 0.03f, 0.1f, 0.94f, 0.9f),
         new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#5D6275"), CornerRadius: 0.5f), 0f, 0f, 1f, 0.12f),
         new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#7A8096"), CornerRadius: 0.5f), 0.42f, 0f, 0.16f, 0.05f),
+        // The blades at the bottom of the jar, on their hub.
+        new ArtLayer(new ShapeArt(Shape.Diamond, Color.FromHex("#9AA3B5"), Outline: Color.FromHex("#5D6275"), OutlineWidth: 2f, Shadow: false), 0.36f, 0.9f, 0.28f, 0.07f),
+        new ArtLayer(new ShapeArt(Shape.Circle, Color.FromHex("#5D6275"), Shadow: false), 0.475f, 0.89f, 0.05f, 0.09f),
     ]), pixelsPerUnit: 100f);
     static readonly Sprite JarShine = new(GameSceneBits.SpritePath + "Counting/Blender/Shine", 60, 220,
         new ShapeArt(Shape.RoundedRectangle, Color.White.WithAlpha(0.45f), Shadow: false, CornerRadius: 0.5f), pixelsPerUnit: 100f);
