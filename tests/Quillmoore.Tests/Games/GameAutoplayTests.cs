@@ -199,6 +199,8 @@ public class GameAutoplayTests : IDisposable
         ["PrimaryEnglishS3I"] = ("^$", "^$", null),
         // The l claw machine reports nothing; after the third star it celebrates and leaves.
         ["PrimaryEnglishL1V"] = ("^$", "^$", null),
+        // The three lives pick game: two wrong picks move lulla on without losing the attempt.
+        ["PrimaryEnglishMV"] = ("^screen start:Vocabulary( T){6} end:3$", "^screen start:Vocabulary F F( T){6} end:3$", "m_vocab_completed"),
         // The older spawners send nothing.
         ["PrimaryUrduPay1I"] = ("^$", "^$", null),
         ["PrimaryUrduAlif1I"] = ("^$", "^$", null),

@@ -137,4 +137,12 @@ public static class EnglishPickingRows
 
     /// <summary>The l claw machine: it reports nothing; the third star brings the celebration and then the return scene.</summary>
     public static ClawRow LClaw { get; } = ClawRow.Standard with { Reports = false };
+
+    /// <summary>The three lives pick game of m: six right picks to win, the six-answer stars on the back key and a lost attempt.</summary>
+    public static PickingRow MThreeLives { get; } = PickingRow.Standard with
+    {
+        Flags = CompletionFlags.Always("m_vocab_completed"),
+        GameType = "Vocabulary",
+        Record = GameRecordKind.Vocabulary,
+    };
 }

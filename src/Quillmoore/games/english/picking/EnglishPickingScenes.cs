@@ -178,6 +178,7 @@ public static class EnglishPickingScenes
             FloatingSceneKit.Register(scenes, design);
             ScenePlayers.Add(PlayLine.Autoplay, design.Name, FloatingPlayer.For());
         }
+        ThreeLivesScene.Register(scenes);
         foreach (BulbSceneDesign design in Bulb)
         {
             BulbSceneKit.Register(scenes, design);
