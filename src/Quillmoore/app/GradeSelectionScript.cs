@@ -62,15 +62,15 @@ public class GradeSelectionScript : Script
     {
         if (GradeSelectionPrefab is null || GradeSelectionPrefab.Transform.ChildCount == 0) return;
         Transform rows = GradeSelectionPrefab.Transform.GetChild(0);
-        NurseryButton = Wire(rows, 0, 0);
-        GradeOneButton = Wire(rows, 0, 1);
-        GradeTwoButton = Wire(rows, 0, 2);
-        GradeThreeButton = Wire(rows, 1, 3);
-        GradeFourButton = Wire(rows, 1, 4);
-        GradeFiveButton = Wire(rows, 1, 5);
+        NurseryButton = GradeButton(rows, 0, 0);
+        GradeOneButton = GradeButton(rows, 0, 1);
+        GradeTwoButton = GradeButton(rows, 0, 2);
+        GradeThreeButton = GradeButton(rows, 1, 3);
+        GradeFourButton = GradeButton(rows, 1, 4);
+        GradeFiveButton = GradeButton(rows, 1, 5);
     }
 
-    Button? Wire(Transform rows, int row, int index)
+    Button? GradeButton(Transform rows, int row, int index)
     {
         if (row >= rows.ChildCount) return null;
         var (name, grade) = Grades[index];

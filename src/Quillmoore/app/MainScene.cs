@@ -322,10 +322,10 @@ public static class MainScene
         TargetButton(card.Transform, "rate_button", "Rate", Palette.Green, new Vector2(0f, 80f));
 
         SceneObject problems = Poll(feedback.Transform, polling_script.PollName, "What went wrong?", ProblemChoices, out SceneObject[] problemDots);
-        Wire(problems.AddComponent<polling_script>(), problemDots, screens);
+        SetUpPoll(problems.AddComponent<polling_script>(), problemDots, screens);
 
         SceneObject ideas = Poll(feedback.Transform, polling3_script.PollName, "How can we make it better?", ImprovementChoices, out SceneObject[] ideaDots);
-        Wire(ideas.AddComponent<polling3_script>(), ideaDots, screens);
+        SetUpPoll(ideas.AddComponent<polling3_script>(), ideaDots, screens);
 
         rating_script rate = new SceneObject("RateUsHandler").AddComponent<rating_script>();
         (rate.ratedStar1, rate.ratedStar2, rate.ratedStar3, rate.ratedStar4, rate.ratedStar5) = (lit[0], lit[1], lit[2], lit[3], lit[4]);
@@ -334,7 +334,7 @@ public static class MainScene
         rate.threeratingPop = ideas;
     }
 
-    static void Wire(FeedbackPoll poll, SceneObject[] redDots, SceneObject screens)
+    static void SetUpPoll(FeedbackPoll poll, SceneObject[] redDots, SceneObject screens)
     {
         (poll.redDot, poll.redDot1, poll.redDot2, poll.redDot3, poll.redDot4, poll.redDot5) = (redDots[0], redDots[1], redDots[2], redDots[3], redDots[4], redDots[5]);
         poll.subjectCanvas = screens;
