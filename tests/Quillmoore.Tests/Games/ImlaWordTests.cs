@@ -22,6 +22,20 @@ public sealed class ImlaWordTests
         { ImlaLevels.DemoScene, 12 },
     };
 
+    [Fact]
+    public void A_words_card_shows_its_picture_or_the_ear_never_the_word_it_asks_for()
+    {
+        foreach (ImlaLevel level in ImlaLevels.All)
+            foreach (string name in level.Words)
+            {
+                ImlaWord word = ImlaWords.Find(name)!;
+                var art = Assert.IsType<PictureArt>(ImlaArt.Picture(word).Art);
+                Assert.Equal(word.Emoji ?? ImlaArt.Ear, art.Emoji);
+                if (word.Emoji is null) Assert.NotEqual(word.Urdu, art.Word);
+            }
+        Assert.Equal("👂", ImlaArt.Picture(ImlaWords.Find("Ab")!).Art is PictureArt { Emoji: var e } ? e : null);
+    }
+
     [Theory]
     [MemberData(nameof(LevelSizes))]
     public void Every_word_of_a_level_has_its_row(string scene, int count)

@@ -17,7 +17,8 @@ public static class Faces
         [
             new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.White, Outline: edge, OutlineWidth: 0.05f, CornerRadius: 0.22f), 0f, 0f, 1f, 1f),
             new ArtLayer(new PictureArt(word.Emoji ?? "", word.Text), 0.2f, 0.07f, 0.6f, 0.56f),
-            new ArtLayer(new TextArt(word.Text, word.Font, Palette.Ink), 0.08f, 0.64f, 0.84f, 0.3f),
+            // The word keeps inside the card's rounded edge, a long one shrinking to fit.
+            new ArtLayer(new TextArt(word.Text, word.Font, Palette.Ink), 0.12f, 0.64f, 0.76f, 0.28f),
         ]), pixelsPerUnit: side / units);
 
     /// <summary>A picture (a fruit, a bird, a ball) with a letter on a round badge <paramref name="badgeShare"/> of its width across.</summary>

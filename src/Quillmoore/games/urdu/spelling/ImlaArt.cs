@@ -22,10 +22,16 @@ public static class ImlaArt
     public static readonly Sprite TileShadow = new(Folder + "TileShadow", 170, 50,
         new ShapeArt(Shape.Ellipse, Palette.Shadow, Shadow: false));
 
-    /// <summary>The word's picture on a white card; with no emoji, the card shows the word.</summary>
+    /// <summary>
+    /// The word's picture on a white card. A word no picture shows (اب, ہم) gets the ear of the
+    /// heard levels instead: the word itself on the card would give the answer away.
+    /// </summary>
     public static Sprite Picture(ImlaWord word) =>
-        new(Folder + "Pictures/" + word.Name, 320, 320, new PictureArt(word.Emoji ?? "", word.Urdu,
+        new(Folder + "Pictures/" + word.Name, 320, 320, new PictureArt(word.Emoji ?? Ear, word.Emoji is null ? Listen : word.Urdu,
             new ShapeArt(Shape.RoundedRectangle, Palette.Card, Outline: Palette.Orange, OutlineWidth: 0.035f, CornerRadius: 0.16f)));
+
+    /// <summary>The ear that stands for a word to be heard, and what it says ("listen").</summary>
+    public const string Ear = "👂", Listen = "سنیں";
 
     /// <summary>The chalkboard the answer board lies on: a green board in a wooden frame.</summary>
     public static readonly Sprite Chalkboard = new(Folder + "Chalkboard", 960, 380, new LayeredArt([

@@ -61,7 +61,7 @@ public static class ImlaLevelScene
         if (level.Scene is ImlaLevels.MushkilScene or ImlaLevels.TezTalwaarScene)
         {
             // The word is only heard here: an ear stands where the picture would.
-            SpriteRenderer ear = SceneBits.SpriteObject("ListenSign", Props.Picture(ImlaArt.Folder + "Listen", "👂", "سنیں", 260f), ImlaTemplates.CardPosition, sortingOrder: 4);
+            SpriteRenderer ear = SceneBits.SpriteObject("ListenSign", Props.Picture(ImlaArt.Folder + "Listen", ImlaArt.Ear, ImlaArt.Listen, 260f), ImlaTemplates.CardPosition, sortingOrder: 4);
             ear.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Pulse(1.06f, 1.6f));
         }
 
