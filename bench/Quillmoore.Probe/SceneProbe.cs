@@ -43,15 +43,15 @@ internal static class SceneProbe
         Measure(new Kind("warm-up", "sceneOne", Frames: 30)); // start-up work (fonts, compiling) is not any one scene's
         Console.WriteLine();
         Console.WriteLine($"A scene's first frame in a new window, its steady frame (median), and the bare program drawing the same quads (ms; 1280x720)");
-        Console.WriteLine($"{"scene",-18} {"first",7} {"art",6} {"upload",6} {"mipmap",6} {"made",7} {"steady",7} {"quads",6} {"bare",6} {"ratio",6} {"B/frame",8}");
+        Console.WriteLine($"{"scene",-18} {"first",7} {"draw",6} {"art",6} {"upload",6} {"mipmap",6} {"made",7} {"steady",7} {"quads",6} {"bare",6} {"ratio",6} {"B/frame",8} {"remade",6}");
         foreach (Kind kind in Kinds)
         {
             Result r = Measure(kind);
-            Console.WriteLine($"{kind.Label,-18} {Program.Ms(r.First),7} {Program.Ms(r.Stats.ArtSeconds),6} {Program.Ms(r.Stats.UploadSeconds),6} {Program.Ms(r.Stats.MipmapSeconds),6} " +
-                $"{$"{r.Stats.Made}/{r.Stats.Mipmapped}",7} {Program.Ms(r.Steady),7} {r.Quads,6} {Program.Ms(r.Bare),6} {r.Steady / r.Bare,5:F2}x {r.SteadyBytes,8:F0}");
+            Console.WriteLine($"{kind.Label,-18} {Program.Ms(r.First),7} {Program.Ms(r.FirstDraw),6} {Program.Ms(r.Stats.ArtSeconds),6} {Program.Ms(r.Stats.UploadSeconds),6} {Program.Ms(r.Stats.MipmapSeconds),6} " +
+                $"{$"{r.Stats.Made}/{r.Stats.Mipmapped}",7} {Program.Ms(r.Steady),7} {r.Quads,6} {Program.Ms(r.Bare),6} {r.Steady / r.Bare,5:F2}x {r.SteadyBytes,8:F0} {r.Remade,6}");
         }
-        Console.WriteLine("(made: textures made / given mipmaps in the first frame; bare: the last frame's quads drawn again with plain Raylib calls in the same window;");
-        Console.WriteLine(" ratio: steady / bare; B/frame: bytes a steady frame allocates on the window's thread)");
+        Console.WriteLine("(draw: the first frame's drawing, the rest of it is its update; made: textures made / given mipmaps in the first frame; bare: the last frame's quads drawn again with plain Raylib calls in the same window;");
+        Console.WriteLine(" ratio: steady / bare; B/frame: bytes a steady frame allocates on the window's thread; remade: textures made during the steady frames)");
     }
 
     sealed class ScriptInput(Func<ScriptPlayer?> player) : IInputDriver
@@ -59,7 +59,7 @@ internal static class SceneProbe
         public void Sample(RawInput raw) => player()?.Sample(raw);
     }
 
-    readonly record struct Result(double First, TextureStats Stats, double Steady, double SteadyBytes, int Quads, double Bare);
+    readonly record struct Result(double First, double FirstDraw, TextureStats Stats, double Steady, double SteadyBytes, int Quads, double Bare, int Remade);
 
     static Result Measure(Kind kind)
     {
@@ -79,6 +79,8 @@ internal static class SceneProbe
         var quads = new List<DrawnQuads.Entry>();
         List<double> bare = [];
         TextureStats firstStats = default;
+        double firstDraw = 0;
+        int madeBeforeSteady = 0, madeAfter = 0;
         long start = 0, allocated = 0;
         try
         {
@@ -99,7 +101,9 @@ internal static class SceneProbe
                 {
                     seconds[i] = Stopwatch.GetElapsedTime(start).TotalSeconds;
                     bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocated;
-                    if (i == 0) firstStats = window.Renderer.TextureStats;
+                    if (i == 0) (firstStats, firstDraw) = (window.Renderer.TextureStats, window.Renderer.LastRenderSeconds);
+                    if (i == kind.SteadyFrom) madeBeforeSteady = window.Renderer.TextureStats.Made;
+                    madeAfter = window.Renderer.TextureStats.Made;
                     if (i != frames - 1) return;
                     DrawnQuads.Keep = null;
                     bare = Bare(quads);
@@ -114,7 +118,7 @@ internal static class SceneProbe
         }
         int from = Math.Min(kind.SteadyFrom, frames - 2);
         // The last frame kept its quads: not a steady one.
-        return new Result(seconds[0], firstStats, Program.Median(seconds[from..^1]), bytes[from..^1].Average(), quads.Count, Program.Median(bare));
+        return new Result(seconds[0], firstDraw, firstStats, Program.Median(seconds[from..^1]), bytes[from..^1].Average(), quads.Count, Program.Median(bare), madeAfter - madeBeforeSteady);
     }
 
     /// <summary>The quads drawn again straight onto the window, each with the same texture, corners and tint, in one premultiplied blend.</summary>

@@ -61,10 +61,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>What making the loaded textures cost (art, uploads, mipmaps), counted since the window opened.</summary>
     public TextureStats TextureStats => textures?.Stats ?? default;
 
+    /// <summary>Seconds the last <see cref="Render"/> took (drawing only; the frame's update is not in it).</summary>
+    public double LastRenderSeconds { get; private set; }
+
     public void Render(Runtime runtime)
     {
         if (!Raylib.IsWindowReady()) return;
         if (!renderedOnce) Runner.StartupTimeline.Mark("first update");
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         textures ??= new TextureCache(art);
         UseRealTextMetrics(runtime);
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -86,6 +90,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             lastInTarget = true;
         }
         textures.EndFrame();
+        LastRenderSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
         if (!renderedOnce) Runner.StartupTimeline.Mark("first draw");
         renderedOnce = true;
     }
