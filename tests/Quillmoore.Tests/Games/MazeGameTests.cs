@@ -254,6 +254,20 @@ public class MazeGameTests : IDisposable
     }
 
     [Fact]
+    public void Won_from_the_older_subject_menu_it_goes_back_there_at_the_number_two()
+    {
+        using var rig = new MazeRig();
+        subjectSelectionScript.selectedSubject = "Maths";
+        subjectSelectionScript.openedGame = true;
+        OlderBuildList.GameMenu = OlderBuildList.SubjectMenu;
+        rig.Game.correct = 6;
+        rig.Seconds(11f);
+        Assert.Equal(SubjectMenuScene.SceneName, rig.Runtime.ActiveScene.Name);
+        Assert.Equal("2", subjectSelectionScript.selectedAlpha);
+        Assert.Equal(1, rig.Setting("one_iden_completed"));
+    }
+
+    [Fact]
     public void The_third_wrong_coin_takes_mimo_away_and_the_retry_starts_the_scene_again()
     {
         using var rig = new MazeRig();
