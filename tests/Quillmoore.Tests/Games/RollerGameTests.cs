@@ -195,4 +195,23 @@ public class RollerGameTests
         Assert.Equal([false], rig.Answers());
         Assert.Equal((0, 0), (g.step, Lit(g)));
     }
+
+    [Fact]
+    public void The_k_roller_in_a_scene_of_another_name_ends_as_won_but_sets_no_flag()
+    {
+        var (design, _) = EnglishPickingScenes.Picking.Single(p => p.Design.Name == "PrimaryEnglishKV");
+        using var rig = new GameRig("PrimaryEnglishKZV", PickingSceneKit.ControllerObject,
+            scenes => scenes.Register("PrimaryEnglishKZV", _ => PickingSceneKit.Build(design with { Name = "PrimaryEnglishKZV" })));
+        RollerGame g = Game(rig);
+        for (int stop = 0; stop < g.Roller.RightAnswers; stop++)
+        {
+            UntilRest(rig);
+            rig.Tap(InView(rig).Single(o => o.Tag == AnswerTags.Pickable));
+            rig.Seconds(g.Roller.NextStepAfter + 0.05f);
+        }
+        rig.Seconds(4f);
+        Assert.Equal(AppScenes.ReturnSceneName, rig.Runtime.ActiveScene.Name);
+        Assert.Equal<HostValue>(["PrimaryEnglishKZV", 3, 3], rig.Calls("setGameEventEnd")[^1]);
+        Assert.All((string[])["k_vocab_completed", "o_vocab_completed", "hay_vocab_completed"], k => Assert.Equal(-1, rig.Setting(k)));
+    }
 }

@@ -41,6 +41,8 @@ public static class RollerScene
         float[] start = [.. Enumerable.Range(0, 6).Select(i => i < 3 ? RollerRow.SpawnHeight : RollerRow.ParkHeight)];
         IReadOnlyList<float[]> heights = roll.HeightsAtStops(start);
 
+        // The band across the middle where the pictures come to rest.
+        SceneBits.SpriteObject("RestBand", Faces.Card(1560, 320), new Vector3(0f, RowHeight, 0f), sortingOrder: 2);
         SceneObject star = PickingSceneKit.RightEffect("star", new Vector2(-6.2f, 2.9f));
         SceneObject wrong = PickingSceneKit.WrongEffect("wrong_ans", new Vector2(0f, -2.6f));
         var strips = new SceneObject?[6];
