@@ -221,8 +221,10 @@ public static class PlaneScene
     static void Sky()
     {
         (float X, float Y)[] far = [(-15f, 3.3f), (-11f, -0.6f), (-5.5f, 3.6f), (-2f, -0.2f), (3.5f, 3.4f), (6f, -0.8f), (11.5f, 3.5f), (15f, -0.3f)];
+        // The far clouds drift to and fro, each at its own place, so the sky moves while the answer clouds are away.
         for (int i = 0; i < far.Length; i++)
-            SceneBits.SpriteObject("FarCloud" + (i + 1), FarCloud, new Vector3(far[i].X, far[i].Y, 2f), sortingOrder: -50);
+            SceneBits.SpriteObject("FarCloud" + (i + 1), FarCloud, new Vector3(far[i].X, far[i].Y, 2f), sortingOrder: -50)
+                .SceneObject.AddComponent(new CloudDrift { left = far[i].X - 1.2f, right = far[i].X + 1.2f });
         foreach (float x in (float[])[-12.7f, 12.7f])
         {
             SpriteRenderer b = SceneBits.SpriteObject("balloon", GameSceneBits.Picture("Balloon", "🎈", "Balloon", 160f), new Vector3(x, -0.2f, 0f), sortingOrder: 4);
