@@ -243,12 +243,13 @@ public static class EnglishPoppingScenes
         Lettered("🪼", "jellyfish", new ArtRect(0.28f, 0.1f, 0.44f, 0.4f), Palette.Ink, "letter_en_o", jellyfish);
 
     static IReadOnlyList<PieceLook> Snowflakes(params (string Field, string LetterKey)[] flakes) =>
-        Lettered("❄️", "snowflake", new ArtRect(0.28f, 0.28f, 0.44f, 0.44f), Palette.Ink, "letter_en_j", flakes);
+        Lettered("❄️", "snowflake", new ArtRect(0.23f, 0.23f, 0.54f, 0.54f), Palette.Ink, "letter_en_j", flakes,
+            badge: new ShapeArt(Shape.Circle, Color.White.WithAlpha(0.92f), Outline: Palette.Blue.Lighter(0.3f), OutlineWidth: 0.06f, Shadow: false));
 
     /// <summary>Pictures with a letter written on them, right when the letter is the game's.</summary>
-    static IReadOnlyList<PieceLook> Lettered(string emoji, string what, ArtRect letterAt, Color ink, string rightKey, (string Field, string LetterKey)[] pieces) =>
+    static IReadOnlyList<PieceLook> Lettered(string emoji, string what, ArtRect letterAt, Color ink, string rightKey, (string Field, string LetterKey)[] pieces, ShapeArt? badge = null) =>
         pieces.Select(p => new PieceLook(p.Field, p.LetterKey == rightKey ? Right : Other,
-            PoppingFaces.Lettered(p.Field + "/" + p.LetterKey, emoji, what, W(p.LetterKey), letterAt, ink))
+            PoppingFaces.Lettered(p.Field + "/" + p.LetterKey, emoji, what, W(p.LetterKey), letterAt, ink, badge: badge))
         {
             Voice = W(p.LetterKey).Clip,
         }).ToList();

@@ -42,11 +42,12 @@ public static class PoppingFaces
         Faces.Badged("Pieces/" + name, emoji, what, letter, badge, side);
 
     /// <summary>A picture (a drop, a jellyfish, a snowflake) with a letter written large on it, where the picture leaves room.</summary>
-    public static Sprite Lettered(string name, string emoji, string what, GameWord letter, ArtRect letterAt, Color ink, float side = Side) =>
+    /// <remarks>On a busy picture (a snowflake) a <paramref name="badge"/> behind the letter keeps it readable.</remarks>
+    public static Sprite Lettered(string name, string emoji, string what, GameWord letter, ArtRect letterAt, Color ink, float side = Side, ShapeArt? badge = null) =>
         new(Path + name, side, side, new LayeredArt(
         [
             new ArtLayer(new PictureArt(emoji, what), 0f, 0f, 1f, 1f),
-            new ArtLayer(new TextArt(letter.Text, letter.Font, ink, Outline: Color.White, OutlineWidth: 0.08f), letterAt.X, letterAt.Y, letterAt.W, letterAt.H),
+            new ArtLayer(new TextArt(letter.Text, letter.Font, ink, Outline: Color.White, OutlineWidth: 0.08f, Background: badge), letterAt.X, letterAt.Y, letterAt.W, letterAt.H),
         ]), pixelsPerUnit: side / 1.8f);
 
     /// <summary>The picture alone, as a right piece turns into it.</summary>
