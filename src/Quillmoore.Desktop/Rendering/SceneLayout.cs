@@ -51,17 +51,22 @@ internal static class SceneLayout
     public static void Collect(Runtime runtime, List<DrawItem> items)
     {
         items.Clear();
-        foreach (SpriteRenderer r in runtime.SpriteRenderers)
-            if (r.Sprite is not null && r.IsActiveAndEnabled && r.Color.A > 0f)
+        // Index loops: the lists come as read-only interfaces, whose enumerators would be made anew each frame.
+        IReadOnlyList<SpriteRenderer> sprites = runtime.SpriteRenderers;
+        for (int i = 0; i < sprites.Count; i++)
+            if (sprites[i] is { Sprite: not null, IsActiveAndEnabled: true } r && r.Color.A > 0f)
                 items.Add(Item(r.SortingOrder, r, items.Count));
-        foreach (TextRenderer t in runtime.TextRenderers)
-            if (!string.IsNullOrEmpty(t.Text) && t.IsActiveAndEnabled && t.Color.A > 0f)
+        IReadOnlyList<TextRenderer> labels = runtime.TextRenderers;
+        for (int i = 0; i < labels.Count; i++)
+            if (labels[i] is { IsActiveAndEnabled: true } t && !string.IsNullOrEmpty(t.Text) && t.Color.A > 0f)
                 items.Add(Item(t.SortingOrder, t, items.Count));
-        foreach (ParticleSystem p in runtime.Animations.ParticleSystems)
-            if (p.ParticleCount > 0 && p.IsActiveAndEnabled)
+        IReadOnlyList<ParticleSystem> systems = runtime.Animations.ParticleSystems;
+        for (int i = 0; i < systems.Count; i++)
+            if (systems[i] is { ParticleCount: > 0, IsActiveAndEnabled: true } p)
                 items.Add(Item(p.SortingOrder, p, items.Count));
-        foreach (TrailRenderer t in runtime.Animations.Trails)
-            if (t.IsVisible)
+        IReadOnlyList<TrailRenderer> trails = runtime.Animations.Trails;
+        for (int i = 0; i < trails.Count; i++)
+            if (trails[i] is { IsVisible: true } t)
                 items.Add(Item(t.SortingOrder, t, items.Count));
         items.Sort(BackToFront);
     }

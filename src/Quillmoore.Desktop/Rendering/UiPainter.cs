@@ -29,8 +29,10 @@ internal sealed class UiPainter
         ScissorRect? scissor = null;
         try
         {
-            foreach (UiDrawItem item in list.Items)
+            IReadOnlyList<UiDrawItem> items = list.Items;
+            for (int i = 0; i < items.Count; i++)
             {
+                UiDrawItem item = items[i];
                 ScissorRect? want = UiGeometry.Scissor(item.Clip);
                 if (want is { IsEmpty: true }) continue;
                 if (want != scissor)

@@ -114,6 +114,10 @@ public sealed class SceneLayoutTests
         // Ties in order and depth go sprites, labels, particles, trails.
         Assert.Equal(["ink at the back", "far", "sparks between", "near", "label", "ink with the label", "top", "sparks on top"],
             items.Select(i => i.Source.Name));
+        // Collected again every frame into the same list, the items cost no allocation.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 10; frame++) SceneLayout.Collect(runtime, items);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Directory.Delete(dir, recursive: true);
     }
 
