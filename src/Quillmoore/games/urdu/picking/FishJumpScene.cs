@@ -61,7 +61,8 @@ public static class FishJumpScene
         string[] right = ["Urdu_thay_test1_fish_tay1", "Urdu_thay_test1_fish_tay2", "Urdu_thay_test1_fish_tay3"];
         for (int i = 0; i < right.Length; i++)
         {
-            SpriteRenderer r = SceneBits.SpriteObject(right[i], Fish("Tay" + i, W("letter_thay"), Palette.Green), new Vector3(-3f + 2.2f * i, -3.4f + 0.9f * i, 0f), sortingOrder: 8);
+            // The tay fish swim in front of the others, which cross their way to wokka, so a tay fish is never hidden.
+            SpriteRenderer r = SceneBits.SpriteObject(right[i], Fish("Tay" + i, W("letter_thay"), Palette.Green), new Vector3(-3f + 2.2f * i, -3.4f + 0.9f * i, 0f), sortingOrder: 9);
             r.FlipX = true;
             CircleCollider2D c = r.SceneObject.AddComponent<CircleCollider2D>();
             c.Radius = 0.75f;
