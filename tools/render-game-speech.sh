@@ -9,15 +9,7 @@ cd "$(dirname "$0")/.."
 table=src/Quillmoore/games/voices/GameWords.tsv
 out=content/sounds/games
 speed=${GAME_SPEECH_SPEED:-120}
-again=false
-[[ "${1:-}" == "--all" ]] && again=true
-
-command -v espeak-ng >/dev/null || { echo "espeak-ng is not installed (apt-get install espeak-ng)" >&2; exit 1; }
-command -v sox >/dev/null || { echo "sox is not installed (apt-get install sox)" >&2; exit 1; }
-
-tmp=$(mktemp -d)
-trap 'rm -rf "$tmp"' EXIT
-made=0
+source tools/speech-setup.sh "$@"
 mkdir -p "$out"
 
 # Key, voice, what is said, what is shown, picture: speak what is said, trim the silence round it, mono 22 kHz, a little louder, Ogg Vorbis.

@@ -10,16 +10,8 @@ data=src/Quillmoore/games/urdu/spelling
 out=content/sounds/imla
 voice=${IMLA_VOICE:-ur}
 speed=${IMLA_SPEED:-125}
-again=false
-[[ "${1:-}" == "--all" ]] && again=true
-
-command -v espeak-ng >/dev/null || { echo "espeak-ng is not installed (apt-get install espeak-ng)" >&2; exit 1; }
-command -v sox >/dev/null || { echo "sox is not installed (apt-get install sox)" >&2; exit 1; }
+source tools/speech-setup.sh "$@"
 espeak-ng --voices=ur | grep -q ' ur ' || { echo "espeak-ng has no Urdu voice" >&2; exit 1; }
-
-tmp=$(mktemp -d)
-trap 'rm -rf "$tmp"' EXIT
-made=0
 
 # say TEXT FILE: speak the text, trim the silence around it, make it mono 22 kHz and a little louder, save as Ogg Vorbis.
 say() {

@@ -13,15 +13,7 @@ lists=src/Quillmoore/games/english/wordbuilder
 out=content/sounds/WordBuilder
 letters=content/sounds/games
 speed=${GAME_SPEECH_SPEED:-120}
-again=false
-[[ "${1:-}" == "--all" ]] && again=true
-
-command -v espeak-ng >/dev/null || { echo "espeak-ng is not installed (apt-get install espeak-ng)" >&2; exit 1; }
-command -v sox >/dev/null || { echo "sox is not installed (apt-get install sox)" >&2; exit 1; }
-
-tmp=$(mktemp -d)
-trap 'rm -rf "$tmp"' EXIT
-made=0
+source tools/speech-setup.sh "$@"
 mkdir -p "$out/Sound"
 
 for letter in {a..z}; do
