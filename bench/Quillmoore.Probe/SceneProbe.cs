@@ -42,15 +42,18 @@ internal static class SceneProbe
     {
         Measure(new Kind("warm-up", "sceneOne", Frames: 30)); // start-up work (fonts, compiling) is not any one scene's
         Console.WriteLine();
-        Console.WriteLine($"A scene's first frame in a new window, its steady frame (median), and the bare program drawing the same quads (ms; 1280x720)");
-        Console.WriteLine($"{"scene",-18} {"first",7} {"draw",6} {"art",6} {"upload",6} {"mipmap",6} {"made",7} {"steady",7} {"quads",6} {"bare",6} {"ratio",6} {"B/frame",8} {"remade",6}");
+        Console.WriteLine($"A scene's first frame opened from the splash and in a new window, its steady frame (median), and the bare program drawing the same quads (ms; 1280x720)");
+        Console.WriteLine($"{"scene",-18} {"opened",7} {"first",7} {"draw",6} {"art",6} {"upload",6} {"mipmap",6} {"made",7} {"steady",7} {"quads",6} {"bare",6} {"ratio",6} {"B/frame",8} {"remade",6}");
         foreach (Kind kind in Kinds)
         {
             Result r = Measure(kind);
-            Console.WriteLine($"{kind.Label,-18} {Program.Ms(r.First),7} {Program.Ms(r.FirstDraw),6} {Program.Ms(r.Stats.ArtSeconds),6} {Program.Ms(r.Stats.UploadSeconds),6} {Program.Ms(r.Stats.MipmapSeconds),6} " +
+            // Opened as a child opens it: in a window that has drawn already (the shelf is reached by taps, so not).
+            double opened = kind.Script?.Any(line => line.Contains("\"tap\"", StringComparison.Ordinal)) == true ? double.NaN : Opened(kind.Scene);
+            Console.WriteLine($"{kind.Label,-18} {Program.Ms(opened),7} {Program.Ms(r.First),7} {Program.Ms(r.FirstDraw),6} {Program.Ms(r.Stats.ArtSeconds),6} {Program.Ms(r.Stats.UploadSeconds),6} {Program.Ms(r.Stats.MipmapSeconds),6} " +
                 $"{$"{r.Stats.Made}/{r.Stats.Mipmapped}",7} {Program.Ms(r.Steady),7} {r.Quads,6} {Program.Ms(r.Bare),6} {r.Steady / r.Bare,5:F2}x {r.SteadyBytes,8:F0} {r.Remade,6}");
         }
-        Console.WriteLine("(draw: the first frame's drawing, the rest of it is its update; made: textures made / given mipmaps in the first frame; bare: the last frame's quads drawn again with plain Raylib calls in the same window;");
+        Console.WriteLine("(opened: the scene built and its first frame, in a window that has shown the splash; first: its first frame in a new window;");
+        Console.WriteLine(" draw: the new window's first frame's drawing, the rest of it is its update; made: textures made / given mipmaps in the first frame; bare: the last frame's quads drawn again with plain Raylib calls in the same window;");
         Console.WriteLine(" ratio: steady / bare; B/frame: bytes a steady frame allocates on the window's thread; remade: textures made during the steady frames)");
     }
 
@@ -119,6 +122,47 @@ internal static class SceneProbe
         int from = Math.Min(kind.SteadyFrom, frames - 2);
         // The last frame kept its quads: not a steady one.
         return new Result(seconds[0], firstDraw, firstStats, Program.Median(seconds[from..^1]), bytes[from..^1].Average(), quads.Count, Program.Median(bare), madeAfter - madeBeforeSteady);
+    }
+
+    /// <summary>
+    /// Seconds from asking for the scene to the end of its first frame, in a window that has shown
+    /// the splash for a while (its fonts loaded, its code compiled), as when a child opens it.
+    /// </summary>
+    static double Opened(string scene)
+    {
+        const int Warm = 30;
+        string data = Path.Combine(Path.GetTempPath(), "quillmoore-probe-" + Guid.NewGuid().ToString("N"));
+        var options = new RunnerOptions { Headless = true, DataDirectory = data, Scene = "sceneOne" };
+        var desktopHost = new DesktopHost(new DictionaryIntent(), Launcher.ContentBaseOf(options), _ => true);
+        using var window = new DesktopWindow();
+        Runtime runtime = Launcher.CreateRuntime(options, new RecordingHost(desktopHost), desktopHost, new RuntimeOptions
+        {
+            DataDirectory = data, Renderer = window.Renderer, Vibration = window.Vibration,
+        });
+        long start = 0;
+        double seconds = double.NaN;
+        try
+        {
+            runtime.Start("sceneOne");
+            window.Run(runtime, new WindowSettings
+            {
+                TargetFps = 0,
+                MaxFrames = Warm + 2,
+                BeforeFrame = i =>
+                {
+                    if (i != Warm) return;
+                    start = Stopwatch.GetTimestamp();
+                    runtime.Start(scene);
+                },
+                AfterFrame = i => { if (i == Warm) seconds = Stopwatch.GetElapsedTime(start).TotalSeconds; },
+            });
+        }
+        finally
+        {
+            runtime.Dispose();
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+        return seconds;
     }
 
     /// <summary>The quads drawn again straight onto the window, each with the same texture, corners and tint, in one premultiplied blend.</summary>
