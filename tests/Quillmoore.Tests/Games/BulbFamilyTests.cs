@@ -236,7 +236,7 @@ public class BulbFamilyTests
         BulbRow row = UrduPickingRows.DaalBulb;
         Assert.Equal("daal_iden_completed", row.Flags.For(Daal));
         Assert.Null(row.Flags.For("PrimaryUrduDhaalI"));
-        Assert.Equal(("Identification", GameRecordKind.Identification, "Popping", 6, false), (row.GameType, row.Record, row.Mechanic, row.QuestionCount, row.Patrol));
+        Assert.Equal(("Identification", GameRecordKind.Identification, "Popping", 6, false), (row.Frame.GameType, row.Frame.Record, row.Frame.Mechanic, row.Frame.QuestionCount, row.Patrol));
         Assert.Equal((0.14f, 0.5f, 1f, 0.1f, -2.82f, -3.44f), (row.WalkStep, row.ArriveWithin, row.FacingRight, row.FallStep, row.RightRest, row.WrongRest));
         Assert.Equal((1f, 3f, 0.5f, 1.3f, 0.93f), (row.StarAfter, row.RightRedeal, row.ErrorScreenAfter, row.ErrorScreenFor, row.WrongRedeal));
     }

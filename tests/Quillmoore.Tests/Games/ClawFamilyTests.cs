@@ -196,6 +196,6 @@ public class ClawFamilyTests
         Assert.Equal("alif_vocab_completed", row.Flags.For(Alif));
         Assert.Equal("l_vocab_completed", row.Flags.For("PrimaryEnglishLV"));
         Assert.Null(row.Flags.For("PrimaryUrduAlifMadAaV"));
-        Assert.Equal(("Vocabulary", "Picking", 3, GameRecordKind.Vocabulary, true, true), (row.GameType, row.Mechanic, row.QuestionCount, row.Record, row.Reports, row.ThirdStarEnds));
+        Assert.Equal(("Vocabulary", "Picking", 3, GameRecordKind.Vocabulary, true, true), (row.Frame.GameType, row.Frame.Mechanic, row.Frame.QuestionCount, row.Frame.Record, row.Reports, row.ThirdStarEnds));
     }
 }

@@ -41,10 +41,10 @@ public class EnglishPoppingTests
     {
         var row = (PoppingRow)typeof(EnglishPoppingRows).GetProperty(member)!.GetValue(null)!;
         Assert.Equal(flag, row.Flags.For(scene));
-        Assert.Equal((type, type), (row.StartTypeIn(scene), row.RecordType));
-        Assert.Equal((record, answers, restart), (row.Record, row.Answers, row.Restart));
+        Assert.Equal((type, type), (row.Frame.StartTypeIn(scene), row.Frame.GameType));
+        Assert.Equal((record, answers, restart), (row.Frame.Record, row.Answers, row.Restart));
         Assert.False(row.Vibrates);
-        Assert.Equal(("Popping", 6, 1.2f, 6), (row.Mechanic, row.QuestionCount, row.ScoringDelay, row.AnswersToWin));
+        Assert.Equal(("Popping", 6, 1.2f, 6), (row.Frame.Mechanic, row.Frame.QuestionCount, row.ScoringDelay, row.AnswersToWin));
     }
 
     public static TheoryData<string, int, string?[]> TemplateDraws => new()

@@ -247,7 +247,7 @@ public class FloatingFamilyTests
         Assert.Equal(flag, row.Flags.For(scene));
         Assert.Equal((fromObjects, wraps, flight, delay, logsEnd), (row.CountFromObjects, row.IndexWraps, row.TapFlight, row.RightFeedbackDelay, row.LogsGameEnded));
         Assert.Equal(("Vocabulary", "Popping", 6, GameRecordKind.Vocabulary, true, true, true, 2.5f),
-            (row.GameType, row.Mechanic, row.QuestionCount, row.Record, row.Reports, row.EndsGame, row.BackKey, row.FinishDelay));
+            (row.Frame.GameType, row.Frame.Mechanic, row.Frame.QuestionCount, row.Frame.Record, row.Reports, row.EndsGame, row.BackKey, row.FinishDelay));
     }
 
     [Fact]

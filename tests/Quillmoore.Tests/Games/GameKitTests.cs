@@ -86,7 +86,7 @@ public class GameKitTests
     sealed class ProbeController : GameController
     {
         public int right;
-        protected override GameFrame MakeFrame() => new("Vocabulary", "Popping", 6, GameRecordKind.Vocabulary);
+        protected override GameFrameColumns FrameColumns { get; } = new() { GameType = "Vocabulary", Record = GameRecordKind.Vocabulary };
         protected override void Awake() => WakeGame();
         protected override void Update()
         {

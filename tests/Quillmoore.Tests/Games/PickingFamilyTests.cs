@@ -401,6 +401,6 @@ public class PickingFamilyTests
     {
         var row = (PickingRow)typeof(EnglishPickingRows).GetProperty(member)!.GetValue(null)!;
         Assert.Equal(flag, row.Flags.For("AnyScene"));
-        Assert.Equal((type, "Popping", toWin, record, reports), (row.GameType, row.Mechanic, row.QuestionCount, row.Record, row.Reports));
+        Assert.Equal((type, "Popping", toWin, record, reports), (row.Frame.GameType, row.Frame.Mechanic, row.Frame.QuestionCount, row.Frame.Record, row.Reports));
     }
 }

@@ -37,11 +37,11 @@ public class PoppingMemberTests
     {
         var row = (PoppingRow)typeof(UrduPoppingRows).GetProperty(member)!.GetValue(null)!;
         Assert.Equal(flag, row.Flags.For(scene));
-        Assert.Equal(startType, row.StartTypeIn(scene));
-        Assert.Equal((record, recordType), (row.Record, row.RecordType));
+        Assert.Equal(startType, row.Frame.StartTypeIn(scene));
+        Assert.Equal((record, recordType), (row.Frame.Record, row.Frame.GameType));
         Assert.Equal(answers, row.Answers);
         Assert.Equal((intro, restart), (row.IntroOverlay, row.Restart));
-        Assert.Equal(("Popping", 6, 1.2f, 6), (row.Mechanic, row.QuestionCount, row.ScoringDelay, row.AnswersToWin));
+        Assert.Equal(("Popping", 6, 1.2f, 6), (row.Frame.Mechanic, row.Frame.QuestionCount, row.ScoringDelay, row.AnswersToWin));
     }
 
     [Theory]

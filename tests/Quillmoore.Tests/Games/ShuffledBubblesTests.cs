@@ -26,8 +26,8 @@ public class ShuffledBubblesTests
     {
         var row = (ShuffledRow)typeof(EnglishShuffledRows).GetProperty(member)!.GetValue(null)!;
         Assert.Equal(flag, row.Flags.For(scene));
-        Assert.Equal((type, record, "Popping"), (row.GameType, row.Record, row.Mechanic));
-        Assert.Equal((slots, toWin, toWin, whole), (row.Slots, row.AnswersToWin, row.QuestionCount, row.WholeStars));
+        Assert.Equal((type, record, "Popping"), (row.Frame.GameType, row.Frame.Record, row.Frame.Mechanic));
+        Assert.Equal((slots, toWin, toWin, whole), (row.Slots, row.AnswersToWin, row.Frame.QuestionCount, row.WholeStars));
     }
 
     [Theory]

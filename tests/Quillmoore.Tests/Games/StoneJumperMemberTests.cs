@@ -28,7 +28,7 @@ public class StoneJumperMemberTests
     public void Each_members_row_gives_its_start_event_in_each_scene(string member, string scene, string type, int count, string mechanic, int rounds)
     {
         StoneJumperRow row = Row(member);
-        Assert.Equal((type, count, mechanic, rounds), (row.StartTypeIn(scene), row.QuestionCountIn(scene), row.Mechanic, row.RoundsValue));
+        Assert.Equal((type, count, mechanic, rounds), (row.FrameIn(scene).GameType, row.FrameIn(scene).QuestionCount, row.Frame.Mechanic, row.Frame.RoundsValue));
     }
 
     public static TheoryData<string, bool[], string?, float?, float, string?> Landings => new()

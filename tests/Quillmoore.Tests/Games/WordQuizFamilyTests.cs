@@ -325,7 +325,7 @@ public class WordQuizFamilyTests
         var r = (WordQuizRow)typeof(EnglishWordQuizRows).GetProperty(member)!.GetValue(null)!;
         static char B(bool b) => b ? 'T' : 'F';
         string shown = FormattableString.Invariant(
-            $"{r.Questions} {r.Mechanic} analytics:{B(r.SceneAnalytics)} closesAll:{B(r.RightLocksAll)} glow:{B(r.RightShowsGlowSprite)} pause:{r.ShortPause} again:{B(r.LastRepeatsAnswer)} toEnd:{r.LevelEndedAtLeast} toCelebration:{r.CelebrationDelay} says:{B(r.WrongSaysWord)} word:{r.WrongWordAtLeast} errorScreen:{B(r.ErrorScreen)} halves:{B(r.HalvesLastStar)} off:{r.AnimatorsOff}");
+            $"{r.Questions} {r.Frame.Mechanic} analytics:{B(r.SceneAnalytics)} closesAll:{B(r.RightLocksAll)} glow:{B(r.RightShowsGlowSprite)} pause:{r.ShortPause} again:{B(r.LastRepeatsAnswer)} toEnd:{r.LevelEndedAtLeast} toCelebration:{r.CelebrationDelay} says:{B(r.WrongSaysWord)} word:{r.WrongWordAtLeast} errorScreen:{B(r.ErrorScreen)} halves:{B(r.HalvesLastStar)} off:{r.AnimatorsOff}");
         Assert.Equal(expected, shown);
         Assert.True(r.Reports && r.EndsGame);
     }

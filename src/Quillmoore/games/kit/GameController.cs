@@ -23,10 +23,11 @@ public abstract class GameController : Script
     GameFrame? frame;
     bool ended;
 
-    /// <summary>The game's frame: its start type, mechanic word, question count and record kind.</summary>
-    protected GameFrame Frame => frame ??= MakeFrame();
+    /// <summary>The game's frame, built once from its columns.</summary>
+    protected GameFrame Frame => frame ??= FrameColumns.Make();
 
-    protected abstract GameFrame MakeFrame();
+    /// <summary>The game's frame columns: its row's, or the member's own.</summary>
+    protected abstract GameFrameColumns FrameColumns { get; }
 
     /// <summary>Whether an ending (a win or a lost attempt) has begun.</summary>
     public bool HasEnded => ended;

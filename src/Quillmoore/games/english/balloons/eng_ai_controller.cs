@@ -26,7 +26,7 @@ public class eng_ai_controller : GameController
     /// <summary>The count once the game is won.</summary>
     public const int WonCount = 7;
 
-    protected override GameFrame MakeFrame() => new("Identification", "Popping", ResultTable.AnswersToWin, GameRecordKind.Identification);
+    protected override GameFrameColumns FrameColumns { get; } = new();
 
     protected override void Awake() => WakeGame();
 

@@ -30,17 +30,14 @@ public static class EnglishPickingRows
     public static PickingRow JIceCubes { get; } = PickingRow.Standard with
     {
         Flags = CompletionFlags.Always("j_vocab_completed"),
-        GameType = "Vocabulary",
-        Record = GameRecordKind.Vocabulary,
+        Frame = PickingRow.Standard.Frame with { GameType = "Vocabulary", Record = GameRecordKind.Vocabulary },
     };
 
     /// <summary>The d objects game: three things to find, every one of them right.</summary>
     public static PickingRow DObjects { get; } = PickingRow.Standard with
     {
         Flags = CompletionFlags.Always("d_vocab_completed"),
-        GameType = "Vocabulary",
-        Record = GameRecordKind.Vocabulary,
-        QuestionCount = 3,
+        Frame = PickingRow.Standard.Frame with { GameType = "Vocabulary", Record = GameRecordKind.Vocabulary, QuestionCount = 3 },
         BackKeyResult = PickingRow.ThreeAnswers,
     };
 
@@ -48,9 +45,7 @@ public static class EnglishPickingRows
     public static PickingRow TTent { get; } = PickingRow.Standard with
     {
         Flags = CompletionFlags.Always("t_vocab_completed"),
-        GameType = "Vocabulary",
-        Record = GameRecordKind.Vocabulary,
-        QuestionCount = 3,
+        Frame = PickingRow.Standard.Frame with { GameType = "Vocabulary", Record = GameRecordKind.Vocabulary, QuestionCount = 3 },
         Reports = false,
         BackKeyResult = step => new(step switch { >= 4 => 2, >= 2 => 1, _ => 0 }, GameFrame.FailStatus),
     };
@@ -64,7 +59,7 @@ public static class EnglishPickingRows
         Game = RollerRow.Standard.Game with
         {
             Flags = new(("PrimaryEnglishKV", "k_vocab_completed"), ("PrimaryEnglishOV", "o_vocab_completed"), ("PrimaryUrduHayV", "hay_vocab_completed")),
-            QuestionCount = 4,
+            Frame = RollerRow.Standard.Game.Frame with { QuestionCount = 4 },
             BackKeyResult = n => n switch { >= 4 => ResultTable.Won, 2 or 3 => new(2, GameFrame.FailStatus), _ => new(Math.Max(0, n), GameFrame.FailStatus) },
         },
         Distance = [0.5f, 0.25f],
@@ -86,7 +81,7 @@ public static class EnglishPickingRows
         Game = RollerRow.Standard.Game with
         {
             Flags = CompletionFlags.Always("i_vocab_completed"),
-            QuestionCount = 3,
+            Frame = RollerRow.Standard.Game.Frame with { QuestionCount = 3 },
             BackKeyResult = PickingRow.ThreeAnswers,
         },
         ColumnX = [0f, 0f, 0f],
@@ -116,8 +111,7 @@ public static class EnglishPickingRows
     public static BulbRow GBulbs { get; } = BulbRow.Standard with
     {
         Flags = CompletionFlags.Always("g_vocab_completed"),
-        GameType = "Vocabulary",
-        Record = GameRecordKind.Vocabulary,
+        Frame = BulbRow.Standard.Frame with { GameType = "Vocabulary", Record = GameRecordKind.Vocabulary },
         Patrol = true,
         FacingRight = -1f,
         PlacedCap = 5,
@@ -142,7 +136,6 @@ public static class EnglishPickingRows
     public static PickingRow MThreeLives { get; } = PickingRow.Standard with
     {
         Flags = CompletionFlags.Always("m_vocab_completed"),
-        GameType = "Vocabulary",
-        Record = GameRecordKind.Vocabulary,
+        Frame = PickingRow.Standard.Frame with { GameType = "Vocabulary", Record = GameRecordKind.Vocabulary },
     };
 }

@@ -187,7 +187,7 @@ public static class EnglishPickingScenes
         foreach (var (design, row) in Picking)
         {
             PickingSceneKit.Register(scenes, design);
-            ScenePlayers.Add(PlayLine.Autoplay, design.Name, PickingPlayer.For(row.QuestionCount, design.Controller == typeof(Eng_d_test2_controller) ? FindsThings : null));
+            ScenePlayers.Add(PlayLine.Autoplay, design.Name, PickingPlayer.For(row.Frame.QuestionCount, design.Controller == typeof(Eng_d_test2_controller) ? FindsThings : null));
         }
     }
 }

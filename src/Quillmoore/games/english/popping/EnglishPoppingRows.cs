@@ -19,9 +19,7 @@ public static class EnglishPoppingRows
     /// <summary>The vocabulary members: start type, record and its game type.</summary>
     static PoppingRow Words { get; } = English with
     {
-        StartType = Vocabulary,
-        Record = GameRecordKind.Vocabulary,
-        RecordType = Vocabulary,
+        Frame = English.Frame with { StartType = Vocabulary, Record = GameRecordKind.Vocabulary, GameType = Vocabulary },
         Restart = false,
     };
 

@@ -14,7 +14,7 @@ public static class EnglishRunnerRows
     public static RunnerRow C { get; } = RunnerRow.Standard with
     {
         Flags = CompletionFlags.Always("c_iden_completed"),
-        QuestionCount = 6,
+        Frame = RunnerRow.Standard.Frame with { QuestionCount = 6 },
         Result = ResultTable.For,
         StripEndX = -108f,
         ClockWait = 2f,
@@ -33,7 +33,7 @@ public static class EnglishRunnerRows
     public static RunnerRow H { get; } = RunnerRow.Standard with
     {
         Flags = CompletionFlags.Always("h_iden_completed"),
-        QuestionCount = 6,
+        Frame = RunnerRow.Standard.Frame with { QuestionCount = 6 },
         Result = ResultTable.For,
         StripEndX = -89f,
         CountsOnAnswer = true,

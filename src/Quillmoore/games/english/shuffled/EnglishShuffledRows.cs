@@ -17,10 +17,8 @@ public static class EnglishShuffledRows
     public static ShuffledRow M { get; } = ShuffledRow.Standard with
     {
         Flags = new(("PrimaryEnglishMI", "m_iden_completed"), ("PrimaryEnglishRI", "r_iden_completed")),
-        GameType = "Identification",
-        Record = GameRecordKind.Identification,
+        Frame = ShuffledRow.Standard.Frame with { GameType = "Identification", Record = GameRecordKind.Identification, QuestionCount = 6 },
         Slots = 4,
-        QuestionCount = 6,
         AnswersToWin = 6,
         WholeStars = false,
         EndGameDelay = 2f,

@@ -28,7 +28,7 @@ public class sv_GameController : GameController, IWaveSpawner, IPoppingParts
     /// <summary>The count once the game is won: above six, so the win starts only once.</summary>
     public const int WonCount = 7;
 
-    protected override GameFrame MakeFrame() => new("Vocabulary", "Popping", ResultTable.AnswersToWin, GameRecordKind.Vocabulary);
+    protected override GameFrameColumns FrameColumns { get; } = new() { GameType = "Vocabulary", Record = GameRecordKind.Vocabulary };
 
     protected override void Awake() => WakeGame();
 

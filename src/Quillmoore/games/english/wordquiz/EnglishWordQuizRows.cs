@@ -28,7 +28,7 @@ public static class EnglishWordQuizRows
     {
         Flags = CompletionFlags.Always("e_iden_completed"),
         Questions = 3,
-        Mechanic = "Running",
+        Frame = WordQuizRow.Standard.Frame with { Mechanic = "Running" },
         RightShowsGlowSprite = true,
         LogsStep = false,
         CorrectClickedLog = "currentObjectCorrectClickedSoundPlayed",

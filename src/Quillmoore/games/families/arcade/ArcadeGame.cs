@@ -35,7 +35,7 @@ public abstract class ArcadeGame : GameController
     /// <summary>The right answers so far, which the back key's result is worked out from.</summary>
     protected abstract int RightAnswers { get; }
 
-    protected override GameFrame MakeFrame() => new(ArcadeRow.GameType, Row.Mechanic, ArcadeRow.QuestionCount, GameRecordKind.Identification);
+    protected override GameFrameColumns FrameColumns => new() { Mechanic = Row.Mechanic };
 
     protected override void Awake() => WakeGame(screenEvent: !Row.OlderReports, olderStart: Row.OlderReports);
 

@@ -43,7 +43,7 @@ public abstract class BulbGame : GameController
     /// <summary>The member's columns.</summary>
     public abstract BulbRow Row { get; }
 
-    protected override GameFrame MakeFrame() => new(Row.GameType, Row.Mechanic, Row.QuestionCount, Row.Record);
+    protected override GameFrameColumns FrameColumns => Row.Frame;
 
     protected override void Awake() => WakeGame();
 

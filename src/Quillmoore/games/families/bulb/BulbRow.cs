@@ -9,12 +9,8 @@ public sealed record BulbRow
 {
     /// <summary>The scenes compared at the win, each with the completion flag it sets.</summary>
     public CompletionFlags Flags { get; init; } = CompletionFlags.None;
-    /// <summary>Start event value 2, the record class and the record's game type.</summary>
-    public string GameType { get; init; } = "Identification";
-    public GameRecordKind Record { get; init; } = GameRecordKind.Identification;
-    /// <summary>Start event values 5 and 9.</summary>
-    public string Mechanic { get; init; } = "Popping";
-    public int QuestionCount { get; init; } = 6;
+    /// <summary>The game frame's columns: game type, mechanic word, question count and record class.</summary>
+    public GameFrameColumns Frame { get; init; } = new();
 
     /// <summary>Whether the character patrols between its limits when idle, and how far a frame.</summary>
     public bool Patrol { get; init; }

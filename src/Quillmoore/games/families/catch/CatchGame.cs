@@ -9,16 +9,13 @@ namespace Quillmoore.Games.Catch;
 /// </summary>
 public sealed record CatchRow
 {
-    /// <summary>Value 2 of the start event and the record's game type.</summary>
-    public string GameType { get; init; } = "Vocabulary";
-    public required string Mechanic { get; init; }
-    public int QuestionCount { get; init; } = CatchStars.Count;
-    public GameRecordKind Record { get; init; } = GameRecordKind.Identification;
+    /// <summary>The game frame's columns: game type, mechanic word, question count and record class.</summary>
+    public GameFrameColumns Frame { get; init; } = new() { GameType = "Vocabulary", Mechanic = "Catching", QuestionCount = CatchStars.Count };
     /// <summary>From <c>end_game</c> (the celebration) to <c>finishGame</c>.</summary>
     public float FinishDelay { get; init; } = 2.5f;
 
     /// <summary>The catching game, the family's representative.</summary>
-    public static CatchRow Standard { get; } = new() { Mechanic = "Catching" };
+    public static CatchRow Standard { get; } = new();
 }
 
 /// <summary>
@@ -68,7 +65,7 @@ public abstract class CatchGame : GameController
     /// <summary>How many stars of the row are lit now.</summary>
     protected abstract int LitStars();
 
-    protected override GameFrame MakeFrame() => new(Row.GameType, Row.Mechanic, Row.QuestionCount, Row.Record);
+    protected override GameFrameColumns FrameColumns => Row.Frame;
 
     protected override void Awake() => WakeGame();
 

@@ -40,7 +40,7 @@ public abstract class ClawGame : GameController
     /// <summary>The member's columns.</summary>
     public abstract ClawRow Row { get; }
 
-    protected override GameFrame MakeFrame() => new(Row.GameType, Row.Mechanic, Row.QuestionCount, Row.Record);
+    protected override GameFrameColumns FrameColumns => Row.Frame;
 
     protected override void Awake()
     {

@@ -15,10 +15,8 @@ public sealed record ClawRow
     public bool Reports { get; init; } = true;
     /// <summary>Whether the third star ends the game (celebration, result, return scene); else it only writes "GAME ENDED".</summary>
     public bool ThirdStarEnds { get; init; } = true;
-    public string GameType { get; init; } = "Vocabulary";
-    public string Mechanic { get; init; } = "Picking";
-    public int QuestionCount { get; init; } = 3;
-    public GameRecordKind Record { get; init; } = GameRecordKind.Vocabulary;
+    /// <summary>The game frame's columns: game type, mechanic word, question count and record class.</summary>
+    public GameFrameColumns Frame { get; init; } = new() { GameType = "Vocabulary", Mechanic = "Picking", QuestionCount = 3, Record = GameRecordKind.Vocabulary };
 
     /// <summary>The alif member, the family's representative.</summary>
     public static ClawRow Standard { get; } = new();

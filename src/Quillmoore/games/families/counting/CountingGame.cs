@@ -39,7 +39,7 @@ public abstract class CountingGame : GameController, ICountingGame
     int ICountingGame.Level => gameLevel;
     int ICountingGame.Target => gameCount;
 
-    protected override GameFrame MakeFrame() => new(Row.GameType, Row.Mechanic, Row.QuestionCount, Row.Record);
+    protected override GameFrameColumns FrameColumns => Row.Frame;
 
     protected override void Awake() => WakeGame();
 

@@ -32,11 +32,8 @@ public sealed record CountingRow
     /// <summary>The name the log lines give the count.</summary>
     public string CounterName { get; init; } = "bottelsOpened";
 
-    public string GameType { get; init; } = "Vocabulary";
-    public string Mechanic { get; init; } = "Popping";
-    /// <summary>The start event's question count: the three levels.</summary>
-    public int QuestionCount { get; init; } = 3;
-    public GameRecordKind Record { get; init; } = GameRecordKind.Vocabulary;
+    /// <summary>The game frame's columns: game type, mechanic word, question count and record class. (the question count: the three levels).</summary>
+    public GameFrameColumns Frame { get; init; } = new() { GameType = "Vocabulary", QuestionCount = 3, Record = GameRecordKind.Vocabulary };
 
     /// <summary>The number-three member, the family's representative.</summary>
     public static CountingRow Standard { get; } = new() { Flags = new(("PrimaryMath3V", "three_vocab_completed")) };

@@ -30,7 +30,7 @@ public abstract class FloatingGame : GameController
     /// <summary>The celebration template copied at the end.</summary>
     protected abstract SceneObject? Celebration { get; }
 
-    protected override GameFrame MakeFrame() => new(Row.GameType, Row.Mechanic, Row.QuestionCount, Row.Record);
+    protected override GameFrameColumns FrameColumns => Row.Frame;
 
     protected override void Awake()
     {

@@ -10,10 +10,8 @@ public sealed record FloatingRow
     public CompletionFlags Flags { get; init; } = CompletionFlags.None;
     /// <summary>Whether the member reports to the host (screen, start, answer and end events, the record); the reduced members raise only the analytics events.</summary>
     public bool Reports { get; init; } = true;
-    public string GameType { get; init; } = "Vocabulary";
-    public string Mechanic { get; init; } = "Popping";
-    public int QuestionCount { get; init; } = 6;
-    public GameRecordKind Record { get; init; } = GameRecordKind.Vocabulary;
+    /// <summary>The game frame's columns: game type, mechanic word, question count and record class.</summary>
+    public GameFrameColumns Frame { get; init; } = new() { GameType = "Vocabulary", Record = GameRecordKind.Vocabulary };
     /// <summary>Whether the picture count is the count of <c>gObjects</c> (else the field <c>tSize</c>).</summary>
     public bool CountFromObjects { get; init; } = true;
     /// <summary>Whether the picture index of the deal wraps from 5 to 0 (else it runs on and needs a sprite per right slot).</summary>

@@ -22,7 +22,7 @@ public abstract class PickingGame : GameController
     /// <summary>The count the back key reports by.</summary>
     protected abstract int Score { get; }
 
-    protected override GameFrame MakeFrame() => new(Row.GameType, Row.Mechanic, Row.QuestionCount, Row.Record);
+    protected override GameFrameColumns FrameColumns => Row.Frame;
 
     protected override void Awake()
     {

@@ -10,11 +10,8 @@ public sealed record PickingRow
 {
     /// <summary>The scenes compared at the win, each with the completion flag it sets.</summary>
     public CompletionFlags Flags { get; init; } = CompletionFlags.None;
-    public string GameType { get; init; } = "Identification";
-    public string Mechanic { get; init; } = "Popping";
-    /// <summary>The start event's question count, and the right answers that win: six half stars, or three whole ones.</summary>
-    public int QuestionCount { get; init; } = ResultTable.AnswersToWin;
-    public GameRecordKind Record { get; init; } = GameRecordKind.Identification;
+    /// <summary>The game frame's columns: game type, mechanic word, question count and record class.</summary>
+    public GameFrameColumns Frame { get; init; } = new();
     /// <summary>
     /// Whether the member follows the whole protocol (screen, start, answer and end events);
     /// else it sends the older "start" and "end" analytics calls and its records only.

@@ -24,9 +24,7 @@ public sealed record RollerRow
     public PickingRow Game { get; init; } = PickingRow.Standard with
     {
         Flags = CompletionFlags.Always("c_vocab_completed"),
-        GameType = "Vocabulary",
-        Record = GameRecordKind.Vocabulary,
-        QuestionCount = 2,
+        Frame = PickingRow.Standard.Frame with { GameType = "Vocabulary", Record = GameRecordKind.Vocabulary, QuestionCount = 2 },
         BackKeyResult = n => n >= 2 ? ResultTable.Won : new(Math.Max(0, n), GameFrame.FailStatus),
     };
 

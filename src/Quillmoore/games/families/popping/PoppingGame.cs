@@ -46,7 +46,7 @@ public abstract class PoppingGame : GameController, IPoppingParts
     /// <summary>The spawn routine, started on the first frame.</summary>
     public abstract IEnumerator SpawnWaves();
 
-    protected override GameFrame MakeFrame() => new(Row.RecordType, Row.Mechanic, Row.QuestionCount, Row.Record);
+    protected override GameFrameColumns FrameColumns => Row.Frame;
 
     protected override void Awake() => WakeGame(Row.ScreenEvent, Row.ScreenEvent);
 
@@ -56,7 +56,7 @@ public abstract class PoppingGame : GameController, IPoppingParts
         correct_hit = 0;
         ResetCounts();
         StartRoutine(SpawnWaves());
-        SendStart(Row.StartTypeIn(SceneManager.ActiveScene.Name));
+        SendStart(Row.Frame.StartTypeIn(SceneManager.ActiveScene.Name));
     }
 
     protected override void Update()

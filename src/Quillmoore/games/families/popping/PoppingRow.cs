@@ -54,15 +54,8 @@ public sealed record PoppingRow
 {
     /// <summary>The scene names compared at the finish, each with the completion flag it sets.</summary>
     public required CompletionFlags Flags { get; init; }
-    /// <summary>Value 2 of the start event.</summary>
-    public string StartType { get; init; } = "Identification";
-    /// <summary>Scenes that send another start type than <see cref="StartType"/>.</summary>
-    public IReadOnlyList<(string Scene, string Type)> StartTypeScenes { get; init; } = [];
-    public string Mechanic { get; init; } = "Popping";
-    public int QuestionCount { get; init; } = 6;
-    /// <summary>The result record's class and game type, at the finish and on the back key.</summary>
-    public GameRecordKind Record { get; init; } = GameRecordKind.Identification;
-    public string RecordType { get; init; } = "Identification";
+    /// <summary>The game frame's columns: the start types (by scene), the mechanic word, the question count, the record's class and game type.</summary>
+    public GameFrameColumns Frame { get; init; } = new() { StartType = "Identification" };
     /// <summary>The integer draw (Low..High-1) that picks a template per spawn.</summary>
     public (int Low, int High) TemplateDraw { get; init; } = (0, 2);
     /// <summary>A draw that creates nothing: it counts as a spawn but the next follows without the spawn wait; null for none.</summary>
@@ -98,14 +91,6 @@ public sealed record PoppingRow
     public bool FinishEndEvent { get; init; } = true;
     /// <summary>Whether a lost attempt (the battle games) sends the end event after its record.</summary>
     public bool LossEndEvent { get; init; }
-
-    /// <summary>The start type in a scene.</summary>
-    public string StartTypeIn(string scene)
-    {
-        foreach (var (s, type) in StartTypeScenes)
-            if (s == scene) return type;
-        return StartType;
-    }
 
     /// <summary>The dhaal identification game, the family's representative: every member starts from it.</summary>
     public static PoppingRow Standard { get; } = new()

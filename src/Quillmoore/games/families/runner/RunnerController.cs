@@ -24,7 +24,7 @@ public abstract class RunnerController : GameController
     /// <summary>The member's parameters.</summary>
     public abstract RunnerRow Row { get; }
 
-    protected override GameFrame MakeFrame() => new(Row.GameType, Row.Mechanic, Row.QuestionCount, GameRecordKind.Identification);
+    protected override GameFrameColumns FrameColumns => Row.Frame;
 
     protected override void Awake() => WakeGame();
 

@@ -14,7 +14,7 @@ public abstract class RunnerFinishLine : GameController
     /// <summary>The right answers collected in this run.</summary>
     protected abstract int Collected { get; }
 
-    protected override GameFrame MakeFrame() => new("Identification", "Running", ResultTable.AnswersToWin, GameRecordKind.Identification);
+    protected override GameFrameColumns FrameColumns { get; } = new() { Mechanic = "Running" };
 
     protected override void Awake() => WakeGame(screenEvent: false, sceneOpened: false);
 

@@ -9,9 +9,8 @@ namespace Quillmoore.Games.Runner;
 public sealed record RunnerRow
 {
     public required CompletionFlags Flags { get; init; }
-    public string GameType { get; init; } = "Identification";
-    public string Mechanic { get; init; } = "Running";
-    public int QuestionCount { get; init; } = 6;
+    /// <summary>The game frame's columns: game type, mechanic word, question count and record class.</summary>
+    public GameFrameColumns Frame { get; init; } = new() { Mechanic = "Running" };
     /// <summary>The strip's x below which it has passed.</summary>
     public float StripEndX { get; init; } = -53f;
     /// <summary>Nothing moves while the fixed-step clock (seconds since the app started) is this or less.</summary>
@@ -33,7 +32,7 @@ public sealed record RunnerRow
     public bool OlderEndMessage { get; init; }
 
     /// <summary>The chay runner, the family's representative.</summary>
-    public static RunnerRow Standard { get; } = new() { Flags = CompletionFlags.None, QuestionCount = 4, Result = RunnerResults.For };
+    public static RunnerRow Standard { get; } = new() { Flags = CompletionFlags.None, Frame = new() { Mechanic = "Running", QuestionCount = 4 }, Result = RunnerResults.For };
 }
 
 /// <summary>

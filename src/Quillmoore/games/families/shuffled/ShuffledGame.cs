@@ -26,7 +26,7 @@ public abstract class ShuffledGame : GameController
 
     public abstract ShuffledRow Row { get; }
 
-    protected override GameFrame MakeFrame() => new(Row.GameType, Row.Mechanic, Row.QuestionCount, Row.Record);
+    protected override GameFrameColumns FrameColumns => Row.Frame;
 
     protected override void Awake() => WakeGame();
 

@@ -8,13 +8,10 @@ public sealed record ShuffledRow
 {
     /// <summary>The scenes compared at the win, in order, each with the completion flag it sets.</summary>
     public CompletionFlags Flags { get; init; } = CompletionFlags.None;
-    /// <summary>The start event's game type and the record's.</summary>
-    public string GameType { get; init; } = "Vocabulary";
-    public GameRecordKind Record { get; init; } = GameRecordKind.Vocabulary;
-    public string Mechanic { get; init; } = "Popping";
+    /// <summary>The game frame's columns: game type, mechanic word, question count and record class.</summary>
+    public GameFrameColumns Frame { get; init; } = new() { GameType = "Vocabulary", Record = GameRecordKind.Vocabulary, QuestionCount = 3 };
     /// <summary>The slots, and so the bubbles of a turn and the entries of <c>nums</c>.</summary>
     public int Slots { get; init; } = 5;
-    public int QuestionCount { get; init; } = 3;
     public int AnswersToWin { get; init; } = 3;
     /// <summary>Whether a right answer lights a whole star (else half of one, as the six-answer games do).</summary>
     public bool WholeStars { get; init; } = true;

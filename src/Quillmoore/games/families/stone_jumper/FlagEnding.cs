@@ -54,7 +54,7 @@ public abstract class FlagEnding : GameController
 
     static string SceneName => SceneManager.ActiveScene.Name;
 
-    protected override GameFrame MakeFrame() => new("Identification", "Jumping", 0, GameRecordKind.Identification) { EndValue = Row.EndValueIn(SceneName) };
+    protected override GameFrameColumns FrameColumns => new() { Mechanic = "Jumping", QuestionCount = 0, EndValue = Row.EndValueIn(SceneName) };
 
     /// <summary>Takes the start time and reaches the host; a flag sends no screen event of its own.</summary>
     protected override void Awake() => WakeGame(screenEvent: false, sceneOpened: false);

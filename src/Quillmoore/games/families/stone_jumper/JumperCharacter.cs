@@ -36,8 +36,7 @@ public abstract class JumperCharacter : Script
 
     static string SceneName => SceneManager.ActiveScene.Name;
 
-    protected GameFrame Frame => frame ??= new GameFrame(Row.StartTypeIn(SceneName), Row.Mechanic, Row.QuestionCountIn(SceneName),
-        GameRecordKind.Identification, Row.RoundsValue);
+    protected GameFrame Frame => frame ??= Row.FrameIn(SceneName).Make();
 
     /// <summary>Whether the player stands on something of the ground layers, by the last ground test.</summary>
     public bool IsGrounded => GroundedFlag;
@@ -60,7 +59,7 @@ public abstract class JumperCharacter : Script
     {
         TakeParts();
         if (direction is not null) Destroy(direction, Row.DirectionLife);
-        Frame.OnFirstFrame(Row.StartTypeIn(SceneName));
+        Frame.OnFirstFrame(Row.Frame.StartTypeIn(SceneName));
     }
 
     /// <summary>The player's own animator and rigid body (its rotation frozen), the camera, the camera level 4.3 and its stages, the intro's state.</summary>

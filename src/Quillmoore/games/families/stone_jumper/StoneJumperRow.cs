@@ -36,16 +36,10 @@ public sealed record StoneJumperRow
 {
     // ---- the start event ----
 
-    /// <summary>Value 2 of the start event.</summary>
-    public string StartType { get; init; } = "Identification";
-    /// <summary>Scenes that send another start type than <see cref="StartType"/>.</summary>
-    public IReadOnlyList<(string Scene, string Type)> StartTypeScenes { get; init; } = [];
-    public string Mechanic { get; init; } = "Jumping";
-    public int QuestionCount { get; init; } = 7;
+    /// <summary>The game frame's columns: the start types (by scene), the mechanic word, the question count, the rounds value.</summary>
+    public GameFrameColumns Frame { get; init; } = new() { Mechanic = "Jumping", QuestionCount = 7 };
     /// <summary>Scenes that send another question count.</summary>
     public IReadOnlyList<(string Scene, int Count)> QuestionCountScenes { get; init; } = [];
-    /// <summary>Value 7 of the start event (the protocol's 3).</summary>
-    public int RoundsValue { get; init; } = 3;
 
     // ---- the player controller ----
 
@@ -86,18 +80,13 @@ public sealed record StoneJumperRow
     /// <summary>The right stone after whose landing the final jump to the flag starts, 1 s later; null for none.</summary>
     public string? FinalStone { get; init; } = "bubble_jeem1";
 
-    public string StartTypeIn(string scene)
+    /// <summary>The frame's columns in a scene: its start type (the frame's game type) and question count.</summary>
+    public GameFrameColumns FrameIn(string scene)
     {
-        foreach (var (s, type) in StartTypeScenes)
-            if (s == scene) return type;
-        return StartType;
-    }
-
-    public int QuestionCountIn(string scene)
-    {
-        foreach (var (s, count) in QuestionCountScenes)
-            if (s == scene) return count;
-        return QuestionCount;
+        int count = Frame.QuestionCount;
+        foreach (var (s, c) in QuestionCountScenes)
+            if (s == scene) count = c;
+        return Frame with { GameType = Frame.StartTypeIn(scene), QuestionCount = count };
     }
 
     /// <summary>Whether a stone of this tag is a right one (checkpoints aside).</summary>

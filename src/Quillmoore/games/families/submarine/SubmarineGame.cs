@@ -39,7 +39,7 @@ public abstract class SubmarineSea : GameController
 
     public abstract SubmarineRow Row { get; }
 
-    protected override GameFrame MakeFrame() => new("Identification", "Running", ResultTable.AnswersToWin, GameRecordKind.Identification);
+    protected override GameFrameColumns FrameColumns { get; } = new() { Mechanic = "Running" };
 
     protected override void Awake() => WakeGame();
 

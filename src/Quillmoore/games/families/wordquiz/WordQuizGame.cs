@@ -68,7 +68,7 @@ public abstract class WordQuizGame : GameController
     /// <summary>The sounds a wrong pick may play instead of the word, where the member has them.</summary>
     protected virtual List<AudioClip?> TryAgainSounds => [];
 
-    protected override GameFrame MakeFrame() => new("Identification", Row.Mechanic, QuestionCount, GameRecordKind.Identification);
+    protected override GameFrameColumns FrameColumns => Row.Frame with { QuestionCount = QuestionCount };
 
     AudioSource? Player => GetComponent<AudioSource>();
 

@@ -16,7 +16,8 @@ public sealed record WordQuizRow
     public CompletionFlags Flags { get; init; } = CompletionFlags.None;
     /// <summary>How many questions the scene asks (one picture each).</summary>
     public int Questions { get; init; } = 4;
-    public string Mechanic { get; init; } = "Popping";
+    /// <summary>The game frame's columns: game type, mechanic word, the question count is the questions asked and record class.</summary>
+    public GameFrameColumns Frame { get; init; } = new();
     /// <summary>Whether the member reports to the host (screen, start, answer and end events, the records, the back key).</summary>
     public bool Reports { get; init; } = true;
     /// <summary>Whether the member raises the engine's "Scene Opened" and "App Closed".</summary>

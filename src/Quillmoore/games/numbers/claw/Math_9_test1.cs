@@ -34,7 +34,7 @@ public class Math_9_test1_Scripts_GameManager : GameController
 
     bool waitingForClaw;
 
-    protected override GameFrame MakeFrame() => new(GameType, Mechanic, StarsToWin, GameRecordKind.Identification);
+    protected override GameFrameColumns FrameColumns { get; } = new() { Mechanic = Mechanic, QuestionCount = StarsToWin };
 
     protected override void Awake() => WakeGame();
 

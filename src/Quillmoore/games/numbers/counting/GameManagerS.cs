@@ -62,7 +62,7 @@ public class GameManagerS : GameController, ICountingGame
     /// <summary>Whether the stage takes a drop or a press: not once it is answered right, nor on stage 0 while a judgement is pending.</summary>
     public bool TakesTaps => !stageLocked && !(level == 0 && IsInvoking(nameof(BlenderButtonClicked)));
 
-    protected override GameFrame MakeFrame() => new(Row.GameType, Row.Mechanic, Row.QuestionCount, Row.Record);
+    protected override GameFrameColumns FrameColumns => Row.Frame;
 
     protected override void Awake() => WakeGame();
 

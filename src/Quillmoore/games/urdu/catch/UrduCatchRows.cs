@@ -9,5 +9,5 @@ public static class UrduCatchRows
     public static CatchRow Catch { get; } = CatchRow.Standard;
 
     /// <summary>The suaad pictures tapped where they stand.</summary>
-    public static CatchRow SuadTest2 { get; } = CatchRow.Standard with { Mechanic = "Popping" };
+    public static CatchRow SuadTest2 { get; } = CatchRow.Standard with { Frame = CatchRow.Standard.Frame with { Mechanic = "Popping" } };
 }

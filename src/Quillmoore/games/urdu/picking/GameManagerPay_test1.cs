@@ -28,7 +28,7 @@ public class GameManagerPay_test1 : GameController
 
     static readonly CompletionFlags Flags = new((Scene, "pay_vocab_completed"));
 
-    protected override GameFrame MakeFrame() => new("Vocabulary", "Popping", 3, GameRecordKind.Vocabulary);
+    protected override GameFrameColumns FrameColumns { get; } = new() { GameType = "Vocabulary", QuestionCount = 3, Record = GameRecordKind.Vocabulary };
 
     protected override void Awake()
     {

@@ -32,7 +32,7 @@ public class Stop : GameController
     public SceneObject? celebration;
     public int correct_hit;
 
-    protected override GameFrame MakeFrame() => new("Vocabulary", "", 0, GameRecordKind.Identification);
+    protected override GameFrameColumns FrameColumns { get; } = new() { GameType = "Vocabulary", Mechanic = "", QuestionCount = 0 };
 
     protected override void Awake()
     {

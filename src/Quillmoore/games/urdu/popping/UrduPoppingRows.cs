@@ -46,7 +46,7 @@ public static class UrduPoppingRows
     {
         Flags = new(("PrimaryEnglishBI", "b_iden_completed"), ("PrimaryUrduKhayV", "khay_vocab_completed"),
             ("PrimaryUrduZayV", "zay_vocab_completed"), ("PrimaryUrduZhayV", "zhay_vocab_completed")),
-        StartTypeScenes = [("PrimaryUrduKhayV", Vocabulary), ("PrimaryUrduZayV", Vocabulary), ("PrimaryUrduZhayV", Vocabulary)],
+        Frame = Drifting.Frame with { StartTypeScenes = [("PrimaryUrduKhayV", Vocabulary), ("PrimaryUrduZayV", Vocabulary), ("PrimaryUrduZhayV", Vocabulary)] },
     };
 
     public static PoppingRow Pay { get; } = Drifting with
@@ -57,16 +57,13 @@ public static class UrduPoppingRows
     public static PoppingRow Say { get; } = Drifting with
     {
         Flags = new(("PrimaryUrduSayV", "say_vocab_completed")),
-        StartType = Vocabulary,
-        Record = GameRecordKind.Vocabulary,
-        RecordType = Vocabulary,
+        Frame = Drifting.Frame with { StartType = Vocabulary, Record = GameRecordKind.Vocabulary, GameType = Vocabulary },
     };
 
     public static PoppingRow Zuaad { get; } = Drifting with
     {
         Flags = new(("PrimaryEnglishFV", "f_vocab_completed"), ("PrimaryEnglishXV", "x_vocab_completed"), ("PrimaryUrduChayV", "chay_vocab_completed")),
-        Record = GameRecordKind.Vocabulary,
-        RecordType = Vocabulary,
+        Frame = Drifting.Frame with { Record = GameRecordKind.Vocabulary, GameType = Vocabulary },
         GrowthAbove = 30,
         Drift = DriftPush.Spread(50f),
         PieceOnWrong = PieceOnWrong.Sound,
@@ -97,9 +94,7 @@ public static class UrduPoppingRows
     public static PoppingRow Octopus { get; } = PoppingRow.Standard with
     {
         Flags = new(("PrimaryUrduThayV", "thay_vocab_completed")),
-        StartType = Vocabulary,
-        Record = GameRecordKind.Vocabulary,
-        RecordType = Vocabulary,
+        Frame = PoppingRow.Standard.Frame with { StartType = Vocabulary, Record = GameRecordKind.Vocabulary, GameType = Vocabulary },
         TemplateDraw = (0, 5),
         Spawn = new SpawnPlace.Line(),
         Drift = new DriftPush(120f, 150f, -25f, 50f),

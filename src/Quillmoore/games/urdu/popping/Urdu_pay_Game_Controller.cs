@@ -36,7 +36,7 @@ public class Urdu_pay_Game_Controller : GameController, IWaveSpawner, IPoppingPa
 
     bool spawningOn;
 
-    protected override GameFrame MakeFrame() => new("Identification", "Popping", ResultTable.AnswersToWin, GameRecordKind.Identification);
+    protected override GameFrameColumns FrameColumns { get; } = new();
 
     protected override void Awake() => WakeGame();
 

@@ -26,7 +26,7 @@ public class Urdu_say1_Controller : GameController
     public bool grounded;
     public Camera? camera;
 
-    protected override GameFrame MakeFrame() => new("Identification", "Running", ResultTable.AnswersToWin, GameRecordKind.Identification);
+    protected override GameFrameColumns FrameColumns { get; } = new() { Mechanic = "Running" };
 
     protected override void Awake() => WakeGame();
 

@@ -11,8 +11,7 @@ public static class UrduStoneJumperRows
     /// <summary>The bay stones (and the daal and jeem vocabulary scenes): every contact judged, checkpoints, a pose, no stars and no final jump.</summary>
     public static StoneJumperRow Bay { get; } = StoneJumperRow.Standard with
     {
-        StartTypeScenes = [("PrimaryUrduDaalV", "Vocabulary")],
-        QuestionCount = 8,
+        Frame = StoneJumperRow.Standard.Frame with { StartTypeScenes = [("PrimaryUrduDaalV", "Vocabulary")], QuestionCount = 8 },
         QuestionCountScenes = [("PrimaryUrduJeemV", 6), ("PrimaryUrduDaalV", 6)],
         Intro = CameraIntro.ComesDown,
         CheckpointObjects = ("Urdu_bay_checkpoint1", "Urdu_bay_checkpoint2"),
@@ -40,11 +39,8 @@ public static class UrduStoneJumperRows
     /// <summary>The jeem climber: no intro, its own camera, the aimed throw at targets, rocks that tip 45 degrees and come back.</summary>
     public static StoneJumperRow Climber { get; } = Bay with
     {
-        StartTypeScenes = [],
-        Mechanic = "Running",
-        QuestionCount = 9,
+        Frame = Bay.Frame with { StartTypeScenes = [], Mechanic = "Running", QuestionCount = 9, RoundsValue = 9 },
         QuestionCountScenes = [],
-        RoundsValue = 9,
         Intro = null,
         CameraObject = "Main Camera",
         DirectionLife = 5.2f,

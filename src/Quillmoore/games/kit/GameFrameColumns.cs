@@ -1,0 +1,37 @@
+namespace Quillmoore.Games;
+
+/// <summary>
+/// The columns of a game's frame, declared once: the game type (of the start event and the
+/// record), the start types of scenes that send another, the mechanic word, the question count,
+/// the record class and the start event's rounds value. A family row holds one as its
+/// <c>Frame</c> (members write <c>X.Standard.Frame with { … }</c>), and the shared game controller
+/// builds its frame from it.
+/// </summary>
+public sealed record GameFrameColumns
+{
+    /// <summary>Value 2 of the start event and the record's game type.</summary>
+    public string GameType { get; init; } = "Identification";
+    /// <summary>Value 2 of the start event where it differs from the record's game type; null for the same.</summary>
+    public string? StartType { get; init; }
+    /// <summary>Scenes that send another start type than <see cref="StartType"/>.</summary>
+    public IReadOnlyList<(string Scene, string Type)> StartTypeScenes { get; init; } = [];
+    /// <summary>Values 5 and 9 of the start event.</summary>
+    public string Mechanic { get; init; } = "Popping";
+    public int QuestionCount { get; init; } = ResultTable.AnswersToWin;
+    public GameRecordKind Record { get; init; } = GameRecordKind.Identification;
+    /// <summary>Value 7 of the start event.</summary>
+    public int RoundsValue { get; init; } = 3;
+    /// <summary>Value 2 of the end event.</summary>
+    public int EndValue { get; init; } = 3;
+
+    /// <summary>The start type in a scene.</summary>
+    public string StartTypeIn(string scene)
+    {
+        foreach (var (s, type) in StartTypeScenes)
+            if (s == scene) return type;
+        return StartType ?? GameType;
+    }
+
+    /// <summary>A game's frame with these columns.</summary>
+    public GameFrame Make() => new(GameType, Mechanic, QuestionCount, Record, RoundsValue) { EndValue = EndValue };
+}
