@@ -10,8 +10,8 @@ namespace Quillmoore.Games.Arcade;
 /// </summary>
 public record ArcadeRow(string Mechanic, CompletionFlags Flags)
 {
-    public const string GameType = "Identification";
-    public const int QuestionCount = ResultTable.AnswersToWin;
+    /// <summary>The game frame's columns: an identification game of six answers with the member's mechanic word.</summary>
+    public GameFrameColumns Frame { get; init; } = new() { Mechanic = Mechanic };
 
     /// <summary>
     /// The older reports: the "setGameAnalytic" pair (start as the controller wakes, end at the
@@ -35,7 +35,7 @@ public abstract class ArcadeGame : GameController
     /// <summary>The right answers so far, which the back key's result is worked out from.</summary>
     protected abstract int RightAnswers { get; }
 
-    protected override GameFrameColumns FrameColumns => new() { Mechanic = Row.Mechanic };
+    protected override GameFrameColumns FrameColumns => Row.Frame;
 
     protected override void Awake() => WakeGame(screenEvent: !Row.OlderReports, olderStart: Row.OlderReports);
 

@@ -13,7 +13,6 @@ namespace Quillmoore.Games.Numbers.Claw;
 public class Math_9_test1_Scripts_GameManager : GameController
 {
     public const string ObjectName = "GameManager";
-    public const string GameType = "Identification", Mechanic = "Picking";
     public const int StarsToWin = 3;
     public const float LayoutDelay = 1.9f, StarLife = 1f, RightUnlock = 1.3f, WrongLife = 1f, WrongUnlock = 1f, IdleCheck = 0.1f;
     public static readonly CompletionFlags Flags = new(("PrimaryMath9I", "nine_iden_completed"));
@@ -34,7 +33,7 @@ public class Math_9_test1_Scripts_GameManager : GameController
 
     bool waitingForClaw;
 
-    protected override GameFrameColumns FrameColumns { get; } = new() { Mechanic = Mechanic, QuestionCount = StarsToWin };
+    protected override GameFrameColumns FrameColumns { get; } = new() { Mechanic = "Picking", QuestionCount = StarsToWin };
 
     protected override void Awake() => WakeGame();
 
