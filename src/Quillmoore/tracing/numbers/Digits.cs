@@ -58,8 +58,8 @@ public static class Digits
     public static LetterShape Four { get; } = new("four", "4", FourBox.Aspect,
         [
             new LetterStroke(new Line(V(0.6f, 0.05f), V(0.07f, 0.68f))),
-            new LetterStroke(new Line(V(0.07f, 0.68f), V(0.97f, 0.68f))),
-            new LetterStroke(new Line(V(0.74f, 0.04f), V(0.74f, 0.97f))),
+            new LetterStroke(new Line(V(0.07f, 0.68f), V(0.92f, 0.68f))),
+            new LetterStroke(new Line(V(0.74f, 0.04f), V(0.74f, 0.95f))),
         ],
         []) { Font = SchoolPrint };
 

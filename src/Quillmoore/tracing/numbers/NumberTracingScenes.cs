@@ -25,7 +25,7 @@ public static class NumberTracingScenes
             Props = NumberTracingProps.Spray,
             Voice = "tune:E5 G5 E5 G5 C5 E5",
         },
-        new("PrimaryMath4W", typeof(Math_4_writing), Digits.Four, new PathPlan([17, 13, null]) { BreaksAtStrokeEnds = true }, 8.4f, TracingTheme.Paper)
+        new("PrimaryMath4W", typeof(Math_4_writing), Digits.Four, new PathPlan([17, 13, null]) { BreaksAtStrokeEnds = true }, 7.6f, TracingTheme.Paper)
         {
             Props = NumberTracingProps.Four,
             Voice = "tune:G4 C5 E5 G5 E5 C5",
