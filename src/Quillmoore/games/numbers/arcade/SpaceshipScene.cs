@@ -14,7 +14,14 @@ namespace Quillmoore.Games.Numbers.Arcade;
 public static class SpaceshipScene
 {
     public const string Name = "PrimaryMath7I", Ship = "ship";
-    public const float ShipY = -3.6f, RowStep = 1.6f, FirstRow = -1.5f;
+    public const float ShipY = -3.6f, RowStep = 1.6f, FirstRow = 0.8f;
+    /// <summary>
+    /// Before the field moves, its first rows stand between the opening card (low, over the ship)
+    /// and the top of the view, and the rest wait wholly above it: the row after the shown ones
+    /// keeps this much more room, so no star stands cut by the top edge.
+    /// </summary>
+    public const int ShownRows = 3;
+    public const float AboveViewGap = 0.2f;
     /// <summary>Where the field's rows stand across: right stars in the two middle columns, wrong ones and meteors in the outer two.</summary>
     public const float Inner = 1.3f, Outer = 4f;
 
@@ -138,10 +145,10 @@ public static class SpaceshipScene
         };
         controller.background = Field(controller);
 
-        SpriteRenderer hint = SceneBits.SpriteObject("game_play", TiltHint, new Vector3(0f, -1.2f, 0f), sortingOrder: 60);
+        SpriteRenderer hint = SceneBits.SpriteObject("game_play", TiltHint, new Vector3(0f, -3.2f, 0f), sortingOrder: 60);
         hint.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Shake(0.25f, 1.2f, 4, loop: true));
         hint.SceneObject.SetActive(false);
-        SpriteRenderer card = SceneBits.SpriteObject("popup", Card, new Vector3(0f, 0.3f, 0f), sortingOrder: 60);
+        SpriteRenderer card = SceneBits.SpriteObject("popup", Card, new Vector3(0f, -2.6f, 0f), sortingOrder: 60);
         card.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.35f, 1.1f));
         card.SceneObject.AddComponent(new AudioSource { Clip = ArcadeSceneKit.Number(7).Clip, PlayOnAwake = true });
         card.SceneObject.AddComponent(new Math_7_test1_popup { game_play = hint.SceneObject });
@@ -169,7 +176,8 @@ public static class SpaceshipScene
 
         SceneObject Star(string name, GameWord number, bool isRight, Vector2 at)
         {
-            SpriteRenderer r = SceneBits.SpriteObject(name, StarFace(number, isRight), new Vector3(at, 0f), sortingOrder: 6, parent: field.Transform);
+            // Drawn over the banner of what to catch: the stars come down through it into the view.
+            SpriteRenderer r = SceneBits.SpriteObject(name, StarFace(number, isRight), new Vector3(at, 0f), sortingOrder: 40, parent: field.Transform);
             r.SceneObject.Tag = isRight ? AnswerTags.Pickable : AnswerTags.NotPickable;
             CircleCollider2D c = r.SceneObject.AddComponent<CircleCollider2D>();
             c.Radius = 0.5f;
@@ -189,8 +197,8 @@ public static class SpaceshipScene
         for (int i = 0; i < Rows.Length; i++)
         {
             FieldRow row = Rows[i];
-            float y = FirstRow + RowStep * i;
-            Star("star" + (i + 1), seven, true, new Vector2(row.Right, y));
+            float y = FirstRow + RowStep * i + (i >= ShownRows ? AboveViewGap : 0f);
+            Star("seven" + (i + 1), seven, true, new Vector2(row.Right, y));
             Star("wrong" + (i + 1), ArcadeSceneKit.Number(row.WrongNumber), false, new Vector2(row.Wrong, y + 0.2f));
             if (row.Meteor is float mx) MeteorAt("meteor" + (i + 1), field.Transform, new Vector2(mx, y - 0.3f));
         }
