@@ -81,7 +81,7 @@ public class StoneJumperMemberTests
     {
         var row = (FlagRow)typeof(UrduStoneJumperRows).GetProperty(ending)!.GetValue(null)!;
         Assert.Equal(flag, row.Flags.For(scene));
-        Assert.Equal(endValue, row.EndValueIn(scene));
+        Assert.Equal(endValue, row.Frame.EndValueIn(scene));
     }
 
     // ---- the flag endings in their scenes ----

@@ -24,7 +24,7 @@ public abstract class GameController : Script
     bool ended;
 
     /// <summary>The game's frame, built once from its columns.</summary>
-    protected GameFrame Frame => frame ??= FrameColumns.Make();
+    protected GameFrame Frame => frame ??= FrameColumns.Make(SceneManager.ActiveScene.Name);
 
     /// <summary>The game's frame columns: its row's, or the member's own.</summary>
     protected abstract GameFrameColumns FrameColumns { get; }
@@ -34,11 +34,11 @@ public abstract class GameController : Script
 
     /// <summary>
     /// Obtains the host activity, sends the older "start" analytics call (when asked), the screen
-    /// event and "Scene Opened" (unless told not to), and takes the start time.
+    /// event and "Scene Opened" (as the frame's columns say, unless told otherwise), and takes the start time.
     /// </summary>
-    protected void WakeGame(bool screenEvent = true, bool sceneOpened = true, bool olderStart = false)
+    protected void WakeGame(bool? screenEvent = null, bool? sceneOpened = null, bool olderStart = false)
     {
-        Frame.OnWake(screenEvent, olderStart, sceneOpened);
+        Frame.OnWake(screenEvent ?? FrameColumns.ScreenEvent, olderStart, sceneOpened ?? FrameColumns.SceneOpened);
         jc = jo = Frame.Host;
         startTime = Frame.StartTime;
     }

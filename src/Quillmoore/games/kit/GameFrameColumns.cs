@@ -3,7 +3,8 @@ namespace Quillmoore.Games;
 /// <summary>
 /// The columns of a game's frame, declared once: the game type (of the start event and the
 /// record), the start types of scenes that send another, the mechanic word, the question count,
-/// the record class and the start event's rounds value. A family row holds one as its
+/// the record class, the start event's rounds value, the end event's value 2 (by scene) and what
+/// the game sends when it wakes. A family row holds one as its
 /// <c>Frame</c> (members write <c>X.Standard.Frame with { … }</c>), and the shared game controller
 /// builds its frame from it.
 /// </summary>
@@ -21,8 +22,13 @@ public sealed record GameFrameColumns
     public GameRecordKind Record { get; init; } = GameRecordKind.Identification;
     /// <summary>Value 7 of the start event.</summary>
     public int RoundsValue { get; init; } = 3;
-    /// <summary>Value 2 of the end event.</summary>
+    /// <summary>Value 2 of the end event, and the scenes that send another.</summary>
     public int EndValue { get; init; } = 3;
+    public IReadOnlyList<(string Scene, int Value)> EndValueScenes { get; init; } = [];
+    /// <summary>Whether the game sends the screen event when it wakes.</summary>
+    public bool ScreenEvent { get; init; } = true;
+    /// <summary>Whether the game raises "Scene Opened" when it wakes.</summary>
+    public bool SceneOpened { get; init; } = true;
 
     /// <summary>The start type in a scene.</summary>
     public string StartTypeIn(string scene)
@@ -32,6 +38,14 @@ public sealed record GameFrameColumns
         return StartType ?? GameType;
     }
 
-    /// <summary>A game's frame with these columns.</summary>
-    public GameFrame Make() => new(GameType, Mechanic, QuestionCount, Record, RoundsValue) { EndValue = EndValue };
+    /// <summary>The end event's value 2 in a scene.</summary>
+    public int EndValueIn(string scene)
+    {
+        foreach (var (s, v) in EndValueScenes)
+            if (s == scene) return v;
+        return EndValue;
+    }
+
+    /// <summary>A game's frame with these columns in a scene.</summary>
+    public GameFrame Make(string scene) => new(GameType, Mechanic, QuestionCount, Record, RoundsValue) { EndValue = EndValueIn(scene) };
 }

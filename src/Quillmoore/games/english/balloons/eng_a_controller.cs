@@ -32,7 +32,7 @@ public class eng_a_controller : GameController
     public SceneObject? baloon;
     public bool game_complete;
 
-    protected override GameFrameColumns FrameColumns { get; } = new() { GameType = "Vocabulary", Mechanic = "Shooting", QuestionCount = 6, Record = GameRecordKind.Vocabulary };
+    protected override GameFrameColumns FrameColumns { get; } = new() { GameType = "Vocabulary", Mechanic = "Shooting", Record = GameRecordKind.Vocabulary };
 
     protected override void Awake() => WakeGame();
 

@@ -30,9 +30,6 @@ public class Eng_j_test1_controller : PoppingController
         _ => bubbles2_v,
     };
 
-    /// <summary>Only the engine's "Scene Opened": no screen event.</summary>
-    protected override void Awake() => WakeGame(screenEvent: false, sceneOpened: true);
-
     /// <summary>The pop-up goes, the counts start and the waves begin; no start event.</summary>
     protected override void Start()
     {

@@ -107,6 +107,6 @@ public static class EnglishPoppingRows
         EndGameDelay = 3f,
         FinishDelay = 2f,
         Answers = AnswerEvents.None,
-        ScreenEvent = false,
+        Frame = V.Frame with { ScreenEvent = false },
     };
 }

@@ -48,7 +48,7 @@ public abstract class PoppingGame : GameController, IPoppingParts
 
     protected override GameFrameColumns FrameColumns => Row.Frame;
 
-    protected override void Awake() => WakeGame(Row.ScreenEvent, Row.ScreenEvent);
+    protected override void Awake() => WakeGame();
 
     protected override void Start()
     {

@@ -85,8 +85,6 @@ public sealed record PoppingRow
     public bool IntroOverlay { get; init; } = true;
     /// <summary>Whether the controller has <c>restart</c>.</summary>
     public bool Restart { get; init; } = true;
-    /// <summary>Whether the controller sends the screen event and raises "Scene Opened" when it wakes (it raises "App Closed" either way).</summary>
-    public bool ScreenEvent { get; init; } = true;
     /// <summary>Whether the won game's finish sends the end event.</summary>
     public bool FinishEndEvent { get; init; } = true;
     /// <summary>Whether a lost attempt (the battle games) sends the end event after its record.</summary>

@@ -14,9 +14,9 @@ public abstract class RunnerFinishLine : GameController
     /// <summary>The right answers collected in this run.</summary>
     protected abstract int Collected { get; }
 
-    protected override GameFrameColumns FrameColumns { get; } = new() { Mechanic = "Running" };
+    protected override GameFrameColumns FrameColumns { get; } = new() { Mechanic = "Running", ScreenEvent = false, SceneOpened = false };
 
-    protected override void Awake() => WakeGame(screenEvent: false, sceneOpened: false);
+    protected override void Awake() => WakeGame();
 
     protected override void Update()
     {

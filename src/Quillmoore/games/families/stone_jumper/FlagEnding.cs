@@ -24,18 +24,11 @@ public sealed record FlagRow
     public float FinishDelay { get; init; } = 3f;
     /// <summary>Whether the finish first sends the older "setGameAnalytic" end message.</summary>
     public bool OlderEndMessage { get; init; }
-    /// <summary>Value 2 of the end event (the protocol's 3), and the scenes that send another.</summary>
-    public int EndValue { get; init; } = 3;
-    public IReadOnlyList<(string Scene, int Value)> EndValueScenes { get; init; } = [];
+    /// <summary>The game frame's columns: no question count, the end event's value 2 (by scene); a flag sends no screen event and raises no "Scene Opened".</summary>
+    public GameFrameColumns Frame { get; init; } = StandardFrame;
+    public static GameFrameColumns StandardFrame { get; } = new() { Mechanic = "Jumping", QuestionCount = 0, ScreenEvent = false, SceneOpened = false };
     /// <summary>The stars of the failing result the back key sends.</summary>
     public int BackStars { get; init; }
-
-    public int EndValueIn(string scene)
-    {
-        foreach (var (s, v) in EndValueScenes)
-            if (s == scene) return v;
-        return EndValue;
-    }
 }
 
 /// <summary>
@@ -54,10 +47,10 @@ public abstract class FlagEnding : GameController
 
     static string SceneName => SceneManager.ActiveScene.Name;
 
-    protected override GameFrameColumns FrameColumns => new() { Mechanic = "Jumping", QuestionCount = 0, EndValue = Row.EndValueIn(SceneName) };
+    protected override GameFrameColumns FrameColumns => Row.Frame;
 
     /// <summary>Takes the start time and reaches the host; a flag sends no screen event of its own.</summary>
-    protected override void Awake() => WakeGame(screenEvent: false, sceneOpened: false);
+    protected override void Awake() => WakeGame();
 
     protected override void Update()
     {

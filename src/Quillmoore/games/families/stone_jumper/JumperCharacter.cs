@@ -36,7 +36,7 @@ public abstract class JumperCharacter : Script
 
     static string SceneName => SceneManager.ActiveScene.Name;
 
-    protected GameFrame Frame => frame ??= Row.FrameIn(SceneName).Make();
+    protected GameFrame Frame => frame ??= Row.FrameIn(SceneName).Make(SceneName);
 
     /// <summary>Whether the player stands on something of the ground layers, by the last ground test.</summary>
     public bool IsGrounded => GroundedFlag;

@@ -32,7 +32,7 @@ public class Stop : GameController
     public SceneObject? celebration;
     public int correct_hit;
 
-    protected override GameFrameColumns FrameColumns { get; } = new() { GameType = "Vocabulary", Mechanic = "", QuestionCount = 0 };
+    protected override GameFrameColumns FrameColumns { get; } = new() { GameType = "Vocabulary", Mechanic = "", QuestionCount = 0, ScreenEvent = false };
 
     protected override void Awake()
     {
@@ -45,7 +45,7 @@ public class Stop : GameController
         // A train still running from the last game would pass the first stop before its start and never reach a fourth.
         if (check) Log.Info("Stop: the train was still running from the last game; it waits for its start");
         check = false;
-        WakeGame(screenEvent: false);
+        WakeGame();
         StartRoutine(wait());
     }
 

@@ -21,7 +21,7 @@ public class Urdu_ghaein_test1_controller : GameController
     public SceneObject? star1, star2, star3;
     public SceneObject? celebration;
 
-    protected override GameFrameColumns FrameColumns { get; } = new() { QuestionCount = 6 };
+    protected override GameFrameColumns FrameColumns { get; } = new();
 
     protected override void Awake() => WakeGame();
 

@@ -24,7 +24,7 @@ public class Urdu_sheen_test1_controller : GameController
 
     int N => positions.Count;
 
-    protected override GameFrameColumns FrameColumns { get; } = new() { QuestionCount = 6 };
+    protected override GameFrameColumns FrameColumns { get; } = new();
 
     protected override void Awake() => WakeGame();
 

@@ -63,13 +63,12 @@ public static class UrduPoppingRows
     public static PoppingRow Zuaad { get; } = Drifting with
     {
         Flags = new(("PrimaryEnglishFV", "f_vocab_completed"), ("PrimaryEnglishXV", "x_vocab_completed"), ("PrimaryUrduChayV", "chay_vocab_completed")),
-        Frame = Drifting.Frame with { Record = GameRecordKind.Vocabulary, GameType = Vocabulary },
+        Frame = Drifting.Frame with { Record = GameRecordKind.Vocabulary, GameType = Vocabulary, ScreenEvent = false, SceneOpened = false },
         GrowthAbove = 30,
         Drift = DriftPush.Spread(50f),
         PieceOnWrong = PieceOnWrong.Sound,
         Answers = AnswerEvents.None,
         IntroOverlay = false,
-        ScreenEvent = false,
         FinishEndEvent = false,
     };
 

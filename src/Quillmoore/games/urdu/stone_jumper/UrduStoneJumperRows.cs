@@ -69,8 +69,7 @@ public static class UrduStoneJumperRows
         CelebrationDepth = 0f,
         FinishDelay = 2.5f,
         OlderEndMessage = true,
-        EndValue = 0,
-        EndValueScenes = [("PrimaryEnglishII", 9)],
+        Frame = FlagRow.StandardFrame with { EndValue = 0, EndValueScenes = [("PrimaryEnglishII", 9)] },
         BackStars = 1,
     };
 }
