@@ -201,7 +201,11 @@ public static class EnglishLetters
     [
         S(R.Line(55, -190, 55, -14)),
         S(R.Through(58, -146, 78, -158, 104, -174, 138, -181, 164, -164)),
-    ]);
+    ]) with
+    {
+        // The font cuts a notch where the arm leaves the stem; a pen leaves a round join.
+        Fills = [R.Fill(14, 81, -175, 88, -181, 100, -185, 112, -187)],
+    };
 
     static readonly FontUnits U = new(new InkBox(24.4141f, -199.2188f, 202.1484f, 204.1016f));
 

@@ -75,12 +75,18 @@ public sealed class LetterPictures
         if (outline is Color o)
         {
             layers.Add(Glyph(o, o, outlineWidth, new LayeredArt(StrokeLayers(all, o, width + 2f * outlineWidth, null, 0f, true, false))));
+            layers.AddRange(FillLayers(o, 2f * outlineWidth));
             layers.AddRange(StrokeLayers(all, o, band + 2f * outlineWidth, null, 0f, false, false));
         }
         layers.Add(Glyph(color, null, 0f, new LayeredArt(StrokeLayers(all, color, width, null, 0f, true, false))));
+        layers.AddRange(FillLayers(color, 0f));
         layers.AddRange(StrokeLayers(all, color, band, null, 0f, false, false));
         return Picture(name, new LayeredArt(layers));
     }
+
+    /// <summary>The letter's fills over the font's cuts, <paramref name="grow"/> world units wider for an outline.</summary>
+    IEnumerable<ArtLayer> FillLayers(Color color, float grow) =>
+        layout.Letter.Fills.Select(f => Whole(StrokeOf(f.Stroke, color, f.Width * Frame.Height + grow, false)));
 
     /// <summary>The letter in its font, less its dots, laid on the letter box; <paramref name="otherwise"/> (drawn over the whole picture) without the font.</summary>
     ArtLayer Glyph(Color color, Color? outline, float outlineWidth, Art otherwise)

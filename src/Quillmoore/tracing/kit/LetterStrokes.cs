@@ -105,6 +105,12 @@ public sealed record LetterShape(string Name, string Character, float Aspect, IR
     /// </summary>
     public LetterFont? Font { get; init; }
 
+    /// <summary>
+    /// Ink drawn with the letter and never traced: where the font cuts into a join that a child's
+    /// pen fills (the notch of r where the arm leaves the stem), a stroke laid over the cut.
+    /// </summary>
+    public IReadOnlyList<LetterFill> Fills { get; init; } = [];
+
     /// <summary>The same letter written without lifting the pen: every stroke joined into one.</summary>
     public LetterShape OneStroke()
     {
@@ -201,9 +207,15 @@ public sealed class FontUnits(InkBox box)
         return pieces;
     }
 
+    /// <summary>Ink <paramref name="width"/> units wide through the points (x0, y0, x1, y1, …), drawn with the letter and not traced.</summary>
+    public LetterFill Fill(float width, params float[] xy) => new(new LetterStroke(Through(xy)), width / box.Height);
+
     /// <summary>A round dot of the given diameter centred on (x, y).</summary>
     public LetterMark Dot(float x, float y, float diameter) => new(P(x, y), diameter / box.Height) { Round = true };
 }
+
+/// <summary>Ink drawn with a letter and not traced: a stroke in the letter box, <paramref name="Width"/> a share of the box height.</summary>
+public sealed record LetterFill(LetterStroke Stroke, float Width);
 
 /// <summary>
 /// Where a letter box sits in the world: its centre and its height in world units; its width is
