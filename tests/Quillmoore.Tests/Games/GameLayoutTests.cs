@@ -47,8 +47,6 @@ public partial class GameLayoutTests
         ["PrimaryUrduBayI"] = "the climb's next stones rest at the top or bottom edge of the view",
         ["PrimaryUrduDaalV"] = "the climb's next stones rest at the top or bottom edge of the view",
         ["PrimaryUrduJeemV"] = "the climb's next stones rest at the top or bottom edge of the view",
-        ["PrimaryEnglishOI"] = "jellyfish bob half below the bottom edge",
-        ["PrimaryUrduDhaalI"] = "a bubble rests on the bottom edge",
         ["PrimaryUrduKhayI"] = "a pigeon perches partly beyond the right edge",
         ["PrimaryEnglishGI"] = "a g box waits partly beyond the right edge",
         ["PrimaryUrduPay1I"] = "the older spawner's bubbles stack",

@@ -109,6 +109,7 @@ public static class EnglishPoppingScenes
             }),
             Pieces = Jellyfish(("jellyfish1", "letter_en_o"), ("jellyfish2", "letter_en_c"), ("jellyfish4", "letter_en_a")),
             PieceValues = RisingPush,
+            FloatsOnAfterTap = true,
             PieceMark = Pic("JellyGlow", "✨", "Glow", 200f),
             SpawnValues = new Vector3(5.8f, -6.3f, 0f),
             Characters = [Wokka(RightCorner)],

@@ -43,6 +43,8 @@ public sealed record PoppingSceneDesign(string Name, Type Controller, Type Piece
     public required Action<Script, PoppingObjects> Place { get; init; }
     public IReadOnlyList<CharacterLook> Characters { get; init; } = [];
     public PieceBody Body { get; init; } = PieceBody.Rising;
+    /// <summary>A tapped piece that stays in play hops once and then floats on with its body, instead of holding the spot where it was tapped.</summary>
+    public bool FloatsOnAfterTap { get; init; }
     /// <summary>The pieces' collider radius in world units.</summary>
     public float PieceRadius { get; init; } = 0.85f;
     /// <summary>The pieces' own values: the step counter's start, the steps and the speed, where the piece class has them.</summary>
@@ -165,6 +167,7 @@ public sealed class PoppingSceneKit
         AnimatorState eat = anim.AddState("Eat", GameSceneBits.Hop(0.3f, 0.4f));
         rest.AddTransition(eat).When(AnimatorCondition.If("eat"));
         rest.AddTransition(eat).When(AnimatorCondition.If("click"));
+        if (Design.FloatsOnAfterTap) eat.AddTransition(rest).AtExitTime();
         t.AddComponent<Animator>().Controller = anim;
 
         if (Design.PieceMark is { } mark)

@@ -55,6 +55,7 @@ public static class UrduPoppingScenes
                 new("doublerota", Pic("Doublerota", "🐢", "Doublerota"), LeftCorner, 0.95f, null, GameSceneBits.Frowns()),
             ],
             SpawnWait = 1.6f,
+            FloatsOnAfterTap = true,
             Intro = PopLetter("letter_dhaal"),
             Extras = kit =>
             {
