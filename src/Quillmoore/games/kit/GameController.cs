@@ -21,10 +21,13 @@ public abstract class GameController : Script
     public HostActivityBridge? jo;
 
     GameFrame? frame;
+    GameFrameColumns? columns;
     bool ended;
 
     /// <summary>The game's frame, built once from its columns.</summary>
-    protected GameFrame Frame => frame ??= FrameColumns.Make(SceneManager.ActiveScene.Name);
+    protected GameFrame Frame => frame ??= Columns.Make(SceneManager.ActiveScene.Name);
+
+    GameFrameColumns Columns => columns ??= FrameColumns;
 
     /// <summary>The game's frame columns: its row's, or the member's own.</summary>
     protected abstract GameFrameColumns FrameColumns { get; }
@@ -38,13 +41,13 @@ public abstract class GameController : Script
     /// </summary>
     protected void WakeGame(bool? screenEvent = null, bool? sceneOpened = null, bool olderStart = false)
     {
-        Frame.OnWake(screenEvent ?? FrameColumns.ScreenEvent, olderStart, sceneOpened ?? FrameColumns.SceneOpened);
+        Frame.OnWake(screenEvent ?? Columns.ScreenEvent, olderStart, sceneOpened ?? Columns.SceneOpened);
         jc = jo = Frame.Host;
         startTime = Frame.StartTime;
     }
 
-    /// <summary>The start event with the frame's values, or another start type where the game's differs from its record's.</summary>
-    protected void SendStart(string? startType = null) => Frame.OnFirstFrame(startType);
+    /// <summary>The start event with the frame's values and the start type of the active scene by the columns.</summary>
+    protected void SendStart() => Frame.OnFirstFrame(Columns.StartTypeIn(SceneManager.ActiveScene.Name));
 
     /// <summary>The answer event.</summary>
     protected void SendAnswer(bool correct) => Frame.Answer(correct);

@@ -56,7 +56,7 @@ public abstract class PoppingGame : GameController, IPoppingParts
         correct_hit = 0;
         ResetCounts();
         StartRoutine(SpawnWaves());
-        SendStart(Row.Frame.StartTypeIn(SceneManager.ActiveScene.Name));
+        SendStart();
     }
 
     protected override void Update()
