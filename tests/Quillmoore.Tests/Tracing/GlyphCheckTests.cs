@@ -111,6 +111,35 @@ public sealed class GlyphCheckTests : IDisposable
     }
 
     [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_fill_bridges_a_cut_of_the_letter_and_adds_no_ink_of_its_own(string scene)
+    {
+        // A fill only mends a join: its pen touches the font's ink where it starts and ends, and it keeps inside the box.
+        TracingSceneDesign design = TracingSubjects.Find(scene)!;
+        var (outline, box) = Glyph(design.Letter.Character, FontOf(design));
+        using (outline)
+        {
+            SKPoint InFont(Vector2 b) => new(box.Left + b.X * box.Width, box.Top + b.Y * box.Height);
+            foreach (LetterFill fill in design.Letter.Fills)
+            {
+                List<Vector2> line = fill.Stroke.Sample(24);
+                SKPoint from = InFont(fill.Stroke.Pieces[0].At(0f)), to = InFont(line[^1]);
+                float r = fill.Width * box.Height / 2f;
+                bool OnInk(SKPoint c) => Enumerable.Range(0, 9).Any(k => k == 8
+                    ? outline.Contains(c.X, c.Y)
+                    : outline.Contains(c.X + r * MathF.Cos(k * MathF.PI / 4f), c.Y + r * MathF.Sin(k * MathF.PI / 4f)));
+                Assert.True(OnInk(from) && OnInk(to), $"{scene}: a fill does not start and end on the letter's ink");
+                Assert.All(line, p => Assert.InRange(p.X, 0f, 1f));
+                Assert.All(line, p => Assert.InRange(p.Y, 0f, 1f));
+            }
+        }
+    }
+
+    [Fact]
+    public void The_r_is_drawn_with_its_join_filled() =>
+        Assert.NotEmpty(TracingSubjects.Find("PrimaryEnglishRW")!.Letter.Fills);
+
+    [Theory]
     [InlineData("PrimaryUrduSeenW", "ر")]
     [InlineData("PrimaryUrduThayW", "ر")]
     [InlineData("PrimaryUrduQaafW", "ر")]
