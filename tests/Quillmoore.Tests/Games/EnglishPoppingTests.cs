@@ -272,6 +272,24 @@ public class EnglishPoppingTests
         public int GetHashCode(Vector2 v) => 0;
     }
 
+    /// <summary>A right piece that stays in play once tapped hops and then goes on rising from where it was tapped, not held at that spot.</summary>
+    [Theory]
+    [InlineData("PrimaryEnglishOI")]
+    [InlineData("PrimaryUrduDhaalI")]
+    public void A_tapped_right_piece_rises_on_after_its_hop(string scene)
+    {
+        using var rig = new PoppingRig(scene);
+        var c = rig.Controller<PoppingController>();
+        SceneObject template = Enumerable.Range(0, 9).Select(c.Template).First(t => t is not null && t.CompareTag(AnswerTags.Popable))!;
+        SceneObject right = rig.Place(template, new Vector2(0f, -4.4f));
+        rig.Seconds(0.5f);
+        rig.Tap(right);
+        float tappedAt = right.Transform.Position.Y;
+        rig.Seconds(1f);
+        Assert.True(right != null, "the tapped piece is still in play");
+        Assert.True(right.Transform.Position.Y > tappedAt + 0.3f, $"{scene}: the tapped piece stays at {right.Transform.Position.Y} (tapped at {tappedAt})");
+    }
+
     [Fact]
     public void A_tapped_jellyfish_takes_no_more_taps_stays_a_right_one_glows_and_is_pushed_again_and_a_wrong_one_reaches_no_controller()
     {
