@@ -67,6 +67,40 @@ public class FloatingFamilyTests
         Assert.InRange(fastest, 0.049f, 0.0501f);
     }
 
+    /// <summary>
+    /// A minute of wandering untouched: two pictures of one row never come nearer than their half
+    /// widths (so neither hides the other), and every picture still wanders.
+    /// </summary>
+    [Theory]
+    [InlineData("PrimaryUrduBayV")]
+    [InlineData("PrimaryUrduTayV")]
+    [InlineData("PrimaryEnglishUV")]
+    [InlineData("PrimaryEnglishU1V")]
+    public void Pictures_of_one_row_keep_clear_of_each_other_as_they_wander(string scene)
+    {
+        using GameRig rig = Open(scene);
+        List<FloatingPicture> p = Pictures(rig);
+        float[] travelled = new float[p.Count], was = p.Select(x => x.Transform.Position.X).ToArray();
+        for (int frame = 0; frame < 60 * 60; frame++)
+        {
+            rig.Frames(1);
+            for (int i = 0; i < p.Count; i++)
+            {
+                Vector3 a = p[i].Transform.Position;
+                travelled[i] += MathF.Abs(a.X - was[i]);
+                was[i] = a.X;
+                Vector2 size = p[i].GetComponent<SpriteRenderer>()!.WorldSize;
+                for (int j = i + 1; j < p.Count; j++)
+                {
+                    Vector3 b = p[j].Transform.Position;
+                    if (MathF.Abs(a.Y - b.Y) >= size.Y / 2f) continue;
+                    Assert.True(MathF.Abs(a.X - b.X) >= size.X, $"{frame / 60f:0.0}s: {p[i].SceneObject.Name} at {a.X:0.00} and {p[j].SceneObject.Name} at {b.X:0.00} overlap");
+                }
+            }
+        }
+        Assert.All(travelled, t => Assert.True(t > 3f, $"a picture wandered only {t:0.0} units in a minute"));
+    }
+
     [Fact]
     public void A_right_tap_answers_at_once_fills_its_half_star_at_one_point_eight_seconds_and_lifts_the_blocker_at_two()
     {

@@ -53,10 +53,6 @@ public partial class GameLayoutTests
         ["PrimaryMath4I"] = "boxes queue on one another at the belt's start",
         ["PrimaryEnglishWI"] = "a w drop is drawn under the rain cloud as it falls out of it",
         ["PrimaryUrduSay1I"] = "fruit bubbles stack and pass under wokka",
-        ["PrimaryUrduBayV"] = "two right pictures of one row cross as they wander",
-        ["PrimaryEnglishU1V"] = "two right pictures of one row cross as they wander",
-        ["PrimaryEnglishUV"] = "two right pictures of one row cross as they wander",
-        ["PrimaryUrduTayV"] = "two right pictures of one row cross as they wander",
     };
 
     [Theory]

@@ -5,7 +5,8 @@ namespace Quillmoore.Games.Floating;
 
 /// <summary>
 /// A picture of the floating pictures game: it wanders left and right between its limit markers,
-/// 0.05 units a physics step; tapped (the touch that went down on it lifted), it tells the
+/// 0.05 units a physics step, keeping clear of the other pictures of its row (it never passes one,
+/// and turns to a new target where the next step would bring it too near); tapped (the touch that went down on it lifted), it tells the
 /// controller whether it is right and goes. A bay-like member's right picture released over a
 /// "Vocab_Bay" collider first flies to <c>setPos</c>, grows and fades. A picture answers once: a
 /// second tap on one that is still there counts nothing.
@@ -52,18 +53,61 @@ public abstract class FloatingPicture : Script, IAnswerPiece
 
     protected override void Start() => destination = Transform.Position;
 
+    /// <summary>The least gap between the edges of two pictures of one row.</summary>
+    const float Room = 0.15f;
+
+    /// <summary>Whether the picture has started its flight: it has left its row.</summary>
+    bool flying;
+
     protected override void FixedUpdate()
     {
-        if (Transform.Position.X != destination.X) moveObjectTo(destination);
-        else NewDestination();
+        if (Transform.Position.X == destination.X) NewDestination();
+        else if (Blocked()) NewDestination();
+        else moveObjectTo(destination);
     }
 
-    /// <summary>A new target on the picture's own height, between the left limit + 2 and the right limit - 1.</summary>
+    /// <summary>
+    /// A new target on the picture's own height, between the left limit + 2 and the right limit - 1,
+    /// and short of its row neighbours on either side; where they leave no room it stays.
+    /// </summary>
     public void NewDestination()
     {
         if (LRBounds.Count < 2) return;
-        float x = Draws.Number(LRBounds[0].Transform.Position.X + 3f, LRBounds[1].Transform.Position.X) - 1f;
+        (float lo, float hi) = FreeSpan(LRBounds[0].Transform.Position.X + 2f, LRBounds[1].Transform.Position.X - 1f);
+        float x = hi > lo ? Draws.Number(lo, hi) : Transform.Position.X;
         destination = new Vector3(x, Transform.Position.Y, 0f);
+    }
+
+    /// <summary>Whether the next step towards the target would bring the picture nearer a row neighbour than the room two pictures need.</summary>
+    bool Blocked()
+    {
+        float x = Transform.Position.X;
+        (float lo, float hi) = FreeSpan(float.NegativeInfinity, float.PositiveInfinity);
+        return destination.X > x ? x + Step > hi : x - Step < lo;
+    }
+
+    /// <summary>
+    /// The stretch of the row, within lo..hi, that the picture's centre may reach without coming
+    /// nearer a neighbour than the room: the pictures still on the screen on its own row.
+    /// </summary>
+    (float Lo, float Hi) FreeSpan(float lo, float hi)
+    {
+        if (gameManager is null || flying || GetComponent<SpriteRenderer>() is not { Sprite: not null } me) return (lo, hi);
+        Vector3 at = Transform.Position;
+        Vector2 size = me.WorldSize;
+        foreach (SceneObject o in gameManager.gObjects)
+        {
+            if (o == SceneObject || o.IsDestroyed || o.GetComponent<FloatingPicture>() is not { flying: false }
+                || o.GetComponent<SpriteRenderer>() is not { Sprite: not null } r) continue;
+            Vector3 there = o.Transform.Position;
+            Vector2 theirs = r.WorldSize;
+            // Rows lie closer than a card's height (the cards are drawn inside their pictures' edges): another row is no neighbour.
+            if (MathF.Abs(there.Y - at.Y) >= (size.Y + theirs.Y) / 4f) continue;
+            float gap = (size.X + theirs.X) / 2f + Room;
+            if (there.X > at.X) hi = MathF.Min(hi, there.X - gap);
+            else lo = MathF.Max(lo, there.X + gap);
+        }
+        return (lo, hi);
     }
 
     public void moveObjectTo(Vector3 _destination) => Transform.Position = MathUtil.MoveTowards(Transform.Position, _destination, Step);
@@ -90,6 +134,7 @@ public abstract class FloatingPicture : Script, IAnswerPiece
         if (ReleasedOver()?.CompareTag(FlightTag) == true)
         {
             setDelay = true;
+            flying = true;
             ColliderOff();
             if (GetComponent<SpriteRenderer>() is { } r) r.SortingOrder = 3;
             Log.Info("Scale this game object");
