@@ -235,4 +235,71 @@ public class SceneTests
         Assert.True(leaver.IsDestroyed);
         Assert.Same(joiner, SceneObject.Find("Keeper/Joiner"));
     }
+
+    /// <summary>A runtime with the scene "A" registered at once and "B" (build index 1), an alias and a sprite put off.</summary>
+    static TestWorld Deferred(out Func<int> made)
+    {
+        var w = new TestWorld();
+        int count = 0;
+        made = () => count;
+        w.Scene("A", _ => new SceneObject("InA"), buildIndex: 0);
+        w.Runtime.Resources.RegisterSprite("Sprites/Now", new Sprite("Now", 1, 1));
+        w.Runtime.DeferRegistration(() =>
+        {
+            count++;
+            w.Runtime.Scenes.Register("B", _ => new SceneObject("InB"), 1);
+            w.Runtime.Scenes.RegisterAlias("NewB", "B");
+            w.Runtime.Resources.RegisterSprite("Sprites/Later", new Sprite("Later", 1, 1));
+        });
+        return w;
+    }
+
+    public static TheoryData<string, Func<Runtime, object?>> LookupsThatNeedTheRest => new()
+    {
+        { "a scene by name", r => r.Scenes.Contains("B") },
+        { "a scene by build index", r => r.Scenes.NameAt(1) },
+        { "a scene's build index", r => r.Scenes.IndexOf("B") },
+        { "an alias", r => r.Scenes.Resolve("NewB") },
+        { "the scene list", r => r.Scenes.Names.Count },
+        { "a sprite not there yet", r => r.Resources.LoadSprite("Sprites/Later") },
+        { "every sprite", r => r.Resources.Sprites.Count },
+        { "a new registration", r => { r.Scenes.Register("C", _ => { }); return null; } },
+    };
+
+    [Theory]
+    [MemberData(nameof(LookupsThatNeedTheRest))]
+    public void Registrations_put_off_are_made_once_by_the_first_lookup_that_needs_them(string what, Func<Runtime, object?> lookup)
+    {
+        using var w = Deferred(out Func<int> made);
+        // What was registered at once is found without the rest.
+        w.Runtime.Start("A");
+        Assert.NotNull(w.Runtime.Resources.LoadSprite("Sprites/Now"));
+        Assert.True(w.Runtime.Scenes.Contains("A"));
+        Assert.Equal(0, made());
+
+        lookup(w.Runtime);
+        Assert.True(made() == 1, what);
+        Assert.Equal(("B", 1, "B"), (w.Runtime.Scenes.NameAt(1), w.Runtime.Scenes.IndexOf("B"), w.Runtime.Scenes.Resolve("NewB")));
+        Assert.NotNull(w.Runtime.Resources.LoadSprite("Sprites/Later"));
+        w.Runtime.CompleteRegistration();
+        Assert.Equal(1, made());
+        Assert.False(w.Runtime.RegistrationDeferred);
+        Assert.False(w.Log.Contains("no sprite"));
+    }
+
+    [Fact]
+    public void A_scene_load_makes_the_registrations_put_off_and_a_registration_made_later_still_wins()
+    {
+        using var w = Deferred(out Func<int> made);
+        w.Runtime.Start("A");
+        SceneManager.LoadScene(1);
+        w.Run();
+        Assert.Equal(("B", 1, 1), (SceneManager.ActiveScene.Name, SceneManager.ActiveScene.BuildIndex, made()));
+
+        using var v = Deferred(out made);
+        var mine = new Sprite("Mine", 2, 2);
+        v.Runtime.Resources.RegisterSprite("Sprites/Later", mine);
+        Assert.Same(mine, v.Runtime.Resources.LoadSprite("Sprites/Later"));
+        Assert.Equal(1, made());
+    }
 }

@@ -137,8 +137,12 @@ public static class Launcher
         : AppConfig.Current.ContentBase is { Length: > 0 } b ? b
         : new Uri(RunnerOptions.ShippedContentFolder + Path.DirectorySeparatorChar).AbsoluteUri;
 
-    /// <summary>Makes a runtime with the app registered and its first scene loaded.</summary>
-    public static Runtime CreateRuntime(RunnerOptions options, RecordingHost host, DesktopHost desktopHost, RuntimeOptions? extra = null)
+    /// <summary>
+    /// Makes a runtime with the app registered. With <paramref name="tablesAfterFirstFrame"/> only
+    /// what the splash needs is registered now and the rest is put off until needed (the runner
+    /// completes it after the first frame; see <see cref="TablesCanWait"/>).
+    /// </summary>
+    public static Runtime CreateRuntime(RunnerOptions options, RecordingHost host, DesktopHost desktopHost, RuntimeOptions? extra = null, bool tablesAfterFirstFrame = false)
     {
         var runtime = new Runtime((extra ?? new RuntimeOptions { DataDirectory = options.DataDirectory }) with
         {
@@ -158,9 +162,35 @@ public static class Launcher
         foreach (var (level, text) in options.StartupLog?.Entries ?? []) runtime.Log.Write(level, text);
         desktopHost.Attach(runtime);
         StartupTimeline.Mark("runtime");
-        QuillmooreApp.Register(runtime);
-        StartupTimeline.Mark("scene tables");
+        if (tablesAfterFirstFrame)
+        {
+            QuillmooreApp.RegisterStart(runtime);
+            runtime.DeferRegistration(() => QuillmooreApp.RegisterTables(runtime));
+            StartupTimeline.Mark("splash table");
+        }
+        else
+        {
+            QuillmooreApp.Register(runtime);
+            StartupTimeline.Mark("scene tables");
+        }
         return runtime;
+    }
+
+    /// <summary>
+    /// Whether the scene tables can wait until after the first frame: a plain start on the splash
+    /// (no scene named, no script), whose first frame needs none of them. A lookup before then
+    /// makes them at once anyway.
+    /// </summary>
+    public static bool TablesCanWait(RunnerOptions options) =>
+        options.Scene is null && (options.BuildIndex is null or AppScenes.Splash) && options.ScriptFile is null;
+
+    /// <summary>Registers the tables put off for the first frame, logging how long they took.</summary>
+    internal static void CompleteTables(Runtime runtime)
+    {
+        if (!runtime.RegistrationDeferred) return;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        runtime.CompleteRegistration();
+        runtime.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Scene tables registered after the first frame in {clock.Elapsed.TotalMilliseconds:F0} ms"));
     }
 
     public static void StartFirstScene(Runtime runtime, RunnerOptions options)
@@ -181,7 +211,7 @@ public static class Launcher
             {
                 DataDirectory = options.DataDirectory,
                 InputDriver = desktopHost.InputFor(new DeferredInput(() => player)),
-            });
+            }, tablesAfterFirstFrame: TablesCanWait(options));
             logs = new RunLogs(runtime, host, options);
             if (!ValidateStart(runtime, options)) return 2;
             if (options.ScriptFile is string scriptPath)
@@ -197,7 +227,11 @@ public static class Launcher
             {
                 if (player is not null && !player.PrepareFrame()) break;
                 runtime.Frame(Runtime.FrameStep);
-                if (frame == 0) LogStartUp(runtime);
+                if (frame == 0)
+                {
+                    LogStartUp(runtime);
+                    CompleteTables(runtime);
+                }
                 LetRequestsCatchUp(runtime);
             }
             player?.CheckEnded();

@@ -34,31 +34,43 @@ internal static class WindowRunner
             },
             AfterFrame = frame =>
             {
-                if (frame == 0 && runtime is not null) Launcher.LogStartUp(runtime);
+                if (frame != 0 || runtime is null) return;
+                Launcher.LogStartUp(runtime);
+                Launcher.CompleteTables(runtime);
             },
         };
-        // The window first: without one nothing else starts, and nothing is drawn before it is there.
-        using var window = new DesktopWindow();
-        if (!window.Open(settings, out string reason))
+        // The sound device, then the app's runtime on a worker while the window opens here (the
+        // graphics library's calls stay on this thread, and nothing else touches the runtime until
+        // the worker is done). The runtime keeps the window's renderer and input, which do nothing
+        // before the window is open. A plain start registers the scene tables after the first frame.
+        if (!DesktopWindow.DisplayAvailable(out string reason))
         {
             Console.Error.WriteLine(reason);
             return 1;
         }
-        StartupTimeline.Mark("window");
+        using var window = new DesktopWindow();
         using var audio = new RaylibAudio();
         StartupTimeline.Mark("audio");
+        Task<Runtime> making = Task.Run(() => Launcher.CreateRuntime(options, host, desktopHost, new RuntimeOptions
+        {
+            DataDirectory = options.DataDirectory,
+            Renderer = window.Renderer,
+            InputDriver = desktopHost.InputFor(new ChooseInput(() => player, window.Input)),
+            Vibration = window.Vibration,
+            Audio = audio,
+            UrlOpener = new SystemBrowser(),
+        }, tablesAfterFirstFrame: Launcher.TablesCanWait(options)));
         RunLogs? logs = null;
         try
         {
-            runtime = Launcher.CreateRuntime(options, host, desktopHost, new RuntimeOptions
+            bool opened = window.Open(settings, out reason);
+            StartupTimeline.Mark("window");
+            runtime = making.GetAwaiter().GetResult();
+            if (!opened)
             {
-                DataDirectory = options.DataDirectory,
-                Renderer = window.Renderer,
-                InputDriver = desktopHost.InputFor(new ChooseInput(() => player, window.Input)),
-                Vibration = window.Vibration,
-                Audio = audio,
-                UrlOpener = new SystemBrowser(),
-            });
+                Console.Error.WriteLine(reason);
+                return 1;
+            }
             logs = new RunLogs(runtime, host, options);
             if (!Launcher.ValidateStart(runtime, options)) return 2;
             if (options.ScriptFile is string scriptPath)
@@ -87,6 +99,8 @@ internal static class WindowRunner
         }
         finally
         {
+            // A window that failed leaves the worker to finish before its runtime goes.
+            if (runtime is null && making.Exception is null) runtime = making.GetAwaiter().GetResult();
             runtime?.Dispose();
             logs?.Dispose();
         }

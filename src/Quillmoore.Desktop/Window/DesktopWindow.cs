@@ -31,6 +31,14 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>True between a successful <see cref="Open"/> and the end of <see cref="Run"/>.</summary>
     public bool IsOpen { get; private set; }
 
+    /// <summary>Whether there is a display to open the window on: false with the reason when there is none.</summary>
+    public static bool DisplayAvailable(out string reason)
+    {
+        if (DisplayCheck.CanOpenWindow(out reason)) return true;
+        reason = "could not open a window: " + reason;
+        return false;
+    }
+
     /// <summary>
     /// Opens the window, before anything is drawn or the app has started: false with the reason
     /// when there is no display. When the display is there but the window cannot be made on it
@@ -40,11 +48,7 @@ public sealed class DesktopWindow : IDisposable
     public bool Open(WindowSettings settings, out string reason)
     {
         if (IsOpen) { reason = ""; return true; }
-        if (!DisplayCheck.CanOpenWindow(out reason))
-        {
-            reason = "could not open a window: " + reason;
-            return false;
-        }
+        if (!DisplayAvailable(out reason)) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         WindowGuard.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);

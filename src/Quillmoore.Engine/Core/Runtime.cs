@@ -78,6 +78,32 @@ public sealed partial class Runtime : IDisposable
     /// <summary>The device's local date and time (the options' clock, else the machine's).</summary>
     public DateTime LocalTime => Options.LocalClock?.Invoke() ?? DateTime.Now;
 
+    Action? deferredRegistration;
+
+    /// <summary>
+    /// Puts registrations off until they are needed: a scene or resource lookup that finds nothing
+    /// makes them first, and so does <see cref="CompleteRegistration"/> (the runner calls it after
+    /// the first frame). What the first scene needs is registered before; the rest waits, so the
+    /// first frame comes without building every table.
+    /// </summary>
+    public void DeferRegistration(Action register)
+    {
+        deferredRegistration += register;
+        Scenes.CompletePending = Resources.CompletePending = CompleteRegistration;
+    }
+
+    /// <summary>Makes the registrations put off by <see cref="DeferRegistration"/>, once; nothing when none wait.</summary>
+    public void CompleteRegistration()
+    {
+        if (deferredRegistration is not Action register) return;
+        deferredRegistration = null;
+        Scenes.CompletePending = Resources.CompletePending = null;
+        register();
+    }
+
+    /// <summary>Whether registrations put off by <see cref="DeferRegistration"/> still wait.</summary>
+    public bool RegistrationDeferred => deferredRegistration is not null;
+
     /// <summary>Loads the first scene at once.</summary>
     public void Start(string sceneName)
     {

@@ -37,7 +37,11 @@ public sealed class Scene
 /// <summary>Builds the objects of a scene. It runs with the new scene active; objects it makes join it.</summary>
 public delegate void SceneBuilder(Scene scene);
 
-/// <summary>The scenes the app knows: builders by name, and the build list by index.</summary>
+/// <summary>
+/// The scenes the app knows: builders by name, and the build list by index. Registrations may be
+/// put off (<see cref="Runtime.DeferRegistration"/>): a lookup that finds nothing, a listing or a
+/// new registration makes them first, so every answer is the one the whole table gives.
+/// </summary>
 public sealed class SceneRegistry
 {
     readonly Dictionary<string, SceneBuilder> builders = new(StringComparer.Ordinal);
@@ -45,8 +49,12 @@ public sealed class SceneRegistry
     readonly List<string> order = new();
     readonly Dictionary<string, string> aliases = new(StringComparer.Ordinal);
 
+    /// <summary>Makes the registrations put off, if any: set by the runtime while some are waiting.</summary>
+    internal Action? CompletePending;
+
     public void Register(string name, SceneBuilder builder, int? buildIndex = null)
     {
+        CompletePending?.Invoke();
         if (!builders.ContainsKey(name)) order.Add(name);
         builders[name] = builder;
         if (buildIndex is int i) byIndex[i] = name;
@@ -55,22 +63,45 @@ public sealed class SceneRegistry
     /// <summary>Another name that loads a registered scene: the scene opens under its own name and build index. It is not listed in <see cref="Names"/>.</summary>
     public void RegisterAlias(string alias, string name)
     {
+        CompletePending?.Invoke();
         if (!builders.ContainsKey(name)) throw new ArgumentException($"no scene named '{name}' to give the name '{alias}'");
         aliases[alias] = name;
     }
 
     /// <summary>The scene a name loads: the name itself, or the scene an alias stands for.</summary>
-    public string Resolve(string name) => aliases.TryGetValue(name, out string? real) && !builders.ContainsKey(name) ? real : name;
+    public string Resolve(string name)
+    {
+        if (!builders.ContainsKey(name) && !aliases.ContainsKey(name)) CompletePending?.Invoke();
+        return aliases.TryGetValue(name, out string? real) && !builders.ContainsKey(name) ? real : name;
+    }
 
     public bool Contains(string name) => builders.ContainsKey(Resolve(name));
-    public string? NameAt(int buildIndex) => byIndex.TryGetValue(buildIndex, out string? n) ? n : null;
+    public string? NameAt(int buildIndex)
+    {
+        if (!byIndex.ContainsKey(buildIndex)) CompletePending?.Invoke();
+        return byIndex.TryGetValue(buildIndex, out string? n) ? n : null;
+    }
     public int IndexOf(string name)
     {
         foreach (var (i, n) in byIndex) if (n == name) return i;
+        if (CompletePending is null) return -1;
+        CompletePending();
+        foreach (var (i, n) in byIndex) if (n == name) return i;
         return -1;
     }
-    internal SceneBuilder? BuilderOf(string name) => builders.TryGetValue(name, out var b) ? b : null;
-    public IReadOnlyList<string> Names => order;
+    internal SceneBuilder? BuilderOf(string name)
+    {
+        if (!builders.ContainsKey(name)) CompletePending?.Invoke();
+        return builders.TryGetValue(name, out var b) ? b : null;
+    }
+    public IReadOnlyList<string> Names
+    {
+        get
+        {
+            CompletePending?.Invoke();
+            return order;
+        }
+    }
 }
 
 /// <summary>Scene loading for scripts. A load takes effect at the end of the current frame.</summary>

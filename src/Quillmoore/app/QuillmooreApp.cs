@@ -7,11 +7,30 @@ public static class QuillmooreApp
 {
     public static void Register(Runtime runtime)
     {
-        SceneRegistry scenes = runtime.Scenes;
+        RegisterStart(runtime);
+        RegisterTables(runtime);
+    }
+
+    /// <summary>
+    /// What the splash scene needs for its first frame, and what hooks into the runtime's frames
+    /// and scene loads (so those run in the same order whenever the tables come): register the
+    /// rest with <see cref="RegisterTables"/>, at once or put off with the runtime's
+    /// <see cref="Runtime.DeferRegistration"/>.
+    /// </summary>
+    public static void RegisterStart(Runtime runtime)
+    {
         // A won game marks its lesson's progress, then the older menus' test it was opened for.
         LessonProgress.ListenToWins();
         testbuttonselector.ListenToWins();
-        scenes.Register(AppScenes.SplashName, ShellScenes.BuildSplash, AppScenes.Splash);
+        runtime.Scenes.Register(AppScenes.SplashName, ShellScenes.BuildSplash, AppScenes.Splash);
+        SavingNotice.Attach(runtime);
+        InGameBack.Attach(runtime);
+    }
+
+    /// <summary>Every scene but the splash, the games' tables and the shipped resources.</summary>
+    public static void RegisterTables(Runtime runtime)
+    {
+        SceneRegistry scenes = runtime.Scenes;
         scenes.Register(AppScenes.ReturnSceneName, ShellScenes.BuildAppreciation, AppScenes.ReturnScene);
         scenes.Register(AppScenes.MainSceneName, MainScene.Build, AppScenes.MainScene);
         scenes.RegisterAlias(AppScenes.NewMainSceneName, AppScenes.MainSceneName);
@@ -42,8 +61,6 @@ public static class QuillmooreApp
         ShellArt.Register(runtime.Resources);
         ShellTemplates.Register(runtime.Resources);
         ReportLayout.Register(runtime.Resources);
-        SavingNotice.Attach(runtime);
-        InGameBack.Attach(runtime);
         // Last: the lesson shelf fills every bundle scene nothing registered with a coming-soon stand-in.
         LessonShelf.Register(runtime);
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Quillmoore.Engine;
 
 namespace Quillmoore.Tests.Runner;
 
@@ -26,12 +27,20 @@ public sealed class StartupTimelineTests : IDisposable
         return output + errors.Result;
     }
 
-    [Fact]
-    public void With_verbose_the_console_shows_each_start_up_step_in_order_with_its_time_and_the_log_file_always_has_it()
+    public static TheoryData<string[], string> Starts => new()
     {
-        string console = Run("--verbose");
+        // A plain start registers the splash alone before its first frame, the rest after it.
+        { [], "splash table" },
+        { ["--scene", "MainScene"], "scene tables" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void With_verbose_the_console_shows_each_start_up_step_in_order_with_its_time_and_the_log_file_always_has_it(string[] start, string tables)
+    {
+        string console = Run(["--verbose", .. start]);
         string line = Assert.Single(console.Split('\n'), l => l.Contains("Start-up ("));
-        string[] steps = ["main", "command line", "data folder and settings", "runtime", "scene tables", "first scene built", "first frame"];
+        string[] steps = ["main", "command line", "data folder and settings", "runtime", tables, "first scene built", "first frame"];
         var found = Regex.Matches(line, @" ([a-z ]+) (\d+) \(\+(\d+)(, \d+ methods compiled in \d+)?\)").Select(m => (Step: m.Groups[1].Value, At: int.Parse(m.Groups[2].Value), Own: int.Parse(m.Groups[3].Value))).ToList();
         Assert.Equal(steps, found.Select(f => f.Step));
         for (int i = 1; i < found.Count; i++)
@@ -40,8 +49,29 @@ public sealed class StartupTimelineTests : IDisposable
             Assert.InRange(found[i].At - found[i - 1].At - found[i].Own, -1, 1);
         }
         Assert.Contains("Start-up (", File.ReadAllText(Path.Combine(data, "quillmoore.log")));
+        Assert.Equal(start.Length == 0, console.Contains("Scene tables registered after the first frame in "));
 
         // Without --verbose the console keeps to warnings and errors.
-        Assert.DoesNotContain("Start-up (", Run());
+        Assert.DoesNotContain("Start-up (", Run(start));
+    }
+
+    [Fact]
+    public void The_tables_registered_after_the_splash_are_the_whole_app_in_the_same_order()
+    {
+        string[] Listed(Action<Runtime> register)
+        {
+            using var runtime = new Runtime(new RuntimeOptions { DataDirectory = data });
+            register(runtime);
+            return [.. runtime.Scenes.Names, .. runtime.Resources.Sprites.Keys.Order(StringComparer.Ordinal), .. runtime.Resources.TemplatePaths.Order(StringComparer.Ordinal)];
+        }
+        string[] whole = Listed(QuillmooreApp.Register);
+        string[] later = Listed(r =>
+        {
+            QuillmooreApp.RegisterStart(r);
+            r.DeferRegistration(() => QuillmooreApp.RegisterTables(r));
+            Assert.Equal(AppScenes.SplashName, r.Scenes.NameAt(AppScenes.Splash));
+            Assert.True(r.RegistrationDeferred);
+        });
+        Assert.Equal(whole, later);
     }
 }
