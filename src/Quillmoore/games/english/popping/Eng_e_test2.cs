@@ -7,43 +7,24 @@ namespace Quillmoore.Games.English.Popping;
 /// The e vocabulary game under the sea: picture bubbles come in at the side, pushed across, and a
 /// puffer fish puffs up when tapped. A wrong bubble has no reaction of the controller's.
 /// </summary>
-public class Eng_e_test2_controller : PoppingController
+public class Eng_e_test2_controller : IntroPoppingController
 {
-    public SceneObject? popup;
     public SceneObject? bubbles1_elephant, bubbles2_egg, bubbles1, bubbles2, bubbles3;
 
     public override PoppingRow Row => EnglishPoppingRows.E;
-    protected override SceneObject? IntroOverlay => popup;
-    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
 
-    public override SceneObject? Template(int draw) => draw switch
-    {
-        0 => bubbles2,
-        1 => bubbles1_elephant,
-        2 => bubbles2_egg,
-        3 => bubbles3,
-        _ => bubbles1,
-    };
+    public override SceneObject? Template(int draw) => WaveSpawning.Pick(draw, bubbles2, bubbles1_elephant, bubbles2_egg, bubbles3, bubbles1);
 
     public void stop_correct_anim() { }
     public void stop_wrong_anim() { }
 }
 
 /// <summary>An e bubble: it pops with its word when right and shows the wrong mark when not.</summary>
-public class Eng_e_test2_bubbles : PoppingPiece
+public class Eng_e_test2_bubbles : WrongMarkBubble
 {
-    public SceneObject? bubble_pop, wrong_ans, vocab_sound;
+    public SceneObject? vocab_sound;
 
-    protected override void TakeOwn(PieceParts p)
-    {
-        vocab_sound = p.Voice;
-        bubble_pop = p.Pop;
-        wrong_ans = p.WrongMark;
-    }
-
-    protected override SceneObject? RightSound => vocab_sound;
-    protected override SceneObject? PopEffect => bubble_pop;
-    protected override SceneObject? WrongEffect => wrong_ans;
+    protected override SceneObject? Voice { get => vocab_sound; set => vocab_sound = value; }
 }
 
 /// <summary>The puffer fish: a tap puffs it up with its sound for a second. It is no answer.</summary>

@@ -9,26 +9,15 @@ namespace Quillmoore.Games.English.Popping;
 /// <see cref="PoppingGame.correct_answer"/> and <see cref="wrong_answer"/>. Won, it goes to the
 /// return scene in random game mode, else it sets its test flag and opens the test menu.
 /// </summary>
-public class Eng_j_test1_controller : PoppingController
+public class Eng_j_test1_controller : RestartingPoppingController
 {
     /// <summary>The test flag a win sets outside random game mode.</summary>
     public const string TestFlag = "e_vocabulary_test";
 
-    public SceneObject? popup;
     public SceneObject? bubbles1_g, bubbles2_k, bubbles2_v;
-    public int wrong_hit;
 
     public override PoppingRow Row => EnglishPoppingRows.J;
-    protected override SceneObject? IntroOverlay => popup;
-    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
-    protected override void ResetCounts() => wrong_hit = 0;
-
-    public override SceneObject? Template(int draw) => draw switch
-    {
-        0 => bubbles1_g,
-        1 => bubbles2_k,
-        _ => bubbles2_v,
-    };
+    public override SceneObject? Template(int draw) => WaveSpawning.Pick(draw, bubbles1_g, bubbles2_k, bubbles2_v);
 
     /// <summary>The pop-up goes, the counts start and the waves begin; no start event.</summary>
     protected override void Start()
@@ -42,10 +31,8 @@ public class Eng_j_test1_controller : PoppingController
     /// <summary>No back-key report.</summary>
     protected override void Update() { }
 
-    public override void wrong_answer() => wrong_hit++;
     public void stop_correct_anim() { }
     public void stop_wrong_anim() { }
-    public void restart() => RestartWhen(wrong_hit > 4);
 
     public override void finishGame()
     {

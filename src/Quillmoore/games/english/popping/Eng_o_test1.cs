@@ -8,21 +8,14 @@ namespace Quillmoore.Games.English.Popping;
 /// lights up and drifts on until the edge at the top takes it; a wrong one is not told to the
 /// controller, so wokka never reacts.
 /// </summary>
-public class Eng_o_test1_controller : PoppingController
+public class Eng_o_test1_controller : IntroPoppingController
 {
-    public SceneObject? popup, wokka;
+    public SceneObject? wokka;
     public SceneObject? jellyfish1, jellyfish2, jellyfish4;
 
     public override PoppingRow Row => EnglishPoppingRows.O;
-    protected override SceneObject? IntroOverlay => popup;
-    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
 
-    public override SceneObject? Template(int draw) => (draw % 3) switch
-    {
-        0 => jellyfish1,
-        1 => jellyfish4,
-        _ => jellyfish2,
-    };
+    public override SceneObject? Template(int draw) => WaveSpawning.Pick(draw % 3, jellyfish1, jellyfish4, jellyfish2);
 
     public override void wrong_answer()
     {

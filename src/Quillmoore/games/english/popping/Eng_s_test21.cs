@@ -21,20 +21,11 @@ public class Eng_s_test21_controller : BattleController
 }
 
 /// <summary>A battle bubble of s: a right one roars at the monster and pops with its letter; a wrong one sounds wrong.</summary>
-public class Eng_s_test21_bubbles : PoppingPiece
+public class Eng_s_test21_bubbles : WrongSoundBubble
 {
-    public SceneObject? bubble_pop, voacb_sound, monster_sound, wrong_sound;
+    public SceneObject? voacb_sound, monster_sound;
 
-    protected override void TakeOwn(PieceParts p)
-    {
-        voacb_sound = p.Voice;
-        bubble_pop = p.Pop;
-        wrong_sound = p.WrongSound;
-    }
-
-    protected override SceneObject? RightSound => voacb_sound;
-    protected override SceneObject? PopEffect => bubble_pop;
-    protected override SceneObject? WrongSound => wrong_sound;
+    protected override SceneObject? Voice { get => voacb_sound; set => voacb_sound = value; }
 
     protected override void Tapped()
     {

@@ -8,63 +8,34 @@ namespace Quillmoore.Games.English.Popping;
 /// spawn point; one draw in four brings nothing and the next comes at once. The sixth right answer
 /// brings the celebration at once.
 /// </summary>
-public class Eng_v_test1_controller : PoppingController
+public class Eng_v_test1_controller : RestartingPoppingController
 {
-    public SceneObject? popup;
     public SceneObject? bubbles1_g, bubbles2_k, bubbles2_v;
-    public int wrong_hit;
 
     public override PoppingRow Row => EnglishPoppingRows.V;
-    protected override SceneObject? IntroOverlay => popup;
-    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
-    protected override void ResetCounts() => wrong_hit = 0;
-
-    public override SceneObject? Template(int draw) => draw switch
-    {
-        0 => bubbles1_g,
-        1 => bubbles2_k,
-        2 => bubbles2_v,
-        _ => null,
-    };
-
-    public override void wrong_answer() => wrong_hit++;
+    public override SceneObject? Template(int draw) => WaveSpawning.Pick(draw, bubbles1_g, bubbles2_k, bubbles2_v, null);
     public void stop_correct_anim() { }
     public void stop_wrong_anim() { }
-    public void restart() => RestartWhen(wrong_hit > 4);
 }
 
 /// <summary>A letter bubble: it pops with its letter when right, sounds wrong and counts when not.</summary>
-public class Eng_v_test1_bubbles : PoppingPiece
+public class Eng_v_test1_bubbles : WrongSoundBubble
 {
-    public SceneObject? bubble_pop, f_sound, wrong_sound;
+    public SceneObject? f_sound;
 
-    protected override void TakeOwn(PieceParts p)
-    {
-        f_sound = p.Voice;
-        bubble_pop = p.Pop;
-        wrong_sound = p.WrongSound;
-    }
-
-    protected override SceneObject? RightSound => f_sound;
-    protected override SceneObject? PopEffect => bubble_pop;
+    protected override SceneObject? Voice { get => f_sound; set => f_sound = value; }
     protected override float? PopEffectLife => 1f;
-    protected override SceneObject? WrongSound => wrong_sound;
 }
 
 /// <summary>
 /// A snowflake of the j game: it reports to the letter game's controller but sends no host event.
 /// Right: it melts with its letter (its sparkle, child 0, goes with it); wrong: it goes at once.
 /// </summary>
-public class Eng_j_test1_snowflakes : PoppingPiece
+public class Eng_j_test1_snowflakes : WrongSoundBubble
 {
-    public SceneObject? bubble_pop, j_sound, wrong_sound;
+    public SceneObject? j_sound;
 
-    protected override void TakeOwn(PieceParts p)
-    {
-        j_sound = p.Voice;
-        bubble_pop = p.Pop;
-        wrong_sound = p.WrongSound;
-    }
+    protected override SceneObject? Voice { get => j_sound; set => j_sound = value; }
 
     protected override void Tapped()
     {

@@ -7,49 +7,27 @@ namespace Quillmoore.Games.English.Popping;
 /// The x identification game (and the Urdu zay one): bubbles of three letters in three colours
 /// rise from below; a hammer knocks a right one. It ends two seconds after the sixth star.
 /// </summary>
-public class Eng_x_test1_controller : PoppingController
+public class Eng_x_test1_controller : RestartingPoppingController
 {
-    public SceneObject? popup;
     public SceneObject? bubbles1_m, bubbles2_x, bubbles2_j, bubbles1_m1, bubbles2_x1, bubbles2_j1, bubbles1_m2, bubbles2_x2, bubbles2_j2;
-    public int wrong_hit;
 
     public override PoppingRow Row => EnglishPoppingRows.X;
-    protected override SceneObject? IntroOverlay => popup;
-    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
-    protected override void ResetCounts() => wrong_hit = 0;
 
-    public override SceneObject? Template(int draw) => draw switch
-    {
-        0 => bubbles1_m,
-        1 => bubbles2_x,
-        2 => bubbles2_j,
-        3 => bubbles1_m1,
-        4 => bubbles2_x1,
-        5 => bubbles2_j1,
-        6 => bubbles1_m2,
-        7 => bubbles2_x2,
-        _ => bubbles2_j2,
-    };
+    public override SceneObject? Template(int draw) => WaveSpawning.Pick(draw, bubbles1_m, bubbles2_x, bubbles2_j, bubbles1_m1, bubbles2_x1, bubbles2_j1, bubbles1_m2, bubbles2_x2, bubbles2_j2);
 
-    public override void wrong_answer() => wrong_hit++;
     public void stop_correct_anim() { }
     public void stop_wrong_anim() { }
-    public void restart() => RestartWhen(wrong_hit > 4);
 }
 
 /// <summary>
 /// An x bubble. Right: it stops where it is, the hammer comes down on it, it pops with its letter
 /// and its picture goes half a second later. Wrong: it goes quietly and is counted.
 /// </summary>
-public class Eng_x_test1_bubbles : PoppingPiece
+public class Eng_x_test1_bubbles : BubblePiece
 {
-    public SceneObject? hammer, f_sound, bubble_pop;
+    public SceneObject? hammer, f_sound;
 
-    protected override void TakeOwn(PieceParts p)
-    {
-        f_sound = p.Voice;
-        bubble_pop = p.Pop;
-    }
+    protected override SceneObject? Voice { get => f_sound; set => f_sound = value; }
 
     protected override void Tapped()
     {

@@ -34,6 +34,10 @@ public interface IWaveSpawner
 /// </summary>
 public static class WaveSpawning
 {
+    /// <summary>The template a spawn draw picks: the draw-th of <paramref name="templates"/>, the last for any draw past them.</summary>
+    public static SceneObject? Pick(int draw, params ReadOnlySpan<SceneObject?> templates) =>
+        (uint)draw < (uint)templates.Length ? templates[draw] : templates[^1];
+
     public static IEnumerator Run(IWaveSpawner s)
     {
         yield return new WaitSeconds(s.StartWait);

@@ -4,17 +4,13 @@ using Quillmoore.Games.Popping;
 namespace Quillmoore.Games.Urdu.Popping;
 
 /// <summary>The dhaal identification game's controller, the popping family's representative.</summary>
-public class Urdu_dhaal_test1_controller : PoppingController
+public class Urdu_dhaal_test1_controller : RestartingPoppingController
 {
-    public SceneObject? om_num, spark, doublerota, wokka, mini_celeb, popup;
+    public SceneObject? om_num, spark, doublerota, wokka, mini_celeb;
     public SceneObject? bubbles1_zaal, bubbles2_daal;
-    public int wrong_hit;
 
     public override PoppingRow Row => UrduPoppingRows.Dhaal;
     public override SceneObject? Template(int draw) => draw == 0 ? bubbles1_zaal : bubbles2_daal;
-    protected override SceneObject? IntroOverlay => popup;
-    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
-    protected override void ResetCounts() => wrong_hit = 0;
 
     public override void correct_answer()
     {
@@ -27,14 +23,13 @@ public class Urdu_dhaal_test1_controller : PoppingController
     public override void wrong_answer()
     {
         Animate.Trigger(doublerota, "wrong");
-        wrong_hit++;
+        base.wrong_answer();
         Animate.Show(spark, true);
         Invoke(nameof(stop_wrong_anim), 1f);
     }
 
     public void stop_correct_anim() => Animate.Show(om_num, false);
     public void stop_wrong_anim() => Animate.Show(spark, false);
-    public void restart() => RestartWhen(wrong_hit > 4);
 }
 
 /// <summary>A dhaal bubble.</summary>

@@ -11,7 +11,7 @@ public class Urdu_hamza_test1_controller : PoppingController
     public int wrong_hit;
 
     public override PoppingRow Row => UrduPoppingRows.Hamza;
-    public override SceneObject? Template(int draw) => draw switch { 0 => bubbles1, 1 => bubbles2, 2 => bubbles3, _ => bubbles4 };
+    public override SceneObject? Template(int draw) => WaveSpawning.Pick(draw, bubbles1, bubbles2, bubbles3, bubbles4);
     protected override void ResetCounts() => wrong_hit = 0;
 
     public override void correct_answer()

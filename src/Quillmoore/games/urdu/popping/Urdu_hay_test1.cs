@@ -4,17 +4,13 @@ using Quillmoore.Games.Popping;
 namespace Quillmoore.Games.Urdu.Popping;
 
 /// <summary>The hay identification game: the halwai frowns at a wrong bubble, wokka cheers a right one.</summary>
-public class Urdu_hay_test1_controller : PoppingController
+public class Urdu_hay_test1_controller : RestartingPoppingController
 {
-    public SceneObject? halwai, wokka, popup;
+    public SceneObject? halwai, wokka;
     public SceneObject? bubbles1_zaal, bubbles2_daal;
-    public int wrong_hit;
 
     public override PoppingRow Row => UrduPoppingRows.Hay;
     public override SceneObject? Template(int draw) => draw == 0 ? bubbles1_zaal : bubbles2_daal;
-    protected override SceneObject? IntroOverlay => popup;
-    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
-    protected override void ResetCounts() => wrong_hit = 0;
 
     public override void correct_answer()
     {
@@ -25,25 +21,14 @@ public class Urdu_hay_test1_controller : PoppingController
     public override void wrong_answer()
     {
         Animate.Trigger(halwai, "wrong");
-        wrong_hit++;
+        base.wrong_answer();
     }
-
-    public void restart() => RestartWhen(wrong_hit > 4);
 }
 
 /// <summary>A hay bubble: it pops when right and sounds wrong when not.</summary>
-public class Urdu_hay_test1_bubbles : PoppingPiece
+public class Urdu_hay_test1_bubbles : WrongSoundBubble
 {
-    public SceneObject? f_sound, bubble_pop, wrong_sound;
+    public SceneObject? f_sound;
 
-    protected override void TakeOwn(PieceParts p)
-    {
-        f_sound = p.Voice;
-        bubble_pop = p.Pop;
-        wrong_sound = p.WrongSound;
-    }
-
-    protected override SceneObject? RightSound => f_sound;
-    protected override SceneObject? PopEffect => bubble_pop;
-    protected override SceneObject? WrongSound => wrong_sound;
+    protected override SceneObject? Voice { get => f_sound; set => f_sound = value; }
 }

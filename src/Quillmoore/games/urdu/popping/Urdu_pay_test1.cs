@@ -4,15 +4,13 @@ using Quillmoore.Games.Popping;
 namespace Quillmoore.Games.Urdu.Popping;
 
 /// <summary>The pay identification game: wokka looks sorry for half a second after a wrong bubble.</summary>
-public class Urdu_pay_test1_controller : PoppingController
+public class Urdu_pay_test1_controller : IntroPoppingController
 {
-    public SceneObject? wokka, popup;
+    public SceneObject? wokka;
     public SceneObject? bubbles, bubbles2;
 
     public override PoppingRow Row => UrduPoppingRows.Pay;
     public override SceneObject? Template(int draw) => draw % 2 == 0 ? bubbles : bubbles2;
-    protected override SceneObject? IntroOverlay => popup;
-    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
 
     public override void wrong_answer()
     {
@@ -24,18 +22,9 @@ public class Urdu_pay_test1_controller : PoppingController
 }
 
 /// <summary>A pay bubble: it pops when right and shows the wrong mark when not.</summary>
-public class Urdu_pay_test1_bubbles : PoppingPiece
+public class Urdu_pay_test1_bubbles : WrongMarkBubble
 {
-    public SceneObject? f_sound, bubble_pop, wrong_ans;
+    public SceneObject? f_sound;
 
-    protected override void TakeOwn(PieceParts p)
-    {
-        f_sound = p.Voice;
-        bubble_pop = p.Pop;
-        wrong_ans = p.WrongMark;
-    }
-
-    protected override SceneObject? RightSound => f_sound;
-    protected override SceneObject? PopEffect => bubble_pop;
-    protected override SceneObject? WrongEffect => wrong_ans;
+    protected override SceneObject? Voice { get => f_sound; set => f_sound = value; }
 }

@@ -4,22 +4,13 @@ using Quillmoore.Games.Popping;
 namespace Quillmoore.Games.Urdu.Popping;
 
 /// <summary>The say vocabulary game: wokka cheers a right picture, pan frowns at a wrong one.</summary>
-public class Urdu_say_test2_controller : PoppingController
+public class Urdu_say_test2_controller : IntroPoppingController
 {
-    public SceneObject? wokka, pan, popup;
+    public SceneObject? wokka, pan;
     public SceneObject? bubbles1, bubbles2, bubbles3, bubbles4, bubbles5;
 
     public override PoppingRow Row => UrduPoppingRows.Say;
-    protected override SceneObject? IntroOverlay => popup;
-    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
-    public override SceneObject? Template(int draw) => (draw % 5) switch
-    {
-        0 => bubbles1,
-        1 => bubbles2,
-        2 => bubbles3,
-        3 => bubbles4,
-        _ => bubbles5,
-    };
+    public override SceneObject? Template(int draw) => WaveSpawning.Pick(draw % 5, bubbles1, bubbles2, bubbles3, bubbles4, bubbles5);
 
     public override void correct_answer()
     {
@@ -31,18 +22,9 @@ public class Urdu_say_test2_controller : PoppingController
 }
 
 /// <summary>A say bubble: it pops when right and shows the wrong mark when not.</summary>
-public class Urdu_say_test2_bubbles : PoppingPiece
+public class Urdu_say_test2_bubbles : WrongMarkBubble
 {
-    public SceneObject? f_sound, bubble_pop, wrong_ans;
+    public SceneObject? f_sound;
 
-    protected override void TakeOwn(PieceParts p)
-    {
-        f_sound = p.Voice;
-        bubble_pop = p.Pop;
-        wrong_ans = p.WrongMark;
-    }
-
-    protected override SceneObject? RightSound => f_sound;
-    protected override SceneObject? PopEffect => bubble_pop;
-    protected override SceneObject? WrongEffect => wrong_ans;
+    protected override SceneObject? Voice { get => f_sound; set => f_sound = value; }
 }

@@ -11,18 +11,17 @@ public class Urdu_zaal_test1_controller : BattleController
 }
 
 /// <summary>A battle bubble: it pops with its letter when right and sounds wrong when not.</summary>
-public class Urdu_zaal_test1_bubbles : PoppingPiece
+public class Urdu_zaal_test1_bubbles : BubblePiece
 {
-    public SceneObject? sound_wrong, bubble_pop, voacb_sound;
+    public SceneObject? sound_wrong, voacb_sound;
+
+    protected override SceneObject? Voice { get => voacb_sound; set => voacb_sound = value; }
 
     protected override void TakeOwn(PieceParts p)
     {
-        voacb_sound = p.Voice;
-        bubble_pop = p.Pop;
+        base.TakeOwn(p);
         sound_wrong = p.WrongSound;
     }
 
-    protected override SceneObject? RightSound => voacb_sound;
-    protected override SceneObject? PopEffect => bubble_pop;
     protected override SceneObject? WrongSound => sound_wrong;
 }

@@ -15,16 +15,7 @@ public class Urdu_zuaad_test1 : PoppingController
     public override PoppingRow Row => UrduPoppingRows.Zuaad;
 
     // A remainder of 2 takes bubble5, as 4 does; bubble3 never comes.
-    public override SceneObject? Template(int draw) => (draw % 7) switch
-    {
-        0 => bubble1,
-        1 => bubble2,
-        2 => bubble5,
-        3 => bubble4,
-        4 => bubble5,
-        5 => bubble6,
-        _ => bubble7,
-    };
+    public override SceneObject? Template(int draw) => WaveSpawning.Pick(draw % 7, bubble1, bubble2, bubble5, bubble4, bubble5, bubble6, bubble7);
 
     public override void correct_answer()
     {
@@ -42,18 +33,9 @@ public class Urdu_zuaad_test1 : PoppingController
 }
 
 /// <summary>A zuaad bubble: it pops when right and sounds wrong when not.</summary>
-public class Urdu_zuaad_test1_bubbles : PoppingPiece
+public class Urdu_zuaad_test1_bubbles : WrongSoundBubble
 {
-    public SceneObject? bubble_pop, f_sound, wrong_sound;
+    public SceneObject? f_sound;
 
-    protected override void TakeOwn(PieceParts p)
-    {
-        f_sound = p.Voice;
-        bubble_pop = p.Pop;
-        wrong_sound = p.WrongSound;
-    }
-
-    protected override SceneObject? RightSound => f_sound;
-    protected override SceneObject? PopEffect => bubble_pop;
-    protected override SceneObject? WrongSound => wrong_sound;
+    protected override SceneObject? Voice { get => f_sound; set => f_sound = value; }
 }

@@ -8,27 +8,18 @@ namespace Quillmoore.Games.Urdu.Popping;
 /// across; the octopus is hit by each right answer and laughs at each wrong one, louder the fewer
 /// stars there are. The controller sends the answer events; at the win the bubbles go.
 /// </summary>
-public class Urfu_thay_test2_controller : PoppingController
+public class Urfu_thay_test2_controller : IntroPoppingController
 {
     public bool setTrue = true;
     public bool setDestroy;
     public AudioSource? octopus_hit, octopus_laugh;
-    public SceneObject? popup, octopus;
+    public SceneObject? octopus;
     public SceneObject? bubbles1_taala, bubbles2_taaj, bubbles3_tarbose, bubbles1, bubbles2;
 
     public override PoppingRow Row => UrduPoppingRows.Octopus;
-    protected override SceneObject? IntroOverlay => popup;
-    protected override void TakeIntro(Func<SceneObject> make) => popup = make();
     protected override bool KeepSpawning => setTrue;
 
-    public override SceneObject? Template(int draw) => draw switch
-    {
-        1 => bubbles1_taala,
-        2 => bubbles2_taaj,
-        3 => bubbles3_tarbose,
-        4 => bubbles1,
-        _ => bubbles2,
-    };
+    public override SceneObject? Template(int draw) => WaveSpawning.Pick(draw, bubbles2, bubbles1_taala, bubbles2_taaj, bubbles3_tarbose, bubbles1, bubbles2);
 
     public override void correct_answer()
     {
@@ -61,21 +52,12 @@ public class Urfu_thay_test2_controller : PoppingController
 }
 
 /// <summary>An octopus bubble: it pops with a click when right, shows the wrong mark when not, and goes at the win.</summary>
-public class Urdu_thay_test2_bubbles : PoppingPiece
+public class Urdu_thay_test2_bubbles : WrongMarkBubble
 {
-    public SceneObject? click_sound, bubble_pop, wrong_ans;
-
-    protected override void TakeOwn(PieceParts p)
-    {
-        click_sound = p.Voice;
-        bubble_pop = p.Pop;
-        wrong_ans = p.WrongMark;
-    }
+    public SceneObject? click_sound;
 
     // The click sound may be unset: the pop goes on without it.
-    protected override SceneObject? RightSound => click_sound;
-    protected override SceneObject? PopEffect => bubble_pop;
-    protected override SceneObject? WrongEffect => wrong_ans;
+    protected override SceneObject? Voice { get => click_sound; set => click_sound = value; }
 
     protected override void Update()
     {
