@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Quillmoore.Engine;
 using Quillmoore.Games.Popping;
@@ -13,21 +12,14 @@ namespace Quillmoore.Games.Urdu.Popping;
 /// big bubble goes at the first spawn after the seventh); while fewer than six right pops have been
 /// counted, bubbles keep coming, so the game can always be finished.
 /// </summary>
-public class Urdu_pay_Game_Controller : GameController, IWaveSpawner, IPoppingParts
+public class Urdu_pay_Game_Controller : StarWaveGame
 {
-    public SceneObject? celebration;
     public SceneObject? bubbles1, bubbles2, bubbles3;
     public SceneObject? bubble_inflate;
-    public Vector3 spawnValues;
-    public int hazardCount = 1;
-    public float spawnWait = 1f;
-    public float startWait = 1f;
     public float waveWait;
-    public int bubble_count;
     public int tai_count;
     public int correct;
     public int correct_old;
-    public SceneObject? star1, star2, star3;
 
     /// <summary>How many <c>bubbles1</c> make a full round of spawning.</summary>
     public const int RoundOfFirstKind = 8;
@@ -38,8 +30,6 @@ public class Urdu_pay_Game_Controller : GameController, IWaveSpawner, IPoppingPa
 
     protected override GameFrameColumns FrameColumns { get; } = new();
 
-    protected override void Awake() => WakeGame();
-
     protected override void Start()
     {
         tai_count = correct = correct_old = 0;
@@ -47,22 +37,7 @@ public class Urdu_pay_Game_Controller : GameController, IWaveSpawner, IPoppingPa
         SendStart();
     }
 
-    public IEnumerator SpawnWaves() => WaveSpawning.Run(this);
-
-    int IWaveSpawner.HazardCount { get => hazardCount; set => hazardCount = value; }
-
-    bool IPoppingParts.KeepsStars => true;
-
-    void IPoppingParts.TakeStars(SceneObject s1, SceneObject s2, SceneObject s3) => (star1, star2, star3) = (s1, s2, s3);
-
-    void IPoppingParts.TakeCelebration(SceneObject c) => celebration = c;
-
-    void IPoppingParts.TakeSpawn(SpawnSettings spawn) =>
-        (spawnValues, hazardCount, spawnWait, startWait) = (spawn.SpawnValues, spawn.HazardCount, spawn.SpawnWait, spawn.StartWait);
-    float IWaveSpawner.SpawnWait => spawnWait;
-    float IWaveSpawner.StartWait => startWait;
-
-    bool IWaveSpawner.KeepSpawning
+    protected override bool KeepSpawning
     {
         get
         {
@@ -77,7 +52,7 @@ public class Urdu_pay_Game_Controller : GameController, IWaveSpawner, IPoppingPa
         }
     }
 
-    void IWaveSpawner.SpawnOne()
+    protected override void SpawnOne()
     {
         if (tai_count == RoundOfFirstKind - 1) Destroy(bubble_inflate);
         SceneObject? template;
@@ -108,9 +83,6 @@ public class Urdu_pay_Game_Controller : GameController, IWaveSpawner, IPoppingPa
         inPlay.RemoveAll(p => p.IsDestroyed);
         if (inPlay.Count > 1) ClearSpots.EaseApart(inPlay, pieceWidth, 12f);
     }
-
-    void IWaveSpawner.AfterSpawn() => bubble_count++;
-    void IWaveSpawner.AfterWave() { }
 
     protected override void Update()
     {
