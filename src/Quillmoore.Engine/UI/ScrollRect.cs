@@ -251,25 +251,23 @@ public sealed class ScrollRect : Script, IDragHandler
     }
 
     /// <summary>A move in the viewport's pixels as a move of the content's anchored position (its parent's pixels).</summary>
-    Vector2 ViewToContent(Vector2 viewDelta)
+    Vector2 ViewToContent(Vector2 viewDelta) => ContentParent() is { } parent ? Carry(viewDelta, ViewRect, parent) : viewDelta;
+
+    Vector2 ContentToView(Vector2 contentDelta) => ContentParent() is { } parent ? Carry(contentDelta, parent, ViewRect) : contentDelta;
+
+    /// <summary>The content's parent where it is not the viewport itself (else a move is the same in both).</summary>
+    RectTransform? ContentParent()
     {
         RectTransform? parent = Content?.Transform.Parent?.SceneObject.GetComponent<RectTransform>();
-        RectTransform view = ViewRect;
-        if (parent is null || parent == view) return viewDelta;
-        Vector2 a = view.LocalToScreen(Vector2.Zero), b = view.LocalToScreen(viewDelta);
-        parent.ScreenToLocal(a, out Vector2 la);
-        parent.ScreenToLocal(b, out Vector2 lb);
-        return lb - la;
+        return parent is null || parent == ViewRect ? null : parent;
     }
 
-    Vector2 ContentToView(Vector2 contentDelta)
+    /// <summary>A move in <paramref name="from"/>'s pixels as the same move on screen in <paramref name="to"/>'s pixels.</summary>
+    static Vector2 Carry(Vector2 delta, RectTransform from, RectTransform to)
     {
-        RectTransform? parent = Content?.Transform.Parent?.SceneObject.GetComponent<RectTransform>();
-        RectTransform view = ViewRect;
-        if (parent is null || parent == view) return contentDelta;
-        Vector2 a = parent.LocalToScreen(Vector2.Zero), b = parent.LocalToScreen(contentDelta);
-        view.ScreenToLocal(a, out Vector2 la);
-        view.ScreenToLocal(b, out Vector2 lb);
+        Vector2 a = from.LocalToScreen(Vector2.Zero), b = from.LocalToScreen(delta);
+        to.ScreenToLocal(a, out Vector2 la);
+        to.ScreenToLocal(b, out Vector2 lb);
         return lb - la;
     }
 
