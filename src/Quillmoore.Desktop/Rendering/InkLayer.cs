@@ -7,17 +7,29 @@ using RColor = Raylib_cs.Color;
 namespace Quillmoore.Desktop.Rendering;
 
 /// <summary>
-/// Draws trail lines as clean thick ink. A line is drawn into a layer of its own, piece by
+/// Draws one trail's line as clean thick ink. The line is drawn into a layer of its own, piece by
 /// piece, each piece's exact round-ended shape worked out per pixel by a small shader (so edges
 /// are smooth at any size). In the layer, where pieces overlap the strongest cover wins instead
 /// of adding up and the newest piece's colour is kept, so see-through ink doesn't darken at the
 /// joins or where the line crosses itself. The layer is then laid over the frame.
+/// <para>
+/// A line being traced only grows at its newest end, so the layer is kept from frame to frame:
+/// the pieces that no longer change (the settled ones) stay drawn in it, and a frame draws only
+/// those settled since and the end that still changes, into a second layer over a copy of the
+/// settled ink under it. The frame's ink is the settled layer round that end and the second
+/// layer over it: the same pixels as drawing every piece again. Pieces that no longer begin
+/// with the ones kept (the line cleared, moved or faded) start the layer afresh.
+/// </para>
 /// Must be used on the thread that owns the window, while it draws the design frame.
 /// </summary>
 internal sealed class InkLayer : IDisposable
 {
     // Pixels of soft edge round each piece's box, so the shader has room to fade the edge out.
     const float EdgeRoom = 1.5f;
+    // Pixels round the pieces' shapes in the rectangles cleared, copied and laid over the frame.
+    const float Margin = EdgeRoom + 1f;
+    // Pieces kept without growing the list: a long trace is some hundreds.
+    const int KeptPieces = 4096;
 
     const string VertexShader = """
         #version 330
@@ -72,7 +84,11 @@ internal sealed class InkLayer : IDisposable
         """;
 
     readonly int width, height;
-    RenderTexture2D layer;
+    // The pieces drawn in the settled layer, first to last.
+    readonly List<InkPiece> drawn = new(KeptPieces);
+    // Where the settled layer may hold ink.
+    ScissorRect settledBox;
+    RenderTexture2D settled, working;
     Shader shader;
     bool loaded, shaderOk;
 
@@ -85,52 +101,140 @@ internal sealed class InkLayer : IDisposable
     void Load()
     {
         if (loaded) return;
-        layer = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(layer.Texture, TextureFilter.Point);
+        settled = Raylib.LoadRenderTexture(width, height);
+        working = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(settled.Texture, TextureFilter.Point);
+        Raylib.SetTextureFilter(working.Texture, TextureFilter.Point);
         shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
         // Without the shader (graphics too old to build it) lines are drawn with hard edges.
         shaderOk = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+        // A new layer holds nothing known: it is cleared whole before its first pieces.
+        drawn.Clear();
+        settledBox = new ScissorRect(0, 0, width, height);
         loaded = true;
     }
 
     /// <summary>
-    /// Draws one line's pieces over <paramref name="frame"/>, which is being drawn into (it is
-    /// left so, with premultiplied blending, as it was found).
+    /// Draws the line's pieces over <paramref name="frame"/>, which is being drawn into (it is
+    /// left so, with premultiplied blending, as it was found). The first <paramref name="settledCount"/>
+    /// pieces stay as they are while the line grows (see <see cref="TrailGeometry.Pieces"/>).
     /// </summary>
-    public void Draw(IReadOnlyList<InkPiece> pieces, DesignFrame frame)
+    public void Draw(IReadOnlyList<InkPiece> pieces, int settledCount, DesignFrame frame)
     {
         if (pieces.Count == 0) return;
-        var (x, y, w, h) = TrailGeometry.Bounds(pieces, EdgeRoom + 1f, width, height);
-        if (w == 0) return;
+        settledCount = Math.Clamp(settledCount, 0, pieces.Count);
+        ScissorRect all = Box(pieces, 0, pieces.Count);
+        if (all.IsEmpty) return;
         Load();
         Raylib.EndBlendMode();
         frame.Suspend();
 
-        // Only the line's own rectangle of the layer is cleared, drawn and laid over the frame.
-        Raylib.BeginTextureMode(layer);
-        Raylib.BeginScissorMode(x, y, w, h);
-        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-        // Colour: the newest piece's replaces what is there. Cover: the largest stays.
+        if (!Continues(pieces, settledCount))
+        {
+            Clear(settled, settledBox);
+            drawn.Clear();
+            settledBox = default;
+        }
+        if (drawn.Count < settledCount)
+        {
+            Raylib.BeginTextureMode(settled);
+            DrawPieces(pieces, drawn.Count, settledCount);
+            Raylib.EndTextureMode();
+            settledBox = Union(settledBox, Box(pieces, drawn.Count, settledCount));
+            for (int i = drawn.Count; i < settledCount; i++) drawn.Add(pieces[i]);
+        }
+
+        // The changing end, over a copy of the settled ink under it.
+        ScissorRect end = Box(pieces, settledCount, pieces.Count);
+        if (!end.IsEmpty)
+        {
+            Raylib.BeginTextureMode(working);
+            Rlgl.SetBlendFactorsSeparate(Rlgl.ONE, Rlgl.ZERO, Rlgl.ONE, Rlgl.ZERO, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            Lay(settled, end);
+            Raylib.EndBlendMode();
+            Raylib.BeginScissorMode(end.X, end.Y, end.Width, end.Height);
+            DrawPieces(pieces, settledCount, pieces.Count);
+            Raylib.EndScissorMode();
+            Raylib.EndTextureMode();
+        }
+
+        // The layers hold straight colour and cover; lay them over the frame keeping the frame opaque.
+        frame.Resume();
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        if (end.IsEmpty) Lay(settled, all);
+        else
+        {
+            // The settled layer in the bands round the end, the working layer over the end.
+            int endRight = end.X + end.Width, endBottom = end.Y + end.Height;
+            Lay(settled, new ScissorRect(all.X, all.Y, all.Width, end.Y - all.Y));
+            Lay(settled, new ScissorRect(all.X, endBottom, all.Width, all.Y + all.Height - endBottom));
+            Lay(settled, new ScissorRect(all.X, end.Y, end.X - all.X, end.Height));
+            Lay(settled, new ScissorRect(endRight, end.Y, all.X + all.Width - endRight, end.Height));
+            Lay(working, end);
+        }
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+    }
+
+    /// <summary>Whether the settled layer's pieces still begin the line and are all settled in it.</summary>
+    bool Continues(IReadOnlyList<InkPiece> pieces, int settledCount)
+    {
+        if (drawn.Count > settledCount) return false;
+        for (int i = 0; i < drawn.Count; i++)
+            if (!drawn[i].Equals(pieces[i])) return false;
+        return true;
+    }
+
+    /// <summary>Pieces into the layer being drawn: the newest piece's colour replaces what is there, the largest cover stays.</summary>
+    void DrawPieces(IReadOnlyList<InkPiece> pieces, int from, int to)
+    {
         Rlgl.SetBlendFactorsSeparate(Rlgl.ONE, Rlgl.ZERO, Rlgl.ONE, Rlgl.ONE, Rlgl.FUNC_ADD, Rlgl.MAX);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         if (shaderOk)
         {
             Raylib.BeginShaderMode(shader);
-            for (int i = 0; i < pieces.Count; i++) DrawPiece(pieces[i]);
+            for (int i = from; i < to; i++) DrawPiece(pieces[i]);
             Raylib.EndShaderMode();
         }
-        else for (int i = 0; i < pieces.Count; i++) DrawPieceHard(pieces[i]);
+        else for (int i = from; i < to; i++) DrawPieceHard(pieces[i]);
         Raylib.EndBlendMode();
+    }
+
+    void Clear(RenderTexture2D layer, ScissorRect box)
+    {
+        if (box.IsEmpty) return;
+        Raylib.BeginTextureMode(layer);
+        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
         Raylib.EndScissorMode();
         Raylib.EndTextureMode();
+    }
 
-        // The layer holds straight colour and cover; lay it over the frame keeping the frame opaque.
-        frame.Resume();
-        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    /// <summary>A rectangle of a layer onto the same rectangle of what is being drawn, with the blending set.</summary>
+    void Lay(RenderTexture2D layer, ScissorRect r)
+    {
+        if (r.IsEmpty) return;
+        DrawnQuads.Keep?.Add(new DrawnQuads.Entry(layer.Texture.Id,
+            new Quad(new Vector2(r.X, r.Y), new Vector2(r.X, r.Y + r.Height), new Vector2(r.X + r.Width, r.Y + r.Height), new Vector2(r.X + r.Width, r.Y),
+                r.X / (float)width, (r.X + r.Width) / (float)width, 1f - r.Y / (float)height, 1f - (r.Y + r.Height) / (float)height), new RColor(255, 255, 255, 255)));
         // (Render textures hold their rows bottom up, so the source rectangle is flipped.)
-        Raylib.DrawTexturePro(layer.Texture, new Rectangle(x, height - y - h, w, -h), new Rectangle(x, y, w, h), Vector2.Zero, 0f, RColor.White);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(layer.Texture, new Rectangle(r.X, height - r.Y - r.Height, r.Width, -r.Height), new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0f, RColor.White);
+    }
+
+    static ScissorRect Union(ScissorRect a, ScissorRect b)
+    {
+        if (a.IsEmpty) return b;
+        if (b.IsEmpty) return a;
+        int x = Math.Min(a.X, b.X), y = Math.Min(a.Y, b.Y);
+        return new ScissorRect(x, y, Math.Max(a.X + a.Width, b.X + b.Width) - x, Math.Max(a.Y + a.Height, b.Y + b.Height) - y);
+    }
+
+    /// <summary>The whole-pixel rectangle of the frame that some pieces' ink lies in (empty when it is all off the frame).</summary>
+    ScissorRect Box(IReadOnlyList<InkPiece> pieces, int from, int to)
+    {
+        var (x, y, w, h) = TrailGeometry.Bounds(pieces, from, to, Margin, width, height);
+        return new ScissorRect(x, y, w, h);
     }
 
     static void DrawPiece(InkPiece p)
@@ -190,13 +294,14 @@ internal sealed class InkLayer : IDisposable
 
     static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 
-    /// <summary>Unloads the layer and shader; they are made again when next needed.</summary>
+    /// <summary>Unloads the layers and shader; they are made again when next needed.</summary>
     public void Dispose()
     {
         if (!loaded) return;
         if (Raylib.IsWindowReady())
         {
-            Raylib.UnloadRenderTexture(layer);
+            Raylib.UnloadRenderTexture(settled);
+            Raylib.UnloadRenderTexture(working);
             Raylib.UnloadShader(shader);
         }
         loaded = shaderOk = false;

@@ -24,13 +24,18 @@ namespace Quillmoore.Desktop.Rendering;
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
+    // Room for a long trace's ink, so tracing doesn't grow the lists a frame at a time.
+    const int InkRoom = 4096;
+
     readonly ArtFactory art;
     readonly bool ownsArt;
     readonly List<DrawItem> items = new();
-    readonly List<InkSample> inkSamples = new();
-    readonly List<InkPiece> inkPieces = new();
-    readonly List<InkSample> inkScratch = new();
-    readonly InkLayer ink = new(Screen.Width, Screen.Height);
+    readonly List<InkSample> inkSamples = new(InkRoom);
+    readonly List<InkPiece> inkPieces = new(InkRoom);
+    readonly List<InkSample> inkScratch = new(InkRoom);
+    // A layer for each trail drawn in a frame, in drawing order; each keeps its line's ink from frame to frame.
+    readonly List<InkLayer> inks = new();
+    int inksDrawn;
     readonly UiPainter ui = new();
     readonly DesignFrame frame = new();
     TextureCache? textures;
@@ -131,6 +136,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         SceneLayout.Collect(runtime, items);
         var view = new View(camera);
+        inksDrawn = 0;
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (DrawItem item in items)
@@ -193,8 +199,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     void DrawTrail(TrailRenderer trail, View view)
     {
         TrailGeometry.Samples(trail, view, inkSamples);
-        TrailGeometry.Pieces(inkSamples, inkPieces, inkScratch);
-        ink.Draw(inkPieces, frame);
+        int settled = TrailGeometry.Pieces(inkSamples, inkPieces, inkScratch);
+        if (inksDrawn == inks.Count) inks.Add(new InkLayer(Screen.Width, Screen.Height));
+        inks[inksDrawn++].Draw(inkPieces, settled, frame);
     }
 
     static void DrawQuad(Texture2D texture, Quad q, Color tint) => DrawnQuads.Draw(texture.Id, q, tint);
@@ -265,7 +272,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             textures?.Dispose();
             if (hasTarget) Raylib.UnloadRenderTexture(target);
         }
-        ink.Dispose();
+        foreach (InkLayer ink in inks) ink.Dispose();
         textures = null;
         hasTarget = false;
         lastDrawn = null;

@@ -81,32 +81,39 @@ internal static class TrailGeometry
     /// <see cref="Step"/> pixels, with the width and colour going evenly between neighbouring samples.
     /// <paramref name="scratch"/> holds each run's distinct places while it is cut; a caller that
     /// draws every frame passes the same list each time, so a steady frame allocates nothing.
+    /// Returns how many of the pieces, from the first, stay as they are while the trail grows at
+    /// its newest end: all but those of the last line's last stretch, whose curve still waits for
+    /// the point after it (a single place, a dot, becomes a stretch).
     /// </summary>
-    public static void Pieces(IReadOnlyList<InkSample> samples, List<InkPiece> into, List<InkSample>? scratch = null)
+    public static int Pieces(IReadOnlyList<InkSample> samples, List<InkPiece> into, List<InkSample>? scratch = null)
     {
         into.Clear();
         scratch ??= new List<InkSample>();
-        int start = 0;
+        int start = 0, settled = 0;
         for (int i = 1; i <= samples.Count; i++)
         {
             if (i < samples.Count && !samples[i].StartsLine) continue;
             Distinct(samples, start, i, scratch);
-            Line(scratch, into);
+            settled = Line(scratch, into);
             start = i;
         }
+        return settled;
     }
 
-    static void Line(List<InkSample> pts, List<InkPiece> into)
+    /// <summary>Adds one line's pieces; returns where its last stretch's pieces start in <paramref name="into"/>.</summary>
+    static int Line(List<InkSample> pts, List<InkPiece> into)
     {
-        if (pts.Count == 0) return;
+        int last = into.Count;
+        if (pts.Count == 0) return last;
         if (pts.Count == 1)
         {
             InkSample s = pts[0];
             into.Add(new InkPiece(s.Position, s.Position, s.Radius, s.Radius, s.Color, s.Color));
-            return;
+            return last;
         }
         for (int i = 0; i + 1 < pts.Count; i++)
         {
+            last = into.Count;
             InkSample s1 = pts[i], s2 = pts[i + 1];
             Vector2 p1 = s1.Position, p2 = s2.Position;
             // Beyond the ends the curve is carried on straight, so it leaves the end points in line with their neighbours.
@@ -126,16 +133,21 @@ internal static class TrailGeometry
                 (from, fromR, fromC) = (to, toR, toC);
             }
         }
+        return last;
     }
 
     /// <summary>
     /// The whole-pixel rectangle of the frame the pieces (with <paramref name="margin"/> pixels
     /// round them) touch, clamped to the frame; empty when they are all off it.
     /// </summary>
-    public static (int X, int Y, int Width, int Height) Bounds(IReadOnlyList<InkPiece> pieces, float margin, int frameWidth, int frameHeight)
+    public static (int X, int Y, int Width, int Height) Bounds(IReadOnlyList<InkPiece> pieces, float margin, int frameWidth, int frameHeight) =>
+        Bounds(pieces, 0, pieces.Count, margin, frameWidth, frameHeight);
+
+    /// <summary>The same for the pieces from <paramref name="from"/> up to <paramref name="to"/>.</summary>
+    public static (int X, int Y, int Width, int Height) Bounds(IReadOnlyList<InkPiece> pieces, int from, int to, float margin, int frameWidth, int frameHeight)
     {
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        for (int i = 0; i < pieces.Count; i++)
+        for (int i = from; i < to; i++)
         {
             InkPiece p = pieces[i];
             min = Vector2.Min(min, Vector2.Min(p.A - new Vector2(p.RadiusA), p.B - new Vector2(p.RadiusB)));

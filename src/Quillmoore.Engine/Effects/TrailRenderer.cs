@@ -34,6 +34,9 @@ public readonly record struct TrailPoint
 /// </summary>
 public sealed class TrailRenderer : Component
 {
+    // Room a trail's points get when it starts, so a long trace doesn't grow the list as it goes.
+    const int PointRoom = 1024;
+
     List<TrailPoint> points = new();
 
     /// <summary>Seconds a point lives; <see cref="float.PositiveInfinity"/> (the default) keeps the ink.</summary>
@@ -72,7 +75,13 @@ public sealed class TrailRenderer : Component
     public void Clear() => points.Clear();
 
     /// <summary>Adds a point by hand, wherever the object is.</summary>
-    public void AddPosition(Vector3 position) => points.Add(new TrailPoint(position, 0));
+    public void AddPosition(Vector3 position) => Add(new TrailPoint(position, 0));
+
+    void Add(TrailPoint point)
+    {
+        if (points.Capacity < PointRoom) points.Capacity = PointRoom;
+        points.Add(point);
+    }
 
     internal void Advance(float deltaTime)
     {
@@ -92,7 +101,7 @@ public sealed class TrailRenderer : Component
         Vector3 here = Transform.Position;
         float moved = points.Count == 0 ? 0f : Vector3.Distance(points[^1].Position, here);
         if (points.Count == 0 || moved > MinVertexDistance)
-            points.Add(new TrailPoint(here, 0, startsLine: moved > BreakDistance));
+            Add(new TrailPoint(here, 0, startsLine: moved > BreakDistance));
     }
 
     internal override void Register(Runtime runtime) => runtime.Animations.Add(this);

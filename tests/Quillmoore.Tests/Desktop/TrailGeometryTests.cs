@@ -79,6 +79,43 @@ public sealed class TrailGeometryTests
         Assert.All(samples, s => Assert.Contains(pieces, p => p.A == s.Position || p.B == s.Position));
     }
 
+    [Theory]
+    [InlineData("straight")]
+    [InlineData("sharp turns")]
+    [InlineData("sparse wave")]
+    [InlineData("doubling back")]
+    [InlineData("lingering")]
+    [InlineData("jump")]
+    public void The_pieces_said_to_be_settled_stay_as_they_are_while_the_line_grows(string line)
+    {
+        InkSample[] samples = line == "jump"
+            ? [S(0, 0), S(10, 0), S(20, 4), S(200, 100) with { StartsLine = true }, S(210, 100), S(220, 90)]
+            : Lines[line];
+        var before = new List<InkPiece>();
+        var now = new List<InkPiece>();
+        int settled = TrailGeometry.Pieces(samples[..1], before);
+        Assert.Equal(0, settled); // a lone dot becomes a stretch
+        for (int n = 2; n <= samples.Length; n++)
+        {
+            int next = TrailGeometry.Pieces(samples[..n], now);
+            Assert.InRange(next, settled, now.Count - 1); // the newest stretch is never settled
+            for (int i = 0; i < settled; i++) Assert.Equal(before[i], now[i]);
+            (before, now, settled) = (now, before, next);
+        }
+    }
+
+    [Fact]
+    public void A_trail_takes_a_long_traces_points_without_growing_its_list_as_it_goes()
+    {
+        TrailRenderer trail = SceneObject.CreateTemplate("pen").AddComponent<TrailRenderer>();
+        trail.AddPosition(Vector3.Zero);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i < 800; i++) trail.AddPosition(new Vector3(i * 0.04f, 0f, 0f));
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(800, trail.Points.Count);
+    }
+
     [Fact]
     public void A_jump_in_the_trail_leaves_a_gap_between_two_lines()
     {
