@@ -73,7 +73,7 @@ public class EnglishPoppingTests
     {
         // scene, x from, x to, y from, y to, from the scenes' spawn values
         { "PrimaryEnglishXI", -2f, 2f, -6.3f, -6.3f },
-        { "PrimaryEnglishEV", -9.4f, -9.4f, -1.6f, 1.6f },
+        { "PrimaryEnglishEV", -7.8f, -7.8f, -1.6f, 1.6f },
         { "PrimaryEnglishFV", -5.6f, 5.6f, -6.3f, -6.3f },
         { "PrimaryEnglishOI", -5.8f, 5.8f, -6.3f, -6.3f },
         { "PrimaryEnglishVI", -2f, 2f, -6.3f, -6.3f },
@@ -89,6 +89,45 @@ public class EnglishPoppingTests
         Assert.All(at, p => Assert.InRange(p.Y, y0 - 1e-4f, y1 + 1e-4f));
         Assert.True(at.Max(p => p.X) - at.Min(p => p.X) >= (x1 - x0) * 0.9f);
         Assert.True(at.Max(p => p.Y) - at.Min(p => p.Y) >= (y1 - y0) * 0.9f);
+    }
+
+    /// <summary>
+    /// A minute of a sideways member untouched: each picture bubble comes in whole inside the
+    /// screen's left edge, no two come nearer than most of a bubble's width, and they leave at the
+    /// right edge, so the sea never fills up.
+    /// </summary>
+    [Theory]
+    [InlineData("PrimaryEnglishEV")]
+    [InlineData("PrimaryEnglishPV")]
+    [InlineData("PrimaryEnglishHV")]
+    [InlineData("PrimaryUrduRaayV")]
+    public void The_sideways_bubbles_come_in_whole_keep_apart_and_sail_out_at_the_right(string scene)
+    {
+        using var rig = new PoppingRig(scene);
+        Camera cam = rig.Runtime.MainCamera!;
+        var seen = new HashSet<SceneObject>();
+        var bubbles = new List<SceneObject>();
+        int most = 0;
+        for (int frame = 0; frame < 60 * 60; frame++)
+        {
+            rig.Frames(1);
+            bubbles.Clear();
+            bubbles.AddRange(rig.Runtime.AllObjects().Where(o => o.ActiveInHierarchy && o.Name.EndsWith("(Clone)", StringComparison.Ordinal) && o.GetComponent<PoppingPiece>() is not null));
+            most = Math.Max(most, bubbles.Count);
+            for (int i = 0; i < bubbles.Count; i++)
+            {
+                SpriteRenderer a = bubbles[i].GetComponent<SpriteRenderer>()!;
+                if (seen.Add(bubbles[i]))
+                    Assert.True(cam.WorldToScreenPoint(new Vector3(a.Bounds.Min, 0f)).X >= 0f, $"{frame / 60f:0.0}s: a bubble comes in at {a.Transform.Position.X:0.00}, partly beyond the left edge");
+                for (int j = i + 1; j < bubbles.Count; j++)
+                {
+                    float apart = Vector2.Distance(a.Transform.Position.XY(), bubbles[j].Transform.Position.XY());
+                    Assert.True(apart >= a.WorldSize.X * 0.8f, $"{frame / 60f:0.0}s: two bubbles {apart:0.00} apart at {a.Transform.Position.XY()}");
+                }
+            }
+        }
+        Assert.True(seen.Count >= 25, $"only {seen.Count} bubbles came in a minute");
+        Assert.InRange(most, 3, 12);
     }
 
     /// <summary>Spawns through the controller's own spawn step and returns the pieces it made.</summary>

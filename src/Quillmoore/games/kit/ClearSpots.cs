@@ -55,6 +55,22 @@ public static class ClearSpots
         }
     }
 
+    /// <summary>
+    /// Keeps the pieces' centres between the heights <paramref name="low"/> and <paramref name="high"/>:
+    /// a piece moving out past either turns back at half its speed up or down (its speed across kept).
+    /// Called every physics step.
+    /// </summary>
+    public static void KeepInBand(List<SceneObject> pieces, float low, float high)
+    {
+        foreach (SceneObject o in pieces)
+        {
+            if (o.IsDestroyed || !o.ActiveInHierarchy || o.GetComponent<Rigidbody2D>() is not { } body) continue;
+            float y = o.Transform.Position.Y;
+            Vector2 v = body.Velocity;
+            if ((y > high && v.Y > 0f) || (y < low && v.Y < 0f)) body.Velocity = new Vector2(v.X, -v.Y * 0.5f);
+        }
+    }
+
     static void Push(SceneObject o, Vector2 f)
     {
         if (o.GetComponent<Rigidbody2D>() is { } body) body.AddForce(f);

@@ -42,10 +42,16 @@ public static class EnglishPoppingScenes
     static readonly Vector2 RightCorner = new(6.9f, -3.0f);
     const string WellDone = "Well done!";
 
-    /// <summary>The picture bubbles that come in at the side and are pushed across (e, p): a float with a little drag.</summary>
-    static readonly PieceBody Sideways = new(0f, 0.3f);
-    static readonly (float, int, float) SidewaysPush = (0f, 16, 18f);
-    static readonly Vector3 LeftLine = new(-9.4f, 1.6f, 0f);
+    /// <summary>
+    /// The picture bubbles that come in at the side and are pushed across (e, p): they appear whole
+    /// just inside the left edge and sail across the screen at over a unit a second with hardly any
+    /// drag, all at nearly one speed, so each keeps the gap its spawn wait gave it and leaves at the
+    /// right edge instead of piling up.
+    /// </summary>
+    static readonly PieceBody Sideways = new(0f, 0.01f);
+    static readonly (float, int, float) SidewaysPush = (0f, 16, 25f);
+    static readonly Vector3 LeftLine = new(-7.8f, 1.6f, 0f);
+    const float SidewaysWait = 2f;
 
     /// <summary>The rising members pushed as they come (f, o): the push of the Urdu drifting members.</summary>
     static readonly (float, int, float) RisingPush = (0f, 14, 250f);
@@ -81,7 +87,7 @@ public static class EnglishPoppingScenes
             Body = Sideways,
             PieceValues = SidewaysPush,
             SpawnValues = LeftLine,
-            SpawnWait = 1.3f,
+            SpawnWait = SidewaysWait,
             WrongMarkAt = new Vector2(0f, 3.3f),
             Intro = PopThings("e"),
             WellDone = WellDone,
@@ -217,7 +223,7 @@ public static class EnglishPoppingScenes
             Body = Sideways,
             PieceValues = SidewaysPush,
             SpawnValues = LeftLine,
-            SpawnWait = 1.3f,
+            SpawnWait = SidewaysWait,
             Characters = [new("shell", Pic("Shell", "🐚", "Shell", 240f), new Vector2(6.9f, -3.3f), 1f, null,
                 new CharacterMove("wrong", AnimatorParameterType.Bool, GameSceneBits.Wobble(0.5f)))],
             WrongMarkAt = new Vector2(6.9f, -1.2f),

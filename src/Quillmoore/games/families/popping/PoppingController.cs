@@ -54,10 +54,17 @@ public abstract class PoppingController : PoppingGame, IWaveSpawner
     readonly List<SceneObject> inPlay = new();
     float pieceWidth;
 
-    /// <summary>Pieces that drift over each other are eased apart, so each stays in sight.</summary>
+    /// <summary>How far beyond the heights of a spawn line the pieces that came along it may drift.</summary>
+    const float LineSlack = 0.4f;
+
+    /// <summary>
+    /// Pieces that drift over each other are eased apart, so each stays in sight; pieces that came
+    /// along a spawn line keep to the band of its heights, clear of what lies above and below it.
+    /// </summary>
     protected override void FixedUpdate()
     {
         if (inPlay.Count > 1) ClearSpots.EaseApart(inPlay, pieceWidth, 12f);
+        if (Row.Spawn is SpawnPlace.Line) ClearSpots.KeepInBand(inPlay, -spawnValues.Y - LineSlack, spawnValues.Y + LineSlack);
     }
 
     /// <summary>Where the row's spawn place puts a new piece (z 0).</summary>
