@@ -1,3 +1,4 @@
+
 namespace Quillmoore.Tests;
 
 /// <summary>Files of the repository the tests read: the content folder, the runner scripts.</summary>

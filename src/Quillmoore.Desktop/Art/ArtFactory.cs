@@ -1,4 +1,5 @@
 using Quillmoore.Engine;
+using Quillmoore.Kit;
 using SkiaSharp;
 
 namespace Quillmoore.Desktop.Art;

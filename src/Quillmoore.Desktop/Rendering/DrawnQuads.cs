@@ -1,4 +1,7 @@
 using Quillmoore.Engine;
+using Quillmoore.Kit;
+using Quillmoore.Menus;
+using Quillmoore.Progress;
 using Raylib_cs;
 using Color = Quillmoore.Engine.Color;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Quillmoore.Engine;
+using Quillmoore.Kit;
+using Quillmoore.Menus;
+using Quillmoore.Progress;
 using Raylib_cs;
 using Color = Quillmoore.Engine.Color;
 using RColor = Raylib_cs.Color;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quillmoore.App;
 using Quillmoore.Engine;
 
 namespace Quillmoore.Desktop.Runner;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
+using Quillmoore.Kit;
 
 namespace Quillmoore.Desktop.Runner;
 

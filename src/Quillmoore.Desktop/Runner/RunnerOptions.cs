@@ -1,3 +1,4 @@
+
 namespace Quillmoore.Desktop.Runner;
 
 /// <summary>What the command line asked for.</summary>

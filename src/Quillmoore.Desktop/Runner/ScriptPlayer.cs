@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quillmoore.App;
 using Quillmoore.Desktop.Art;
 using Quillmoore.Desktop.Audio;
 using Quillmoore.Desktop.Rendering;

@@ -1,3 +1,4 @@
+
 namespace Quillmoore.Desktop.Window;
 
 /// <summary>How a window run goes: its size, when it stops and what it leaves behind.</summary>

@@ -1,4 +1,5 @@
-namespace Quillmoore;
+
+namespace Quillmoore.App;
 
 /// <summary>An answer log record of an identification game.</summary>
 public sealed class identification_firebase(int rightAnswer, int wrongAnswer, string game_name, string win_status)

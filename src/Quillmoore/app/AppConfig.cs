@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>
 /// The settings of this installation, read from "app-config.json" in the data folder (every key

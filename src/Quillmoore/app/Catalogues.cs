@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>
 /// The catalogue names: grades, their subjects, the grade-and-subject names, and the checks that a

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Quillmoore.Engine;
+using Quillmoore.Kit;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>
 /// The stand-in of a lesson game that is not made yet: the owl says it is coming soon, and a

@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>One lesson of a catalogue: which card it gets, whether its games come in a bundle, and its id on the host side.</summary>
 public class ContentObject

@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>One row of the bundle table: a lesson's content name and the file name of its game bundle.</summary>
 public readonly record struct DownloadGamesObject(string ContentName, string AssetBundleName);
@@ -125,7 +125,7 @@ public class DownloadAssetBundle : Script
         {
             foreach (DownloadGamesObject row in list)
             {
-                if (!QuillmooreApp.IsKnownBundleName(row.AssetBundleName)) continue;
+                if (!GameBundles.IsKnown(row.AssetBundleName)) continue;
                 if (Runtime.Current.Storage.Exists(row.AssetBundleName)) continue;
                 jo.Call(HostMethods.downloadGameFilesAndroid, row.AssetBundleName, true);
                 break;

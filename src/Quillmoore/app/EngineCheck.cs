@@ -1,7 +1,8 @@
 using System.Numerics;
 using Quillmoore.Engine;
+using Quillmoore.Kit;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>
 /// A playground of the engine's moving parts, for the runner's own checks: balls that fall and

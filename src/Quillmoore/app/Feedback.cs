@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>The rate-us popup's answer, written under the user's "app_rating" node.</summary>
 public sealed class appRating

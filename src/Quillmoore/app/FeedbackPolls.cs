@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>
 /// The flow the two feedback polls share: when the scene starts they connect to the database; a

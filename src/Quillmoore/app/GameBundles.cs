@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>
 /// Which scenes each game bundle holds, in bundle order: the one table from which every bundle
@@ -19,8 +19,10 @@ public static class GameBundles
         if (!Contents.TryGetValue(bundle, out List<string>? scenes)) Contents[bundle] = scenes = new List<string>();
         while (scenes.Count <= index) scenes.Add("");
         scenes[index] = scene;
-        QuillmooreApp.BundleNames.Add(bundle);
     }
+
+    /// <summary>Whether the app knows a game bundle of this name (only those are ever downloaded).</summary>
+    public static bool IsKnown(string name) => Contents.ContainsKey(name);
 
     /// <summary>The bundles whose lists hold a scene.</summary>
     public static IReadOnlyList<string> Listing(string scene) =>

@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>A won game: its scene and the stars it won.</summary>
 public readonly record struct GamePassed(string Scene, int Stars);
@@ -86,7 +86,7 @@ public sealed class GameFrame
             scene,
             startType ?? GameType,
             StoredSettings.GetString(StoredKeys.selected_grade, StoredKeys.SelectedGradeDefault),
-            subjectSelectionScript.selectedSubject,
+            SelectionState.SelectedSubject,
             Mechanic,
             1,
             RoundsValue,

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Quillmoore.Engine;
+using Quillmoore.Kit;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>
 /// A one-button game that exercises the game frame end to end, for the runner's own

@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>
 /// What a game sends when it ends or when the back key is pressed. <see cref="sendDataAndroid"/>

@@ -1,7 +1,7 @@
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>
 /// The grade picker, a screen script on "ScriptHandler": builds the grade screen from its template

@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>On the side menu: its back button hides the menu.</summary>
 public class HamburgerMenuScript : Script

@@ -1,4 +1,5 @@
-namespace Quillmoore;
+
+namespace Quillmoore.App;
 
 /// <summary>The names of the host activity's methods that the app calls, spelled as the host spells them.</summary>
 public static class HostMethods

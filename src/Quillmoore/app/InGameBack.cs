@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>
 /// What the in-game back does: the host and the engine's analytics hear of it, and the game's menu
@@ -45,7 +45,7 @@ internal static class InGameBack
     /// </summary>
     public static bool Carries(string scene) =>
         (ScenePlayers.Has(PlayLine.Autoplay, scene) || ScenePlayers.Has(PlayLine.Autotrace, scene))
-        && !OwnWayOut.Contains(scene) && !QuillmooreApp.IsDevelopmentScene(scene);
+        && !OwnWayOut.Contains(scene) && !AppScenes.IsDevelopmentScene(scene);
 
     /// <summary>
     /// Adds the back controls to every game and tracing scene the runtime loads from now on, unless

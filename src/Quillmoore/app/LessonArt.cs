@@ -1,6 +1,7 @@
 using Quillmoore.Engine;
+using Quillmoore.Kit;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>
 /// The lesson images of the shelf, drawn by the art factory: for every shipped lesson and every

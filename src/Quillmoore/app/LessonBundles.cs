@@ -1,4 +1,5 @@
-namespace Quillmoore;
+
+namespace Quillmoore.App;
 
 /// <summary>
 /// What each lesson bundle of the bundle table holds, in bundle order. The launcher picks a scene

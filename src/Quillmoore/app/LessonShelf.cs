@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>Registers the lesson shelf with a runtime: catalogues, templates, lesson images, lesson bundles and the coming-soon stand-ins.</summary>
 public static class LessonShelf

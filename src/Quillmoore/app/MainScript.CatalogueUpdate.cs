@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 // The catalogue update: the host announces a newer catalogue of a grade and subject; the app
 // fetches it from the content server with the images of every lesson it adds, and only when every

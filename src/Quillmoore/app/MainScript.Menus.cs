@@ -1,7 +1,7 @@
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>The main scene's fixed controls: the side menu, the grade popup, settings, contact, sharing, exit and the internet-issue popup.</summary>
 public partial class MainScript
@@ -33,7 +33,7 @@ public partial class MainScript
     public void HideHamburgerMenu() => HamburgerMenu?.SetActive(false);
 
     /// <summary>The side menu's letters and numbers: the home of the older menus.</summary>
-    public void OlderMenus() => OlderBuildList.Load(OlderBuildList.Home);
+    public void OlderMenus() => AppScenes.OpenOlderMenu(OlderMenu.Home);
 
     public void ShowGradePopup() => GradePopupObject?.SetActive(true);
 

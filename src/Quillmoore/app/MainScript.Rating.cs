@@ -1,7 +1,7 @@
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>
 /// The main scene's rating popup: a stars page (child 0), a store-rating page (child 1) for four

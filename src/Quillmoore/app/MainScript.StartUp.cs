@@ -2,7 +2,7 @@ using System.Collections;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>
 /// The main scene's controller, on "ScriptHandler". When it wakes it puts the first screen on its

@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>The main scene's controller. Its statics carry the main scene's memory across games.</summary>
 public partial class MainScript : Script

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>
 /// Checks that bytes are a whole PNG picture before the app keeps or shows them: the signature,

@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>Shows the SATPIN panel, the first-letters introduction of Nursery English, once per installation.</summary>
 public class SatPinManager : Script

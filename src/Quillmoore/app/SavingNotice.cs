@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
+using Quillmoore.Kit;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>
 /// A small note for the child's grown-up, over every scene, while the stored settings cannot be

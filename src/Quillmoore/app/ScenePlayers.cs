@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>The runner's script lines that hand the input to a scene player.</summary>
 public enum PlayLine

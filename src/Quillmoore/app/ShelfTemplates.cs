@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
+using Quillmoore.Kit;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>
 /// The lesson shelf's templates. "Prefabs/SubjectContentCanvas": a canvas whose first child is a

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Quillmoore.Engine;
+using Quillmoore.Kit;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>
 /// The shell's pictures as art descriptions for the art factory, and the sprite resources the

@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>The names by which the main scene's scripts find each other's objects.</summary>
 public static class ShellScene

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
+using Quillmoore.Kit;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>The splash scene and the return scene.</summary>
 public static class ShellScenes

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
+using Quillmoore.Kit;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>
 /// The picker screens as templates: "Prefabs/GradeSelectionCanvas" (child 0 holds two rows of

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
+using Quillmoore.Kit;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>
 /// Small builders of the shell's widgets: canvases, boxes placed by an anchor of their parent,

@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>The content folder shipped next to the app: its catalogues are the shelf's text resources "JsonFiles/…".</summary>
 public static class ShippedContent

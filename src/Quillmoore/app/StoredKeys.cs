@@ -1,4 +1,5 @@
-namespace Quillmoore;
+
+namespace Quillmoore.App;
 
 /// <summary>The stored-settings keys of the app shell and the key families games and menus share.</summary>
 public static class StoredKeys
@@ -29,6 +30,10 @@ public static class StoredKeys
     public const string UrduMenuAlpha = "UrduMenuAlpha";
     public const string MathsMenuAlpha = "MathsMenuAlpha";
     public const string LeaderBoardRanking = "LeaderBoardRanking";
+
+    /// <summary>The word builder's keys of list n: "NurseryEnglishBuzzWords1Total", "…1Attempted".</summary>
+    public static string BuzzWords(int list, string part) =>
+        "NurseryEnglishBuzzWords" + list.ToString(System.Globalization.CultureInfo.InvariantCulture) + part;
 
     /// <summary>Completion flag activities.</summary>
     public const string Writing = "writing", Iden = "iden", Vocab = "vocab", Video = "video";

@@ -2,7 +2,7 @@ using System.Globalization;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 // The host's messages to the shelf: three drive a card's download overlay while the host downloads
 // a lesson bundle; two turn a video the host played and a grade test it ran into lesson progress keys.

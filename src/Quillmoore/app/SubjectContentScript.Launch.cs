@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 // The launcher: a press on a lesson card's button becomes the activity. Videos and grade tests go
 // to the host; every other activity is a scene of the lesson's bundle, opened from app storage,
@@ -211,7 +211,7 @@ public partial class SubjectContentScript
         }
         GameBundle = bundle;
         GameScenes = bundle.GetAllScenePaths();
-        subjectSelectionScript.openedGame = false;
+        SelectionState.OpenedFromOlderMenus = false;
         return true;
     }
 

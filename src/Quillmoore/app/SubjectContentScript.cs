@@ -2,7 +2,7 @@ using System.Collections;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>
 /// The lesson shelf, a screen script on "ScriptHandler": a horizontal row of lesson cards, one per

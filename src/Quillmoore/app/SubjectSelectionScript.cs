@@ -1,7 +1,7 @@
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>
 /// The subject picker, a screen script on "ScriptHandler": the stored grade's subjects plus the
@@ -96,7 +96,7 @@ public class SubjectSelectionScript : Script
         jo.Call(HostMethods.SetSelectedSubjectAnalytics, Subject);
         Log.Info(Subject);
         MainScript.SubjectSelected = Subject;
-        subjectSelectionScript.selectedSubject = Subject;
+        SelectionState.SelectedSubject = Subject;
         StoredSettings.SetString(StoredKeys.SubjectSelected, Subject);
         Destroy(this);
         Destroy(SubjectSelectionPrefab);

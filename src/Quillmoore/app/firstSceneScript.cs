@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>The splash scene's script: hands over to the main scene after half a second.</summary>
 public class firstSceneScript : Script

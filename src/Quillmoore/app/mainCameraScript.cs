@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.App;
 
 /// <summary>
 /// On the camera of the app's own scenes: starts the crash and usage reporting on its first frame,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
-namespace Quillmoore;
+namespace Quillmoore.Kit;
 
 /// <summary>
 /// A part of the scene that the backdrop's scenery must keep clear of, given as world rectangles

@@ -3,7 +3,7 @@ using System.Numerics;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
-namespace Quillmoore;
+namespace Quillmoore.Kit;
 
 /// <summary>A decoration that plays its sound and its "click" animation when pressed.</summary>
 public class on_click : Script

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Kit;
 
 /// <summary>
 /// The app's particle effects, each made once: confetti, a tap burst, a spray mist, a twinkle.

@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Kit;
 
 /// <summary>Removes whatever leaves the play area.</summary>
 public class DestroyByBoundary : Script

@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Kit;
 
 /// <summary>
 /// The app's colours, the one palette: bright, flat and friendly. Scenes, widgets and the

@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Kit;
 
 /// <summary>
 /// On a screen a game shows and hides again (a wrong-answer card, the fireworks, the animated

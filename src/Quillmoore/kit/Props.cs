@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Kit;
 
 /// <summary>The pictures many scenes share: an emoji with its word, the big star, a cloud.</summary>
 public static class Props

@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Kit;
 
 /// <summary>The retry button: appears after half a second; pressed, it plays the game-over animation and reloads the scene.</summary>
 public class retry_script : Script

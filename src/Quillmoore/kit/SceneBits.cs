@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Kit;
 
 /// <summary>Small builders the scene descriptions share: a camera, a backdrop, a sprite object, a label.</summary>
 public static class SceneBits

@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Kit;
 
 /// <summary>
 /// The app's synthesised sounds: a scene's sound objects gathered under one "Sounds" object, and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Kit;
 
 /// <summary>
 /// The star bar of a game played in passes: three star slots "empty_star1" to "empty_star3" on a

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
+using Quillmoore.Kit;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 /// <summary>
 /// The grade-one comprehension stories: after a story's video the child finds its people and

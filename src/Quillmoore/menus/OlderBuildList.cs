@@ -1,6 +1,7 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 /// <summary>What an index of the older menus' build list holds.</summary>
 public enum OlderSceneKind { Menu, LetterMap, Game }
@@ -33,7 +34,9 @@ public static class OlderBuildList
     /// menu, the per-letter test menu or the older home.
     /// </summary>
     public static int GameMenu = SubjectMenu;
-    public const string SubjectMenuScene = Quillmoore.SubjectMenuScene.SceneName;
+
+    static OlderBuildList() => SelectionState.Resetting += () => GameMenu = SubjectMenu;
+    public const string SubjectMenuScene = Menus.SubjectMenuScene.SceneName;
 
     static OlderScene Menu(int index, string scene, string what) => new(index, OlderSceneKind.Menu, scene, what);
     static OlderScene Map(int index, string scene, string what) => new(index, OlderSceneKind.LetterMap, scene, what);

@@ -1,6 +1,7 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 /// <summary>
 /// Registers the older menus with a runtime: the older home, the older subject menu, the
@@ -13,6 +14,7 @@ public static class OlderMenus
     public static void Register(Runtime runtime)
     {
         SceneRegistry scenes = runtime.Scenes;
+        AppScenes.OpenOlderMenu = Open;
         scenes.Register(OlderHomeScene.SceneName, OlderHomeScene.Build);
         SubjectMenuScene.Register(scenes);
         ComprehensionScenes.Register(scenes);
@@ -20,6 +22,14 @@ public static class OlderMenus
         foreach ((string bundle, IReadOnlyList<string> games) in Bundles())
             for (int i = 0; i < games.Count; i++) GameBundles.Add(bundle, games[i], i);
     }
+
+    /// <summary>Opens an older menu for the shell and the games (the game menu: the one the last game was opened from).</summary>
+    static bool Open(OlderMenu menu) => OlderBuildList.Load(menu switch
+    {
+        OlderMenu.Home => OlderBuildList.Home,
+        OlderMenu.TestMenu => OlderBuildList.TestMenu,
+        _ => OlderBuildList.GameMenu,
+    });
 
     /// <summary>Every older-menu bundle with its scenes, in bundle order.</summary>
     public static IEnumerable<(string Bundle, IReadOnlyList<string> Scenes)> Bundles()

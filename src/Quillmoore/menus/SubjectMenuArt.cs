@@ -1,6 +1,8 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
+using Quillmoore.Kit;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 /// <summary>
 /// The older subject menu's pictures: each subject's colour, an item card's letter tile (English

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
+using Quillmoore.Kit;
+using Quillmoore.Progress;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 /// <summary>
 /// The older subject menu's scene "OlderSubjectMenu": over a meadow, the stacked canvases of

@@ -1,6 +1,7 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 /// <summary>
 /// The mascot picker of the older home: a tapped mascot springs and calls; a moment later the
@@ -11,7 +12,7 @@ namespace Quillmoore;
 public class button_selection_script : Script
 {
     /// <summary>The random-game flag: true while a game was opened by the "Games" mascot.</summary>
-    public static bool sandboxCheck;
+    public static bool sandboxCheck { get => SelectionState.IsRandomGame; set => SelectionState.IsRandomGame = value; }
 
     /// <summary>The older build indices of the games the games mascot draws from, each as likely.</summary>
     public static readonly IReadOnlyList<int> RandomGames = [5, 6, 31, 12, 34, 42, 39, 17];

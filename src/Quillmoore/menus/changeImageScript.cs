@@ -1,7 +1,7 @@
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 /// <summary>
 /// Shows the picture of the letter-map item whose test menu was opened last

@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 /// <summary>The parts of the day a menu's background is dressed for.</summary>
 public enum DayPart { Sunrise, Day, Sunset, Night }

@@ -1,7 +1,8 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 /// <summary>
 /// A scroll list's small touches: a swish when a drag of the list begins, and a tap on the list

@@ -1,6 +1,7 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 // The item rows' videos, the grade-one comprehension videos and scenes, and the parent portal entry.
 public partial class subjectSelectionScript

@@ -1,7 +1,9 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
+using SelectionState = Quillmoore.App.SelectionState;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 /// <summary>
 /// The older subject menu: one scene of stacked canvases in which a child picks a grade (Nursery or
@@ -12,17 +14,17 @@ namespace Quillmoore;
 /// </summary>
 public partial class subjectSelectionScript : Script
 {
-    // ---- the shared selection ----
+    // ---- the shared selection (kept in the app's selection state) ----
 
     /// <summary>The selected subject; every game sends it as start-event value 4.</summary>
-    public static string selectedSubject = "";
+    public static string selectedSubject { get => SelectionState.SelectedSubject; set => SelectionState.SelectedSubject = value; }
     /// <summary>The item of the older menu's last launch.</summary>
-    public static string selectedAlpha = "";
+    public static string selectedAlpha { get => SelectionState.LaunchedItem; set => SelectionState.LaunchedItem = value; }
     /// <summary>The lesson bundle the older menus opened last, and its scene paths.</summary>
-    public static SceneBundle? gameBundle;
-    public static string[]? gameScenes;
+    public static SceneBundle? gameBundle { get => SelectionState.OlderBundle; set => SelectionState.OlderBundle = value; }
+    public static string[]? gameScenes { get => SelectionState.OlderBundleScenes; set => SelectionState.OlderBundleScenes = value; }
     /// <summary>True from the moment the older menus open a scene until the menu (or the shelf) opens one again: a game then comes back here.</summary>
-    public static bool openedGame;
+    public static bool openedGame { get => SelectionState.OpenedFromOlderMenus; set => SelectionState.OpenedFromOlderMenus = value; }
 
     // ---- grades and keys ----
 

@@ -1,6 +1,7 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 /// <summary>The top bar of the letter maps: its back button returns through the return scene.</summary>
 public class topButtonsScript : Script

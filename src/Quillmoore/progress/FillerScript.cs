@@ -1,8 +1,9 @@
 using System.Globalization;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
-namespace Quillmoore;
+namespace Quillmoore.Progress;
 
 /// <summary>
 /// The progress screen: on its first frame every member works out its bars from its shipped

@@ -1,4 +1,5 @@
-namespace Quillmoore;
+
+namespace Quillmoore.Progress;
 
 /// <summary>What a completed button gets besides its golden sprite.</summary>
 public enum GoldenDecoration

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
-namespace Quillmoore;
+namespace Quillmoore.Progress;
 
 /// <summary>
 /// Turns the buttons of a subject menu's completed activities golden each time the menu is shown:

@@ -1,6 +1,7 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Progress;
 
 /// <summary>
 /// Which stored key a won lesson game leaves for the progress screens. A game scene of a nursery

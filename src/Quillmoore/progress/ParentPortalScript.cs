@@ -1,7 +1,8 @@
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
+using Quillmoore.Kit;
 
-namespace Quillmoore;
+namespace Quillmoore.Progress;
 
 /// <summary>
 /// The portal holder: registers itself on its first frame as the process-wide instance, lends the

@@ -1,6 +1,7 @@
 using Quillmoore.Engine;
+using Quillmoore.Kit;
 
-namespace Quillmoore;
+namespace Quillmoore.Progress;
 
 /// <summary>
 /// The pictures of the progress screens and the golden buttons: the bars' track and fill, the

@@ -1,7 +1,7 @@
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
-namespace Quillmoore;
+namespace Quillmoore.Progress;
 
 /// <summary>Colours its bar image every frame by how full it is: red up to 0.3, blue up to 0.7, green above.</summary>
 public class ProgressFiller : Script

@@ -1,6 +1,7 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Progress;
 
 /// <summary>
 /// The stored keys the progress screens read and the shipped catalogues they count over. They
@@ -17,8 +18,7 @@ public static class ProgressKeys
     public static readonly IReadOnlyList<string> ImlaStages = [ImlaAsaan, ImlaMushkil, ImlaTezTalwaar];
 
     /// <summary>The word builder's keys of list n: "NurseryEnglishBuzzWords1Total", "…1Attempted".</summary>
-    public static string BuzzWords(int list, string part) =>
-        "NurseryEnglishBuzzWords" + list.ToString(System.Globalization.CultureInfo.InvariantCulture) + part;
+    public static string BuzzWords(int list, string part) => StoredKeys.BuzzWords(list, part);
 
     /// <summary>
     /// The catalogue shipped with the app for a grade-and-subject name (never a downloaded copy);

@@ -1,4 +1,6 @@
-namespace Quillmoore;
+using Quillmoore.App;
+
+namespace Quillmoore.Progress;
 
 /// <summary>When an activity's stored value counts as done.</summary>
 public enum ProgressRule

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Progress;
 
 // The progress records: plain records of the child's progress in the four nursery subjects and in
 // grade 1 English, each filled from stored settings by Populate. The portal holder keeps the two

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
-namespace Quillmoore;
+namespace Quillmoore.Progress;
 
 /// <summary>
 /// The progress screen's widgets: a row of grade tabs and, per grade, a page of four subject

@@ -1,3 +1,4 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
 
 namespace Quillmoore.Tests.App;

@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
+using Quillmoore.Kit;
 
 namespace Quillmoore.Tests.App;
 

@@ -1,4 +1,7 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
+using Quillmoore.Menus;
+using Quillmoore.Progress;
 
 namespace Quillmoore.Tests.App;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoore.Desktop.Art;
 using Quillmoore.Engine;
+using Quillmoore.Kit;
 using SkiaSharp;
 using Color = Quillmoore.Engine.Color;
 

@@ -1,5 +1,6 @@
 using Quillmoore.Desktop.Art;
 using Quillmoore.Engine;
+using Quillmoore.Kit;
 using SkiaSharp;
 
 namespace Quillmoore.Tests.Desktop;

@@ -3,6 +3,7 @@ using Quillmoore.Desktop.Art;
 using Quillmoore.Desktop.Rendering;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
+using Quillmoore.Kit;
 using SkiaSharp;
 using Color = Quillmoore.Engine.Color;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Tests.Runner;
 

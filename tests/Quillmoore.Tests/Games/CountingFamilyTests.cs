@@ -1,6 +1,8 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Games.Counting;
 using Quillmoore.Games.Numbers.Counting;
+using Quillmoore.Kit;
 
 namespace Quillmoore.Tests.Games;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Games.Counting;
 using Quillmoore.Games.Numbers.Counting;
+using Quillmoore.Kit;
 
 namespace Quillmoore.Tests.Games;
 

@@ -1,3 +1,4 @@
+using Quillmoore.App;
 using Quillmoore.Games.Counting;
 using Quillmoore.Tests.Shelf;
 

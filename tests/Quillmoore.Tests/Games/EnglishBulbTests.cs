@@ -1,6 +1,8 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Games;
 using Quillmoore.Games.Bulb;
+using Quillmoore.Kit;
 
 namespace Quillmoore.Tests.Games;
 

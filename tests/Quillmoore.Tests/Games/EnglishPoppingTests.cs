@@ -1,8 +1,10 @@
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Games;
 using Quillmoore.Games.English.Popping;
 using Quillmoore.Games.Popping;
+using Quillmoore.Menus;
 
 namespace Quillmoore.Tests.Games;
 

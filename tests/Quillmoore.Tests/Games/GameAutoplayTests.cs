@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Tests.Runner;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using System.Text.RegularExpressions;
+using Quillmoore.App;
 using Quillmoore.Desktop.Rendering;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;

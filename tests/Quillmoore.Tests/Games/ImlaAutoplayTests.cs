@@ -1,6 +1,8 @@
+using Quillmoore.App;
 using Quillmoore.Desktop.Runner;
 using Quillmoore.Engine;
 using Quillmoore.Games.Urdu.Spelling;
+using Quillmoore.Menus;
 using Quillmoore.Tests.Shelf;
 
 namespace Quillmoore.Tests.Games;

@@ -1,5 +1,7 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Games.Urdu.Spelling;
+using Quillmoore.Menus;
 
 namespace Quillmoore.Tests.Games;
 

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 using Quillmoore.Games.Urdu.Spelling;
+using Quillmoore.Menus;
 using Quillmoore.Tests.Tracing;
+using SelectionState = Quillmoore.App.SelectionState;
 
 namespace Quillmoore.Tests.Games;
 

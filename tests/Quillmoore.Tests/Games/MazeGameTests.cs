@@ -1,7 +1,9 @@
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Games;
 using Quillmoore.Games.Numbers.Arcade;
+using Quillmoore.Menus;
 
 namespace Quillmoore.Tests.Games;
 

@@ -1,3 +1,4 @@
+using Quillmoore.App;
 using Quillmoore.Tests.Shelf;
 
 namespace Quillmoore.Tests.Games;

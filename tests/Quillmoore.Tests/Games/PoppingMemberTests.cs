@@ -1,9 +1,11 @@
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Games;
 using Quillmoore.Games.Battle;
 using Quillmoore.Games.Popping;
 using Quillmoore.Games.Urdu.Popping;
+using Quillmoore.Menus;
 
 namespace Quillmoore.Tests.Games;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Games;
 using Quillmoore.Games.Counting;

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Games;
 using Quillmoore.Games.English.Picking;
 using Quillmoore.Games.Picking;
+using Quillmoore.Kit;
 
 namespace Quillmoore.Tests.Games;
 

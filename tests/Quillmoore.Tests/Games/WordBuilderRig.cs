@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Games.English.WordBuilder;
 using Quillmoore.Tests.Tracing;

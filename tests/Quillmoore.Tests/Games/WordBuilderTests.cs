@@ -1,7 +1,9 @@
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 using Quillmoore.Games.English.WordBuilder;
+using Quillmoore.Progress;
 
 namespace Quillmoore.Tests.Games;
 

@@ -1,5 +1,6 @@
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
+using Quillmoore.Menus;
 using Quillmoore.Tests.Menus;
 
 namespace Quillmoore.Tests.Maps;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoore.Engine;
+using Quillmoore.Menus;
 
 namespace Quillmoore.Tests.Maps;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quillmoore.Engine;
+using Quillmoore.Kit;
+using Quillmoore.Menus;
 
 namespace Quillmoore.Tests.Maps;
 

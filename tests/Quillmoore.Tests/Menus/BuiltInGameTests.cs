@@ -1,5 +1,7 @@
 using System.Collections;
+using Quillmoore.App;
 using Quillmoore.Engine;
+using Quillmoore.Menus;
 
 namespace Quillmoore.Tests.Menus;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
+using Quillmoore.Menus;
 
 namespace Quillmoore.Tests.Menus;
 

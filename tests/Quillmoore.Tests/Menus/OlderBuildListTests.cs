@@ -1,3 +1,5 @@
+using Quillmoore.Menus;
+
 namespace Quillmoore.Tests.Menus;
 
 /// <summary>The older menus' build list: every index loads a registered scene, the game indices follow the launch tables.</summary>

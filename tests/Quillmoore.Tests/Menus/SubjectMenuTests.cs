@@ -1,4 +1,6 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
+using Quillmoore.Menus;
 
 namespace Quillmoore.Tests.Menus;
 

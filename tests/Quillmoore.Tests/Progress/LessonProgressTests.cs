@@ -1,3 +1,6 @@
+using Quillmoore.App;
+using Quillmoore.Progress;
+
 namespace Quillmoore.Tests.Progress;
 
 public class LessonProgressTests

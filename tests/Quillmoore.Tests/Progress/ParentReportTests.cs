@@ -1,6 +1,8 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
-using States = Quillmoore.ScrollViewManager.States;
+using Quillmoore.Progress;
+using States = Quillmoore.Progress.ScrollViewManager.States;
 
 namespace Quillmoore.Tests.Progress;
 

@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
+using Quillmoore.Progress;
 
 namespace Quillmoore.Tests.Progress;
 

@@ -1,5 +1,6 @@
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
+using Quillmoore.Progress;
 
 namespace Quillmoore.Tests.Progress;
 

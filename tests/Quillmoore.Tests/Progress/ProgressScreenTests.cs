@@ -1,4 +1,6 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
+using Quillmoore.Progress;
 
 namespace Quillmoore.Tests.Progress;
 

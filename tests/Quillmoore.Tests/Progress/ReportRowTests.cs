@@ -1,4 +1,5 @@
 using Quillmoore.Engine;
+using Quillmoore.Progress;
 
 namespace Quillmoore.Tests.Progress;
 

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Quillmoore.App;
 using Quillmoore.Desktop;
 
 namespace Quillmoore.Tests.Runner;

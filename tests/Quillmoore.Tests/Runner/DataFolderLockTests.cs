@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quillmoore.App;
 using Quillmoore.Desktop.Runner;
 
 namespace Quillmoore.Tests.Runner;

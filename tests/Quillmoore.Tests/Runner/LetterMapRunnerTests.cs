@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Quillmoore.App;
+using Quillmoore.Menus;
 
 namespace Quillmoore.Tests.Runner;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quillmoore.App;
 
 namespace Quillmoore.Tests.Runner;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Quillmoore.App;
 using Quillmoore.Desktop.Runner;
 using Quillmoore.Engine;
 using Quillmoore.Tracing;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Quillmoore.App;
 using Quillmoore.Engine;
 
 namespace Quillmoore.Tests.Runner;

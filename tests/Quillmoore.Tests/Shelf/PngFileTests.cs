@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Quillmoore.App;
 
 namespace Quillmoore.Tests.Shelf;
 

@@ -1,5 +1,7 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
+using Quillmoore.Menus;
 
 namespace Quillmoore.Tests.Shell;
 

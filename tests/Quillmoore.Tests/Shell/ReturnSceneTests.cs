@@ -1,4 +1,6 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
+using Quillmoore.Kit;
 
 namespace Quillmoore.Tests.Shell;
 

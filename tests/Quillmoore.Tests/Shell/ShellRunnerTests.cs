@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quillmoore.App;
 using Quillmoore.Desktop.Runner;
 
 namespace Quillmoore.Tests.Shell;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Tracing;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Reflection;
+using Quillmoore.App;
 using Quillmoore.Engine;
+using Quillmoore.Menus;
 using Quillmoore.Tracing;
 
 namespace Quillmoore.Tests.Tracing;

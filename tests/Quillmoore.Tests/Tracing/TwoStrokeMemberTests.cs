@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Tracing;
 

@@ -1,3 +1,4 @@
+
 namespace Quillmoore.Games;
 
 /// <summary>The object tags that decide whether a piece is a right answer.</summary>

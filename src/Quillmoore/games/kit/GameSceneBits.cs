@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoore.Engine;
+using Quillmoore.Kit;
 
 namespace Quillmoore.Games;
 

@@ -1,3 +1,5 @@
+using Quillmoore.App;
+
 namespace Quillmoore.Games;
 
 /// <summary>A result as the record carries it: stars 0 to 3 and "Pass" or "Fail".</summary>

@@ -1,7 +1,8 @@
 using System.Collections;
+using Quillmoore.App;
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 /// <summary>
 /// The four lesson bundles shipped inside the app package (its "assets" folder) instead of being
@@ -33,6 +34,8 @@ public partial class subjectSelectionScript
 {
     /// <summary>The built-in games routine's request: set when one starts, kept after it is released.</summary>
     public static WebRequest? www;
+
+    static subjectSelectionScript() => SelectionState.Resetting += () => www = null;
 
     /// <summary>Creates (does not start) the routine that reads a built-in bundle and opens the launch id's scene of it.</summary>
     public IEnumerator callOfflinegames(string gameId) => OfflineGame(gameId);

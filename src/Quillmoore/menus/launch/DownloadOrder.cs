@@ -1,4 +1,5 @@
-namespace Quillmoore;
+
+namespace Quillmoore.Menus;
 
 /// <summary>
 /// One row of the older menu's download order: a lesson bundle, the download panel that covers its

@@ -1,4 +1,5 @@
-namespace Quillmoore;
+
+namespace Quillmoore.Menus;
 
 /// <summary>What an activity button's launch id does.</summary>
 public enum LaunchAction

@@ -1,7 +1,8 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 /// <summary>
 /// The older subject menu's download panels: an item whose bundle is missing from app storage is

@@ -1,6 +1,7 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 // The activity buttons: a launch id becomes a scene of its item's lesson bundle, a download of the
 // missing bundle, or the built-in games routine.

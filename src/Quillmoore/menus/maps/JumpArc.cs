@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 /// <summary>
 /// The launch of the mascot's jump to a letter: the velocity that carries a body from the

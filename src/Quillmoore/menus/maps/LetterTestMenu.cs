@@ -1,8 +1,10 @@
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
+using Quillmoore.Kit;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 /// <summary>
 /// The per-letter test menu (build index 21 of the older menus): the item's picture, its three

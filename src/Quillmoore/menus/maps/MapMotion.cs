@@ -1,4 +1,5 @@
-namespace Quillmoore;
+
+namespace Quillmoore.Menus;
 
 /// <summary>
 /// How the view moves on one letter map: the step of a sideways swipe and the range its target

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 /// <summary>
 /// The screen script of the letter maps: it shows which items of the map are open (the stored
@@ -24,6 +25,8 @@ public class Menu_selector : Script
 
     /// <summary>The item the per-letter test menu works on; empty until <see cref="load_test"/> sets it.</summary>
     public static string alpha = "";
+
+    static Menu_selector() => SelectionState.Resetting += () => alpha = "";
 
     public SceneObject? o1, o2, o3, o4, o5, o6, o7, o8, o9, o10, o11, o12, o13;
     public SceneObject? player;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 /// <summary>
 /// Turns a press, drag and release of the finger or mouse into swipe flags that hold for one

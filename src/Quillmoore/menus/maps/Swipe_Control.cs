@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 /// <summary>
 /// Steps a target position sideways by one swipe step per swipe, within the map's range (a left

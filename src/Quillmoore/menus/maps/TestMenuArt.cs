@@ -1,6 +1,8 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
+using Quillmoore.Kit;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 /// <summary>
 /// The test menu's pictures: each letter-map item's picture card (a letter in school print with

@@ -1,4 +1,6 @@
-namespace Quillmoore;
+using Quillmoore.App;
+
+namespace Quillmoore.Menus;
 
 /// <summary>Which test buttons of the per-letter test menu an item has off.</summary>
 [Flags]

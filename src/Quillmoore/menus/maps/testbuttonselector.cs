@@ -1,7 +1,9 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
+using SelectionState = Quillmoore.App.SelectionState;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 /// <summary>
 /// The per-letter test menu's script, for the item in <see cref="Menu_selector.alpha"/>: on the
@@ -24,6 +26,8 @@ public class testbuttonselector : Script
 
     /// <summary>The test flag of the game opened from the menu, stored when that game is won; null when no test is running.</summary>
     public static string? pendingTest;
+
+    static testbuttonselector() => SelectionState.Resetting += () => pendingTest = null;
 
     static string Alpha => Menu_selector.alpha;
 

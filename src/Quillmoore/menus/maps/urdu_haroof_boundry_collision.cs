@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 /// <summary>The edge below a letter map: whatever touches it (a mascot that missed its stone) starts the map again.</summary>
 public class urdu_haroof_boundry_collision : Script

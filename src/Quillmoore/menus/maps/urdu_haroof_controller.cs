@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Menus;
 
 /// <summary>
 /// Keeps the swiped object inside the map (put back just inside either end, on the ground line)

@@ -1,7 +1,7 @@
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
-namespace Quillmoore;
+namespace Quillmoore.Progress;
 
 /// <summary>
 /// One row of the parent report's list: the lesson's name with either a status text or zero to

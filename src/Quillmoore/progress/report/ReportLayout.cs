@@ -1,8 +1,10 @@
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
+using Quillmoore.Kit;
 
-namespace Quillmoore;
+namespace Quillmoore.Progress;
 
 /// <summary>
 /// The parent report's widgets: the back button, the grade and subject drop-downs, a panel of

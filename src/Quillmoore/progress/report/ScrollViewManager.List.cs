@@ -1,8 +1,9 @@
 using System.Globalization;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
-namespace Quillmoore;
+namespace Quillmoore.Progress;
 
 // The report's list: one row per catalogue entry of the chosen grade, subject and type (three
 // fixed rows for the spelling stages), and a footer that counts the rows done out of the rows listed.

@@ -1,3 +1,4 @@
+
 namespace Quillmoore.Tracing;
 
 /// <summary>The tracer of d: the English tracer frame with d's row (the bowl, then the tall stick from waypoint 28).</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoore.Tracing;
 
 /// <summary>The tracer of the digit 3: the top bowl into the middle, then the bottom bowl; breaks at waypoint 16.</summary>

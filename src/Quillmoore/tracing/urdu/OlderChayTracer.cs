@@ -1,3 +1,4 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
 
 namespace Quillmoore.Tracing;
@@ -34,6 +35,6 @@ public abstract class OlderChayTracer : TracingEngine
             return;
         }
         if (StoredSettings.GetInt(TestFlag, 0) == 0) StoredSettings.SetInt(TestFlag, 1);
-        OlderBuildList.Load(OlderBuildList.TestMenu);
+        AppScenes.OpenOlderMenu(OlderMenu.TestMenu);
     }
 }

@@ -1,3 +1,4 @@
+
 namespace Quillmoore.Tracing;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Quillmoore.App;
 using Quillmoore.Games.Bulb;
 using Quillmoore.Games.Claw;
 using Quillmoore.Games.Floating;

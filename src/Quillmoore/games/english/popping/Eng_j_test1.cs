@@ -1,3 +1,4 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Games.Popping;
 
@@ -42,6 +43,6 @@ public class Eng_j_test1_controller : RestartingPoppingController
             return;
         }
         if (StoredSettings.GetInt(TestFlag, 0) == 0) StoredSettings.SetInt(TestFlag, 1);
-        OlderBuildList.Load(OlderBuildList.TestMenu);
+        AppScenes.OpenOlderMenu(OlderMenu.TestMenu);
     }
 }

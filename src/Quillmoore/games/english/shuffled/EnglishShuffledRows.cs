@@ -1,3 +1,4 @@
+using Quillmoore.App;
 using Quillmoore.Games.Shuffled;
 
 namespace Quillmoore.Games.English.Shuffled;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Games.StoneJumper;
 
@@ -294,7 +295,7 @@ public class eng_s11_jumping : Leaf
     {
         GameFrame.SendGameAnalytic(HostActivityBridge.GetCurrentActivity(), "end");
         Record(GameFrame.FullStars, GameFrame.PassStatus);
-        subjectSelectionScript.selectedAlpha = "a";
+        SelectionState.LaunchedItem = "a";
         GameFrame.ToReturnScene();
     }
 

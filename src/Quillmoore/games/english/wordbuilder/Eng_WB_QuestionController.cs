@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 
 namespace Quillmoore.Games.English.WordBuilder;
@@ -50,8 +51,8 @@ public class Eng_WB_QuestionController : Script
     /// <summary>The celebration has begun after the last word.</summary>
     public bool Ended { get; private set; }
 
-    public static string TotalKey(int list) => ProgressKeys.BuzzWords(list, "Total");
-    public static string AttemptedKey(int list) => ProgressKeys.BuzzWords(list, "Attempted");
+    public static string TotalKey(int list) => StoredKeys.BuzzWords(list, "Total");
+    public static string AttemptedKey(int list) => StoredKeys.BuzzWords(list, "Attempted");
 
     protected override void Awake()
     {

@@ -1,3 +1,5 @@
+using Quillmoore.App;
+
 namespace Quillmoore.Games.Claw;
 
 /// <summary>

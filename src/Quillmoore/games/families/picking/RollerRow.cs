@@ -1,3 +1,5 @@
+using Quillmoore.App;
+
 namespace Quillmoore.Games.Picking;
 
 /// <summary>Where one column comes to rest at a stop: which of its strips (1 to 6, <c>roller1</c> …) stands at which height.</summary>

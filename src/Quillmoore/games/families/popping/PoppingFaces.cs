@@ -1,4 +1,5 @@
 using Quillmoore.Engine;
+using Quillmoore.Kit;
 
 namespace Quillmoore.Games.Popping;
 

@@ -1,3 +1,4 @@
+
 namespace Quillmoore.Games.Popping;
 
 /// <summary>What a right tap does to the piece.</summary>

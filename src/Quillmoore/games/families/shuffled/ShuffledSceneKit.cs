@@ -1,6 +1,8 @@
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Games.Popping;
+using Quillmoore.Kit;
 
 namespace Quillmoore.Games.Shuffled;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 
 namespace Quillmoore.Games.StoneJumper;

@@ -1,3 +1,4 @@
+
 namespace Quillmoore.Games.WordQuiz;
 
 /// <summary>How a member switches its option buttons' animators off: never, at each layout, or with every switch of the tap areas.</summary>

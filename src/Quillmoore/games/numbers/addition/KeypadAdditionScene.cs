@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
+using Quillmoore.Kit;
 
 namespace Quillmoore.Games.Numbers.Addition;
 

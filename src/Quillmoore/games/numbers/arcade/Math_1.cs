@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Games.Arcade;
 
@@ -135,7 +136,7 @@ public class Math_1_controller : ArcadeGame
         starsCollected = GameFrame.FullStars;
         gameStatus = GameFrame.PassStatus;
         Frame.Pass(startTime, starsCollected, completionTime, Row.Flags.ForActiveScene(), endEvent: false);
-        subjectSelectionScript.selectedAlpha = NextAlpha;
+        SelectionState.LaunchedItem = NextAlpha;
         Log.Info($"Math_1_controller: won; the next number is {NextAlpha}, back to the menu the game was opened from");
         AppScenes.LoadMenu();
     }

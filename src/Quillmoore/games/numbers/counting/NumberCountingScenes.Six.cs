@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoore.Engine;
 using Quillmoore.Games.Counting;
+using Quillmoore.Kit;
 
 namespace Quillmoore.Games.Numbers.Counting;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Quillmoore.Engine;
 using Quillmoore.Games.Catch;
+using Quillmoore.Kit;
 
 namespace Quillmoore.Games.Urdu.Catch;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 
 namespace Quillmoore.Games.Urdu.Picking;

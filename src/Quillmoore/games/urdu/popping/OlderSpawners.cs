@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Games.Popping;
 
@@ -141,7 +142,7 @@ public class Urdu_pay1_GameController : OlderWaveSpawner
         Invoke(nameof(finishGame), 2f);
     }
 
-    public void finishGame() => SceneManager.LoadScene(button_selection_script.sandboxCheck ? AppScenes.ReturnScene : TestMenuScene);
+    public void finishGame() => SceneManager.LoadScene(SelectionState.IsRandomGame ? AppScenes.ReturnScene : TestMenuScene);
 }
 
 /// <summary>The boat spawner: the four boats in their fixed order, each at a random depth, then a pause.</summary>

@@ -1,3 +1,4 @@
+using Quillmoore.App;
 using Quillmoore.Games.Popping;
 
 namespace Quillmoore.Games.Urdu.Popping;

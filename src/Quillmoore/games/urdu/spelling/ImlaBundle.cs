@@ -1,3 +1,4 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
 
 namespace Quillmoore.Games.Urdu.Spelling;
@@ -5,7 +6,7 @@ namespace Quillmoore.Games.Urdu.Spelling;
 /// <summary>
 /// The spelling lesson's scenes in the open bundle. The lesson shelf fills
 /// <see cref="SubjectContentScript.GameScenes"/>, the older menus fill
-/// <see cref="subjectSelectionScript.gameScenes"/>: the game reads the older menus' list and the
+/// <see cref="SelectionState.OlderBundleScenes"/>: the game reads the older menus' list and the
 /// spelling menu the shelf's, each falling back to the other when its own is empty, so the
 /// lesson works from either. With no bundle open at all the main scene opens, with a log line.
 /// </summary>
@@ -15,10 +16,10 @@ public static class ImlaBundle
     public const int LevelEndIndex = 0;
 
     /// <summary>The list the spelling game reads.</summary>
-    public static string[]? GameList => NonEmpty(subjectSelectionScript.gameScenes) ?? NonEmpty(SubjectContentScript.GameScenes);
+    public static string[]? GameList => NonEmpty(SelectionState.OlderBundleScenes) ?? NonEmpty(SubjectContentScript.GameScenes);
 
     /// <summary>The list the spelling menu reads.</summary>
-    public static string[]? MenuList => NonEmpty(SubjectContentScript.GameScenes) ?? NonEmpty(subjectSelectionScript.gameScenes);
+    public static string[]? MenuList => NonEmpty(SubjectContentScript.GameScenes) ?? NonEmpty(SelectionState.OlderBundleScenes);
 
     static string[]? NonEmpty(string[]? list) => list is { Length: > 0 } ? list : null;
 

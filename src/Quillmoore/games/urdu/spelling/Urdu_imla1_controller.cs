@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 

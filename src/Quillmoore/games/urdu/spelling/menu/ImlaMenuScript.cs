@@ -1,7 +1,7 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
-using Quillmoore.Games.Urdu.Spelling;
 
-namespace Quillmoore;
+namespace Quillmoore.Games.Urdu.Spelling;
 
 /// <summary>
 /// The spelling menu: its buttons open the easy, hard and fast levels (places 1, 3 and 4 of the

@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Games.Urdu.Spelling;
 
 /// <summary>What the spelling levels' pause panels do: play on at normal speed, or open another scene.</summary>
 public abstract class ImlaPausePanel : Script

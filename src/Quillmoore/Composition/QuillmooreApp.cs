@@ -1,8 +1,15 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
+using Quillmoore.Menus;
+using Quillmoore.Progress;
 
 namespace Quillmoore;
 
-/// <summary>Registers the app's scenes and shipped resources with a runtime.</summary>
+/// <summary>
+/// The composition root: registers the app's scenes and shipped resources with a runtime, and
+/// wires the layers above the shell (the menus, the progress screens, tracing, the games) into it.
+/// Only this file knows every layer.
+/// </summary>
 public static class QuillmooreApp
 {
     public static void Register(Runtime runtime)
@@ -35,7 +42,7 @@ public static class QuillmooreApp
         scenes.Register(AppScenes.MainSceneName, MainScene.Build, AppScenes.MainScene);
         scenes.RegisterAlias(AppScenes.NewMainSceneName, AppScenes.MainSceneName);
         scenes.Register(AppScenes.ParentPortalName, ParentPortalScene.Build, AppScenes.ParentPortal);
-        foreach (var (name, build) in DevelopmentScenes) scenes.Register(name, build);
+        foreach (var (name, build) in AppScenes.DevelopmentScenes) scenes.Register(name, build);
         Tracing.TracingSubjects.Register(scenes);
         LetterTestMenu.Register(scenes);
         OlderMenus.Register(runtime);
@@ -65,23 +72,11 @@ public static class QuillmooreApp
         LessonShelf.Register(runtime);
     }
 
-    /// <summary>
-    /// Scenes for the runner's own checks and CI, not for children: opened by name, left out of
-    /// the scene listing unless it asks for every scene.
-    /// </summary>
-    static readonly (string Name, SceneBuilder Build)[] DevelopmentScenes =
-    [
-        (GameFrameCheck.SceneName, GameFrameCheck.Build),
-        (EngineCheck.SceneName, EngineCheck.Build),
-    ];
-
-    public static bool IsDevelopmentScene(string name) => DevelopmentScenes.Any(d => d.Name == name);
+    /// <summary>Whether a scene is one of the runner's own checks, left out of the scene listing.</summary>
+    public static bool IsDevelopmentScene(string name) => AppScenes.IsDevelopmentScene(name);
 
     /// <summary>Whether the app knows a game bundle of this name (only those are ever downloaded).</summary>
-    public static bool IsKnownBundleName(string name) => BundleNames.Contains(name);
-
-    /// <summary>Every game bundle name of the app.</summary>
-    public static readonly HashSet<string> BundleNames = new(StringComparer.Ordinal);
+    public static bool IsKnownBundleName(string name) => GameBundles.IsKnown(name);
 
     /// <summary>The names of the game bundles whose scene lists hold this scene.</summary>
     public static IReadOnlyList<string> BundlesListing(string sceneName) => GameBundles.Listing(sceneName);

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
-using Quillmoore.Games.Urdu.Spelling;
+using Quillmoore.Kit;
 
-namespace Quillmoore;
+namespace Quillmoore.Games.Urdu.Spelling;
 
 /// <summary>
 /// "PrimaryUrduImlaCelebration", where a finished level goes: a cheer, three stars, and waves of

@@ -1,7 +1,8 @@
+using Quillmoore.App;
 using Quillmoore.Engine;
-using Quillmoore.Games.Urdu.Spelling;
+using Quillmoore.Kit;
 
-namespace Quillmoore;
+namespace Quillmoore.Games.Urdu.Spelling;
 
 /// <summary>
 /// "PrimaryUrduImlaAppreciationScreen", which a level's question-mark button opens: a short,

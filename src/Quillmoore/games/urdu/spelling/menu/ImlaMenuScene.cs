@@ -1,9 +1,10 @@
 using System.Numerics;
+using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
-using Quillmoore.Games.Urdu.Spelling;
+using Quillmoore.Kit;
 
-namespace Quillmoore;
+namespace Quillmoore.Games.Urdu.Spelling;
 
 /// <summary>
 /// The spelling menu "PrimaryUrduImlaMenu", the scene the shelf opens for the Imla lesson: the

@@ -1,6 +1,6 @@
 using Quillmoore.Engine;
 
-namespace Quillmoore;
+namespace Quillmoore.Kit;
 
 /// <summary>The older menus' five mascots, one per subject: their names, pictures and the word beneath a picture that has no emoji.</summary>
 public static class Mascots

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Quillmoore.Engine;
-using Quillmoore.Games.Urdu.Spelling;
 
-namespace Quillmoore;
+namespace Quillmoore.Games.Urdu.Spelling;
 
 /// <summary>The spelling celebration: a second after it opens, and every second after, a wave of six balloons.</summary>
 public class ImlaCelebrationMainScript : Script
