@@ -45,9 +45,6 @@ public partial class GameLayoutTests
     /// </summary>
     static readonly Dictionary<string, string> OpenFaults = new(StringComparer.Ordinal)
     {
-        ["PrimaryUrduBayI"] = "the climb's next stones rest at the top or bottom edge of the view",
-        ["PrimaryUrduDaalV"] = "the climb's next stones rest at the top or bottom edge of the view",
-        ["PrimaryUrduJeemV"] = "the climb's next stones rest at the top or bottom edge of the view",
         ["PrimaryUrduKhayI"] = "a pigeon perches partly beyond the right edge",
         ["PrimaryEnglishGI"] = "a g box waits partly beyond the right edge",
         ["PrimaryUrduPay1I"] = "the older spawner's bubbles stack",

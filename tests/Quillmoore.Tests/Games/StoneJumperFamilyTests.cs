@@ -282,7 +282,8 @@ public class StoneJumperFamilyTests
     public void A_checkpoint_counts_once_but_answers_each_time_and_a_tipped_stone_is_never_armed_again()
     {
         using var rig = new StoneJumperRig("PrimaryUrduBayI");
-        SceneObject cp = rig.Find("Urdu_bay_checkpoint1"), wrong = rig.Find("wrong2");
+        // A wrong stone above the checkpoint: one below the camera level's fall line would never be landed on.
+        SceneObject cp = rig.Find("Urdu_bay_checkpoint1"), wrong = rig.Find("wrong6");
         rig.DropOn(cp);
         rig.DropOn(cp);
         Assert.Equal([true, true], rig.Answers);
@@ -293,9 +294,9 @@ public class StoneJumperFamilyTests
         Assert.True(rig.RunUntil(() => rig.Answers.Count == 3, 2f));
         Assert.False(rig.Answers[2]);
         Assert.False(wrong.IsDestroyed);
-        rig.DropOn(rig.Find("stone1"));
+        rig.DropOn(rig.Find("stone6"));
         Assert.False(StoneJumperRig.On(wrong));
-        Assert.True(StoneJumperRig.On(rig.Find("stone2")));
+        Assert.True(StoneJumperRig.On(rig.Find("stone7")));
         rig.Seconds(2.1f);
         Assert.False(rig.Player.GetComponent<Animator>()!.GetBool("celebration"));
     }

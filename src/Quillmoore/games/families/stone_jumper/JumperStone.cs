@@ -153,9 +153,10 @@ public abstract class JumperStone : Script, IJumpTarget
         GameFrame.Answer(jc ?? HostActivityBridge.GetCurrentActivity(), correct);
     }
 
-    /// <summary>The next half star, and the star effect at the camera.</summary>
+    /// <summary>The next half star, and the star effect at the camera; on a climb with a star row of its own, that row moves on.</summary>
     void Score()
     {
+        Transform.Parent?.SceneObject.GetComponent<ClimbStars>()?.Landed(SceneObject);
         if (!Row.Scores) return;
         Keeper?.correct_ans();
         Stones.CopyAt(StarEffect, Stones.AtCamera(), 1.2f);

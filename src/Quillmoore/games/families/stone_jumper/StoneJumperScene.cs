@@ -67,6 +67,8 @@ public sealed record StoneJumperSceneDesign(string Name, Type Controller, Type S
     /// <summary>Clouds or other scenery along the way: (picture, place, size).</summary>
     public IReadOnlyList<(Sprite Picture, Vector2 At, float Size)> Scenery { get; init; } = [];
     public Action<StoneJumperSceneKit>? Extras { get; init; }
+    /// <summary>Whether a climb whose stones keep no score shows the star row, filled as the right stones are reached.</summary>
+    public bool ClimbStars { get; init; }
 
     /// <summary>The voice set-up of a member's stone class.</summary>
     public static Action<JumperStone, AudioSource> VoiceOf<TStone>(Action<TStone, AudioSource> set) where TStone : JumperStone => (s, a) => set((TStone)s, a);
@@ -129,10 +131,10 @@ public sealed class StoneJumperSceneKit
         {
             keeper = new SceneObject("star_keeper");
             var stars = keeper.AddComponent<Urdu_jeem_test2>();
-            var (s1, s2, s3) = StarBar.BuildHalves();
-            foreach (SceneObject s in (SceneObject[])[s1, s2, s3, SceneObject.Find("StarBar")!]) Ride(s);
-            (stars.star1, stars.star2, stars.star3) = (s1, s2, s3);
+            (stars.star1, stars.star2, stars.star3) = RidingStarRow();
         }
+
+        ClimbStars? climbStars = keeper is null && Design.ClimbStars ? BuildClimbStars(sample.Row) : null;
 
         BuildFlag();
         SceneObject wrong = GameSceneBits.WrongMark("wrong_answer", Vector2.Zero);
@@ -143,6 +145,7 @@ public sealed class StoneJumperSceneKit
         SceneObject coin = GameSceneBits.Flash("coin", GameSceneBits.Picture("Coin", "🪙", "Coin", 120f), Vector2.Zero, sortingOrder: 30);
 
         StoneParent = new SceneObject(Design.StonesName);
+        if (climbStars is not null) StoneParent.AddComponent(climbStars);
         foreach (StoneLook look in Design.Stones)
         {
             SceneObject s = BuildStone(look);
@@ -172,6 +175,25 @@ public sealed class StoneJumperSceneKit
         Controller.whatisGround = StoneJumperLayers.GroundMask;
         Design.HintAndStones?.Invoke(Controller, hint, StoneParent);
         Design.Extras?.Invoke(this);
+    }
+
+    /// <summary>The star row in the top-left corner, riding on the camera.</summary>
+    (SceneObject, SceneObject, SceneObject) RidingStarRow()
+    {
+        var (s1, s2, s3) = StarBar.BuildHalves();
+        foreach (SceneObject s in (SceneObject[])[s1, s2, s3, SceneObject.Find("StarBar")!]) Ride(s);
+        return (s1, s2, s3);
+    }
+
+    /// <summary>The star row of a climb, riding on the camera, and the keeper for the stones' parent that fills it as the right stones are reached.</summary>
+    ClimbStars BuildClimbStars(StoneJumperRow row)
+    {
+        var (s1, s2, s3) = RidingStarRow();
+        return new ClimbStars
+        {
+            star1 = s1, star2 = s2, star3 = s3,
+            rightStones = Design.Stones.Count(l => !l.Plain && ((row.Checkpoints && l.Tag == StoneTags.Checkpoint) || row.IsRight(l.Tag))),
+        };
     }
 
     /// <summary>Puts a screen-fixed object on the camera, so it stays in view as the camera moves.</summary>

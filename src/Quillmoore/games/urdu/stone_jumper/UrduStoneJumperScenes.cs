@@ -110,12 +110,22 @@ public static class UrduStoneJumperScenes
 
     // ---- bay and the vocabulary climbs: up the bubbles to the flag on the summit ----
 
-    static StoneJumperSceneDesign Climb(string scene, GameLook look, (string, Sprite) hint, float summitY, params Level[] levels)
+    /// <summary>
+    /// The rise from one level of a climb to the next. The camera follows the player 1 above it, so
+    /// that standing on a level the view reaches from 2.7 below it to 7.3 above: the next level's
+    /// stones are wholly in sight and the one after wholly out of it, rather than cut by the top edge.
+    /// </summary>
+    const float ClimbStep = 4.2f;
+
+    /// <summary>The first level of a climb: the player standing on it is above 4.3, where the camera starts to follow.</summary>
+    const float ClimbFirst = 3.6f;
+
+    static StoneJumperSceneDesign Climb(string scene, GameLook look, (string, Sprite) hint, params Level[] levels)
     {
-        List<StoneLook> stones = Levels(3.6f, 3.6f, "Untagged", 2.6f, levels);
+        List<StoneLook> stones = Levels(ClimbFirst, ClimbStep, "Untagged", 2.6f, levels);
         stones.Insert(0, Ledge("start_stone", new Vector2(0f, 0.3f)));
         bool lastOnRight = levels.Length % 2 == 0;
-        float summitX = lastOnRight ? -3.8f : 3.8f;
+        float summitX = lastOnRight ? -3.8f : 3.8f, summitY = ClimbFirst + ClimbStep * levels.Length;
         return new StoneJumperSceneDesign(scene, typeof(PlayerBay_Controller), typeof(jumping), typeof(completion), look)
         {
             Voice = StoneJumperSceneDesign.VoiceOf<jumping>((s, a) => s.ba_sound = a),
@@ -130,22 +140,30 @@ public static class UrduStoneJumperScenes
             GroundY = -4f,
             Hint = hint,
             Scenery = Clouds(2f, summitY + 4f),
+            ClimbStars = true,
         };
     }
 
-    static StoneJumperSceneDesign Bay() => Climb("PrimaryUrduBayI", Sky, Hint("letter_bay"), 39.6f,
-        new("letter_bay", "letter_pay"), new("letter_bay", "letter_thay"), new("letter_bay", "letter_say", "Urdu_bay_checkpoint1", StoneTags.Checkpoint),
-        new("letter_bay", "letter_noon"), new("letter_bay", "letter_pay"), new("letter_bay", "letter_tay"),
-        new("letter_bay", "letter_thay", "Urdu_bay_checkpoint2", StoneTags.Checkpoint), new("letter_bay", "letter_say"),
+    // A fall counts from 5 below the camera level and puts the player on the checkpoint reached.
+    // The jump from the third level already rises past 20, where the level becomes 20 and falls
+    // count from 15, so no checkpoint lies below the fourth level (the player would be put back
+    // under the line, again and again); the one that the jump past 38 (the level 35, falls from
+    // 30) can follow is bay's eighth, where the player is put back at 35 and the camera follows.
+    static StoneJumperSceneDesign Bay() => Climb("PrimaryUrduBayI", Sky, Hint("letter_bay"),
+        new("letter_bay", "letter_pay"), new("letter_bay", "letter_thay"), new("letter_bay", "letter_say"),
+        new("letter_bay", "letter_noon"), new("letter_bay", "letter_pay", "Urdu_bay_checkpoint1", StoneTags.Checkpoint), new("letter_bay", "letter_tay"),
+        new("letter_bay", "letter_thay"), new("letter_bay", "letter_say", "Urdu_bay_checkpoint2", StoneTags.Checkpoint),
         new("letter_bay", "letter_pay"), new("letter_bay", "letter_noon"));
 
-    static StoneJumperSceneDesign DaalV() => Climb("PrimaryUrduDaalV", Dawn, Hint("letter_daal", "سے شروع ہونے والی چیزوں پر کودیں"), 25.2f,
-        new("word_darwaza", "word_seb"), new("word_dil", "word_kela", "Urdu_bay_checkpoint1", StoneTags.Checkpoint), new("word_doodh", "word_machhli"),
-        new("word_daant", "word_taara", "Urdu_bay_checkpoint2", StoneTags.Checkpoint), new("word_darakht", "word_chaand"), new("word_doorbeen", "word_gaajar"));
+    static StoneJumperSceneDesign DaalV() => Climb("PrimaryUrduDaalV", Dawn, Hint("letter_daal", "سے شروع ہونے والی چیزوں پر کودیں"),
+        new("word_darwaza", "word_seb"), new("word_dil", "word_kela"), new("word_doodh", "word_machhli"),
+        new("word_daant", "word_taara", "Urdu_bay_checkpoint1", StoneTags.Checkpoint), new("word_darakht", "word_chaand", "Urdu_bay_checkpoint2", StoneTags.Checkpoint),
+        new("word_doorbeen", "word_gaajar"));
 
-    static StoneJumperSceneDesign JeemV() => Climb("PrimaryUrduJeemV", Dawn, Hint("letter_jeem", "سے شروع ہونے والی چیزوں پر کودیں"), 25.2f,
-        new("word_jahaz", "word_chaabi"), new("word_joota", "word_khargosh", "Urdu_bay_checkpoint1", StoneTags.Checkpoint), new("word_juice", "word_anda"),
-        new("word_juraab", "word_rail", "Urdu_bay_checkpoint2", StoneTags.Checkpoint), new("word_jazeera", "word_taala"), new("word_jacket", "word_zarafa"));
+    static StoneJumperSceneDesign JeemV() => Climb("PrimaryUrduJeemV", Dawn, Hint("letter_jeem", "سے شروع ہونے والی چیزوں پر کودیں"),
+        new("word_jahaz", "word_chaabi"), new("word_joota", "word_khargosh"), new("word_juice", "word_anda"),
+        new("word_juraab", "word_rail", "Urdu_bay_checkpoint1", StoneTags.Checkpoint), new("word_jazeera", "word_taala", "Urdu_bay_checkpoint2", StoneTags.Checkpoint),
+        new("word_jacket", "word_zarafa"));
 
     // ---- jeem and English i: up the bubbles, then the final jump on to the flag ----
 
