@@ -139,9 +139,7 @@ public static class MainScene
 
     static SceneObject GradePopup(Transform canvas, MainScript main)
     {
-        SceneObject popup = ShellUi.Popup(canvas, "GradePopup");
-        RectTransform card = ShellUi.Card(popup.Transform, "Card", new Vector2(820f, 470f));
-        ShellUi.CardTitle(card.Transform, "Choose your class");
+        var (popup, card) = ShellUi.CardPopup(canvas, "GradePopup", new Vector2(820f, 470f), "Choose your class");
         RectTransform grid = ShellUi.Box(card.Transform, "Grades", ShellUi.Center, new Vector2(0f, -40f), new Vector2(740f, 280f));
         grid.SceneObject.AddComponent(new GridLayoutGroup
         {
@@ -164,9 +162,7 @@ public static class MainScene
 
     static SceneObject SettingsPopup(Transform canvas, MainScript main)
     {
-        SceneObject popup = ShellUi.Popup(canvas, "SettingsPopup");
-        RectTransform card = ShellUi.Card(popup.Transform, "Card", new Vector2(660f, 440f));
-        ShellUi.CardTitle(card.Transform, "Settings");
+        var (popup, card) = ShellUi.CardPopup(canvas, "SettingsPopup", new Vector2(660f, 440f), "Settings");
         // Until the first press in a scene the switches show what the scene gives them: the stored settings.
         bool musicOn = StoredSettings.GetInt(StoredKeys.MusicEnabled, 1) == 1, soundOn = StoredSettings.GetInt(StoredKeys.SoundEnabled, 1) == 1;
         Switch(card.Transform, "MusicButton", "MusicStatus", "Music", musicOn ? ShellArt.MusicOn : ShellArt.MusicOff, musicOn, -150f, main.MusicButton);
@@ -229,9 +225,7 @@ public static class MainScene
 
     static SceneObject ContactUsPanel(Transform canvas, MainScript main)
     {
-        SceneObject popup = ShellUi.Popup(canvas, "ContactUsPanel");
-        RectTransform card = ShellUi.Card(popup.Transform, "Card", new Vector2(720f, 540f));
-        ShellUi.CardTitle(card.Transform, "Talk to us");
+        var (popup, card) = ShellUi.CardPopup(canvas, "ContactUsPanel", new Vector2(720f, 540f), "Talk to us");
         ShellUi.Label(card.Transform, "Text", "We love hearing from families.", 30f, Palette.InkSoft, ShellUi.Top, new Vector2(0f, -124f), new Vector2(600f, 46f));
         IconButton(card.Transform, "CallButton", "Contact", "Call us", Palette.Green, new Vector2(0f, 40f), main.FeedBackContactUs);
         IconButton(card.Transform, "FAQButton", "FAQ", "Questions", Palette.Orange, new Vector2(0f, -64f), main.FeedBackFAQ);
@@ -249,9 +243,7 @@ public static class MainScene
 
     static SceneObject ReferralPopup(Transform canvas, MainScript main)
     {
-        SceneObject popup = ShellUi.Popup(canvas, "ReferralPopup");
-        RectTransform card = ShellUi.Card(popup.Transform, "Card", new Vector2(720f, 460f));
-        ShellUi.CardTitle(card.Transform, "Learning is more fun together!");
+        var (popup, card) = ShellUi.CardPopup(canvas, "ReferralPopup", new Vector2(720f, 460f), "Learning is more fun together!");
         ShellUi.Picture(card.Transform, "Gift", ShellArt.Emoji("Gift", "🎁", "Gift"), ShellUi.Center, new Vector2(0f, 30f), new Vector2(120f, 120f));
         ShellUi.Label(card.Transform, "Text", "Share Quillmoore with a friend's family.", 30f, Palette.InkSoft, ShellUi.Center, new Vector2(0f, -64f), new Vector2(620f, 50f));
         ShellUi.TextButton(card.Transform, "ShareButton", "Share", Palette.Green, ShellUi.Bottom, new Vector2(0f, 72f), new Vector2(240f, 92f), main.ShareQuillmoore, 40f);
@@ -261,9 +253,7 @@ public static class MainScene
 
     static SceneObject InternetIssuePopup(Transform canvas, MainScript main)
     {
-        SceneObject popup = ShellUi.Popup(canvas, "InternetIssuePopup");
-        RectTransform card = ShellUi.Card(popup.Transform, "Card", new Vector2(680f, 420f));
-        ShellUi.CardTitle(card.Transform, "Oh no! No internet");
+        var (popup, card) = ShellUi.CardPopup(canvas, "InternetIssuePopup", new Vector2(680f, 420f), "Oh no! No internet");
         ShellUi.Picture(card.Transform, "Signal", ShellArt.Emoji("NoSignal", "📶", "Signal"), ShellUi.Center, new Vector2(0f, 30f), new Vector2(110f, 110f));
         ShellUi.Label(card.Transform, "Text", "Please check the connection.", 30f, Palette.InkSoft, ShellUi.Center, new Vector2(0f, -56f), new Vector2(620f, 50f));
         ShellUi.TextButton(card.Transform, "OkButton", "OK", Palette.Blue, ShellUi.Bottom, new Vector2(0f, 68f), new Vector2(200f, 90f), main.HideInternetIssuePopup, 40f);
@@ -272,9 +262,7 @@ public static class MainScene
 
     static SceneObject SatpinPanel(Transform canvas, SatPinManager satpin)
     {
-        SceneObject popup = ShellUi.Popup(canvas, "SatpinPanel");
-        RectTransform card = ShellUi.Card(popup.Transform, "Card", new Vector2(860f, 470f));
-        ShellUi.CardTitle(card.Transform, "We start with six letters!");
+        var (popup, card) = ShellUi.CardPopup(canvas, "SatpinPanel", new Vector2(860f, 470f), "We start with six letters!");
         RectTransform row = ShellUi.Box(card.Transform, "Letters", ShellUi.Center, new Vector2(0f, 10f), new Vector2(800f, 130f));
         ShellUi.Row(row, 16f);
         string letters = "SATPIN";
@@ -343,9 +331,7 @@ public static class MainScene
 
     static SceneObject Poll(Transform canvas, string name, string title, IReadOnlyList<string> choices, out SceneObject[] redDots)
     {
-        SceneObject popup = ShellUi.Popup(canvas, name);
-        RectTransform card = ShellUi.Card(popup.Transform, "Card", new Vector2(1000f, 580f));
-        ShellUi.CardTitle(card.Transform, title);
+        var (popup, card) = ShellUi.CardPopup(canvas, name, new Vector2(1000f, 580f), title);
         ShellUi.Label(card.Transform, "Hint", "Tap all that fit", 28f, Palette.InkSoft, ShellUi.Top, new Vector2(0f, -116f), new Vector2(600f, 40f));
         redDots = new SceneObject[choices.Count];
         for (int i = 0; i < choices.Count; i++)

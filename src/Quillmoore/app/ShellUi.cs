@@ -143,6 +143,15 @@ public static class ShellUi
         return r;
     }
 
+    /// <summary>A hidden popup with its card ("Card", in the middle) and the card's title.</summary>
+    public static (SceneObject Popup, RectTransform Card) CardPopup(Transform canvas, string name, Vector2 cardSize, string title)
+    {
+        SceneObject popup = Popup(canvas, name);
+        RectTransform card = Card(popup.Transform, "Card", cardSize);
+        CardTitle(card.Transform, title);
+        return (popup, card);
+    }
+
     /// <summary>A card title across the top of a card.</summary>
     public static Text CardTitle(Transform card, string text, float fontSize = 46f, float y = -62f) =>
         Label(card, "Title", text, fontSize, Palette.Ink, Top, new Vector2(0f, y), new Vector2(card.SceneObject.GetComponent<RectTransform>()!.SizeDelta.X - 140f, 80f));

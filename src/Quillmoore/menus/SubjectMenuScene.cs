@@ -321,9 +321,7 @@ public static class SubjectMenuScene
     /// <summary>The one-time rating prompt: stars, a rate button that asks the host for the store page, and a not-now.</summary>
     static void RatingPrompt(Transform canvas)
     {
-        SceneObject popup = ShellUi.Popup(canvas, subjectSelectionScript.RatingPromptName);
-        RectTransform card = ShellUi.Card(popup.Transform, "Card", new Vector2(680f, 420f));
-        ShellUi.CardTitle(card.Transform, "Do you enjoy Quillmoore?");
+        var (popup, card) = ShellUi.CardPopup(canvas, subjectSelectionScript.RatingPromptName, new Vector2(680f, 420f), "Do you enjoy Quillmoore?");
         RectTransform stars = ShellUi.Box(card.Transform, "Stars", ShellUi.Center, new Vector2(0f, 20f), new Vector2(560f, 100f));
         ShellUi.Row(stars, 12f);
         for (int i = 1; i <= 5; i++) ShellUi.Picture(stars.Transform, "star" + i, ShellArt.RatingStarLit, ShellUi.Center, Vector2.Zero, new Vector2(90f, 90f));
