@@ -11,6 +11,13 @@ public sealed record GameLook(Color Top, Color Bottom, string Backdrop)
     public static GameLook Sea { get; } = new(Palette.SkyLight, Palette.Sea, "sea");
     public static GameLook Night { get; } = new(Palette.Night, Palette.NightLow, "night");
     public static GameLook Paper { get; } = new(Palette.Cream, Palette.Sand, "paper");
+
+    /// <summary>The main camera and the backdrop of a scene in this look.</summary>
+    public void Stage(string sceneName)
+    {
+        SceneBits.MainCamera(Top);
+        SceneBits.Backdrop(sceneName, Top, Bottom, Backdrop);
+    }
 }
 
 /// <summary>How a character answers one of its animator's parameters: the parameter, its kind and the clip it plays.</summary>

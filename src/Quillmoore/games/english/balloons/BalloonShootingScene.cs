@@ -74,8 +74,7 @@ public static class BalloonShootingScene
 
     static void Build(Design d)
     {
-        SceneBits.MainCamera(d.Look.Top);
-        SceneBits.Backdrop(d.Name, d.Look.Top, d.Look.Bottom, d.Look.Backdrop);
+        d.Look.Stage(d.Name);
         var controllerObject = new SceneObject(eng_a_controller.ObjectName);
         var c = new eng_a_controller();
         var (s1, s2, s3) = StarBar.BuildHalves();

@@ -51,8 +51,7 @@ public static class MonkeyBalloonScene
 
     static void Build(Design d)
     {
-        SceneBits.MainCamera(d.Look.Top);
-        SceneBits.Backdrop(d.Name, d.Look.Top, d.Look.Bottom, d.Look.Backdrop);
+        d.Look.Stage(d.Name);
         var controllerObject = new SceneObject(eng_ai_controller.ObjectName);
         var c = new eng_ai_controller();
         var (s1, s2, s3) = StarBar.BuildHalves();

@@ -50,22 +50,16 @@ public sealed record BulbSceneDesign(string Name, Type Controller, Type Slot, Ty
 /// button and its screen, the error screen and the controller on "GameManager", wired as a scene
 /// file would.
 /// </summary>
-public sealed class BulbSceneKit
+public sealed class BulbSceneKit : SceneKit<BulbSceneDesign>
 {
     public const string ControllerObject = "GameManager";
     public const float SlotHeight = 2.1f, GroundHeight = -3.25f;
 
-    BulbSceneKit(BulbSceneDesign design) => Design = design;
+    BulbSceneKit(BulbSceneDesign design) : base(design) { }
 
-    public BulbSceneDesign Design { get; }
     public BulbGame Controller { get; private set; } = null!;
 
-    public static BulbSceneKit Build(BulbSceneDesign design)
-    {
-        var kit = new BulbSceneKit(design);
-        kit.BuildAll();
-        return kit;
-    }
+    public static BulbSceneKit Build(BulbSceneDesign design) => Built(new BulbSceneKit(design));
 
     public static void Register(SceneRegistry scenes, BulbSceneDesign design) => scenes.Register(design.Name, _ => Build(design));
 
@@ -74,11 +68,10 @@ public sealed class BulbSceneKit
     static readonly Sprite Stem = new(GameSceneBits.SpritePath + "Bulb/Stem", 10, 80,
         new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#6B8E23"), CornerRadius: 0.5f, Shadow: false), pixelsPerUnit: 100f);
 
-    void BuildAll()
+    protected override void BuildAll()
     {
         BulbSceneDesign d = Design;
-        SceneBits.MainCamera(d.Look.Top);
-        SceneBits.Backdrop(d.Name, d.Look.Top, d.Look.Bottom, d.Look.Backdrop);
+        d.Look.Stage(d.Name);
 
         var controllerObject = new SceneObject(ControllerObject);
         controllerObject.AddComponent(new AudioSource());

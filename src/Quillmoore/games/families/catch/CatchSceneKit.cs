@@ -25,11 +25,10 @@ public sealed record CatchSceneDesign(string Name, GameLook Look, string Urdu, s
 /// the celebration template; then the member lays out its pictures, characters and controls with
 /// the pieces below.
 /// </summary>
-public sealed class CatchSceneKit
+public sealed class CatchSceneKit : SceneKit<CatchSceneDesign>
 {
-    CatchSceneKit(CatchSceneDesign design) => Design = design;
+    CatchSceneKit(CatchSceneDesign design) : base(design) { }
 
-    public CatchSceneDesign Design { get; }
     /// <summary>The holder of the six stars: its children 0 to 5, star 0 lit first.</summary>
     public SceneObject StarHolder { get; private set; } = null!;
     public IReadOnlyList<SceneObject> Stars { get; private set; } = [];
@@ -38,17 +37,11 @@ public sealed class CatchSceneKit
 
     public static void Register(SceneRegistry scenes, CatchSceneDesign design) => scenes.Register(design.Name, _ => Build(design));
 
-    public static CatchSceneKit Build(CatchSceneDesign design)
-    {
-        var kit = new CatchSceneKit(design);
-        kit.BuildAll();
-        return kit;
-    }
+    public static CatchSceneKit Build(CatchSceneDesign design) => Built(new CatchSceneKit(design));
 
-    void BuildAll()
+    protected override void BuildAll()
     {
-        SceneBits.MainCamera(Design.Look.Top);
-        SceneBits.Backdrop(Design.Name, Design.Look.Top, Design.Look.Bottom, Design.Look.Backdrop);
+        Design.Look.Stage(Design.Name);
         BuildStars();
         BuildHelp();
         Celebration = GameSceneBits.Celebration(wellDone: Design.WellDone);

@@ -26,24 +26,18 @@ public sealed record ClawSceneDesign(string Name, Type Controller, Type Slot, Ty
 /// basket, the buttons, the star holder and its animated star, the wrong-choice screen, the
 /// celebration and the controller on "GameManager" with its two sounds on its child 1.
 /// </summary>
-public sealed class ClawSceneKit
+public sealed class ClawSceneKit : SceneKit<ClawSceneDesign>
 {
     public const string ControllerObject = "GameManager";
     public const float SlotHeight = -1.5f, MachineHeight = 2.6f, BasketX = 7.6f;
 
     static float SlotX(int i) => -4.6f + 2f * i;
 
-    ClawSceneKit(ClawSceneDesign design) => Design = design;
+    ClawSceneKit(ClawSceneDesign design) : base(design) { }
 
-    public ClawSceneDesign Design { get; }
     public ClawGame Controller { get; private set; } = null!;
 
-    public static ClawSceneKit Build(ClawSceneDesign design)
-    {
-        var kit = new ClawSceneKit(design);
-        kit.BuildAll();
-        return kit;
-    }
+    public static ClawSceneKit Build(ClawSceneDesign design) => Built(new ClawSceneKit(design));
 
     public static void Register(SceneRegistry scenes, ClawSceneDesign design) => scenes.Register(design.Name, _ => Build(design));
 
@@ -65,11 +59,10 @@ public sealed class ClawSceneKit
         new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#8D93A8"), CornerRadius: 0.5f), 0.74f, 0.66f, 0.08f, 0.34f),
     ]), pixelsPerUnit: 100f);
 
-    void BuildAll()
+    protected override void BuildAll()
     {
         ClawSceneDesign d = Design;
-        SceneBits.MainCamera(d.Look.Top);
-        SceneBits.Backdrop(d.Name, d.Look.Top, d.Look.Bottom, d.Look.Backdrop);
+        d.Look.Stage(d.Name);
 
         var controllerObject = new SceneObject(ControllerObject);
         new SceneObject("Voice", controllerObject.Transform).AddComponent(new AudioSource());

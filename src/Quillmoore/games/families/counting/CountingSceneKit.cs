@@ -37,7 +37,7 @@ public sealed record CountingSceneDesign(string Name, Type Controller, CountingC
 /// celebration. A member's builders add the stands and things through <see cref="AddStand"/> and
 /// <see cref="AddHolder"/>, which also name the places they go.
 /// </summary>
-public sealed class CountingSceneKit
+public sealed class CountingSceneKit : SceneKit<CountingSceneDesign>
 {
     public const string ControllerObject = "GameManager";
     public const float StandHeight = -1.3f, GroundHeight = -3.3f;
@@ -45,21 +45,15 @@ public sealed class CountingSceneKit
     public static readonly Vector2 CharacterPlace = new(-7.35f, -3.1f);
     const string Path = GameSceneBits.SpritePath + "Counting/";
 
-    CountingSceneKit(CountingSceneDesign design) => Design = design;
+    CountingSceneKit(CountingSceneDesign design) : base(design) { }
 
-    public CountingSceneDesign Design { get; }
     public CountingGame Controller { get; private set; } = null!;
     public SceneObject Stages { get; private set; } = null!;
     public SceneObject DoneButton { get; private set; } = null!;
 
     public SceneObject Stage(int level) => Stages.Transform.GetChild(level).SceneObject;
 
-    public static CountingSceneKit Build(CountingSceneDesign design)
-    {
-        var kit = new CountingSceneKit(design);
-        kit.BuildAll();
-        return kit;
-    }
+    public static CountingSceneKit Build(CountingSceneDesign design) => Built(new CountingSceneKit(design));
 
     public static void Register(SceneRegistry scenes, CountingSceneDesign design)
     {
@@ -67,11 +61,10 @@ public sealed class CountingSceneKit
         ScenePlayers.Add(PlayLine.Autoplay, design.Name, CountingPlayer.For(ControllerObject));
     }
 
-    void BuildAll()
+    protected override void BuildAll()
     {
         CountingSceneDesign d = Design;
-        SceneBits.MainCamera(d.Look.Top);
-        SceneBits.Backdrop(d.Name, d.Look.Top, d.Look.Bottom, d.Look.Backdrop);
+        d.Look.Stage(d.Name);
         Banner(d.Name, d.Number, d.Thing);
 
         var controllerObject = new SceneObject(ControllerObject);

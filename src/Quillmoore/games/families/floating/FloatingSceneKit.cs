@@ -33,7 +33,7 @@ public sealed record FloatingSceneDesign(string Name, Type Controller, Type Pict
 /// and its card, the animated star, the fireworks, the screen blocker, the wrong-answer screen,
 /// the celebration and the controller on "GameManager" with its word clips.
 /// </summary>
-public sealed class FloatingSceneKit
+public sealed class FloatingSceneKit : SceneKit<FloatingSceneDesign>
 {
     public const string ControllerObject = "GameManager";
 
@@ -41,25 +41,18 @@ public sealed class FloatingSceneKit
     static readonly float[] RowHeights = [2.5f, 0.8f, -0.9f, -2.6f];
     static readonly float[] Columns = [-5.2f, -1.7f, 1.8f, 5.3f];
 
-    FloatingSceneKit(FloatingSceneDesign design) => Design = design;
+    FloatingSceneKit(FloatingSceneDesign design) : base(design) { }
 
-    public FloatingSceneDesign Design { get; }
     public FloatingGame Controller { get; private set; } = null!;
 
-    public static FloatingSceneKit Build(FloatingSceneDesign design)
-    {
-        var kit = new FloatingSceneKit(design);
-        kit.BuildAll();
-        return kit;
-    }
+    public static FloatingSceneKit Build(FloatingSceneDesign design) => Built(new FloatingSceneKit(design));
 
     public static void Register(SceneRegistry scenes, FloatingSceneDesign design) => scenes.Register(design.Name, _ => Build(design));
 
-    void BuildAll()
+    protected override void BuildAll()
     {
         FloatingSceneDesign d = Design;
-        SceneBits.MainCamera(d.Look.Top);
-        SceneBits.Backdrop(d.Name, d.Look.Top, d.Look.Bottom, d.Look.Backdrop);
+        d.Look.Stage(d.Name);
 
         var controllerObject = new SceneObject(ControllerObject);
         controllerObject.AddComponent(new AudioSource { Volume = 1f });

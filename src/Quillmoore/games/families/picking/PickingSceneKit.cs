@@ -37,27 +37,21 @@ public sealed record PickingSceneDesign(string Name, Type Controller, GameLook L
 /// "game_controller"; the design's extras add the pieces, wired to the controller, and may use the
 /// kit's right and wrong effects.
 /// </summary>
-public sealed class PickingSceneKit
+public sealed class PickingSceneKit : SceneKit<PickingSceneDesign>
 {
     public const string ControllerObject = "game_controller";
 
-    PickingSceneKit(PickingSceneDesign design) => Design = design;
+    PickingSceneKit(PickingSceneDesign design) : base(design) { }
 
-    public PickingSceneDesign Design { get; }
     public PickingGame Controller { get; private set; } = null!;
     /// <summary>The celebration template the kit made.</summary>
     public SceneObject Celebration { get; private set; } = null!;
 
-    public static PickingSceneKit Build(PickingSceneDesign design)
-    {
-        var kit = new PickingSceneKit(design);
-        kit.BuildAll();
-        return kit;
-    }
+    public static PickingSceneKit Build(PickingSceneDesign design) => Built(new PickingSceneKit(design));
 
     public static void Register(SceneRegistry scenes, PickingSceneDesign design) => scenes.Register(design.Name, _ => Build(design));
 
-    void BuildAll()
+    protected override void BuildAll()
     {
         PickingSceneDesign d = Design;
         SceneBits.MainCamera(d.Look.Top);

@@ -28,11 +28,7 @@ public abstract class WrongSoundBubble : BubblePiece
 {
     public SceneObject? wrong_sound;
 
-    protected override void TakeOwn(PieceParts p)
-    {
-        base.TakeOwn(p);
-        wrong_sound = p.WrongSound;
-    }
+    protected override void TakeOwn(PieceParts p) { base.TakeOwn(p); wrong_sound = p.WrongSound; }
 
     protected override SceneObject? WrongSound => wrong_sound;
 }
@@ -42,11 +38,7 @@ public abstract class WrongMarkBubble : BubblePiece
 {
     public SceneObject? wrong_ans;
 
-    protected override void TakeOwn(PieceParts p)
-    {
-        base.TakeOwn(p);
-        wrong_ans = p.WrongMark;
-    }
+    protected override void TakeOwn(PieceParts p) { base.TakeOwn(p); wrong_ans = p.WrongMark; }
 
     protected override SceneObject? WrongEffect => wrong_ans;
 }

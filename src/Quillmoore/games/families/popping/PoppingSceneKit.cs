@@ -85,30 +85,23 @@ public sealed record PoppingSceneDesign(string Name, Type Controller, Type Piece
 /// with their bodies, colliders and tags, and the controller on "game_controller", each part
 /// handed to it and its pieces in typed code.
 /// </summary>
-public sealed class PoppingSceneKit
+public sealed class PoppingSceneKit : SceneKit<PoppingSceneDesign>
 {
-    PoppingSceneKit(PoppingSceneDesign design) => Design = design;
+    PoppingSceneKit(PoppingSceneDesign design) : base(design) { }
 
-    public PoppingSceneDesign Design { get; }
     public Script Controller { get; private set; } = null!;
     readonly List<SceneObject> pieceTemplates = [];
     /// <summary>The piece templates, in the design's order.</summary>
     public IReadOnlyList<SceneObject> PieceTemplates => pieceTemplates;
 
-    public static PoppingSceneKit Build(PoppingSceneDesign design)
-    {
-        var kit = new PoppingSceneKit(design);
-        kit.BuildAll();
-        return kit;
-    }
+    public static PoppingSceneKit Build(PoppingSceneDesign design) => Built(new PoppingSceneKit(design));
 
     /// <summary>Registers a design's scene.</summary>
     public static void Register(SceneRegistry scenes, PoppingSceneDesign design) => scenes.Register(design.Name, _ => Build(design));
 
-    void BuildAll()
+    protected override void BuildAll()
     {
-        SceneBits.MainCamera(Design.Look.Top);
-        SceneBits.Backdrop(Design.Name, Design.Look.Top, Design.Look.Bottom, Design.Look.Backdrop);
+        Design.Look.Stage(Design.Name);
         GameSceneBits.Boundary(Design.Boundary);
 
         var controllerObject = new SceneObject(PoppingGame.ObjectName);

@@ -34,33 +34,26 @@ public sealed record BubbleParts(SceneObject Pop, SceneObject Star, SceneObject 
 /// each slot under its marker, the bubble templates with their tags, colliders and effects, the
 /// banner, the celebration, and the controller on "game_controller".
 /// </summary>
-public sealed class ShuffledSceneKit
+public sealed class ShuffledSceneKit : SceneKit<ShuffledSceneDesign>
 {
-    ShuffledSceneKit(ShuffledSceneDesign design) => Design = design;
+    ShuffledSceneKit(ShuffledSceneDesign design) : base(design) { }
 
-    public ShuffledSceneDesign Design { get; }
     public ShuffledGame Controller { get; private set; } = null!;
     public IReadOnlyList<SceneObject> Positions { get; private set; } = [];
     /// <summary>The bubble templates, in the design's order.</summary>
     public IReadOnlyList<SceneObject> Templates { get; private set; } = [];
 
-    public static ShuffledSceneKit Build(ShuffledSceneDesign design)
-    {
-        var kit = new ShuffledSceneKit(design);
-        kit.BuildAll();
-        return kit;
-    }
+    public static ShuffledSceneKit Build(ShuffledSceneDesign design) => Built(new ShuffledSceneKit(design));
 
     public static void Register(SceneRegistry scenes, ShuffledSceneDesign design) => scenes.Register(design.Name, _ => Build(design));
 
     static readonly Sprite Stand = new(GameSceneBits.SpritePath + "Shuffled/Stand", 220, 70,
         new ShapeArt(Shape.Ellipse, Palette.Shadow, Shadow: false), pixelsPerUnit: 100f);
 
-    void BuildAll()
+    protected override void BuildAll()
     {
         ShuffledSceneDesign d = Design;
-        SceneBits.MainCamera(d.Look.Top);
-        SceneBits.Backdrop(d.Name, d.Look.Top, d.Look.Bottom, d.Look.Backdrop);
+        d.Look.Stage(d.Name);
 
         var controllerObject = new SceneObject(ShuffledGame.ObjectName);
         Controller = (ShuffledGame)Activator.CreateInstance(d.Controller)!;

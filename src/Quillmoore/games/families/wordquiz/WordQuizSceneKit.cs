@@ -46,26 +46,20 @@ public sealed record WordQuizSceneDesign(string Name, Type Manager, Type Button,
 /// display, the animated star, the error screen, the celebration, the mouse, and the manager on
 /// "GameManager" with its sound player and every list of the questions.
 /// </summary>
-public sealed class WordQuizSceneKit
+public sealed class WordQuizSceneKit : SceneKit<WordQuizSceneDesign>
 {
     public const string ManagerObject = "GameManager";
     const string Path = GameSceneBits.SpritePath + "WordQuiz/";
     static readonly float[] ButtonRows = [2.4f, 0.8f, -0.8f, -2.4f];
     public const float ButtonX = 4.6f;
 
-    WordQuizSceneKit(WordQuizSceneDesign design) => Design = design;
+    WordQuizSceneKit(WordQuizSceneDesign design) : base(design) { }
 
-    public WordQuizSceneDesign Design { get; }
     public WordQuizGame Manager { get; private set; } = null!;
     /// <summary>The object the option buttons hang under.</summary>
     public SceneObject ButtonHolder { get; private set; } = null!;
 
-    public static WordQuizSceneKit Build(WordQuizSceneDesign design)
-    {
-        var kit = new WordQuizSceneKit(design);
-        kit.BuildAll();
-        return kit;
-    }
+    public static WordQuizSceneKit Build(WordQuizSceneDesign design) => Built(new WordQuizSceneKit(design));
 
     public static void Register(SceneRegistry scenes, WordQuizSceneDesign design) => scenes.Register(design.Name, _ => Build(design));
 
@@ -90,11 +84,10 @@ public sealed class WordQuizSceneKit
 
     Sprite Word(string text) => new($"{Path}{Design.Name}/Word/{text}", 560, 140, new TextArt(text, FontRole.Print, Palette.Ink), pixelsPerUnit: 100f);
 
-    void BuildAll()
+    protected override void BuildAll()
     {
         WordQuizSceneDesign d = Design;
-        SceneBits.MainCamera(d.Look.Top);
-        SceneBits.Backdrop(d.Name, d.Look.Top, d.Look.Bottom, d.Look.Backdrop);
+        d.Look.Stage(d.Name);
 
         var managerObject = new SceneObject(ManagerObject);
         managerObject.AddComponent(new AudioSource());
