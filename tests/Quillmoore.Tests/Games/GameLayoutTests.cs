@@ -47,10 +47,6 @@ public partial class GameLayoutTests
     {
         ["PrimaryUrduKhayI"] = "a pigeon perches partly beyond the right edge",
         ["PrimaryEnglishGI"] = "a g box waits partly beyond the right edge",
-        ["PrimaryUrduPay1I"] = "the older spawner's bubbles stack",
-        ["PrimaryMath4I"] = "boxes queue on one another at the belt's start",
-        ["PrimaryEnglishWI"] = "a w drop is drawn under the rain cloud as it falls out of it",
-        ["PrimaryUrduSay1I"] = "fruit bubbles stack and pass under wokka",
     };
 
     [Theory]

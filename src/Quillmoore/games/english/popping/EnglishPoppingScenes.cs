@@ -73,7 +73,8 @@ public static class EnglishPoppingScenes
             WellDone = WellDone,
             Extras = kit =>
             {
-                SpriteRenderer cloud = SceneBits.SpriteObject("cloud", Pic("RainCloud", "🌧️", "Rain cloud", 360f), new Vector3(-4.5f, 3.1f, 0f), sortingOrder: 6);
+                // Behind the drops (order 5): a drop falling out of the cloud is seen whole from its first frame.
+                SpriteRenderer cloud = SceneBits.SpriteObject("cloud", Pic("RainCloud", "🌧️", "Rain cloud", 360f), new Vector3(-4.5f, 3.1f, 0f), sortingOrder: 4);
                 cloud.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
                 cloud.SceneObject.AddComponent(new CloudDrift { left = -4.5f, right = 6f });
                 kit.Game<Eng_w_test1_controller>().cloud = cloud.SceneObject;

@@ -45,14 +45,11 @@ public abstract class PoppingController : PoppingGame, IWaveSpawner
         drewNothing = draw == Row.EmptyDraw;
         if (drewNothing || Template(draw) is not { } template) return;
         // The new piece keeps clear of those still rising, so no two letters merge.
-        pieceWidth = MathF.Max(pieceWidth, ClearSpots.Width(template));
-        Vector3 at = ClearSpots.Pick(SpawnPoint, pieceWidth * 1.1f, inPlay);
-        inPlay.Add(Instantiate(template, at, Quaternion.Identity));
+        inPlay.Spawn(template, SpawnPoint);
     }
 
-    /// <summary>The pieces this controller has spawned that are still in play, and the widest of them.</summary>
-    readonly List<SceneObject> inPlay = new();
-    float pieceWidth;
+    /// <summary>The pieces this controller has spawned that are still in play.</summary>
+    readonly PiecesInPlay inPlay = new();
 
     /// <summary>How far beyond the heights of a spawn line the pieces that came along it may drift.</summary>
     const float LineSlack = 0.4f;
@@ -63,8 +60,8 @@ public abstract class PoppingController : PoppingGame, IWaveSpawner
     /// </summary>
     protected override void FixedUpdate()
     {
-        if (inPlay.Count > 1) ClearSpots.EaseApart(inPlay, pieceWidth, 12f);
-        if (Row.Spawn is SpawnPlace.Line) ClearSpots.KeepInBand(inPlay, -spawnValues.Y - LineSlack, spawnValues.Y + LineSlack);
+        inPlay.EaseApart();
+        if (Row.Spawn is SpawnPlace.Line) inPlay.KeepInBand(-spawnValues.Y - LineSlack, spawnValues.Y + LineSlack);
     }
 
     /// <summary>Where the row's spawn place puts a new piece (z 0).</summary>

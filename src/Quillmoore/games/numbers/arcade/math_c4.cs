@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmoore.App;
 using Quillmoore.Engine;
 using Quillmoore.Games.Arcade;
@@ -7,11 +8,11 @@ namespace Quillmoore.Games.Numbers.Arcade;
 /// <summary>
 /// The conveyor box game of the number four (it also sets the number three's flag in the scene
 /// "PrimaryMath3I"), on the scene object "game_controller": boxes are put on the belt whenever the
-/// fixed-step clock reads a multiple of 3 s (every frame that sees such a reading puts one), box4
-/// half the time and box2 and box3 a quarter each. A right tap counts at once, moves the gauge
-/// (its first four steps), pulls the lever for 0.5 s and shows its star half 1.6 s later; a wrong
-/// tap makes the player at the machine react from 0.6 s to 1 s after it. The sixth right tap brings
-/// the celebration after 2 s and the finish 2.5 s after that, once.
+/// fixed-step clock reads a multiple of 3 s (every frame that sees such a reading puts one, queued
+/// behind the one before), box4 half the time and box2 and box3 a quarter each. A right tap counts
+/// at once, moves the gauge (its first four steps), pulls the lever for 0.5 s and shows its star
+/// half 1.6 s later; a wrong tap makes the player at the machine react from 0.6 s to 1 s after it.
+/// The sixth right tap brings the celebration after 2 s and the finish 2.5 s after that, once.
 /// </summary>
 public class math_c4_controller : ArcadeGame
 {
@@ -39,8 +40,18 @@ public class math_c4_controller : ArcadeGame
         if (Time.FixedTime % SpawnPeriod != 0f) return;
         int r = Draws.Integer(0, 4);
         SceneObject? template = r switch { 1 => box2, 2 => box3, _ => box4 };
-        if (template is not null) Instantiate(template);
+        if (template is null) return;
+        SceneObject box = Instantiate(template);
+        // A reading that two frames see puts a second box a frame after the first: it queues a box's
+        // width behind that one instead of riding on it, hidden.
+        float gap = ClearSpots.Width(template) * 1.1f;
+        if (lastBox is { IsDestroyed: false } && box.Transform.Position.X - lastBox.Transform.Position.X < gap)
+            box.Transform.Position = lastBox.Transform.Position + new Vector3(gap, 0f, 0f);
+        lastBox = box;
     }
+
+    /// <summary>The box put on the belt last.</summary>
+    SceneObject? lastBox;
 
     public void CorrectAnswer()
     {

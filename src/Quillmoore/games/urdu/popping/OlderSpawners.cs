@@ -41,9 +41,14 @@ public abstract class OlderWaveSpawner : Script, IWaveSpawner, IPoppingParts
     void IWaveSpawner.SpawnOne()
     {
         SceneObject? template = Draws.Integer(1, 10) % 2 == 1 ? bubbles2 : bubbles;
-        if (template is not null)
-            Instantiate(template, new Vector3(Draws.Number(-spawnValues.X, spawnValues.X), spawnValues.Y, 0f), Quaternion.Identity);
+        // Across the band, clear of the bubbles still wandering, so no two letters merge.
+        if (template is not null) inPlay.Spawn(template, () => new Vector3(Draws.Number(-spawnValues.X, spawnValues.X), spawnValues.Y, 0f));
     }
+
+    readonly PiecesInPlay inPlay = new();
+
+    /// <summary>Bubbles that wander over each other are eased apart.</summary>
+    protected override void FixedUpdate() => inPlay.EaseApart();
 
     void IWaveSpawner.AfterSpawn() => bubble_count++;
 

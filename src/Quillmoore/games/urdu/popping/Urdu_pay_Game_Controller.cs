@@ -71,19 +71,13 @@ public class Urdu_pay_Game_Controller : StarWaveGame
                 break;
         }
         if (template is null) return;
-        pieceWidth = MathF.Max(pieceWidth, ClearSpots.Width(template));
-        inPlay.Add(Instantiate(template, new Vector3(spawnValues.X, spawnValues.Y, 0f), Quaternion.Identity));
+        inPlay.Put(template, new Vector3(spawnValues.X, spawnValues.Y, 0f));
     }
 
-    /// <summary>The bubbles out of the spawn point still in play, and the widest; those that drift over each other are eased apart.</summary>
-    readonly List<SceneObject> inPlay = new();
-    float pieceWidth;
+    /// <summary>The bubbles out of the spawn point still in play; those that drift over each other are eased apart.</summary>
+    readonly PiecesInPlay inPlay = new();
 
-    protected override void FixedUpdate()
-    {
-        inPlay.RemoveAll(p => p.IsDestroyed);
-        if (inPlay.Count > 1) ClearSpots.EaseApart(inPlay, pieceWidth, 12f);
-    }
+    protected override void FixedUpdate() => inPlay.EaseApart();
 
     protected override void Update()
     {

@@ -23,12 +23,17 @@ public static class SayRunnerScene
     static GameWord W(string key) => GameWords.Get(key);
     static Sprite Pic(string name, string emoji, string word, float side) => GameSceneBits.Picture(name, emoji, word, side);
 
-    /// <summary>The bubbles along the path: the letter, where, and the fruit a right one turns into.</summary>
+    /// <summary>
+    /// The bubbles along the path: the letter, where, and the fruit a right one turns into. The
+    /// walker touches the low ones, whose fruit then flies up and ahead to the mascot; the fruit of
+    /// a high one waits where it is, so the high say bubbles come first, before any flight could
+    /// pass over their fruit.
+    /// </summary>
     static readonly (string Letter, float X, float Y, string Fruit)[] Bubbles =
     [
-        ("letter_say", 5f, -1.7f, "🍎"), ("letter_seen", 7.6f, 0.6f, ""), ("letter_say", 10.2f, 0.9f, "🍇"), ("letter_suaad", 12.9f, -1.6f, ""),
-        ("letter_say", 15.6f, -1.6f, "🍊"), ("letter_thay", 18.3f, 1.2f, ""), ("letter_say", 21f, 1.4f, "🍓"), ("letter_seen", 24f, -1.5f, ""),
-        ("letter_say", 27f, -1.7f, "🍒"), ("letter_suaad", 30f, 0.4f, ""), ("letter_say", 33f, 0.2f, "🍐"),
+        ("letter_say", 5f, 0.9f, "🍎"), ("letter_seen", 7.6f, -1.6f, ""), ("letter_say", 10.2f, 1.3f, "🍇"), ("letter_suaad", 12.9f, 0.3f, ""),
+        ("letter_say", 15.6f, -1.6f, "🍊"), ("letter_thay", 18.3f, 1.2f, ""), ("letter_say", 21f, -1.7f, "🍓"), ("letter_seen", 24f, 0.9f, ""),
+        ("letter_say", 27f, -1.7f, "🍒"), ("letter_suaad", 30f, 0.4f, ""), ("letter_say", 33f, -1.6f, "🍐"),
     ];
 
     public static void Register(SceneRegistry scenes)

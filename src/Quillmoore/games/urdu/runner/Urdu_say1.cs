@@ -134,6 +134,8 @@ public class urdu_say_bubblepop : Script
     {
         // The fruit flies to the mascot once it shows and something has touched it; it is collected as it arrives.
         if (collect is null || !collect.GetBool(Collect) || !now || wokka is null) return;
+        // A flying fruit passes over the bubbles and the fruits still waiting, and lands on the mascot, drawn over it.
+        if (GetComponent<SpriteRenderer>() is { } r && wokka.SceneObject.GetComponent<SpriteRenderer>() is { } mascot) r.SortingOrder = mascot.SortingOrder + 1;
         Transform.Position = MoveTowards(Transform.Position, wokka.Position, speed * Time.DeltaTime);
         if (Vector3.Distance(Transform.Position, wokka.Position) > 0.00001f) return;
         collect_sound?.Play();
