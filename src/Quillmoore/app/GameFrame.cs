@@ -5,18 +5,43 @@ namespace Quillmoore.App;
 /// <summary>A won game: its scene and the stars it won.</summary>
 public readonly record struct GamePassed(string Scene, int Stars);
 
+/// <summary>What a game sends when it wakes: the screen event, the older "start" analytics call (before the screen event), "Scene Opened".</summary>
+public sealed record GameOpening(bool ScreenEvent, bool OlderStart, bool SceneOpened)
+{
+    /// <summary>The screen event and "Scene Opened", no older start call: what most games send.</summary>
+    public static GameOpening Standard { get; } = new(ScreenEvent: true, OlderStart: false, SceneOpened: true);
+}
+
+/// <summary>
+/// A game's ending as the frame reports it: the record's start time, stars, completion time and
+/// status; the completion flag a won game sets (none for null); whether the end event goes out,
+/// after the record (most games) or before it, and its third value where a game sends another
+/// than the stars (a count of right answers).
+/// </summary>
+public sealed record GameEnding(string StartTime, int Stars, string CompleteTime, string Status)
+{
+    public string? CompletionKey { get; init; }
+    public bool EndEvent { get; init; } = true;
+    public bool EndEventFirst { get; init; }
+    public int? EndValue { get; init; }
+
+    /// <summary>A won game: status "Pass" and its completion flag.</summary>
+    public static GameEnding Won(string startTime, int stars, string completeTime, string? completionKey) =>
+        new(startTime, stars, completeTime, GameFrame.PassStatus) { CompletionKey = completionKey };
+}
+
 /// <summary>
 /// The game frame: how every game reports to the host, written once. A controller makes one with
 /// its game type, mechanic word, target count and record kind, and calls it at its own moments:
 /// <see cref="OnWake"/> when it wakes, <see cref="OnFirstFrame"/> on its first frame,
-/// <see cref="Answer"/> per answer, <see cref="Finish(int, string?)"/> at the end of a won game,
+/// <see cref="Answer(bool)"/> per answer, <see cref="Finish(int, string?)"/> at the end of a won game,
 /// <see cref="Report(int)"/> for the back key (every frame while it is held) or a lost game,
 /// and <see cref="OnQuit"/> when the app quits. It is the only place that sends result records
 /// and end events.
 /// <para>
-/// A controller that keeps its start and completion times in fields of its own passes them to
-/// the overloads that take them; the simple overloads use the frame's own start time and the
-/// time of the call.
+/// A controller that keeps its start and completion times in fields of its own, or whose ending
+/// differs from the usual one, describes it as a <see cref="GameEnding"/>; the simple overloads
+/// use the frame's own start time and the time of the call.
 /// </para>
 /// </summary>
 public sealed class GameFrame
@@ -64,27 +89,33 @@ public sealed class GameFrame
     /// <summary>"Pass" for a full score, "Fail" below it.</summary>
     public static string StatusOf(int stars) => stars >= FullStars ? PassStatus : FailStatus;
 
+    /// <summary>The controller wakes with the usual opening: see <see cref="OnWake(GameOpening)"/>.</summary>
+    public void OnWake() => OnWake(GameOpening.Standard);
+
     /// <summary>
-    /// The controller wakes: it obtains the host, sends the screen event (unless it is an older
-    /// game that sends none), the older "start" analytics call when asked (before the screen
-    /// event), and "Scene Opened" (unless the game raises none); it keeps the start time.
+    /// The controller wakes: it obtains the host, sends the older "start" analytics call, the
+    /// screen event and "Scene Opened" as the opening says (an older game sends no screen event),
+    /// and keeps the start time.
     /// </summary>
-    public void OnWake(bool screenEvent = true, bool olderStart = false, bool sceneOpened = true)
+    public void OnWake(GameOpening opening)
     {
         host = HostActivityBridge.GetCurrentActivity();
-        if (olderStart) SendGameAnalytic("start");
-        if (screenEvent) host.Call(HostMethods.setCurrentScreenAnalytics, SceneName, "game");
-        if (sceneOpened) SendSceneAnalytics("Scene Opened");
+        if (opening.OlderStart) SendGameAnalytic("start");
+        if (opening.ScreenEvent) host.Call(HostMethods.setCurrentScreenAnalytics, SceneName, "game");
+        if (opening.SceneOpened) SendSceneAnalytics("Scene Opened");
         StartTime = Now();
     }
 
-    /// <summary>The start event; a game whose start type differs from its record's game type passes it.</summary>
-    public void OnFirstFrame(string? startType = null)
+    /// <summary>The start event, with the record's game type as its start type.</summary>
+    public void OnFirstFrame() => OnFirstFrame(GameType);
+
+    /// <summary>The start event of a game whose start type differs from its record's game type.</summary>
+    public void OnFirstFrame(string startType)
     {
         string scene = SceneName;
         Host.Call(HostMethods.setGameEventStart,
             scene,
-            startType ?? GameType,
+            startType,
             StoredSettings.GetString(StoredKeys.selected_grade, StoredKeys.SelectedGradeDefault),
             SelectionState.SelectedSubject,
             Mechanic,
@@ -108,13 +139,13 @@ public sealed class GameFrame
     /// progress screens), sends the record with status "Pass" and
     /// the end event. The caller loads its next scene; <see cref="Finish(int, string?)"/> also loads the return scene.
     /// </summary>
-    public void Pass(int stars, string? completionKey) => Pass(StartTime, stars, Now(), completionKey);
+    public void Pass(int stars, string? completionKey) => Pass(GameEnding.Won(StartTime, stars, Now(), completionKey));
 
     /// <inheritdoc cref="Pass(int, string?)"/>
-    public void Pass(string startTime, int stars, string completeTime, string? completionKey, bool endEvent = true, int? endValue = null)
+    public void Pass(GameEnding ending)
     {
-        MarkPassed(stars, completionKey);
-        Send(startTime, stars, completeTime, PassStatus, endEvent, endValue);
+        MarkPassed(ending.Stars, ending.CompletionKey);
+        Send(ending);
     }
 
     /// <summary>
@@ -131,25 +162,12 @@ public sealed class GameFrame
     }
 
     /// <summary>A won game, and then the return scene.</summary>
-    public void Finish(int stars, string? completionKey)
-    {
-        Pass(stars, completionKey);
-        ToReturnScene();
-    }
+    public void Finish(int stars, string? completionKey) => Finish(GameEnding.Won(StartTime, stars, Now(), completionKey));
 
     /// <inheritdoc cref="Finish(int, string?)"/>
-    public void Finish(string startTime, int stars, string completeTime, string? completionKey, bool endEvent = true, int? endValue = null)
+    public void Finish(GameEnding ending)
     {
-        Pass(startTime, stars, completeTime, completionKey, endEvent, endValue);
-        ToReturnScene();
-    }
-
-    /// <summary>A won game whose end event goes out before its record, and then the return scene.</summary>
-    public void FinishEndEventFirst(string startTime, int stars, string completeTime, string? completionKey)
-    {
-        MarkPassed(stars, completionKey);
-        Host.Call(HostMethods.setGameEventEnd, SceneName, 3, stars);
-        Send(startTime, stars, completeTime, PassStatus, endEvent: false);
+        Pass(ending);
         ToReturnScene();
     }
 
@@ -157,25 +175,29 @@ public sealed class GameFrame
     public void Report(int stars) => Report(stars, StatusOf(stars));
 
     /// <inheritdoc cref="Report(int)"/>
-    public void Report(int stars, string status) => Send(StartTime, stars, Now(), status);
+    public void Report(int stars, string status) => Send(new GameEnding(StartTime, stars, Now(), status));
 
     /// <summary>
     /// Sends the record of the game's kind (which stores the stars under the scene's name) and,
-    /// unless told not to, the end event, whose third value is the stars unless the game sends
-    /// another (the runner games that send their count of right answers).
+    /// when the ending has one, the end event (after the record unless it goes first). A won
+    /// game's flags are set by <see cref="Pass(GameEnding)"/>, not here.
     /// </summary>
-    public void Send(string startTime, int stars, string completeTime, string status, bool endEvent = true, int? endValue = null)
+    public void Send(GameEnding ending)
     {
         string scene = SceneName;
+        if (ending.EndEvent && ending.EndEventFirst) SendEnd(scene, ending);
         GameResultRecord record = RecordKind switch
         {
-            GameRecordKind.Writing => new writingGame(startTime, stars, completeTime, scene, GameType, status),
-            GameRecordKind.Vocabulary => new vocabularyGame(startTime, stars, completeTime, scene, GameType, status),
-            _ => new identificationGame(startTime, stars, completeTime, scene, GameType, status),
+            GameRecordKind.Writing => new writingGame(ending.StartTime, ending.Stars, ending.CompleteTime, scene, GameType, ending.Status),
+            GameRecordKind.Vocabulary => new vocabularyGame(ending.StartTime, ending.Stars, ending.CompleteTime, scene, GameType, ending.Status),
+            _ => new identificationGame(ending.StartTime, ending.Stars, ending.CompleteTime, scene, GameType, ending.Status),
         };
         record.sendDataAndroid();
-        if (endEvent) Host.Call(HostMethods.setGameEventEnd, scene, EndValue, endValue ?? stars);
+        if (ending.EndEvent && !ending.EndEventFirst) SendEnd(scene, ending);
     }
+
+    /// <summary>The end event: the scene, value 2 of the frame, and the stars unless the ending sends another value.</summary>
+    void SendEnd(string scene, GameEnding ending) => Host.Call(HostMethods.setGameEventEnd, scene, EndValue, ending.EndValue ?? ending.Stars);
 
     public void OnQuit() => SendSceneAnalytics("App Closed");
 

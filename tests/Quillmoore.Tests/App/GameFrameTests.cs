@@ -115,7 +115,7 @@ public class GameFrameTests
     {
         public static bool ScreenEvent, OlderStart;
         public readonly GameFrame Game = GameFrame.Tracing();
-        protected override void Awake() => Game.OnWake(ScreenEvent, OlderStart);
+        protected override void Awake() => Game.OnWake(GameOpening.Standard with { ScreenEvent = ScreenEvent, OlderStart = OlderStart });
     }
 
     [Theory]
@@ -142,7 +142,7 @@ public class GameFrameTests
         (WakeProbe.ScreenEvent, WakeProbe.OlderStart) = (true, false);
         fx.Runtime.Scenes.Register("PrimaryUrduJeemW", _ => probe = new SceneObject("C").AddComponent<WakeProbe>());
         fx.Runtime.Start("PrimaryUrduJeemW");
-        probe!.Game.Finish("at wake", 3, "at end", "jeem_writing_completed", endEvent: false);
+        probe!.Game.Finish(GameEnding.Won("at wake", 3, "at end", "jeem_writing_completed") with { EndEvent = false });
         fx.Frames(1);
         Assert.Equal([(HostValue)"at wake", 3, "at end", "PrimaryUrduJeemW", "Writing", "Pass"], fx.Calls("writingGameData").Single());
         Assert.Empty(fx.Calls("setGameEventEnd"));

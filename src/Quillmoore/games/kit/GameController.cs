@@ -36,13 +36,19 @@ public abstract class GameController : Script
     /// <summary>Whether an ending (a win or a lost attempt) has begun.</summary>
     public bool HasEnded => ended;
 
+    /// <summary>What the game sends when it wakes, as its frame's columns say.</summary>
+    protected GameOpening Opening => Columns.Opening;
+
     /// <summary>
-    /// Obtains the host activity, sends the older "start" analytics call (when asked), the screen
-    /// event and "Scene Opened" (as the frame's columns say, unless told otherwise), and takes the start time.
+    /// Obtains the host activity, sends the screen event and "Scene Opened" as the frame's columns
+    /// say, and takes the start time.
     /// </summary>
-    protected void WakeGame(bool? screenEvent = null, bool? sceneOpened = null, bool olderStart = false)
+    protected void WakeGame() => WakeGame(Opening);
+
+    /// <summary>Wakes with another opening (an older start call, no screen event): <c>Opening with { … }</c>.</summary>
+    protected void WakeGame(GameOpening opening)
     {
-        Frame.OnWake(screenEvent ?? Columns.ScreenEvent, olderStart, sceneOpened ?? Columns.SceneOpened);
+        Frame.OnWake(opening);
         jc = jo = Frame.Host;
         startTime = Frame.StartTime;
     }
@@ -54,57 +60,77 @@ public abstract class GameController : Script
     protected void SendAnswer(bool correct) => Frame.Answer(correct);
 
     /// <summary>
-    /// The result so far by the result table: the record (which stores the stars under the scene's
-    /// name) and, unless told not to, the end event. The scene stays.
+    /// The ending of a result of the game's own table, now: the start time, the time of the call,
+    /// the result's stars and status, kept in the result fields; the end event after the record.
     /// </summary>
-    protected GameResult ReportSoFar(int rightAnswers, bool endEvent = true) => Report(ResultTable.For(rightAnswers), endEvent);
-
-    /// <summary>
-    /// A result of the game's own table: the record and, unless told not to, the end event, whose
-    /// third value is the stars unless the game sends another (a count of right answers). The scene stays.
-    /// </summary>
-    protected GameResult Report(GameResult r, bool endEvent = true, int? endValue = null)
+    protected GameEnding EndingOf(GameResult r)
     {
         completionTime = GameFrame.Now();
         starsCollected = r.Stars;
         gameStatus = r.Status;
-        Frame.Send(startTime, r.Stars, completionTime, r.Status, endEvent, endValue);
-        return r;
+        return new GameEnding(startTime, r.Stars, completionTime, r.Status);
     }
 
-    /// <summary>
-    /// The won game: three stars and "Pass", the completion flag of the active scene (when it has
-    /// one), the record, the end event (unless told not to; its third value the stars unless the
-    /// game sends another), then the return scene.
-    /// </summary>
-    protected void FinishWon(CompletionFlags flags, bool endEvent = true, int? endValue = null) =>
-        FinishWon(flags.ForActiveScene(), endEvent, endValue);
+    /// <summary>The ending of the result so far by the result table.</summary>
+    protected GameEnding SoFar(int rightAnswers) => EndingOf(ResultTable.For(rightAnswers));
 
-    /// <summary>The won game of a controller that sets its completion flag in whatever scene it runs (none for null).</summary>
-    protected void FinishWon(string? completionKey, bool endEvent = true, int? endValue = null)
+    /// <summary>
+    /// The won game's ending, now: three stars and "Pass", the completion flag (none for null),
+    /// kept in the result fields.
+    /// </summary>
+    protected GameEnding WonEnding(string? completionKey)
     {
         completionTime = GameFrame.Now();
         starsCollected = GameFrame.FullStars;
         gameStatus = GameFrame.PassStatus;
-        Frame.Finish(startTime, starsCollected, completionTime, completionKey, endEvent, endValue);
+        return GameEnding.Won(startTime, starsCollected, completionTime, completionKey);
     }
+
+    /// <summary>The won game's ending with the completion flag of the active scene (when it has one).</summary>
+    protected GameEnding WonEnding(CompletionFlags flags) => WonEnding(flags.ForActiveScene());
+
+    /// <summary>
+    /// The result so far by the result table: the record (which stores the stars under the scene's
+    /// name) and the end event. The scene stays.
+    /// </summary>
+    protected GameResult ReportSoFar(int rightAnswers) => Report(ResultTable.For(rightAnswers));
+
+    /// <summary>A result of the game's own table: the record and the end event. The scene stays.</summary>
+    protected GameResult Report(GameResult r)
+    {
+        Report(EndingOf(r));
+        return r;
+    }
+
+    /// <summary>An ending reported as the game's result so far (<c>SoFar(n) with { EndEvent = false }</c>): the scene stays.</summary>
+    protected void Report(GameEnding ending) => Frame.Send(ending);
+
+    /// <summary>
+    /// The won game: three stars and "Pass", the completion flag of the active scene (when it has
+    /// one), the record, the end event, then the return scene.
+    /// </summary>
+    protected void FinishWon(CompletionFlags flags) => Finish(WonEnding(flags));
+
+    /// <summary>The won game of a controller that sets its completion flag in whatever scene it runs (none for null).</summary>
+    protected void FinishWon(string? completionKey) => Finish(WonEnding(completionKey));
+
+    /// <summary>A won game's ending of another shape (<c>WonEnding(flags) with { … }</c>), then the return scene.</summary>
+    protected void Finish(GameEnding ending) => Frame.Finish(ending);
 
     /// <summary>
     /// The game's end with the result of its own table: a passed result as a won game (the
     /// completion flag of the active scene when it has one, the lesson's progress), a failed one
     /// only reported; the record, the end event, then the return scene.
     /// </summary>
-    protected void FinishWith(GameResult r, CompletionFlags flags, int? endValue = null)
+    protected void FinishWith(GameResult r, CompletionFlags flags)
     {
-        completionTime = GameFrame.Now();
-        starsCollected = r.Stars;
-        gameStatus = r.Status;
+        GameEnding ending = EndingOf(r);
         if (r.Status == GameFrame.PassStatus)
         {
-            Frame.Finish(startTime, r.Stars, completionTime, flags.ForActiveScene(), endValue: endValue);
+            Frame.Finish(ending with { CompletionKey = flags.ForActiveScene() });
             return;
         }
-        Frame.Send(startTime, r.Stars, completionTime, r.Status, endValue: endValue);
+        Frame.Send(ending);
         GameFrame.ToReturnScene();
     }
 

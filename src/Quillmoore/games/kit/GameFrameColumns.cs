@@ -32,6 +32,9 @@ public sealed record GameFrameColumns
     /// <summary>Whether the game raises "Scene Opened" when it wakes.</summary>
     public bool SceneOpened { get; init; } = true;
 
+    /// <summary>What the game sends when it wakes (no older start call).</summary>
+    public GameOpening Opening => new(ScreenEvent, OlderStart: false, SceneOpened);
+
     /// <summary>The start type in a scene.</summary>
     public string StartTypeIn(string scene)
     {

@@ -55,7 +55,7 @@ public abstract partial class TracingEngine : Script
     protected override void Awake()
     {
         Reporting r = Row.Reports;
-        frame.OnWake(r.ScreenEvent, r.OlderStart);
+        frame.OnWake(GameOpening.Standard with { ScreenEvent = r.ScreenEvent, OlderStart = r.OlderStart });
         if (r.KeepsHost)
         {
             jc = typeof(HostActivityBridge);
@@ -584,9 +584,8 @@ public abstract partial class TracingEngine : Script
         completionTime = GameFrame.Now();
         starsCollected = GameFrame.FullStars;
         gameStatus = GameFrame.PassStatus;
-        string start = startTime, done = completionTime;
-        if (r.EndEventBeforeRecord) frame.FinishEndEventFirst(start, GameFrame.FullStars, done, Row.CompletionFlagFor(SceneName));
-        else frame.Finish(start, GameFrame.FullStars, done, Row.CompletionFlagFor(SceneName), r.EndEvent);
+        GameEnding won = GameEnding.Won(startTime, GameFrame.FullStars, completionTime, Row.CompletionFlagFor(SceneName));
+        frame.Finish(r.EndEventBeforeRecord ? won with { EndEventFirst = true } : won with { EndEvent = r.EndEvent });
     }
 
     /// <summary>
@@ -610,7 +609,7 @@ public abstract partial class TracingEngine : Script
             starsCollected = done;
             gameStatus = GameFrame.StatusOf(done);
         }
-        frame.Send(startTime, starsCollected, completionTime, gameStatus, Row.Reports.EndEvent);
+        frame.Send(new GameEnding(startTime, starsCollected, completionTime, gameStatus) { EndEvent = Row.Reports.EndEvent });
     }
 
     // ---- small pieces ----

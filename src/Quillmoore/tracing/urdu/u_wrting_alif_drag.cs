@@ -251,7 +251,7 @@ public class u_wrting_alif_drag : Script
         completionTime = GameFrame.Now();
         starsCollected = GameFrame.FullStars;
         gameStatus = GameFrame.PassStatus;
-        frame.Finish(startTime, starsCollected, completionTime, SceneName == AlifBoatScene.SceneName ? "alif_writing_completed" : null);
+        frame.Finish(GameEnding.Won(startTime, starsCollected, completionTime, SceneName == AlifBoatScene.SceneName ? "alif_writing_completed" : null));
     }
 
     /// <summary>The back key, in every frame it is held: the stars of the passes behind the boat.</summary>
@@ -263,7 +263,7 @@ public class u_wrting_alif_drag : Script
             starsCollected = step - 1;
             gameStatus = GameFrame.StatusOf(starsCollected);
         }
-        frame.Send(startTime, starsCollected, completionTime, gameStatus);
+        frame.Send(new GameEnding(startTime, starsCollected, completionTime, gameStatus));
     }
 
     protected override void OnApplicationQuit() => frame.OnQuit();

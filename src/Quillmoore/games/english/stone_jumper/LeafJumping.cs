@@ -35,7 +35,7 @@ public class eng_s1_Controller : LeafCharacter<eng_s1_Controller>
 
     protected override void Awake()
     {
-        Frame.OnWake(screenEvent: false, olderStart: true);
+        Frame.OnWake(GameOpening.Standard with { ScreenEvent = false, OlderStart = true });
         jc = jo = Frame.Host;
     }
 

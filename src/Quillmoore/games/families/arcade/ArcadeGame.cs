@@ -37,7 +37,7 @@ public abstract class ArcadeGame : GameController
 
     protected override GameFrameColumns FrameColumns => Row.Frame;
 
-    protected override void Awake() => WakeGame(screenEvent: !Row.OlderReports, olderStart: Row.OlderReports);
+    protected override void Awake() => WakeGame(Opening with { ScreenEvent = !Row.OlderReports, OlderStart = Row.OlderReports });
 
     protected override void Start()
     {
@@ -50,7 +50,7 @@ public abstract class ArcadeGame : GameController
 
     protected override void Update()
     {
-        if (BackKey.Held) ReportSoFar(RightAnswers, endEvent: !Row.OlderReports);
+        if (BackKey.Held) Report(SoFar(RightAnswers) with { EndEvent = !Row.OlderReports });
         Play();
     }
 

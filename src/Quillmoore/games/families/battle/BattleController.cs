@@ -92,7 +92,7 @@ public abstract class BattleController : PoppingController
     public void restart()
     {
         if (wrong_hit < WrongToLose || !BeginEnding("restart")) return;
-        ReportSoFar(correct_hit, endEvent: Row.LossEndEvent);
+        Report(SoFar(correct_hit) with { EndEvent = Row.LossEndEvent });
         SceneManager.LoadScene(SceneManager.ActiveScene.Name);
     }
 }

@@ -272,6 +272,6 @@ public abstract class ClawGame : GameController
         completionTime = GameFrame.Now();
         starsCollected = Math.Min(correctAnswers, StarsToWin);
         gameStatus = GameFrame.StatusOf(starsCollected);
-        Frame.Send(startTime, starsCollected, completionTime, gameStatus);
+        Frame.Send(new GameEnding(startTime, starsCollected, completionTime, gameStatus));
     }
 }

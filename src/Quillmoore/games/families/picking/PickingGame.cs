@@ -27,7 +27,7 @@ public abstract class PickingGame : GameController
     protected override void Awake()
     {
         if (Row.Reports) WakeGame();
-        else WakeGame(screenEvent: false, olderStart: true);
+        else WakeGame(Opening with { ScreenEvent = false, OlderStart = true });
     }
 
     protected override void Start()
@@ -41,7 +41,7 @@ public abstract class PickingGame : GameController
 
     protected override void Update()
     {
-        if (BackKey.Held) Report(Row.BackKeyResult(Score), endEvent: Row.Reports);
+        if (BackKey.Held) Report(EndingOf(Row.BackKeyResult(Score)) with { EndEvent = Row.Reports });
         Play();
     }
 
@@ -75,6 +75,6 @@ public abstract class PickingGame : GameController
     public void finishGame()
     {
         if (!Row.Reports) Frame.SendGameAnalytic("end");
-        FinishWon(Row.Flags, endEvent: Row.Reports);
+        Finish(WonEnding(Row.Flags) with { EndEvent = Row.Reports });
     }
 }

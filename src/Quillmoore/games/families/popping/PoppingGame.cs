@@ -98,7 +98,7 @@ public abstract class PoppingGame : GameController, IPoppingParts
     }
 
     /// <summary>Three stars and "Pass", the flag of the scene, the record, the end event and the return scene.</summary>
-    public virtual void finishGame() => FinishWon(Row.Flags, Row.FinishEndEvent);
+    public virtual void finishGame() => Finish(WonEnding(Row.Flags) with { EndEvent = Row.FinishEndEvent });
 
     /// <summary>The scene again from the start, when due, unless the game has already ended.</summary>
     protected void RestartWhen(bool due)

@@ -21,11 +21,11 @@ public abstract class RunnerFinishLine : GameController
 
     protected override void Update()
     {
-        if (BackKey.Held) Report(new GameResult(0, GameFrame.FailStatus), endValue: Collected);
+        if (BackKey.Held) Report(EndingOf(new GameResult(0, GameFrame.FailStatus)) with { EndValue = Collected });
     }
 
     /// <summary>Three stars and "Pass", the flag, the end event with the count, then the return scene.</summary>
-    protected void Won(CompletionFlags flags) => FinishWon(flags, endValue: Collected);
+    protected void Won(CompletionFlags flags) => Finish(WonEnding(flags) with { EndValue = Collected });
 
     protected override void OnApplicationQuit() { }
 }

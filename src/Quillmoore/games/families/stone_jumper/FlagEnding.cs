@@ -59,7 +59,7 @@ public abstract class FlagEnding : GameController
         completionTime = GameFrame.Now();
         starsCollected = Row.BackStars;
         gameStatus = GameFrame.FailStatus;
-        Frame.Send(startTime, starsCollected, completionTime, gameStatus);
+        Frame.Send(new GameEnding(startTime, starsCollected, completionTime, gameStatus));
     }
 
     protected override void OnTriggerEnter(Collider2D other)

@@ -75,7 +75,7 @@ public abstract class WordQuizGame : GameController
 
     protected override void Awake()
     {
-        if (Row.Reports) WakeGame(sceneOpened: Row.SceneAnalytics);
+        if (Row.Reports) WakeGame(Opening with { SceneOpened = Row.SceneAnalytics });
         usedImages = [.. Enumerable.Repeat(0, QuestionCount)];
     }
 

@@ -32,7 +32,7 @@ public class Math3_controller : ArcadeGame
         if (next) Deal();
         if (wrong_hit == 4)
         {
-            ReportSoFar(correct_hit, endEvent: false);
+            Report(SoFar(correct_hit) with { EndEvent = false });
             Copies.Make(retry);
             wrong_hit = 5;
         }

@@ -135,7 +135,7 @@ public class Math_1_controller : ArcadeGame
         completionTime = GameFrame.Now();
         starsCollected = GameFrame.FullStars;
         gameStatus = GameFrame.PassStatus;
-        Frame.Pass(startTime, starsCollected, completionTime, Row.Flags.ForActiveScene(), endEvent: false);
+        Frame.Pass(GameEnding.Won(startTime, starsCollected, completionTime, Row.Flags.ForActiveScene()) with { EndEvent = false });
         SelectionState.LaunchedItem = NextAlpha;
         Log.Info($"Math_1_controller: won; the next number is {NextAlpha}, back to the menu the game was opened from");
         AppScenes.LoadMenu();

@@ -50,7 +50,7 @@ public class GameManagerPay_test1 : GameController
         completionTime = GameFrame.Now();
         starsCollected = currentIndex;
         gameStatus = GameFrame.FailStatus;
-        Frame.Send(startTime, starsCollected, completionTime, gameStatus);
+        Frame.Send(new GameEnding(startTime, starsCollected, completionTime, gameStatus));
     }
 
     /// <summary>Which pay picture each turn asks for: a permutation of 0, 1, 2 drawn by rejection.</summary>

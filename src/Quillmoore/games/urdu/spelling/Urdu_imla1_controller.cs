@@ -60,7 +60,7 @@ public class Urdu_imla1_controller : Script
     {
         // The count of placed tiles outlives scenes: a visit left in the middle of a stage must not carry it over.
         Urdu_imla1_question.answerNo = 0;
-        frame.OnWake(screenEvent: false);
+        frame.OnWake(GameOpening.Standard with { ScreenEvent = false });
         startTime = frame.StartTime;
     }
 
@@ -255,7 +255,7 @@ public class Urdu_imla1_controller : Script
         completionTime = GameFrame.Now();
         int end = LevelRow?.EndScore ?? 0;
         int stars = StarsFor(score, end);
-        frame.Send(startTime, stars, completionTime, Ended ? GameFrame.PassStatus : GameFrame.FailStatus, endEvent: false);
+        frame.Send(new GameEnding(startTime, stars, completionTime, Ended ? GameFrame.PassStatus : GameFrame.FailStatus) { EndEvent = false });
     }
 
     /// <summary>Three stars for the whole level, fewer for a share of it.</summary>
