@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.App;
 
 /// <summary>One lesson of a catalogue: which card it gets, whether its games come in a bundle, and its id on the host side.</summary>

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.App;
 
 /// <summary>One row of the bundle table: a lesson's content name and the file name of its game bundle.</summary>

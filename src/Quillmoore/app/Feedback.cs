@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.App;
 
 /// <summary>The rate-us popup's answer, written under the user's "app_rating" node.</summary>

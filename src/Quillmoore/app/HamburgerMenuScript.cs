@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.App;
 
 /// <summary>On the side menu: its back button hides the menu.</summary>

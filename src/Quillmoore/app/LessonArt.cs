@@ -1,6 +1,3 @@
-using Quillmoore.Engine;
-using Quillmoore.Kit;
-
 namespace Quillmoore.App;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.App;
 
 /// <summary>Registers the lesson shelf with a runtime: catalogues, templates, lesson images, lesson bundles and the coming-soon stand-ins.</summary>

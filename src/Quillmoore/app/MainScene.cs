@@ -1,7 +1,4 @@
-using System.Numerics;
-using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
-using Quillmoore.Kit;
 
 namespace Quillmoore.App;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Runtime.CompilerServices;
-using Quillmoore.Engine;
 
 namespace Quillmoore.App;
 

@@ -1,4 +1,3 @@
-using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
 namespace Quillmoore.App;

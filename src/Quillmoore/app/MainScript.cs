@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.App;
 
 /// <summary>The main scene's controller. Its statics carry the main scene's memory across games.</summary>

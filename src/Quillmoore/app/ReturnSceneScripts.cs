@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.App;
 
 /// <summary>The return scene's script: a short appreciation, then after 2 s the menu the game was opened from (<see cref="AppScenes.LoadMenu"/>).</summary>

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.App;
 
 /// <summary>Shows the SATPIN panel, the first-letters introduction of Nursery English, once per installation.</summary>

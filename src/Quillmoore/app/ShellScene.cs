@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.App;
 
 /// <summary>The names by which the main scene's scripts find each other's objects.</summary>

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.App;
 
 /// <summary>The content folder shipped next to the app: its catalogues are the shelf's text resources "JsonFiles/…".</summary>

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.App;
 
 // The launcher: a press on a lesson card's button becomes the activity. Videos and grade tests go

@@ -1,5 +1,4 @@
 using System.Collections;
-using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
 namespace Quillmoore.App;

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.App;
 
 /// <summary>The splash scene's script: hands over to the main scene after half a second.</summary>

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
 namespace Quillmoore.Kit;

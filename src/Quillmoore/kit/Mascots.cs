@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Kit;
 
 /// <summary>The older menus' five mascots, one per subject: their names, pictures and the word beneath a picture that has no emoji.</summary>

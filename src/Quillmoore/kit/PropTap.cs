@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Kit;
 
 /// <summary>A prop that does something when tapped: the scene gives it what to run (a controller's prop method).</summary>

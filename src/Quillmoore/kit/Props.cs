@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Kit;
 
 /// <summary>The pictures many scenes share: an emoji with its word, the big star, a cloud.</summary>

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Kit;
 
 /// <summary>The retry button: appears after half a second; pressed, it plays the game-over animation and reloads the scene.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Quillmoore.Engine;
-
 namespace Quillmoore.Kit;
 
 /// <summary>Small builders the scene descriptions share: a camera, a backdrop, a sprite object, a label.</summary>

@@ -1,6 +1,4 @@
 using Quillmoore.App;
-using Quillmoore.Engine;
-using Quillmoore.Kit;
 
 namespace Quillmoore.Menus;
 

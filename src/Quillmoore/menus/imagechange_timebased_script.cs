@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Menus;
 
 /// <summary>The parts of the day a menu's background is dressed for.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Quillmoore.App;
-using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
 namespace Quillmoore.Progress;

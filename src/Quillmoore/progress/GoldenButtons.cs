@@ -1,5 +1,3 @@
-using System.Numerics;
-using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
 namespace Quillmoore.Progress;

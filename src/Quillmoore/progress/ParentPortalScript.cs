@@ -1,6 +1,4 @@
-using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
-using Quillmoore.Kit;
 
 namespace Quillmoore.Progress;
 

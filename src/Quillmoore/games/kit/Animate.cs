@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games;
 
 /// <summary>The games' calls on a scene object's animator; an object that is unset or has no animator is skipped.</summary>

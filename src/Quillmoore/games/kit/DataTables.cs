@@ -1,5 +1,4 @@
 using System.Reflection;
-using Quillmoore.Engine;
 
 namespace Quillmoore.Games;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Quillmoore.Engine;
-using Quillmoore.Kit;
-
 namespace Quillmoore.Games;
 
 /// <summary>A game scene's look: sky and ground colours and the backdrop painter's theme.</summary>

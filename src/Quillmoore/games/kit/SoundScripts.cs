@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games;
 
 /// <summary>Plays its object's sound each time the object is shown during play (a star as it lights), not as its scene opens.</summary>

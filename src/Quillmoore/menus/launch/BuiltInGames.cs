@@ -1,6 +1,5 @@
 using System.Collections;
 using Quillmoore.App;
-using Quillmoore.Engine;
 
 namespace Quillmoore.Menus;
 

@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Quillmoore.App;
-using Quillmoore.Engine;
 
 namespace Quillmoore.Menus;
 

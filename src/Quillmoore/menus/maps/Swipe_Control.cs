@@ -1,6 +1,3 @@
-using System.Numerics;
-using Quillmoore.Engine;
-
 namespace Quillmoore.Menus;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using Quillmoore.App;
-using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 using SelectionState = Quillmoore.App.SelectionState;
 

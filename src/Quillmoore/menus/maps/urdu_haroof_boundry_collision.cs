@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Menus;
 
 /// <summary>The edge below a letter map: whatever touches it (a mascot that missed its stone) starts the map again.</summary>

@@ -1,7 +1,5 @@
 using Quillmoore.App;
-using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
-using Quillmoore.Kit;
 
 namespace Quillmoore.Progress;
 

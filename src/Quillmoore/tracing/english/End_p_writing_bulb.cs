@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>The light bulb of the p scene: the first tap breaks it for good (its glow and the flies round it go, it shows the broken bulb); later taps find its collider off.</summary>

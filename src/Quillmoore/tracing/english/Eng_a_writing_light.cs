@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>A light of the a scene (a window): dark until tapped, then it shows its light.</summary>

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>The monster of the c scene: every tap makes it roar.</summary>

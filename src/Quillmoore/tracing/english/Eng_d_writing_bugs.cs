@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>A bug of the d scene: every tap makes it wriggle (animator trigger "click").</summary>

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>The monsters of the k scene: the first tap sets them dancing (animator bool "click") until the scene ends; their collider goes off.</summary>

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>The tracer of l: the tall stick in one stroke; its lava glows from each tap on the pointer until the run or the drag stops.</summary>

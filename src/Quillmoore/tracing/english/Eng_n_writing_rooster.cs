@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>The rooster of the n scene: a tap makes it crow (animator bool "click" for a second; the crow is not restarted while it sounds).</summary>

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>Mimo, the monkey of the p scene: a tap makes him jump with a sound; for the 0.6 s he is in the air he cannot be tapped, and he lands with a second sound.</summary>

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>Dakori, the frog of the r scene: every tap plays its two sounds together and makes it hop (animator bool "click") for 2 s.</summary>

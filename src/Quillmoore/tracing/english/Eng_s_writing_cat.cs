@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>The cat of the s scene: every tap makes it stretch (trigger "click") and miaow.</summary>

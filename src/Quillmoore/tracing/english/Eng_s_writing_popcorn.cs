@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>The popcorn of the s scene: every tap pops it (trigger "start") with its sound.</summary>

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>The big cat of the t scene: a tap plays its sound, if it has one.</summary>

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>The tracer of w in four strokes (down, up, down, up), with its row (pass 3 drags at 31, the spray off at each break); its end also switches on a second final animation.</summary>

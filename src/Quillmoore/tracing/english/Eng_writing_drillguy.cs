@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>The drill man of the x scene: a tap starts his drilling (animator trigger "start"), its sound if he has one, and the dust, which settles 1.8 s after the earliest tap still pending.</summary>

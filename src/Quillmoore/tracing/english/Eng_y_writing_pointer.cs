@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>The tracer of y: the frame with y's row (the voice repeats through the demonstration, no quit event); its end switches on a second final animation.</summary>

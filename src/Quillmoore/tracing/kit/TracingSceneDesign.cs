@@ -1,7 +1,3 @@
-using System.Numerics;
-using Quillmoore.Engine;
-using Quillmoore.Kit;
-
 namespace Quillmoore.Tracing;
 
 /// <summary>A backdrop look: sky and ground colours and the painter's theme.</summary>

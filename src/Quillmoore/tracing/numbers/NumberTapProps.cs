@@ -1,6 +1,3 @@
-using System.Numerics;
-using Quillmoore.Engine;
-
 namespace Quillmoore.Tracing;
 
 // The tap props of the number tracing scenes: each sits on a decoration with its own collider and

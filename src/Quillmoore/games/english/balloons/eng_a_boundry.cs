@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games.English.Balloons;
 
 /// <summary>The edge above the targets: whatever touches it (a balloon that hit nothing) is gone.</summary>

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games.English.Balloons;
 
 /// <summary>A piece the child can drag about: tapped, it follows the finger until it is lifted.</summary>

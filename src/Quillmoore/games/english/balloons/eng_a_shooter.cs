@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games.English.Balloons;
 
 /// <summary>The balloon shooting game's shooter: a tap asks the controller for a shot.</summary>

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games.English.Balloons;
 
 /// <summary>On a wrong target: a balloon entering it bursts in a splash of its colour where the target is, and is gone.</summary>

@@ -1,5 +1,4 @@
 using Quillmoore.App;
-using Quillmoore.Engine;
 
 namespace Quillmoore.Games.English.Balloons;
 

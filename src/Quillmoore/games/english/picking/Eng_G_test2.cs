@@ -1,4 +1,3 @@
-using Quillmoore.Engine;
 using Quillmoore.Games.Bulb;
 
 namespace Quillmoore.Games.English.Picking;

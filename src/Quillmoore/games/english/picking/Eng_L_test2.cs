@@ -1,4 +1,3 @@
-using Quillmoore.Engine;
 using Quillmoore.Games.Claw;
 
 namespace Quillmoore.Games.English.Picking;

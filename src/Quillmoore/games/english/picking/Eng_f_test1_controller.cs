@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games.English.Picking;
 
 /// <summary>An English f controller with nothing to do: its first frame and its frames are empty. No scene carries it.</summary>

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games.English.Picking;
 
 /// <summary>The spider of the i scenes: tapped, it climbs up its thread and is gone 1.5 s later.</summary>

@@ -1,4 +1,3 @@
-using Quillmoore.Engine;
 using Quillmoore.Games.Floating;
 
 namespace Quillmoore.Games.English.Picking;

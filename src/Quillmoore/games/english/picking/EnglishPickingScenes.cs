@@ -1,9 +1,7 @@
 using Quillmoore.App;
-using Quillmoore.Engine;
 using Quillmoore.Games.Bulb;
 using Quillmoore.Games.Floating;
 using Quillmoore.Games.Picking;
-using Quillmoore.Kit;
 
 namespace Quillmoore.Games.English.Picking;
 

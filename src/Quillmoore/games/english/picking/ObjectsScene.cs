@@ -1,7 +1,4 @@
-using System.Numerics;
-using Quillmoore.Engine;
 using Quillmoore.Games.Picking;
-using Quillmoore.Kit;
 
 namespace Quillmoore.Games.English.Picking;
 

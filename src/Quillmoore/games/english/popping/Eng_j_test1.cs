@@ -1,5 +1,4 @@
 using Quillmoore.App;
-using Quillmoore.Engine;
 using Quillmoore.Games.Popping;
 
 namespace Quillmoore.Games.English.Popping;

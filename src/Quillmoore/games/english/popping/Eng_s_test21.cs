@@ -1,4 +1,3 @@
-using Quillmoore.Engine;
 using Quillmoore.Games.Battle;
 using Quillmoore.Games.Popping;
 

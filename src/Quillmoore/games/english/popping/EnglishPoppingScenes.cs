@@ -1,9 +1,6 @@
-using System.Numerics;
 using Quillmoore.App;
-using Quillmoore.Engine;
 using Quillmoore.Games.Battle;
 using Quillmoore.Games.Popping;
-using Quillmoore.Kit;
 using static Quillmoore.Games.Popping.PieceLooks;
 
 namespace Quillmoore.Games.English.Popping;

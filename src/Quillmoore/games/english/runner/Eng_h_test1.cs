@@ -1,5 +1,3 @@
-using System.Numerics;
-using Quillmoore.Engine;
 using Quillmoore.Games.Runner;
 
 namespace Quillmoore.Games.English.Runner;

@@ -1,4 +1,3 @@
-using Quillmoore.Engine;
 using Quillmoore.Games.Runner;
 
 namespace Quillmoore.Games.English.Runner;

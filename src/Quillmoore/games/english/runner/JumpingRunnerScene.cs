@@ -1,9 +1,6 @@
-using System.Numerics;
 using Quillmoore.App;
-using Quillmoore.Engine;
 using Quillmoore.Games.Popping;
 using Quillmoore.Games.Runner;
-using Quillmoore.Kit;
 
 namespace Quillmoore.Games.English.Runner;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Quillmoore.Engine;
 using Quillmoore.Games.Shuffled;
 
 namespace Quillmoore.Games.English.Shuffled;

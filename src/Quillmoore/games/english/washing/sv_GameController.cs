@@ -1,6 +1,4 @@
-using System.Numerics;
 using Quillmoore.App;
-using Quillmoore.Engine;
 using Quillmoore.Games.Popping;
 
 namespace Quillmoore.Games.English.Washing;

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games.English.WordBuilder;
 
 /// <summary>The word builder's "say it again" control: plays the word on show once more, cut off after a second.</summary>

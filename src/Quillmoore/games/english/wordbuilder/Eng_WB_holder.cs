@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games.English.WordBuilder;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quillmoore.Engine;
 
 namespace Quillmoore.Games.English.WordBuilder;
 

@@ -1,4 +1,3 @@
-using Quillmoore.Engine;
 using Quillmoore.Games.WordQuiz;
 
 namespace Quillmoore.Games.English.WordQuiz;

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games.Arcade;
 
 /// <summary>Which side a spawn moment of the fixed-step clock is for.</summary>

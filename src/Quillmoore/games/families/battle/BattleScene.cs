@@ -1,7 +1,4 @@
-using System.Numerics;
-using Quillmoore.Engine;
 using Quillmoore.Games.Popping;
-using Quillmoore.Kit;
 
 namespace Quillmoore.Games.Battle;
 

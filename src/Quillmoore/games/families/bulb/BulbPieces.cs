@@ -1,6 +1,3 @@
-using System.Numerics;
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games.Bulb;
 
 /// <summary>A slot of the bulb game: it shows the picture the deal gives it and, tapped (the touch that went down on it lifted), tells the controller.</summary>

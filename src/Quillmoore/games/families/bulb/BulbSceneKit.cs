@@ -1,7 +1,3 @@
-using System.Numerics;
-using Quillmoore.Engine;
-using Quillmoore.Kit;
-
 namespace Quillmoore.Games.Bulb;
 
 /// <summary>A picture of the bulb game: a thing (its emoji and name) with a letter on its badge.</summary>

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games.Catch;
 
 /// <summary>A short-lived object: it goes <see cref="DestroyTime"/> seconds after its first frame.</summary>

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games.Claw;
 
 /// <summary>A control button of the claw machine: its own click, then a pick (side 0) or a move of the claw's target by <c>side</c> slots.</summary>

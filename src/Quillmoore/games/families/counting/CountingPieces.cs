@@ -1,6 +1,3 @@
-using System.Numerics;
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games.Counting;
 
 /// <summary>A counting game as its player sees it: the level it is on and the number it asks for.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Quillmoore.Engine;
-using Quillmoore.Kit;
-
 namespace Quillmoore.Games.Picking;
 
 /// <summary>A picture that rests in view at a stop: which picture of which strip, its word, and whether it is right.</summary>

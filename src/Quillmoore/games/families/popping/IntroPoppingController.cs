@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games.Popping;
 
 /// <summary>A popping controller whose scene opens with the intro overlay <c>popup</c>.</summary>

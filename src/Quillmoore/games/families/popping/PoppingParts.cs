@@ -1,6 +1,3 @@
-using System.Numerics;
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games.Popping;
 
 /// <summary>Where a popping scene's pieces come in and how: the spawn values, the pieces a wave, the waits.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Quillmoore.Engine;
-using Quillmoore.Kit;
-
 namespace Quillmoore.Games.Popping;
 
 /// <summary>How the copies of a template move: their rigid body's gravity scale (negative rises) and drag.</summary>

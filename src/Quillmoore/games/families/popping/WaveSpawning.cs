@@ -1,5 +1,4 @@
 using System.Collections;
-using Quillmoore.Engine;
 
 namespace Quillmoore.Games.Popping;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Quillmoore.Engine;
-using Quillmoore.Kit;
-
 namespace Quillmoore.Games.Runner;
 
 /// <summary>The scene pieces the runner games share: a long scenery strip, the ground, a round button.</summary>

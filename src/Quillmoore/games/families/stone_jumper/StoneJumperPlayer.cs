@@ -1,6 +1,4 @@
-using System.Numerics;
 using Quillmoore.App;
-using Quillmoore.Engine;
 
 namespace Quillmoore.Games.StoneJumper;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Quillmoore.Engine;
-using Quillmoore.Kit;
-
 namespace Quillmoore.Games.StoneJumper;
 
 /// <summary>The physics layers of a stone jumper scene: what the ground test looks for, and the player's own.</summary>

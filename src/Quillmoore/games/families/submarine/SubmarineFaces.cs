@@ -1,6 +1,3 @@
-using Quillmoore.Engine;
-using Quillmoore.Kit;
-
 namespace Quillmoore.Games.Submarine;
 
 /// <summary>The submarine games' pictures, drawn: the child's submarine (and after one, two, three hits), the enemy's, a torpedo.</summary>

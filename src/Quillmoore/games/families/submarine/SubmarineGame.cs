@@ -1,6 +1,3 @@
-using System.Numerics;
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games.Submarine;
 
 /// <summary>One member of the submarine family: where its sea stops, when its hint goes, when and how its speed is set.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Quillmoore.Engine;
-using Quillmoore.Kit;
-
 namespace Quillmoore.Games.Submarine;
 
 /// <summary>

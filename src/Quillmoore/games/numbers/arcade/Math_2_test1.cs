@@ -1,5 +1,3 @@
-using System.Numerics;
-using Quillmoore.Engine;
 using Quillmoore.Games.Arcade;
 
 namespace Quillmoore.Games.Numbers.Arcade;

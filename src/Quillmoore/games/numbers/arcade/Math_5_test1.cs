@@ -1,4 +1,3 @@
-using Quillmoore.Engine;
 using Quillmoore.Games.Arcade;
 
 namespace Quillmoore.Games.Numbers.Arcade;

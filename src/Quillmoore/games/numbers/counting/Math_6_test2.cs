@@ -1,4 +1,3 @@
-using Quillmoore.Engine;
 using Quillmoore.Games.Counting;
 
 namespace Quillmoore.Games.Numbers.Counting;

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Quillmoore.Engine;
 using Quillmoore.Games.Counting;
-using Quillmoore.Kit;
 
 namespace Quillmoore.Games.Numbers.Counting;
 

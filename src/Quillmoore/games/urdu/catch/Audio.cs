@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games.Urdu.Catch;
 
 /// <summary>A pressable control that plays the running sound in a loop while a press on it lasts.</summary>

@@ -1,4 +1,3 @@
-using Quillmoore.Engine;
 using Quillmoore.Games.Catch;
 
 namespace Quillmoore.Games.Urdu.Catch;

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Quillmoore.Engine;
 
 namespace Quillmoore.Games.Urdu.Catch;
 

@@ -1,8 +1,5 @@
 using System.Collections;
-using System.Numerics;
-using Quillmoore.Engine;
 using Quillmoore.Games.Catch;
-using Quillmoore.Kit;
 
 namespace Quillmoore.Games.Urdu.Catch;
 

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Quillmoore.Engine;
 using Quillmoore.Games.Popping;
 
 namespace Quillmoore.Games.Urdu.Catch;

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Quillmoore.App;
-using Quillmoore.Engine;
 using Quillmoore.Games.Catch;
 using Quillmoore.Games.Popping;
-using Quillmoore.Kit;
 
 namespace Quillmoore.Games.Urdu.Catch;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Quillmoore.App;
-using Quillmoore.Engine;
-using Quillmoore.Kit;
 
 namespace Quillmoore.Games.Urdu.Picking;
 

@@ -1,10 +1,7 @@
-using System.Numerics;
 using Quillmoore.App;
-using Quillmoore.Engine;
 using Quillmoore.Games.Bulb;
 using Quillmoore.Games.Claw;
 using Quillmoore.Games.Floating;
-using Quillmoore.Kit;
 
 namespace Quillmoore.Games.Urdu.Picking;
 

@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Quillmoore.App;
-using Quillmoore.Engine;
 using Quillmoore.Games.Popping;
 
 namespace Quillmoore.Games.Urdu.Popping;

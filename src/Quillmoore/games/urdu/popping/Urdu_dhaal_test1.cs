@@ -1,4 +1,3 @@
-using Quillmoore.Engine;
 using Quillmoore.Games.Popping;
 
 namespace Quillmoore.Games.Urdu.Popping;

@@ -1,5 +1,4 @@
 using Quillmoore.App;
-using Quillmoore.Engine;
 using Quillmoore.Games.Runner;
 
 namespace Quillmoore.Games.Urdu.Runner;

@@ -1,11 +1,8 @@
-using System.Numerics;
 using Quillmoore.App;
-using Quillmoore.Engine;
 using Quillmoore.Games.Floating;
 using Quillmoore.Games.Popping;
 using Quillmoore.Games.Runner;
 using Quillmoore.Games.Urdu.Picking;
-using Quillmoore.Kit;
 
 namespace Quillmoore.Games.Urdu.Runner;
 

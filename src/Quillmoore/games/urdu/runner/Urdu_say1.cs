@@ -1,6 +1,4 @@
-using System.Numerics;
 using Quillmoore.App;
-using Quillmoore.Engine;
 using Quillmoore.Games.Runner;
 using Quillmoore.Games.Urdu.Picking;
 

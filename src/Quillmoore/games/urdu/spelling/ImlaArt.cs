@@ -1,7 +1,3 @@
-using System.Numerics;
-using Quillmoore.Engine;
-using Quillmoore.Kit;
-
 namespace Quillmoore.Games.Urdu.Spelling;
 
 /// <summary>The spelling lesson's pictures, sounds and small animations, described once for its scenes and templates.</summary>

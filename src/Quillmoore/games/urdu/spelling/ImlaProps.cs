@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games.Urdu.Spelling;
 
 /// <summary>Uncle Batoon, the laughing teacher of the spelling scenes: a tap makes him wave and chuckle.</summary>

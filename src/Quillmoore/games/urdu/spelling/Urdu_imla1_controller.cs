@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using Quillmoore.App;
-using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
 
 namespace Quillmoore.Games.Urdu.Spelling;

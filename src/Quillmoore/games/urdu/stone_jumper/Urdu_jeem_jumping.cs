@@ -1,4 +1,3 @@
-using Quillmoore.Engine;
 using Quillmoore.Games.StoneJumper;
 
 namespace Quillmoore.Games.Urdu.StoneJumper;

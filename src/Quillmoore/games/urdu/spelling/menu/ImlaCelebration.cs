@@ -1,6 +1,3 @@
-using System.Numerics;
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games.Urdu.Spelling;
 
 /// <summary>The spelling celebration: a second after it opens, and every second after, a wave of six balloons.</summary>

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Quillmoore.App;
-using Quillmoore.Engine;
 using Quillmoore.Engine.UI;
-using Quillmoore.Kit;
 
 namespace Quillmoore.Games.Urdu.Spelling;
 

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games.Urdu.Spelling;
 
 /// <summary>What the spelling levels' pause panels do: play on at normal speed, or open another scene.</summary>
