@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoore.App;
 using Quillmoore.Engine;
+using Quillmoore.Engine.UI;
 using Quillmoore.Games;
 using Quillmoore.Games.StoneJumper;
 using Quillmoore.Games.Urdu.StoneJumper;
@@ -155,6 +156,41 @@ public class StoneJumperMemberTests
         Assert.DoesNotContain(rig.Calls("setGameAnalytic"), c => c[1].Text == "end");
         Assert.Equal(-1, rig.Setting(scene == "PrimaryUrduBayI" ? "bay_iden_completed" : scene == "PrimaryEnglishII" ? "i_iden_completed" : "jeem_iden_completed"));
         Assert.Equal(scene, rig.Runtime.ActiveScene.Name);
+    }
+
+    /// <summary>
+    /// The jeem and i climbs end somewhere to look at: at the summit the view holds the flag's
+    /// cloud and the sky things round it, and after the opening banner has gone the chip under the
+    /// star bar still shows the letter to look for, whole on the screen.
+    /// </summary>
+    [Theory]
+    [InlineData("PrimaryEnglishII", "letter_en_i")]
+    [InlineData("PrimaryUrduJeemI", "letter_jeem")]
+    public void The_climbs_summit_has_scenery_and_the_letter_to_look_for_stays_in_sight(string scene, string letter)
+    {
+        using var rig = new StoneJumperRig(scene, playIntro: false);
+        Camera cam = rig.Camera;
+        Rect view = new(0f, 0f, Screen.Width, Screen.Height);
+        // The view opens on the summit, where the climb ends.
+        int scenery = rig.Runtime.AllObjects().Count(o => o.ActiveInHierarchy && o.GetComponent<SpriteRenderer>() is { IsActiveAndEnabled: true, Sprite: not null, SortingOrder: < 0 } r
+            && !o.Name.StartsWith("Background", StringComparison.Ordinal) && OnScreen(cam, r).Overlaps(view));
+        Assert.True(scenery >= 5, $"the summit shows {scenery} things of its scenery");
+
+        rig.Seconds(8f);
+        Assert.Null(rig.Runtime.FindObject("Hint"));
+        SceneObject chip = rig.Find("TargetChip");
+        Assert.True(chip.ActiveInHierarchy);
+        SpriteRenderer target = chip.Transform.Find("Target")!.SceneObject.GetComponent<SpriteRenderer>()!;
+        Assert.EndsWith(letter, target.Sprite!.Name, StringComparison.Ordinal);
+        Rect r = OnScreen(cam, chip.GetComponent<SpriteRenderer>()!);
+        Assert.True(r.XMin >= 0f && r.YMin >= 0f && r.XMax <= Screen.Width && r.YMax <= Screen.Height, $"the chip at {r}");
+    }
+
+    static Rect OnScreen(Camera cam, SpriteRenderer r)
+    {
+        (Vector2 min, Vector2 max) = r.Bounds;
+        Vector2 a = cam.WorldToScreenPoint(new Vector3(min, 0f)), b = cam.WorldToScreenPoint(new Vector3(max, 0f));
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     [Fact]

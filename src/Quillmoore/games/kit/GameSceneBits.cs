@@ -129,6 +129,22 @@ public static class GameSceneBits
     static readonly Sprite BannerCard = new(SpritePath + "HintBanner", 460, 110,
         new ShapeArt(Shape.RoundedRectangle, Palette.Panel.WithAlpha(0.92f), Outline: Color.FromHex("#FFD98A"), OutlineWidth: 5f, CornerRadius: 0.45f), pixelsPerUnit: 100f);
 
+    static readonly Sprite ChipCard = new(SpritePath + "TargetChip", 120, 120,
+        new ShapeArt(Shape.RoundedRectangle, Palette.Panel.WithAlpha(0.95f), Outline: Color.FromHex("#FFD98A"), OutlineWidth: 6f, CornerRadius: 0.3f), pixelsPerUnit: 100f);
+
+    /// <summary>
+    /// A small chip under the star bar at the top left that stays the whole game: what to look for,
+    /// where the banner that says it goes after a while.
+    /// </summary>
+    public static SceneObject TargetChip(Sprite target)
+    {
+        SpriteRenderer card = SceneBits.SpriteObject("TargetChip", ChipCard, new Vector3(-7.75f, 3.05f, 0f), sortingOrder: 38);
+        SpriteRenderer t = SceneBits.SpriteObject("Target", target, Vector3.Zero, sortingOrder: 39, parent: card.Transform);
+        float side = MathF.Max(target.Size.X, target.Size.Y);
+        if (side > 0f) t.Transform.LocalScale = new Vector3(0.95f / side, 0.95f / side, 1f);
+        return card.SceneObject;
+    }
+
     /// <summary>A small banner at the top that stays: what to look for, for games with no intro overlay.</summary>
     public static SceneObject HintBanner(string urdu, Sprite target)
     {

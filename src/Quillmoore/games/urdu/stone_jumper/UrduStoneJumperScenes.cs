@@ -164,6 +164,53 @@ public static class UrduStoneJumperScenes
 
     // ---- jeem and English i: up the bubbles, then the final jump on to the flag ----
 
+    /// <summary>
+    /// What the summit shows round the flag, so the climb ends somewhere to look at: a cloud under
+    /// the flag's ledge, the sun by day or the moon and stars by night (each with its place from the
+    /// flag and its size); a rainbow arching over the flag by day, and a balloon and a bird drifting
+    /// across (<see cref="SummitDrifters"/>).
+    /// </summary>
+    static IEnumerable<(Sprite, Vector2, float)> Summit(Vector2 flag, bool night)
+    {
+        yield return (Cloud, flag + new Vector2(0f, -1.55f), 4.8f);
+        if (night)
+        {
+            yield return (GameSceneBits.Picture("Moon", "🌙", "Moon", 200f), flag + new Vector2(5.4f, 3.1f), 2f);
+            yield return (GameSceneBits.Picture("Sparkles", "✨", "Stars", 160f), flag + new Vector2(-4.6f, 3.4f), 1.3f);
+            yield return (GameSceneBits.Picture("Sparkles", "✨", "Stars", 160f), flag + new Vector2(2.8f, 1.6f), 1f);
+        }
+        else
+        {
+            yield return (GameSceneBits.Picture("Sun", "☀️", "Sun", 200f), flag + new Vector2(5.4f, 3.1f), 2.2f);
+        }
+    }
+
+    static readonly Sprite Rainbow = GameSceneBits.Picture("Rainbow", "🌈", "Rainbow", 400f);
+
+    /// <summary>The rainbow over the flag by day (its two halves, the right one mirrored), and the balloon and the bird that drift across the summit, behind the play.</summary>
+    static void SummitDrifters(Vector2 flag, bool night)
+    {
+        if (!night)
+            foreach (bool right in (bool[])[false, true])
+            {
+                SpriteRenderer half = SceneBits.SpriteObject("Rainbow", Rainbow, new Vector3(flag + new Vector2(right ? 1.43f : -1.43f, 0.5f), 0f), sortingOrder: -45);
+                half.Transform.LocalScale = new Vector3(4f / Rainbow.Size.X, 4f / Rainbow.Size.Y, 1f);
+                half.FlipX = right;
+            }
+        (Sprite Picture, Vector2 At, float Size, float Left, float Right)[] drifters =
+        [
+            (GameSceneBits.Picture("Balloon", "🎈", "Balloon", 200f), flag + new Vector2(-5.8f, 1.4f), 1.6f, -7.2f, -3.6f),
+            (GameSceneBits.Picture("Bird", "🐦", "Bird", 160f), flag + new Vector2(4.2f, -0.6f), 1.1f, 3.4f, 7f),
+        ];
+        foreach (var (picture, at, size, left, right) in drifters)
+        {
+            SpriteRenderer r = SceneBits.SpriteObject("Drifter", picture, new Vector3(at, 0f), sortingOrder: -40);
+            float side = MathF.Max(picture.Size.X, picture.Size.Y);
+            r.Transform.LocalScale = new Vector3(size / side, size / side, 1f);
+            r.SceneObject.AddComponent(new CloudDrift { left = left, right = right });
+        }
+    }
+
     static StoneJumperSceneDesign JeemClimb(string scene, GameLook look, (string, Sprite) hint, string wellDone, params (string Right, string Wrong)[] levels)
     {
         // Seven right stones, bubble_jeem0 to bubble_jeem6; the fourth is a checkpoint; the last starts the final jump.
@@ -171,21 +218,25 @@ public static class UrduStoneJumperScenes
         List<StoneLook> stones = Levels(3.6f, 3.6f, "Untagged", 2.6f, named);
         stones.Insert(0, Ledge("start_stone", new Vector2(0f, 0.3f)));
         float top = 3.6f + 3.6f * (levels.Length - 1);
+        Vector2 flag = new(0f, top + 4.3f);
         return new StoneJumperSceneDesign(scene, typeof(PlayerBay_Controller), typeof(Urdu_jeem_jumping), typeof(urdu_jeem_celeb), look)
         {
             Stones = stones,
             PlayerAt = new Vector2(0f, 1.2f),
             CameraAt = new Vector2(0f, top + 4.8f),
-            FlagAt = new Vector2(0f, top + 4.3f),
+            FlagAt = flag,
             GroundY = -4f,
             Voice = StoneJumperSceneDesign.VoiceOf<Urdu_jeem_jumping>((s, a) => s.voacb_sound = a),
             HintAndStones = BayHintAndStones,
             Ending = StoneJumperSceneDesign.EndingOf<urdu_jeem_celeb>((e, celebration, _) => e.celeb = celebration),
             Hint = hint,
             WellDone = wellDone,
-            Scenery = Clouds(2f, top + 8f),
+            Scenery = [.. Clouds(2f, top + 8f), .. Summit(flag, look == GameLook.Night)],
             Extras = kit =>
             {
+                SummitDrifters(flag, look == GameLook.Night);
+                // What to look for stays in sight after the opening banner has gone.
+                kit.Ride(GameSceneBits.TargetChip(hint.Item2));
                 // A treasure chest beside the flag: each bump leaves a diamond behind.
                 SceneObject chest = kit.Flag;
                 var diamond = SceneObject.CreateTemplate("diamond");
