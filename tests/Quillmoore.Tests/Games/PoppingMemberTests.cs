@@ -109,6 +109,32 @@ public class PoppingMemberTests
         Assert.Equal(stoppedAt, right.Transform.Position.X);
     }
 
+    [Fact]
+    public void A_pigeon_takes_taps_only_while_it_is_wholly_in_view_so_a_caught_one_stops_in_sight()
+    {
+        using var rig = new PoppingRig("PrimaryUrduKhayI");
+        var c = rig.Controller<Urdu_khay_test1_controller>();
+        Camera cam = rig.Runtime.MainCamera!;
+        float edge = cam.Transform.Position.X + cam.HalfWidth;
+        SceneObject coming = rig.Place(c.piegon_khay!, new Vector2(edge, 3.2f));
+        rig.Fx.Frames(1);
+        Assert.False(coming.GetComponent<Collider2D>()!.Enabled);
+        rig.Tap(coming);
+        Assert.Empty(rig.Calls("setAnswerEvent"));
+        for (int f = 0; f < 180 && !coming.GetComponent<Collider2D>()!.Enabled; f++) rig.Frames(1);
+        Assert.True(coming.GetComponent<Collider2D>()!.Enabled, "the pigeon never took taps");
+        Assert.True(InView.Wholly(coming.GetComponent<SpriteRenderer>()));
+        rig.Tap(coming);
+        Assert.Equal([true], rig.Calls("setAnswerEvent").Select(a => a[3].Bool));
+        rig.Seconds(1f);
+        Assert.True(InView.Wholly(coming.GetComponent<SpriteRenderer>()), "the caught pigeon stopped partly beyond the edge");
+
+        // One flying out at the left takes no taps once its first feather has left the view.
+        SceneObject leaving = rig.Place(c.piegon_hay!, new Vector2(-edge + 0.6f, 3.2f));
+        rig.Fx.Frames(1);
+        Assert.False(leaving.GetComponent<Collider2D>()!.Enabled);
+    }
+
     // ---- battle ----
 
     [Fact]

@@ -68,6 +68,8 @@ public class Urdu_khay_test1_controller : PoppingGame
 /// <summary>
 /// A pigeon: it flies towards <c>target_pos</c> at <c>speed</c> units a second. Caught right, it
 /// stops where it is; caught wrong, it is marked, flies on and tells the controller half a second later.
+/// It takes taps only while it is wholly in view (from when it has flown in past the edge until it
+/// starts to leave), so a caught pigeon always stops where the child sees all of it.
 /// </summary>
 public class Urdu_khay_test1_piegon : Script, IAnswerPiece, IPoppingPiece
 {
@@ -81,7 +83,8 @@ public class Urdu_khay_test1_piegon : Script, IAnswerPiece, IPoppingPiece
 
     public void Take(PieceParts p) => (star_collected, timer, newtarget, speed, f_sound) = (p.Star, p.Timer, p.NewTarget, p.Speed, p.Voice);
 
-    bool answered;
+    bool answered, inView;
+    SpriteRenderer? picture;
     public bool Answered => answered;
 
     protected override void Start()
@@ -89,10 +92,23 @@ public class Urdu_khay_test1_piegon : Script, IAnswerPiece, IPoppingPiece
         target_pos = new Vector3(-16f, Transform.Position.Y, Transform.Position.Z);
         controller = PoppingGame.Find<Urdu_khay_test1_controller>();
         jc = jo = HostActivityBridge.GetCurrentActivity();
+        picture = GetComponent<SpriteRenderer>();
+        inView = InView.Wholly(picture);
+        SetTappable(inView);
     }
 
-    protected override void Update() =>
+    protected override void Update()
+    {
         Transform.Position = MathUtil.MoveTowards(Transform.Position, target_pos, speed * Time.DeltaTime);
+        if (answered || InView.Wholly(picture) == inView) return;
+        inView = !inView;
+        SetTappable(inView);
+    }
+
+    void SetTappable(bool on)
+    {
+        foreach (Collider2D c in SceneObject.GetComponents<Collider2D>()) c.Enabled = on;
+    }
 
     protected override void OnPointerDown()
     {
@@ -114,7 +130,7 @@ public class Urdu_khay_test1_piegon : Script, IAnswerPiece, IPoppingPiece
             if (Transform.ChildCount > 0) Transform.GetChild(0).SceneObject.SetActive(true);
             Invoke(nameof(wrong_answer), 0.5f);
         }
-        foreach (Collider2D c in SceneObject.GetComponents<Collider2D>()) c.Enabled = false;
+        SetTappable(false);
         Destroy(SceneObject, right ? 1.3f : 1.5f);
     }
 
