@@ -45,7 +45,6 @@ public partial class GameLayoutTests
     /// </summary>
     static readonly Dictionary<string, string> OpenFaults = new(StringComparer.Ordinal)
     {
-        ["PrimaryEnglishGI"] = "a g box waits partly beyond the right edge",
     };
 
     [Theory]

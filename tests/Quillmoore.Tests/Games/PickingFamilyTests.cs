@@ -93,6 +93,26 @@ public class PickingFamilyTests
     }
 
     [Fact]
+    public void The_belt_ends_inside_the_view_a_box_comes_in_wholly_in_sight_and_falls_into_the_bin_before_the_left_edge()
+    {
+        using GameRig rig = Open("PrimaryEnglishGI");
+        var c = rig.Controller<Eng_g_test1_controller>();
+        SceneObject box = Put(rig, c.box_g!, new Vector2(LetterConveyorScene.BoxStartX, LetterConveyorScene.BoxY));
+        rig.Frames(1);
+        SpriteRenderer picture = box.GetComponent<SpriteRenderer>()!;
+        Assert.True(InView.Wholly(picture), $"a box comes in at {picture.Bounds}");
+        Assert.True(box.GetComponent<Collider2D>()!.Enabled);
+        // Riding on to the left end: whole in view while it shows, gone before it would reach the edge.
+        for (int f = 0; f < 400 && picture.Enabled; f++)
+        {
+            Assert.True(InView.Wholly(picture), $"a box on the belt at {picture.Bounds}");
+            rig.Frames(1);
+        }
+        Assert.False(picture.Enabled);
+        Assert.False(box.GetComponent<Collider2D>()!.Enabled);
+    }
+
+    [Fact]
     public void A_wrong_box_shows_the_wrong_mark_answers_false_once_and_rides_on_and_the_checkpoint_closes_a_box_to_taps()
     {
         using GameRig rig = Open("PrimaryEnglishGI");

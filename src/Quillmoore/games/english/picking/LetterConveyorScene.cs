@@ -4,16 +4,18 @@ namespace Quillmoore.Games.English.Picking;
 
 /// <summary>
 /// The g conveyor scene's things: the belt on its legs, the rail with the robot arm and its claw,
-/// the checkpoint at the belt's left end, the four letter boxes that come in at the right, the
-/// gifts riding along, the opening hint and the effects.
+/// the checkpoint at the belt's left end, the four letter boxes that come out of a hatch at the
+/// belt's right end, the gifts riding along, the bin the boxes fall into at the left end, the
+/// opening hint and the effects. The belt ends inside the view at both sides, so a box the belt
+/// holds still (while the claw takes a box) is always wholly in sight.
 /// </summary>
 public static class LetterConveyorScene
 {
     const string Path = GameSceneBits.SpritePath + "Conveyor/";
 
-    /// <summary>Where a box rides: its centre's height, and where it comes in.</summary>
-    public const float BoxY = -1.35f, BoxStartX = 10f, BoxSpeed = -0.05f;
-    const float BeltY = -2.75f, ArmY = 4.7f, ClawDrop = -1.15f;
+    /// <summary>Where a box rides: its centre's height, where it comes in, where it falls off, and its step a frame.</summary>
+    public const float BoxY = -1.35f, BoxStartX = 7.8f, BoxDropX = -7.8f, BoxSpeed = -0.05f;
+    const float BeltY = -2.75f, BeltHalfLength = 8.6f, ArmY = 4.7f, ClawDrop = -1.15f;
 
     static readonly Color Metal = Color.FromHex("#8D93A8");
 
@@ -23,6 +25,13 @@ public static class LetterConveyorScene
         .. Enumerable.Range(0, 22).Select(i => new ArtLayer(new ShapeArt(Shape.Circle, Metal, Outline: Palette.Ink.WithAlpha(0.6f), OutlineWidth: 0.12f, Shadow: false),
             0.006f + i * 0.0452f, 0.22f, 0.036f, 0.56f)),
     ]), pixelsPerUnit: 100f);
+    /// <summary>The hatch in the wall at the belt's right end that the boxes come out of, and the bin under its left end that they fall into.</summary>
+    static readonly Sprite Hatch = new(Path + "Hatch", 170, 260, new LayeredArt(
+    [
+        new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#B7A58C"), Outline: Palette.Ink.WithAlpha(0.5f), OutlineWidth: 0.05f, CornerRadius: 0.2f), 0f, 0f, 1f, 1f),
+        new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#3A3550"), Shadow: false, CornerRadius: 0.35f), 0.12f, 0.04f, 0.76f, 0.82f),
+    ]), pixelsPerUnit: 100f);
+    static readonly Sprite Bin = GameSceneBits.Picture("ConveyorBin", "🧺", "Bin", 170f);
     static readonly Sprite Leg = new(Path + "Leg", 40, 200, new ShapeArt(Shape.RoundedRectangle, Metal, Outline: Palette.Ink.WithAlpha(0.5f), OutlineWidth: 0.1f), pixelsPerUnit: 100f);
     static readonly Sprite Rail = new(Path + "Rail", 2000, 30, new ShapeArt(Shape.RoundedRectangle, Metal, Outline: Palette.Ink.WithAlpha(0.5f), OutlineWidth: 0.2f, CornerRadius: 0.5f), pixelsPerUnit: 100f);
     static readonly Sprite Carriage = new(Path + "Carriage", 190, 90,
@@ -54,7 +63,9 @@ public static class LetterConveyorScene
     public static void Build(PickingSceneKit kit, GameWord right, IReadOnlyList<GameWord> others)
     {
         var game = (Eng_g_test1_controller)kit.Controller;
-        SceneBits.SpriteObject("Belt", Belt, new Vector3(0f, BeltY, 0f), sortingOrder: 2);
+        SceneBits.SpriteObject("Belt", Belt, new Vector3(0f, BeltY, 0f), sortingOrder: 2).Size = new Vector2(2f * BeltHalfLength, Belt.Size.Y);
+        SceneBits.SpriteObject("Hatch", Hatch, new Vector3(BoxStartX + 0.5f, BeltY + 1.6f, 0f), sortingOrder: 1);
+        SceneBits.SpriteObject("Bin", Bin, new Vector3(BoxDropX - 0.1f, BeltY - 1.05f, 0f), sortingOrder: 3);
         for (float x = -7f; x <= 7f; x += 7f) SceneBits.SpriteObject("Leg", Leg, new Vector3(x, BeltY - 1.3f, 0f), sortingOrder: 1);
         SceneBits.SpriteObject("Rail", Rail, new Vector3(0f, ArmY, 0f), sortingOrder: 7);
 
@@ -88,6 +99,7 @@ public static class LetterConveyorScene
             Eng_g_test1_gift ride = g.SceneObject.AddComponent<Eng_g_test1_gift>();
             ride.speed = BoxSpeed;
             ride.controller = game;
+            g.SceneObject.AddComponent<BeltDrop>().dropX = BoxDropX;
         }
     }
 
@@ -102,7 +114,10 @@ public static class LetterConveyorScene
         t.AddComponent<BoxCollider2D>().Size = new Vector2(1.7f, 1.7f);
         t.AddComponent<Rigidbody2D>().BodyType = BodyType2D.Kinematic;
         var squash = new AnimatorController(name).AddTrigger("click");
+        // Out of the hatch: it pops on to the belt, then rests.
+        AnimatorState arrive = squash.AddState("Arrive", ClipLibrary.PopIn(0.3f, 1.12f));
         AnimatorState rest = squash.AddState("Rest");
+        arrive.AddTransition(rest).AtExitTime(1f);
         // A squash, not a hop: the box moves by its own script, so the animation leaves its place alone.
         AnimatorState hop = squash.AddState("Click", new AnimationClip("Squash")
         {
@@ -112,6 +127,7 @@ public static class LetterConveyorScene
         squash.AddAnyStateTransition(hop).When(AnimatorCondition.If("click"));
         hop.AddTransition(rest).AtExitTime(1f);
         t.AddComponent<Animator>().Controller = squash;
+        t.AddComponent<BeltDrop>().dropX = BoxDropX;
         Eng_g_test1_box box = t.AddComponent<Eng_g_test1_box>();
         box.speed = BoxSpeed;
         box.right_answer = star;
