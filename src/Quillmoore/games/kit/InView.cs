@@ -1,6 +1,3 @@
-using System.Numerics;
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games;
 
 /// <summary>Whether what a piece shows lies wholly in the main camera's view (an orthographic camera's).</summary>

@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games.English.Picking;
 
 /// <summary>A thing riding the belt falls off its left end into the bin: past <c>dropX</c> its picture goes.</summary>
