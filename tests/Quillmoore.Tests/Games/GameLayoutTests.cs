@@ -107,11 +107,7 @@ public partial class GameLayoutTests
                 PlayerMove move = player.Next();
                 // Once the game has reached its end, what it shows over the pieces is its celebration.
                 if (move.Done || move.Failure is not null || player.ReachedEnd || rt.ActiveScene.Name != scene) return faults;
-                if (move.Finger is Vector2 f) rt.Input.Raw.Fingers[0] = f;
-                else rt.Input.Raw.Fingers.Remove(0);
-                rt.Input.Raw.Keys.Clear();
-                if (move.Keys is { } keys) rt.Input.Raw.Keys.UnionWith(keys);
-                if (move.Tilt is Vector3 t) rt.Input.Raw.Tilt = t;
+                ScenePlayerDriver.Apply(rt, move);
                 fx.Frames(1);
                 frame++;
                 if (rt.ActiveScene.Name != scene) return faults;
@@ -233,7 +229,7 @@ public partial class GameLayoutTests
         return list;
     }
 
-    static Rect OnScreen(Camera cam, SpriteRenderer r)
+    internal static Rect OnScreen(Camera cam, SpriteRenderer r)
     {
         (Vector2 min, Vector2 max) = r.Bounds;
         Vector2 a = cam.WorldToScreenPoint(new Vector3(min, 0f)), b = cam.WorldToScreenPoint(new Vector3(max, 0f));

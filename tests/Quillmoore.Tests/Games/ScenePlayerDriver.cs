@@ -21,4 +21,14 @@ internal static class ScenePlayerDriver
         Assert.Fail($"{what} did not finish in {seconds} s");
         return player;
     }
+
+    /// <summary>Gives the runtime's input what the player does this frame: its finger (or none), its keys, its tilt.</summary>
+    public static void Apply(Runtime runtime, PlayerMove move)
+    {
+        if (move.Finger is Vector2 f) runtime.Input.Raw.Fingers[0] = f;
+        else runtime.Input.Raw.Fingers.Remove(0);
+        runtime.Input.Raw.Keys.Clear();
+        if (move.Keys is { } keys) runtime.Input.Raw.Keys.UnionWith(keys);
+        if (move.Tilt is Vector3 t) runtime.Input.Raw.Tilt = t;
+    }
 }

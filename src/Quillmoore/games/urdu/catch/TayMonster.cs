@@ -41,14 +41,19 @@ public class urdu_tay1_controler : Script, IWaveSpawner
         float x = camera?.Transform.Position.X ?? 0f;
         if (Draws.Integer(1, 10) % 2 == 0)
         {
-            if (bubbles_tay is not null) Instantiate(bubbles_tay, new Vector3(x, spawnValues.Y, 0f), Quaternion.Identity);
+            if (bubbles_tay is not null) inPlay.Put(bubbles_tay, new Vector3(x, spawnValues.Y, 0f));
             return;
         }
         int c = Draws.Integer(1, 5);
         int d = Draws.Integer(-4, 4);
         SceneObject? template = c switch { 1 => bubbles_pay, 2 => bubbles_say, 3 => bubbles_bay, _ => bubbles_thay };
-        if (template is not null) Instantiate(template, new Vector3(x + d, spawnValues.Y + 2f, 0f), Quaternion.Identity);
+        if (template is not null) inPlay.Put(template, new Vector3(x + d, spawnValues.Y + 2f, 0f));
     }
+
+    readonly PiecesInPlay inPlay = new();
+
+    /// <summary>Bubbles that drift over each other are eased apart, so no two letters merge.</summary>
+    protected override void FixedUpdate() => inPlay.EaseApart();
 
     void IWaveSpawner.AfterSpawn() => bubble_count++;
 
@@ -125,6 +130,8 @@ public class urdu_tay_t1_moveCh : Script
     public const int LastStagePops = 14;
 
     public SceneObject? celebration;
+    /// <summary>The star bar, full as the walk reaches its last stage.</summary>
+    public StarTally? stars;
     public Camera? camera;
     public Animator? anim;
     public float i = 1f;
@@ -144,6 +151,8 @@ public class urdu_tay_t1_moveCh : Script
     {
         int pops = urdu_tay1_controler.tayPressed;
         Log.Info("from other" + pops);
+        // The star bar shows the walk so far, a piece as soon as the first right pop comes.
+        stars?.ShowUpTo((pops * StarSlots.Pieces + LastStagePops - 1) / LastStagePops);
         if (!Stages.TryGetValue(pops, out var stage)) return;
         anim?.SetInteger(Stage, stage.Stage);
         movement = new Vector3(stage.CameraX, 1f, -10f);

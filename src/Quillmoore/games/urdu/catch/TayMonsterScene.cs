@@ -7,7 +7,8 @@ namespace Quillmoore.Games.Urdu.Catch;
 /// <summary>
 /// The tay monster game's scene, named after its letter and activity (no lesson names it): a long
 /// meadow with a path of seven stages, the walker at its start, letter bubbles rising near the
-/// camera, the monster that comes at a wrong tap, and the celebration at the last stage.
+/// camera, the monster that comes at a wrong tap, the star bar that fills along the walk, and the
+/// celebration at the last stage.
 /// </summary>
 public static class TayMonsterScene
 {
@@ -95,7 +96,7 @@ public static class TayMonsterScene
         walker.SceneObject.AddComponent<Animator>().Controller = steps;
         SceneObject celebration = GameSceneBits.Celebration();
         celebration.Transform.Position = new Vector3(30f, 1.4f, 0f);
-        walker.SceneObject.AddComponent(new urdu_tay_t1_moveCh { celebration = celebration });
+        walker.SceneObject.AddComponent(new urdu_tay_t1_moveCh { celebration = celebration, stars = StarTally.Build(rideWith: cam) });
 
         // The monster, off the path until a wrong tap brings it; its roar rides with the camera.
         SceneBits.SpriteObject(urdu_tay_t1_randomMovement.MonsterFigure, Pic("Monster", "👾", "Monster", 230f), new Vector3(-30f, 0f, 1f), sortingOrder: 4);
@@ -109,7 +110,8 @@ public static class TayMonsterScene
 
         // What to pop, on a banner that travels with the camera.
         SceneObject banner = GameSceneBits.HintBanner($"{W("letter_tay").Text} والے بلبلے پھوڑیں", PoppingFaces.Target(W("letter_tay")));
+        Vector3 top = banner.Transform.Position;
         banner.Transform.SetParent(cam.Transform, worldPositionStays: false);
-        banner.Transform.LocalPosition = new Vector3(-4.6f, 3.3f, 10f);
+        banner.Transform.LocalPosition = new Vector3(top.X, top.Y, 10f);
     }
 }

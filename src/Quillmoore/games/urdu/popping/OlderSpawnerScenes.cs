@@ -26,9 +26,10 @@ public static class OlderSpawnerScenes
     static (string, string, Sprite) PopLetter(string key) =>
         ($"{W(key).Text} والے بلبلے پھوڑیں", $"Pop the bubbles with the letter {key.Replace("letter_", "")}", PoppingFaces.Target(W(key)));
 
-    /// <summary>The older scenes' instruction pop-up, which removes itself 3 s after it appears (the banner stays).</summary>
-    static void IntroPopup(PoppingSceneKit kit)
+    /// <summary>The older scenes' opening: the star bar the pops light, and the instruction pop-up, which removes itself 3 s after it appears (the banner stays).</summary>
+    static void Opening(PoppingSceneKit kit)
     {
+        StarTally.Build();
         if (kit.Design.Intro is not var (urdu, english, target)) return;
         GameSceneBits.IntroOverlay(urdu, english, target).AddComponent<Urdu_test1_popups>();
     }
@@ -45,7 +46,7 @@ public static class OlderSpawnerScenes
             HazardCount = 3,
             SpawnWait = 1.1f,
             Intro = PopLetter("letter_pay"),
-            Extras = IntroPopup,
+            Extras = Opening,
         },
         new("PrimaryUrduAlif1I", typeof(Game_Controller), typeof(Urdu_pay_Random_Movement), GameLook.Paper)
         {
@@ -55,7 +56,7 @@ public static class OlderSpawnerScenes
             SpawnValues = new Vector3(6.4f, -6.3f, 0f),
             SpawnWait = 1.2f,
             Intro = PopLetter("letter_alif"),
-            Extras = IntroPopup,
+            Extras = Opening,
         },
         new("PrimaryUrduBay1I", typeof(FallingObjects_Controller), typeof(Urdu_pay_Random_Movement), GameLook.Sea)
         {
@@ -68,7 +69,7 @@ public static class OlderSpawnerScenes
             Intro = PopLetter("letter_bay"),
             Extras = kit =>
             {
-                IntroPopup(kit);
+                Opening(kit);
                 SpriteRenderer hand = SceneBits.SpriteObject("pointer", GameSceneBits.Picture("Pointer", "👆", "Pointer", 140f), new Vector3(0f, -3.6f, -1f), sortingOrder: 50);
                 kit.Game<FallingObjects_Controller>().pointer = hand.SceneObject;
             },
@@ -85,6 +86,7 @@ public static class OlderSpawnerScenes
         GameSceneBits.Boundary(halfWidth: 11.5f, halfHeight: 7.5f);
         GameWord chay = W("letter_chay");
         GameSceneBits.HintBanner($"{chay.Text} والی کشتیاں چنیں", PoppingFaces.Target(chay));
+        StarTally.Build();
         var controller = new GameController_c_1_2 { spawnValues = new Vector2(-9.8f, 4.2f), spawnWait = 1.6f, startWait = 1f, waveWait = 2f };
         string[] letters = ["letter_chay", "letter_jeem", "letter_chay", "letter_hay"];
         for (int i = 0; i < 4; i++)

@@ -222,7 +222,7 @@ public class Urdu_ttay_bubbles : InflatingBubble
     protected override void Tapped() => CountedPop(f_sound, star_collected, wrong_ans);
 }
 
-/// <summary>A wandering bubble: a tap on a right one pops it, a second later it goes; it counts nothing.</summary>
+/// <summary>A wandering bubble: a tap on a right one pops it, a second later it goes; it counts nothing (it lights the star bar, once).</summary>
 public class Urdu_pay_Random_Movement : InflatingBubble
 {
     public SceneObject? star_collected;
@@ -231,9 +231,15 @@ public class Urdu_pay_Random_Movement : InflatingBubble
 
     protected override void TakeOwn(PieceParts p) => (star_collected, bubble_pop, pop) = (p.Star, p.Pop, p.Answered);
 
+    /// <summary>Whether this bubble has lit its piece of the star bar: a popped bubble tapped again lights no more.</summary>
+    bool shown;
+
     protected override void Tapped()
     {
-        if (CompareTag(AnswerTags.Popable)) StartRoutine(PopThenGo(bubble_pop, pop));
+        if (!CompareTag(AnswerTags.Popable)) return;
+        if (!shown) StarTally.InScene?.Count();
+        shown = true;
+        StartRoutine(PopThenGo(bubble_pop, pop));
     }
 }
 

@@ -78,6 +78,7 @@ public static class ChaseLevelScene
 
         // The bubbles, at jump height, each saying its letter (or bumping) as the runner reaches it.
         SceneObject bump = GameSceneBits.SoundTemplate("Bump", GameSceneBits.Synth("Bump", "boing", 0.4f), 0.8f);
+        StarTally stars = StarTally.Build(rideWith: cam);
         for (int i = 0; i < Bubbles.Length; i++)
         {
             GameWord letter = W(Bubbles[i]);
@@ -89,7 +90,7 @@ public static class ChaseLevelScene
             c.IsTrigger = true;
             r.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Bob(0.2f, 1.6f + 0.1f * (i % 4)));
             r.SceneObject.AddComponent(new SoundOnTouch { sound = right ? GameSceneBits.SoundTemplate("Voice" + i, letter.Clip) : bump });
-            r.SceneObject.AddComponent<ontouch>();
+            r.SceneObject.AddComponent(new ontouch { stars = stars });
         }
 
         // What rides with the camera: the jump button and what to do.

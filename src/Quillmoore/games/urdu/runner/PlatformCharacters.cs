@@ -161,12 +161,18 @@ public class ontouch : Script
 {
     public const string GroundTag = "jump_layer";
 
+    /// <summary>The star bar a right one lights as it is caught (once, however many touch it as it goes).</summary>
+    public StarTally? stars;
+    bool caught;
+
     protected override void OnTriggerEnter(Collider2D other)
     {
         if (other.CompareTag(GroundTag)) return;
         Destroy(SceneObject);
         if (CompareTag(AnswerTags.Pickable))
         {
+            if (!caught) stars?.Count();
+            caught = true;
             if (enemy_movement.speed > 0.03) enemy_movement.speed -= 0.01f;
         }
         else if (enemy_movement.speed < 0.06) enemy_movement.speed += 0.01f;
