@@ -17,11 +17,7 @@ public static class ThreeLivesScene
     static readonly string[] Right = ["word_en_mango", "word_en_mouse", "word_en_moon"];
     static readonly string[] Wrong = ["word_en_cat", "word_en_ball", "word_en_sun", "word_en_fish"];
 
-    public static void Register(SceneRegistry scenes)
-    {
-        scenes.Register(Scene, _ => Build());
-        ScenePlayers.Add(PlayLine.Autoplay, Scene, PickingPlayer.For(6, Judge));
-    }
+    public static void Register(SceneRegistry scenes) => GameScenes.Register(scenes, Scene, Build, PickingPlayer.For(6, Judge));
 
     /// <summary>A child sees a picture right or wrong by what it shows; an empty place is no picture.</summary>
     static PieceKind Judge(SceneObject o) => o.GetComponent<Eng_M_test2_Scripts_ObjectScript>() is { } p

@@ -33,11 +33,7 @@ public class Eng_p_test2_bubbles : WrongMarkBubble
 
     protected override SceneObject? Voice { get => h_sound; set => h_sound = value; }
 
-    protected override void TakeOwn(PieceParts p)
-    {
-        base.TakeOwn(p);
-        click_sound = p.PopSound;
-    }
+    protected override void TakeOwn(PieceParts p) { base.TakeOwn(p); click_sound = p.PopSound; }
 
     protected override SceneObject? ClickSound => click_sound;
 }

@@ -9,12 +9,10 @@ public class Eng_c_test1_controller : TruckRunnerController
 }
 
 /// <summary>An object on the c road; a right one says c.</summary>
-public class Eng_c_test1_pickables : TruckRunnerItem
+public class Eng_c_test1_pickables : TruckRunnerItem<Eng_c_test1_controller>
 {
-    public Eng_c_test1_controller? controller;
     public AudioSource? c_sound;
 
-    protected override RunnerController? Controller => controller;
     protected override AudioSource? RightSound => c_sound;
 }
 

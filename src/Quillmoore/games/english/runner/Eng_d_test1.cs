@@ -11,12 +11,10 @@ public class Eng_d_test1_controller : TruckRunnerController
 }
 
 /// <summary>An object on the d road; a wrong one logs "wrong".</summary>
-public class Eng_d_test1_pickables : TruckRunnerItem
+public class Eng_d_test1_pickables : TruckRunnerItem<Eng_d_test1_controller>
 {
-    public Eng_d_test1_controller? controller;
     public AudioSource? c_sound;
 
-    protected override RunnerController? Controller => controller;
     protected override AudioSource? RightSound => c_sound;
 
     protected override void AfterWrongAnswer() => Log.Info("wrong");

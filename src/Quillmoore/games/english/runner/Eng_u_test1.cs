@@ -9,12 +9,10 @@ public class Eng_u_test1_controller : TruckRunnerController
 }
 
 /// <summary>An object on the u road: a right one says u and logs "right", a wrong one logs "wrong".</summary>
-public class Eng_u_test1_pickables : TruckRunnerItem
+public class Eng_u_test1_pickables : TruckRunnerItem<Eng_u_test1_controller>
 {
-    public Eng_u_test1_controller? controller;
     public AudioSource? u_sound;
 
-    protected override RunnerController? Controller => controller;
     protected override AudioSource? RightSound => u_sound;
 
     protected override void AfterRightSound() => Log.Info("right");

@@ -30,11 +30,7 @@ public static class JumpingRunnerScene
 
     public static bool IsRight(string word) => word.StartsWith("word_en_h", StringComparison.Ordinal);
 
-    public static void Register(SceneRegistry scenes)
-    {
-        scenes.Register(Name, _ => Build());
-        ScenePlayers.Add(PlayLine.Autoplay, Name, PiecePlayer.For(ControllerObject, Judge));
-    }
+    public static void Register(SceneRegistry scenes) => GameScenes.Register(scenes, Name, Build, PiecePlayer.For(ControllerObject, Judge));
 
     /// <summary>A thing a child would tap: a word card on the landscape, right when it shows an h thing.</summary>
     static PieceKind Judge(SceneObject o) => o.GetComponent<Eng_h_test1_pickables>() is not null && o.GetComponent<SpriteRenderer>()?.Sprite is not null

@@ -27,11 +27,7 @@ public static class TSubmarineScene
 
     public static bool IsRight(string word) => word.StartsWith("word_en_t", StringComparison.Ordinal);
 
-    public static void Register(SceneRegistry scenes)
-    {
-        scenes.Register(Name, _ => Build());
-        ScenePlayers.Add(PlayLine.Autoplay, Name, SubmarinePlayer.For(Eng_t1_player.ObjectName, "retry"));
-    }
+    public static void Register(SceneRegistry scenes) => GameScenes.Register(scenes, Name, Build, SubmarinePlayer.For(Eng_t1_player.ObjectName, "retry"));
 
     static void Build()
     {

@@ -81,3 +81,11 @@ public abstract class RunnerItem : RunnerStripObject
         Destroy(SceneObject, 1.6f);
     }
 }
+
+/// <summary>A tapped strip object of a member whose objects keep their own controller class in <c>controller</c>.</summary>
+public abstract class RunnerItem<TController> : RunnerItem where TController : RunnerController
+{
+    public TController? controller;
+
+    protected override RunnerController? Controller => controller;
+}

@@ -188,3 +188,11 @@ public abstract class JumpingTruck : Script
         isgrounded = true;
     }
 }
+
+/// <summary>An object on the road of a member whose objects keep their own controller class in <c>controller</c>.</summary>
+public abstract class TruckRunnerItem<TController> : TruckRunnerItem where TController : TruckRunnerController
+{
+    public TController? controller;
+
+    protected override RunnerController? Controller => controller;
+}

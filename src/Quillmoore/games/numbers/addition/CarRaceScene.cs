@@ -24,11 +24,7 @@ public static class CarRaceScene
 
     public static Vector2 KeyAt(int n) => new(-6.75f + 1.5f * n, KeysY);
 
-    public static void Register(SceneRegistry scenes)
-    {
-        scenes.Register(Name, _ => Build());
-        ScenePlayers.Add(PlayLine.Autoplay, Name, CarRacePlayer.For());
-    }
+    public static void Register(SceneRegistry scenes) => GameScenes.Register(scenes, Name, Build, CarRacePlayer.For());
 
     static readonly Sprite Board = new(Path + "Board", 860, 390, new ShapeArt(Shape.RoundedRectangle, Palette.Panel.WithAlpha(0.95f), Outline: Color.FromHex("#FFD98A"), OutlineWidth: 8f, CornerRadius: 0.12f), pixelsPerUnit: 100f);
     static readonly Sprite Badge = new(Path + "Badge", 280, 130, new ShapeArt(Shape.RoundedRectangle, Palette.Panel.WithAlpha(0.95f), Outline: Color.FromHex("#FFD98A"), OutlineWidth: 6f, CornerRadius: 0.45f), pixelsPerUnit: 100f);

@@ -24,11 +24,7 @@ public static class KeypadAdditionScene
 
     public static readonly Vector2 ClearAt = new(6.3f, -2.9f);
 
-    public static void Register(SceneRegistry scenes)
-    {
-        scenes.Register(Name, _ => Build());
-        ScenePlayers.Add(PlayLine.Autoplay, Name, KeypadPlayer.For());
-    }
+    public static void Register(SceneRegistry scenes) => GameScenes.Register(scenes, Name, Build, KeypadPlayer.For());
 
     static readonly Sprite BoardSprite = new(Path + "Board", 960, 440, new ShapeArt(Shape.RoundedRectangle, Board, Fill2: Board.Darker(0.15f), Outline: Frame, OutlineWidth: 14f, CornerRadius: 0.06f), pixelsPerUnit: 100f);
     static readonly Sprite AnswerBox = new(Path + "AnswerBox", 300, 230, new ShapeArt(Shape.RoundedRectangle, Color.White.WithAlpha(0.12f), Outline: Color.White.WithAlpha(0.7f), OutlineWidth: 5f, CornerRadius: 0.15f, Shadow: false), pixelsPerUnit: 100f);

@@ -98,11 +98,7 @@ public static class MazeScene
         new ArtLayer(new ShapeArt(Shape.Circle, Palette.Yellow, Shadow: false), 0.78f, 0.45f, 0.12f, 0.12f),
     ]), pixelsPerUnit: 100f);
 
-    public static void Register(SceneRegistry scenes)
-    {
-        scenes.Register(Name, _ => Build());
-        ScenePlayers.Add(PlayLine.Autoplay, Name, MazePlayer.For(Math_1_controller.ObjectName, Walker));
-    }
+    public static void Register(SceneRegistry scenes) => GameScenes.Register(scenes, Name, Build, MazePlayer.For(Math_1_controller.ObjectName, Walker));
 
     public static void Build()
     {

@@ -18,11 +18,7 @@ public static class NumberConveyorScene
 
     static readonly Color Steel = Color.FromHex("#8D93A8"), Belt = Color.FromHex("#4A4F63"), Machine = Palette.Teal;
 
-    public static void Register(SceneRegistry scenes)
-    {
-        scenes.Register(Name, _ => Build());
-        ScenePlayers.Add(PlayLine.Autoplay, Name, ArcadePlayers.ByTag(math_c4_controller.ObjectName));
-    }
+    public static void Register(SceneRegistry scenes) => GameScenes.Register(scenes, Name, Build, ArcadePlayers.ByTag(math_c4_controller.ObjectName));
 
     /// <summary>A rest that moves nothing (the boxes ride by their own steps, which a position clip would hold still).</summary>
     static AnimationClip Still => new("Rest") { Loop = true, Duration = 1f };

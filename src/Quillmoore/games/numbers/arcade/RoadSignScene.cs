@@ -20,11 +20,7 @@ public static class RoadSignScene
 
     static readonly Color Asphalt = Color.FromHex("#5D6275"), Paint = Color.FromHex("#F4F7FB"), Body = Color.FromHex("#FF6B6B");
 
-    public static void Register(SceneRegistry scenes)
-    {
-        scenes.Register(Name, _ => Build());
-        ScenePlayers.Add(PlayLine.Autoplay, Name, LanePlayer.For(Car, ResultTable.AnswersToWin));
-    }
+    public static void Register(SceneRegistry scenes) => GameScenes.Register(scenes, Name, Build, LanePlayer.For(Car, ResultTable.AnswersToWin));
 
     /// <summary>The car from above, its front up: wheels, body, windows, headlights, and the blinkers lit on one side or none.</summary>
     static Sprite CarPicture(string name, bool leftBlink, bool rightBlink)

@@ -28,11 +28,7 @@ public static class SpaceshipScene
 
     static readonly Color Hull = Color.FromHex("#E9EEF7"), Trim = Color.FromHex("#4D96FF"), Flame = Color.FromHex("#FF9F43");
 
-    public static void Register(SceneRegistry scenes)
-    {
-        scenes.Register(Name, _ => Build());
-        ScenePlayers.Add(PlayLine.Autoplay, Name, LanePlayer.ByTilt(Ship, ResultTable.AnswersToWin));
-    }
+    public static void Register(SceneRegistry scenes) => GameScenes.Register(scenes, Name, Build, LanePlayer.ByTilt(Ship, ResultTable.AnswersToWin));
 
     /// <summary>The ship from behind, its nose up: fins, hull, window, the main flame, and a side jet on the side it moves away from.</summary>
     static Sprite ShipPicture(string name, bool jetLeft, bool jetRight)

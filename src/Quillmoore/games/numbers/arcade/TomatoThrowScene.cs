@@ -26,11 +26,7 @@ public static class TomatoThrowScene
 
     const float PlayerY = 0.5f, TomatoY = -3.9f, Sink = 3.4f;
 
-    public static void Register(SceneRegistry scenes)
-    {
-        scenes.Register(Name, _ => Build());
-        ScenePlayers.Add(PlayLine.Autoplay, Name, ArcadePlayers.ByLook(Math3_controller.ObjectName, Judge));
-    }
+    public static void Register(SceneRegistry scenes) => GameScenes.Register(scenes, Name, Build, ArcadePlayers.ByLook(Math3_controller.ObjectName, Judge));
 
     /// <summary>A character that has risen is right when its board shows the number asked for (its value 1's picture).</summary>
     static PieceKind Judge(SceneObject o) =>

@@ -22,11 +22,7 @@ public static class NumberClawScene
 
     public static Vector3 BagAt(int i) => new(FirstBagX + BagStep * i, BagY, 0f);
 
-    public static void Register(SceneRegistry scenes)
-    {
-        scenes.Register(Name, _ => Build());
-        ScenePlayers.Add(PlayLine.Autoplay, Name, PiecePlayer.For(Math_9_test1_Scripts_GameManager.ObjectName, Judge, answersToWin: Math_9_test1_Scripts_GameManager.StarsToWin));
-    }
+    public static void Register(SceneRegistry scenes) => GameScenes.Register(scenes, Name, Build, PiecePlayer.For(Math_9_test1_Scripts_GameManager.ObjectName, Judge, answersToWin: Math_9_test1_Scripts_GameManager.StarsToWin));
 
     /// <summary>A bag as a child sees it: a 9 is right, a 7 or an 8 wrong, a bag with no number yet none.</summary>
     static PieceKind Judge(SceneObject o)

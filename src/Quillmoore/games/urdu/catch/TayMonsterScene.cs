@@ -25,11 +25,7 @@ public static class TayMonsterScene
     static readonly Sprite RoarFace = new(GameSceneBits.SpritePath + "Catch/Roar", 360, 160, new TextArt("گررر!", FontRole.Urdu, Palette.Red, Outline: Color.White, OutlineWidth: 0.05f,
         Background: new ShapeArt(Shape.RoundedRectangle, Color.White, Outline: Palette.Red, OutlineWidth: 0.05f, CornerRadius: 0.45f)), pixelsPerUnit: 100f);
 
-    public static void Register(SceneRegistry scenes)
-    {
-        scenes.Register(Name, _ => Build());
-        ScenePlayers.Add(PlayLine.Autoplay, Name, (runtime, style) => new TayMonsterPlayer(runtime, style));
-    }
+    public static void Register(SceneRegistry scenes) => GameScenes.Register(scenes, Name, Build, (runtime, style) => new TayMonsterPlayer(runtime, style));
 
     static void Build()
     {

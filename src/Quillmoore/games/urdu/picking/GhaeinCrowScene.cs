@@ -21,11 +21,7 @@ public static class GhaeinCrowScene
     static readonly Sprite Wire = new(Path + "Wire", 1700, 10, new ShapeArt(Shape.Rectangle, Palette.Ink.WithAlpha(0.7f), Shadow: false), pixelsPerUnit: 100f);
     static readonly Sprite Pole = new(Path + "Pole", 30, 700, new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#8B5A2B"), CornerRadius: 0.4f), pixelsPerUnit: 100f);
 
-    public static void Register(SceneRegistry scenes)
-    {
-        scenes.Register(Urdu_ghaein_test1_controller.Scene, _ => Build());
-        ScenePlayers.Add(PlayLine.Autoplay, Urdu_ghaein_test1_controller.Scene, PiecePlayer.For(Urdu_ghaein_test1_controller.ObjectName, Judge));
-    }
+    public static void Register(SceneRegistry scenes) => GameScenes.Register(scenes, Urdu_ghaein_test1_controller.Scene, Build, PiecePlayer.For(Urdu_ghaein_test1_controller.ObjectName, Judge));
 
     static PieceKind Judge(SceneObject o) => o.GetComponent<Urdu_ghaein_test1_crow>() is null ? PieceKind.None
         : o.CompareTag(AnswerTags.Popable) ? PieceKind.Right : PieceKind.Wrong;

@@ -27,11 +27,7 @@ public static class PayConeScene
     static readonly Sprite Stage = new(Path + "Stage", 1800, 160,
         new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#C98B52"), Outline: Color.FromHex("#9A6535"), OutlineWidth: 6f, CornerRadius: 0.3f), pixelsPerUnit: 100f);
 
-    public static void Register(SceneRegistry scenes)
-    {
-        scenes.Register(GameManagerPay_test1.Scene, _ => Build());
-        ScenePlayers.Add(PlayLine.Autoplay, GameManagerPay_test1.Scene, PiecePlayer.For(ControllerObject, Judge));
-    }
+    public static void Register(SceneRegistry scenes) => GameScenes.Register(scenes, GameManagerPay_test1.Scene, Build, PiecePlayer.For(ControllerObject, Judge));
 
     /// <summary>A picture whose collider is on is right when it shows a pay picture.</summary>
     static PieceKind Judge(SceneObject o) => o.GetComponent<guessObj>() is { } g ? g.ifPay ? PieceKind.Right : PieceKind.Wrong : PieceKind.None;

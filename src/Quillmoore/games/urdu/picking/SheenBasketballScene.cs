@@ -39,11 +39,7 @@ public static class SheenBasketballScene
         new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#C98B4E"), Fill2: Color.FromHex("#9A6233"), Outline: Color.White, OutlineWidth: 0.06f, CornerRadius: 0.4f), 0f, 0.45f, 1f, 0.55f),
     ]), pixelsPerUnit: 100f);
 
-    public static void Register(SceneRegistry scenes)
-    {
-        scenes.Register(Urdu_sheen_test1_controller.Scene, _ => Build());
-        ScenePlayers.Add(PlayLine.Autoplay, Urdu_sheen_test1_controller.Scene, PiecePlayer.For(ControllerObject, Judge));
-    }
+    public static void Register(SceneRegistry scenes) => GameScenes.Register(scenes, Urdu_sheen_test1_controller.Scene, Build, PiecePlayer.For(ControllerObject, Judge));
 
     static PieceKind Judge(SceneObject o) => o.GetComponent<Urdu_sheen_test1_basket>() is null ? PieceKind.None
         : o.CompareTag(AnswerTags.Pickable) ? PieceKind.Right : PieceKind.Wrong;

@@ -27,11 +27,7 @@ public static class TuoyTrainScene
         new ShapeArt(Shape.RoundedRectangle, Color.FromHex("#8D6E63"), Outline: Color.FromHex("#5D4037"), OutlineWidth: 4f, CornerRadius: 0.3f), pixelsPerUnit: 100f);
     static readonly Sprite Dim = new(Path + "Dim", 16, 9, new ShapeArt(Shape.Rectangle, Palette.Ink.WithAlpha(0.35f), Shadow: false), pixelsPerUnit: 0.9f);
 
-    public static void Register(SceneRegistry scenes)
-    {
-        scenes.Register(Scene, _ => Build());
-        ScenePlayers.Add(PlayLine.Autoplay, Scene, PiecePlayer.For("Train", Judge));
-    }
+    public static void Register(SceneRegistry scenes) => GameScenes.Register(scenes, Scene, Build, PiecePlayer.For("Train", Judge));
 
     /// <summary>A picture at a stop: right by its right tag, wrong by its wrong tag.</summary>
     static PieceKind Judge(SceneObject o) =>

@@ -16,11 +16,7 @@ public class Urdu_zaal_test1_bubbles : BubblePiece
 
     protected override SceneObject? Voice { get => voacb_sound; set => voacb_sound = value; }
 
-    protected override void TakeOwn(PieceParts p)
-    {
-        base.TakeOwn(p);
-        sound_wrong = p.WrongSound;
-    }
+    protected override void TakeOwn(PieceParts p) { base.TakeOwn(p); sound_wrong = p.WrongSound; }
 
     protected override SceneObject? WrongSound => sound_wrong;
 }

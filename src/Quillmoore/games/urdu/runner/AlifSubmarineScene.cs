@@ -26,11 +26,7 @@ public static class AlifSubmarineScene
     ];
     const float FinishX = 64f;
 
-    public static void Register(SceneRegistry scenes)
-    {
-        scenes.Register(Name, _ => Build());
-        ScenePlayers.Add(PlayLine.Autoplay, Name, SubmarinePlayer.For(Urdu_alif1_spaceship.ObjectName, "retry"));
-    }
+    public static void Register(SceneRegistry scenes) => GameScenes.Register(scenes, Name, Build, SubmarinePlayer.For(Urdu_alif1_spaceship.ObjectName, "retry"));
 
     static void Build()
     {

@@ -26,11 +26,7 @@ public static class ChaseLevelScene
         "letter_seen", "letter_say", "letter_thay", "letter_say", "letter_suaad", "letter_say", "letter_seen", "letter_say",
     ];
 
-    public static void Register(SceneRegistry scenes)
-    {
-        scenes.Register(Name, _ => Build());
-        ScenePlayers.Add(PlayLine.Autoplay, Name, (runtime, style) => new ChasePlayer(runtime, style));
-    }
+    public static void Register(SceneRegistry scenes) => GameScenes.Register(scenes, Name, Build, (runtime, style) => new ChasePlayer(runtime, style));
 
     static void Build()
     {

@@ -33,11 +33,7 @@ public static class SayRunnerScene
         ("letter_say", 27f, -1.7f, "🍒"), ("letter_suaad", 30f, 0.4f, ""), ("letter_say", 33f, -1.6f, "🍐"),
     ];
 
-    public static void Register(SceneRegistry scenes)
-    {
-        scenes.Register(Name, _ => Build());
-        ScenePlayers.Add(PlayLine.Autoplay, Name, (runtime, style) => new SayRunnerPlayer(runtime, style));
-    }
+    public static void Register(SceneRegistry scenes) => GameScenes.Register(scenes, Name, Build, (runtime, style) => new SayRunnerPlayer(runtime, style));
 
     static void Build()
     {

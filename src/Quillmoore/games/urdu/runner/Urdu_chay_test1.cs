@@ -9,12 +9,7 @@ public class Urdu_chay_test1_controller : RunnerController
 }
 
 /// <summary>An object of the chay runner's strip, tapped as it passes.</summary>
-public class Urdu_chay_test1_pickables : RunnerItem
-{
-    public Urdu_chay_test1_controller? controller;
-
-    protected override RunnerController? Controller => controller;
-}
+public class Urdu_chay_test1_pickables : RunnerItem<Urdu_chay_test1_controller> { }
 
 /// <summary>The chay runner's character: it stays in place and jumps; its other fields no step reads.</summary>
 public class Urdu_chay_test1_player : JumpingRunner
