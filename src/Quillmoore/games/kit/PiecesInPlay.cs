@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillmoore.Engine;
 
 namespace Quillmoore.Games;

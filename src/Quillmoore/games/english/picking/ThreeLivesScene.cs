@@ -1,4 +1,3 @@
-using Quillmoore.App;
 using Quillmoore.Games.Picking;
 
 namespace Quillmoore.Games.English.Picking;

@@ -1,5 +1,3 @@
-using Quillmoore.App;
-
 namespace Quillmoore.Games.Numbers.Addition;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillmoore.App;
 using Quillmoore.Games.Arcade;
 

@@ -1,4 +1,3 @@
-using Quillmoore.App;
 using Quillmoore.Games.Arcade;
 
 namespace Quillmoore.Games.Numbers.Claw;

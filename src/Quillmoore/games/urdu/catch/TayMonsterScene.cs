@@ -1,4 +1,3 @@
-using Quillmoore.App;
 using Quillmoore.Games.Catch;
 using Quillmoore.Games.Popping;
 

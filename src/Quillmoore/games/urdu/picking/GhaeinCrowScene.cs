@@ -1,5 +1,3 @@
-using Quillmoore.App;
-
 namespace Quillmoore.Games.Urdu.Picking;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Quillmoore.App;
 using Quillmoore.Games.Floating;
 using Quillmoore.Games.Popping;
 using Quillmoore.Games.Runner;
