@@ -69,7 +69,7 @@ public sealed partial class ArtFactory : IDisposable
 
     static bool SameArt(Engine.Art? a, Engine.Art? b) => ReferenceEquals(a, b) || Equals(a, b);
 
-    /// <summary>A new bitmap of the art; the caller owns it. Null art draws a placeholder with the name.</summary>
+    /// <summary>A new bitmap of the art; the caller owns it. Null art draws a placeholder with the name. Safe on several threads at once.</summary>
     public SKBitmap Draw(Engine.Art? art, string name, int width, int height)
     {
         var bitmap = new SKBitmap(new SKImageInfo(Math.Clamp(width, 1, MaxSide), Math.Clamp(height, 1, MaxSide), SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -223,10 +223,13 @@ public sealed partial class ArtFactory : IDisposable
     /// </summary>
     SKRect ReferenceInk(FontRole role)
     {
-        if (referenceInk.TryGetValue(role, out SKRect r)) return r;
-        using ShapedText sample = Shaper.Shape(role == FontRole.Urdu ? "با" : "Hg", role, ShapeSize);
-        referenceInk[role] = r = sample.Ink;
-        return r;
+        lock (referenceInk)
+        {
+            if (referenceInk.TryGetValue(role, out SKRect r)) return r;
+            using ShapedText sample = Shaper.Shape(role == FontRole.Urdu ? "با" : "Hg", role, ShapeSize);
+            referenceInk[role] = r = sample.Ink;
+            return r;
+        }
     }
 
     SKRect? urduLine;
@@ -238,15 +241,18 @@ public sealed partial class ArtFactory : IDisposable
     /// </summary>
     SKRect UrduLine()
     {
-        if (urduLine is SKRect r) return r;
-        r = SKRect.Empty;
-        foreach (string word in (string[])["با", "لکھیں", "پہچانیں"])
+        lock (referenceInk)
         {
-            using ShapedText sample = Shaper.Shape(word, FontRole.Urdu, ShapeSize);
-            r = Union(r, sample.Ink);
+            if (urduLine is SKRect r) return r;
+            r = SKRect.Empty;
+            foreach (string word in (string[])["با", "لکھیں", "پہچانیں"])
+            {
+                using ShapedText sample = Shaper.Shape(word, FontRole.Urdu, ShapeSize);
+                r = Union(r, sample.Ink);
+            }
+            urduLine = r;
+            return r;
         }
-        urduLine = r;
-        return r;
     }
 
     /// <summary>

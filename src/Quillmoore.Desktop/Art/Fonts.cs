@@ -72,14 +72,18 @@ public sealed class FontLibrary : IDisposable
         foreach (SKTypeface other in (ReadOnlySpan<SKTypeface>)[latin, urdu])
             if (other.ContainsGlyph(rune)) return other;
         if (Emoji?.ContainsGlyph(rune) == true) return Emoji;
-        if (!fallbacks.TryGetValue((rune, role), out SKTypeface? found))
+        // Pictures may be drawn on several threads at once (a scene's first frame): one finds a fallback at a time.
+        lock (fallbacks)
         {
-            found = Keep(manager.MatchCharacter(null, primary.FontStyle, role == FontRole.Urdu ? UrduLanguage : null, rune));
-            if (found is not null && (!found.ContainsGlyph(rune) || (!UseEmojiFallback && IsEmojiFamily(found))))
-                found = null;
-            fallbacks[(rune, role)] = found;
+            if (!fallbacks.TryGetValue((rune, role), out SKTypeface? found))
+            {
+                found = Keep(manager.MatchCharacter(null, primary.FontStyle, role == FontRole.Urdu ? UrduLanguage : null, rune));
+                if (found is not null && (!found.ContainsGlyph(rune) || (!UseEmojiFallback && IsEmojiFamily(found))))
+                    found = null;
+                fallbacks[(rune, role)] = found;
+            }
+            return found ?? primary;
         }
-        return found ?? primary;
     }
 
     /// <summary>A picture's font for an emoji, or null when nothing installed can draw it in colour or at all.</summary>
@@ -93,11 +97,15 @@ public sealed class FontLibrary : IDisposable
         return face.ContainsGlyph(first) ? face : null;
     }
 
+    /// <summary>The shaper of a font, made on first use; shape with it under a lock on it (see <see cref="TextShaper"/>).</summary>
     public SKShaper ShaperFor(SKTypeface face)
     {
-        if (!shapers.TryGetValue(face, out SKShaper? shaper))
-            shapers[face] = shaper = new SKShaper(face);
-        return shaper;
+        lock (shapers)
+        {
+            if (!shapers.TryGetValue(face, out SKShaper? shaper))
+                shapers[face] = shaper = new SKShaper(face);
+            return shaper;
+        }
     }
 
     SKTypeface? Find(IEnumerable<string> families, SKFontStyle style)
@@ -116,7 +124,7 @@ public sealed class FontLibrary : IDisposable
 
     SKTypeface? Keep(SKTypeface? face)
     {
-        if (face is not null) owned.Add(face);
+        if (face is not null) lock (owned) owned.Add(face);
         return face;
     }
 

@@ -1,6 +1,7 @@
 using System.Text;
 using Quillmoore.Engine;
 using SkiaSharp;
+using SkiaSharp.HarfBuzz;
 using HB = HarfBuzzSharp;
 
 namespace Quillmoore.Desktop.Art;
@@ -43,7 +44,7 @@ public sealed class ShapedText : IDisposable
     }
 }
 
-/// <summary>Shapes text with HarfBuzz in the role's font, splitting it where another font has to supply glyphs.</summary>
+/// <summary>Shapes text with HarfBuzz in the role's font, splitting it where another font has to supply glyphs; safe on several threads at once.</summary>
 public sealed class TextShaper
 {
     readonly FontLibrary fonts;
@@ -69,7 +70,9 @@ public sealed class TextShaper
                 buffer.GuessSegmentProperties();
                 buffer.Direction = direction.RightToLeft ? HB.Direction.RightToLeft : HB.Direction.LeftToRight;
                 if (role == FontRole.Urdu || buffer.Script == HB.Script.Arabic) buffer.Language = new HB.Language("ur");
-                var result = fonts.ShaperFor(face).Shape(buffer, font);
+                SKShaper shaper = fonts.ShaperFor(face);
+                SKShaper.Result result;
+                lock (shaper) result = shaper.Shape(buffer, font);
                 ushort[] glyphs = result.Codepoints.Select(c => (ushort)c).ToArray();
                 runs.Add(new ShapedRun(font, glyphs, result.Clusters, result.Points, direction.RightToLeft));
                 advances.Add(result.Width);

@@ -44,6 +44,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // The last frame went into the render texture (else straight onto the window); what it drew.
     bool lastInTarget;
     Runtime? lastDrawn;
+    // The scene whose first frame had its sprites' pictures drawn ahead.
+    Scene? preparedFor;
     bool renderedOnce;
 
     public RaylibRenderer(ArtFactory? art = null)
@@ -137,6 +139,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         SceneLayout.Collect(runtime, items);
         var view = new View(camera);
         inksDrawn = 0;
+        if (!ReferenceEquals(runtime.ActiveScene, preparedFor))
+        {
+            preparedFor = runtime.ActiveScene;
+            PrepareSprites(view);
+        }
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (DrawItem item in items)
@@ -155,13 +162,35 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     void DrawSprite(SpriteRenderer r, View view)
     {
+        if (!Placed(r, view, out Quad quad, out int w, out int h)) return;
+        DrawQuad(textures!.Sprite(r.Sprite!, w, h, quad.ShownPart(w, h)), quad, r.Color);
+    }
+
+    /// <summary>Where a sprite goes on screen and the pixel size of its texture; false when nothing of it shows.</summary>
+    static bool Placed(SpriteRenderer r, View view, out Quad quad, out int w, out int h)
+    {
         Sprite sprite = r.Sprite!;
+        (w, h) = (0, 0);
+        quad = default;
         var (lo, hi) = SceneLayout.SpriteRect(sprite, r.Size);
-        if (lo.X == hi.X || lo.Y == hi.Y) return;
-        Quad quad = SceneLayout.Place(r.Transform, view, lo, hi, r.FlipX, r.FlipY);
-        if (quad.IsOffScreen) return;
-        var (w, h) = SceneLayout.TexturePixels(sprite, r.Size);
-        DrawQuad(textures!.Sprite(sprite, w, h, quad.ShownPart(w, h)), quad, r.Color);
+        if (lo.X == hi.X || lo.Y == hi.Y) return false;
+        quad = SceneLayout.Place(r.Transform, view, lo, hi, r.FlipX, r.FlipY);
+        if (quad.IsOffScreen) return false;
+        (w, h) = SceneLayout.TexturePixels(sprite, r.Size);
+        return true;
+    }
+
+    /// <summary>
+    /// In a scene's first frame, the pictures of its sprites are drawn side by side before the
+    /// frame is drawn in order (see <see cref="TextureCache.Prepare"/>).
+    /// </summary>
+    void PrepareSprites(View view)
+    {
+        var wanted = new List<(Sprite, int, int, float)>();
+        foreach (DrawItem item in items)
+            if (item.Source is SpriteRenderer r && Placed(r, view, out Quad quad, out int w, out int h))
+                wanted.Add((r.Sprite!, w, h, quad.ShownPart(w, h)));
+        textures!.Prepare(wanted);
     }
 
     void DrawText(TextRenderer t, View view)

@@ -43,6 +43,7 @@ internal sealed class TextureCache : IDisposable
     readonly Dictionary<LabelKey, Entry<LabelTexture>> labels = new();
     readonly Dictionary<TextBlockStyle, Entry<TextBlockTexture>> blocks = new();
     readonly List<Texture2D> retired = new();
+    readonly Dictionary<(string Name, int W, int H), Prepared> prepared = new();
     Texture2D? dot;
     long frame;
     TextureStats stats;
@@ -94,6 +95,46 @@ internal sealed class TextureCache : IDisposable
             now - LastUsed > KeepFrames || (LastUsed == FirstUsed && now - LastUsed > KeepPassingFrames);
     }
 
+    /// <summary>A sprite's picture drawn ahead of its upload, with its mipmap chain when it is to have one.</summary>
+    sealed record Prepared(Engine.Art? Art, bool Mipmaps, SKBitmap Bitmap, byte[]? Chain, int Levels);
+
+    static bool SameArt(Engine.Art? a, Engine.Art? b) => ReferenceEquals(a, b) || Equals(a, b);
+
+    /// <summary>Whether a sprite's picture at this size has its texture already, as it is to be drawn.</summary>
+    bool Has((string Name, int W, int H) key, Engine.Art? art, bool mipmaps) =>
+        sprites.TryGetValue(key, out var hit) && SameArt(hit.Data, art) && (!mipmaps || hit.Texture.Mipmaps > 1);
+
+    /// <summary>
+    /// Draws the pictures of sprites about to be drawn that have no texture yet, side by side on
+    /// worker threads, with their mipmap chains: a scene's first frame needs many at once, and
+    /// <see cref="Sprite"/> then only uploads them. The same pixels as drawing them one by one;
+    /// what is not asked for in the frame is let go at its end.
+    /// </summary>
+    public void Prepare(IReadOnlyList<(Sprite Sprite, int W, int H, float Shown)> wanted)
+    {
+        var todo = new List<((string Name, int W, int H) Key, Sprite Sprite, bool Mipmaps)>();
+        var seen = new HashSet<(string, int, int)>();
+        foreach (var (sprite, w, h, shown) in wanted)
+        {
+            var key = (sprite.Name, w, h);
+            bool mipmaps = shown < MipmapBelow;
+            // The first draw of a picture decides how it is made, as when they are made one by one.
+            if (seen.Add(key) && !Has(key, sprite.Art, mipmaps) && !prepared.ContainsKey(key)) todo.Add((key, sprite, mipmaps));
+        }
+        if (todo.Count < 2) return;
+        long start = Stopwatch.GetTimestamp();
+        var made = new Prepared[todo.Count];
+        Parallel.For(0, todo.Count, i =>
+        {
+            var (key, sprite, mipmaps) = todo[i];
+            SKBitmap bitmap = art.Draw(sprite.Art, sprite.Name, key.W, key.H);
+            int levels = mipmaps ? MipmapLevels(bitmap.Width, bitmap.Height) : 1;
+            made[i] = new Prepared(sprite.Art, mipmaps, bitmap, levels > 1 ? MipmapChain(bitmap, levels) : null, levels);
+        });
+        for (int i = 0; i < todo.Count; i++) prepared[todo[i].Key] = made[i];
+        stats = stats with { ArtSeconds = stats.ArtSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds };
+    }
+
     readonly record struct LabelKey(string Text, int LineHeight, Color Color, FontRole Font, Color? Outline);
 
     /// <summary>A sprite's picture at a pixel size; <paramref name="shown"/> is how big it is drawn, as a part of that size.</summary>
@@ -104,7 +145,7 @@ internal sealed class TextureCache : IDisposable
         long firstUsed = frame;
         if (sprites.TryGetValue(key, out var hit))
         {
-            bool same = ReferenceEquals(hit.Data, sprite.Art) || Equals(hit.Data, sprite.Art);
+            bool same = SameArt(hit.Data, sprite.Art);
             if (same && (!mipmaps || hit.Texture.Mipmaps > 1))
             {
                 hit.LastUsed = frame;
@@ -116,10 +157,20 @@ internal sealed class TextureCache : IDisposable
             retired.Add(hit.Texture);
             sprites.Remove(key);
         }
-        long start = Stopwatch.GetTimestamp();
-        using SKBitmap bitmap = art.Draw(sprite.Art, sprite.Name, width, height);
-        stats = stats with { ArtSeconds = stats.ArtSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds };
-        var entry = new Entry<Engine.Art?>(Upload(bitmap, mipmaps), sprite.Art) { FirstUsed = firstUsed, LastUsed = frame };
+        Texture2D texture;
+        if (prepared.Remove(key, out Prepared? ready) && ready.Mipmaps == mipmaps && SameArt(ready.Art, sprite.Art))
+        {
+            using (ready.Bitmap) texture = Upload(ready.Bitmap, ready.Chain, ready.Levels, mipmapSeconds: 0);
+        }
+        else
+        {
+            ready?.Bitmap.Dispose();
+            long start = Stopwatch.GetTimestamp();
+            using SKBitmap bitmap = art.Draw(sprite.Art, sprite.Name, width, height);
+            stats = stats with { ArtSeconds = stats.ArtSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds };
+            texture = Upload(bitmap, mipmaps);
+        }
+        var entry = new Entry<Engine.Art?>(texture, sprite.Art) { FirstUsed = firstUsed, LastUsed = frame };
         sprites[key] = entry;
         return entry.Texture;
     }
@@ -164,14 +215,20 @@ internal sealed class TextureCache : IDisposable
     /// pixel the mean of the four below it, as the GPU would make them, without the driver's
     /// costly first mipmap pass).
     /// </summary>
-    unsafe Texture2D Upload(SKBitmap bitmap, bool mipmaps)
+    Texture2D Upload(SKBitmap bitmap, bool mipmaps)
+    {
+        long start = Stopwatch.GetTimestamp();
+        int levels = mipmaps ? MipmapLevels(bitmap.Width, bitmap.Height) : 1;
+        byte[]? chain = levels > 1 ? MipmapChain(bitmap, levels) : null;
+        return Upload(bitmap, chain, levels, chain is null ? 0 : Stopwatch.GetElapsedTime(start).TotalSeconds);
+    }
+
+    /// <summary>Copies a bitmap, or its mipmap chain of that many levels, to the GPU.</summary>
+    unsafe Texture2D Upload(SKBitmap bitmap, byte[]? chain, int levels, double mipmapSeconds)
     {
         if (bitmap.ColorType != SKColorType.Rgba8888 || bitmap.RowBytes != bitmap.Width * 4)
             throw new ArgumentException("textures are made from tightly packed RGBA bitmaps", nameof(bitmap));
         long start = Stopwatch.GetTimestamp();
-        int levels = mipmaps ? MipmapLevels(bitmap.Width, bitmap.Height) : 1;
-        byte[]? chain = levels > 1 ? MipmapChain(bitmap, levels) : null;
-        double mipmapSeconds = chain is null ? 0 : Stopwatch.GetElapsedTime(start).TotalSeconds;
         Texture2D texture;
         fixed (byte* pixels = chain)
         {
@@ -192,7 +249,7 @@ internal sealed class TextureCache : IDisposable
             Made = stats.Made + 1,
             Mipmapped = stats.Mipmapped + (levels > 1 ? 1 : 0),
             MipmapSeconds = stats.MipmapSeconds + mipmapSeconds,
-            UploadSeconds = stats.UploadSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds - mipmapSeconds,
+            UploadSeconds = stats.UploadSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds,
         };
         return texture;
     }
@@ -236,6 +293,7 @@ internal sealed class TextureCache : IDisposable
     {
         foreach (Texture2D t in retired) Raylib.UnloadTexture(t);
         retired.Clear();
+        LetGoOfPrepared();
         frame++;
         if (frame % 10 != 0) return;
         Sweep(sprites);
@@ -256,8 +314,16 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
+    void LetGoOfPrepared()
+    {
+        if (prepared.Count == 0) return;
+        foreach (Prepared p in prepared.Values) p.Bitmap.Dispose();
+        prepared.Clear();
+    }
+
     public void Dispose()
     {
+        LetGoOfPrepared();
         if (dot is Texture2D d) Raylib.UnloadTexture(d);
         dot = null;
         foreach (var e in sprites.Values) Raylib.UnloadTexture(e.Texture);

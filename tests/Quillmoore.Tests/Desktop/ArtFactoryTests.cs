@@ -44,6 +44,35 @@ public sealed class ArtFactoryTests : IDisposable
         { "no art", null, 140, 100, 0.5 },
     };
 
+    [Fact]
+    public void Pictures_drawn_side_by_side_on_several_threads_come_out_as_drawn_one_by_one()
+    {
+        // Every kind, with text of each script and a font's letter, drawn twice over by factories
+        // that start cold, so their fonts, fallbacks and shapers are first found while racing.
+        var arts = OtherKinds().Select(row => ((string)row[0], (Art?)row[1], (int)row[2], (int)row[3]))
+            .Append(("letter", new GlyphArt("س", FontRole.Urdu, "Noto Nastaliq Urdu", Palette.Ink, Palette.Blue, 6f), 300, 260))
+            .Append(("backdrop", new BackdropArt(Palette.Sky, Palette.Grass, "meadow"), 640, 360))
+            .Append(("mixed", new TextArt("A ب 1 🍎", FontRole.Latin, Palette.Ink, Palette.Yellow, 3f), 320, 120))
+            .ToList();
+        arts = [.. arts, .. arts];
+        byte[][] Drawn(ArtFactory f, bool parallel)
+        {
+            var bytes = new byte[arts.Count][];
+            void One(int i)
+            {
+                using SKBitmap b = f.Draw(arts[i].Item2, arts[i].Item1, arts[i].Item3, arts[i].Item4);
+                bytes[i] = b.Bytes;
+            }
+            if (parallel) Parallel.For(0, arts.Count, new ParallelOptions { MaxDegreeOfParallelism = 8 }, One);
+            else for (int i = 0; i < arts.Count; i++) One(i);
+            return bytes;
+        }
+        using var oneByOne = new ArtFactory();
+        using var sideBySide = new ArtFactory();
+        byte[][] expected = Drawn(oneByOne, parallel: false), got = Drawn(sideBySide, parallel: true);
+        for (int i = 0; i < arts.Count; i++) Assert.True(expected[i].AsSpan().SequenceEqual(got[i]), arts[i].Item1);
+    }
+
     [Theory]
     [MemberData(nameof(OtherKinds))]
     public void Every_art_kind_draws_something_at_the_sprite_size(string what, Art? art, int width, int height, double minCoverage)
