@@ -26,10 +26,37 @@ public static class Program
         }
         bool window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         if (!window) Console.WriteLine("(no DISPLAY: only the headless start-up is timed; run under xvfb-run -a -s \"-screen 0 1280x720x24\")");
-        if (all || parts.Contains("startup")) StartupProbe.Run(runs, window);
-        if (window && (all || parts.Contains("scenes"))) SceneProbe.Run();
+        StartupProbe.Figures? startup = all || parts.Contains("startup") ? StartupProbe.Run(runs, window) : null;
+        IReadOnlyList<SceneProbe.FirstFrame>? scenes = window && (all || parts.Contains("scenes")) ? SceneProbe.Run() : null;
         if (window && (all || parts.Contains("quads"))) QuadsProbe.Run();
+        Targets(startup, scenes);
         return 0;
+    }
+
+    /// <summary>Start-up: the splash scene's first frame this long after the process started, through the launcher (seconds).</summary>
+    public const double HeadlessStartTarget = 0.25, WindowStartTarget = 0.4;
+    /// <summary>A scene's first frame, opened from the splash in a window that has drawn already (seconds).</summary>
+    public const double SceneFirstFrameTarget = 0.05;
+
+    /// <summary>The figures of this run against their targets, one line each.</summary>
+    static void Targets(StartupProbe.Figures? startup, IReadOnlyList<SceneProbe.FirstFrame>? scenes)
+    {
+        if (startup is null && scenes is null) return;
+        Console.WriteLine();
+        Console.WriteLine("Targets (ms; on a busy machine the times grow, the bare program's with them)");
+        static string Verdict(double value, double target) => double.IsNaN(value) ? "not timed" : value <= target ? "met" : "not met";
+        if (startup is StartupProbe.Figures s)
+        {
+            Console.WriteLine($"{"start-up, headless",-32} {Ms(s.Headless),8} target {Ms(HeadlessStartTarget),6}  {Verdict(s.Headless, HeadlessStartTarget),-9} (bare .NET {Ms(s.BareHeadless)})");
+            Console.WriteLine($"{"start-up, window",-32} {Ms(s.Window),8} target {Ms(WindowStartTarget),6}  {Verdict(s.Window, WindowStartTarget),-9} (bare Raylib window {Ms(s.BareWindow)})");
+        }
+        foreach (SceneProbe.FirstFrame f in scenes ?? [])
+        {
+            // The lesson shelf is reached by taps, so it is judged by its first frame in a new window.
+            double judged = double.IsNaN(f.Opened) ? f.First : f.Opened;
+            Console.WriteLine($"{"first frame, " + f.Kind,-32} {Ms(judged),8} target {Ms(SceneFirstFrameTarget),6}  {Verdict(judged, SceneFirstFrameTarget),-9} (in a new window {Ms(f.First)})");
+        }
+        Console.WriteLine("(start-up: ./quillmoore.sh to the splash scene's first frame; a scene's first frame: opened from the splash in a window that has drawn already)");
     }
 
     /// <summary>The median of some timings.</summary>

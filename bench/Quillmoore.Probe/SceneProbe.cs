@@ -38,8 +38,12 @@ internal static class SceneProbe
         new("spelling level", "PrimaryUrduImlaAsaan", ["{\"wait\": 1}", "{\"autoplay\": true, \"seconds\": 3}"]),
     ];
 
-    public static void Run()
+    /// <summary>A scene kind's first frame: opened from the splash in a window that has drawn already, and in a new window (seconds).</summary>
+    public readonly record struct FirstFrame(string Kind, double Opened, double First);
+
+    public static IReadOnlyList<FirstFrame> Run()
     {
+        var firsts = new List<FirstFrame>();
         Measure(new Kind("warm-up", "sceneOne", Frames: 30)); // start-up work (fonts, compiling) is not any one scene's
         Console.WriteLine();
         Console.WriteLine($"A scene's first frame opened from the splash and in a new window, its steady frame (median), and the bare program drawing the same quads (ms; 1280x720)");
@@ -51,10 +55,12 @@ internal static class SceneProbe
             double opened = kind.Script?.Any(line => line.Contains("\"tap\"", StringComparison.Ordinal)) == true ? double.NaN : Opened(kind.Scene);
             Console.WriteLine($"{kind.Label,-18} {Program.Ms(opened),7} {Program.Ms(r.First),7} {Program.Ms(r.FirstDraw),6} {Program.Ms(r.Stats.ArtSeconds),6} {Program.Ms(r.Stats.UploadSeconds),6} {Program.Ms(r.Stats.MipmapSeconds),6} " +
                 $"{$"{r.Stats.Made}/{r.Stats.Mipmapped}",7} {Program.Ms(r.Steady),7} {r.Quads,6} {Program.Ms(r.Bare),6} {r.Steady / r.Bare,5:F2}x {r.SteadyBytes,8:F0} {r.Remade,6}");
+            firsts.Add(new FirstFrame(kind.Label, opened, r.First));
         }
         Console.WriteLine("(opened: the scene built and its first frame, in a window that has shown the splash; first: its first frame in a new window;");
         Console.WriteLine(" draw: the new window's first frame's drawing, the rest of it is its update; made: textures made / given mipmaps in the first frame; bare: the last frame's quads drawn again with plain Raylib calls in the same window;");
         Console.WriteLine(" ratio: steady / bare; B/frame: bytes a steady frame allocates on the window's thread; remade: textures made during the steady frames)");
+        return firsts;
     }
 
     sealed class ScriptInput(Func<ScriptPlayer?> player) : IInputDriver

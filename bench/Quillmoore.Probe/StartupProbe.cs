@@ -11,7 +11,10 @@ namespace Quillmoore.Probe;
 /// </summary>
 internal static class StartupProbe
 {
-    public static void Run(int runs, bool window)
+    /// <summary>The splash scene's first frame after the process started, through the launcher (seconds; NaN when not timed).</summary>
+    public readonly record struct Figures(double Headless, double Window, double BareHeadless, double BareWindow);
+
+    public static Figures Run(int runs, bool window)
     {
         string root = RepositoryRoot();
         string launcher = Path.Combine(root, "quillmoore.sh");
@@ -30,13 +33,16 @@ internal static class StartupProbe
         var (bhFirst, bhWhole) = Time("dotnet", [self, BareStart], [], runs, fromOutput: true);
         var (bwFirst, bwWhole) = window ? Time("dotnet", [self, BareStart, "--window"], [], runs, fromOutput: true) : (double.NaN, double.NaN);
         Console.WriteLine($"{"bare .NET / Raylib window",-30} {Program.Ms(bhFirst) + " | " + Program.Ms(bhWhole),20} {"",6} {Program.Ms(bwFirst) + " | " + Program.Ms(bwWhole),20} {"",6}");
+        var launched = new Figures(double.NaN, double.NaN, bhFirst, bwFirst);
         foreach (var (name, file, prefix) in cases)
         {
             var (hFirst, hWhole) = Time(file, prefix, ["--headless", "--frames", "1"], runs);
             var (wFirst, wWhole) = window ? Time(file, prefix, ["--frames", "1"], runs) : (double.NaN, double.NaN);
             Console.WriteLine($"{name,-30} {Program.Ms(hFirst) + " | " + Program.Ms(hWhole),20} {hFirst / bhFirst,5:F1}x {Program.Ms(wFirst) + " | " + Program.Ms(wWhole),20} {wFirst / bwFirst,5:F1}x");
+            if (file == "bash") launched = launched with { Headless = hFirst, Window = wFirst };
         }
         Console.WriteLine("(bare: this program started again, printing its time since the process started at once, or after one frame of a plain Raylib window)");
+        return launched;
     }
 
     /// <summary>The first argument that starts this program as the bare yardstick.</summary>
