@@ -142,7 +142,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!ReferenceEquals(runtime.ActiveScene, preparedFor))
         {
             preparedFor = runtime.ActiveScene;
-            PrepareSprites(view);
+            PrepareFrame(view);
         }
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -181,21 +181,42 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// In a scene's first frame, the pictures of its sprites are drawn side by side before the
-    /// frame is drawn in order (see <see cref="TextureCache.Prepare"/>).
+    /// In a scene's first frame, the pictures of its sprites and its labels are drawn side by
+    /// side before the frame is drawn in order (see <see cref="TextureCache.Prepare"/>).
     /// </summary>
-    void PrepareSprites(View view)
+    void PrepareFrame(View view)
     {
-        var wanted = new List<(Sprite, int, int, float)>();
+        var sprites = new List<(Sprite, int, int, float)>();
+        var labels = new List<(string, FontRole, int, Color, Color?)>();
         foreach (DrawItem item in items)
+        {
             if (item.Source is SpriteRenderer r && Placed(r, view, out Quad quad, out int w, out int h))
-                wanted.Add((r.Sprite!, w, h, quad.ShownPart(w, h)));
-        textures!.Prepare(wanted);
+                sprites.Add((r.Sprite!, w, h, quad.ShownPart(w, h)));
+            else if (item.Source is TextRenderer t && LabelLineHeight(t, view) is int lineHeight and > 0)
+                labels.Add((t.Text, t.Font, lineHeight, t.Color with { A = 1f }, t.Outline));
+        }
+        textures!.Prepare(sprites, labels);
     }
+
+    /// <summary>
+    /// Draws the pictures and labels of the runtime's scene as it stands, so that its first frame
+    /// only uploads them. Call it before the window has drawn anything, on any thread, while
+    /// nothing else uses this renderer or the runtime (the runner does, while the window opens).
+    /// </summary>
+    public void PrepareFirstFrame(Runtime runtime)
+    {
+        textures ??= new TextureCache(art);
+        if (runtime.MainCamera is not Camera camera) return;
+        SceneLayout.Collect(runtime, items);
+        preparedFor = runtime.ActiveScene;
+        PrepareFrame(new View(camera));
+    }
+
+    static int LabelLineHeight(TextRenderer t, View view) => SceneLayout.LabelLineHeight(t.FontSize, t.Transform.LossyScale.Y, view.PixelsPerUnit);
 
     void DrawText(TextRenderer t, View view)
     {
-        int lineHeight = SceneLayout.LabelLineHeight(t.FontSize, t.Transform.LossyScale.Y, view.PixelsPerUnit);
+        int lineHeight = LabelLineHeight(t, view);
         if (lineHeight == 0) return;
         // A label is drawn with its colour opaque and faded as a whole (outline too) by the tint,
         // so a fade doesn't make new textures; the outline keeps its own see-through-ness.

@@ -44,6 +44,7 @@ internal sealed class TextureCache : IDisposable
     readonly Dictionary<TextBlockStyle, Entry<TextBlockTexture>> blocks = new();
     readonly List<Texture2D> retired = new();
     readonly Dictionary<(string Name, int W, int H), Prepared> prepared = new();
+    readonly Dictionary<LabelKey, LabelImage?> preparedLabels = new();
     Texture2D? dot;
     long frame;
     TextureStats stats;
@@ -105,33 +106,50 @@ internal sealed class TextureCache : IDisposable
         sprites.TryGetValue(key, out var hit) && SameArt(hit.Data, art) && (!mipmaps || hit.Texture.Mipmaps > 1);
 
     /// <summary>
-    /// Draws the pictures of sprites about to be drawn that have no texture yet, side by side on
-    /// worker threads, with their mipmap chains: a scene's first frame needs many at once, and
-    /// <see cref="Sprite"/> then only uploads them. The same pixels as drawing them one by one;
-    /// what is not asked for in the frame is let go at its end.
+    /// Draws the pictures of sprites and the labels about to be drawn that have no texture yet,
+    /// side by side on worker threads, with the sprites' mipmap chains: a scene's first frame
+    /// needs many at once, and <see cref="Sprite"/> and <see cref="Label"/> then only upload them.
+    /// The same pixels as drawing them one by one; what is not asked for in the frame is let go
+    /// at its end. May be called before the window has drawn anything, off its thread, while
+    /// nothing else uses the cache.
     /// </summary>
-    public void Prepare(IReadOnlyList<(Sprite Sprite, int W, int H, float Shown)> wanted)
+    public void Prepare(IReadOnlyList<(Sprite Sprite, int W, int H, float Shown)> wantedSprites,
+        IReadOnlyList<(string Text, FontRole Font, int LineHeight, Color Color, Color? Outline)> wantedLabels)
     {
         var todo = new List<((string Name, int W, int H) Key, Sprite Sprite, bool Mipmaps)>();
         var seen = new HashSet<(string, int, int)>();
-        foreach (var (sprite, w, h, shown) in wanted)
+        foreach (var (sprite, w, h, shown) in wantedSprites)
         {
             var key = (sprite.Name, w, h);
             bool mipmaps = shown < MipmapBelow;
             // The first draw of a picture decides how it is made, as when they are made one by one.
             if (seen.Add(key) && !Has(key, sprite.Art, mipmaps) && !prepared.ContainsKey(key)) todo.Add((key, sprite, mipmaps));
         }
-        if (todo.Count < 2) return;
+        var labelsTodo = new List<LabelKey>();
+        foreach (var (text, font, lineHeight, color, outline) in wantedLabels)
+        {
+            var key = new LabelKey(text, lineHeight, color, font, outline);
+            if (!labels.ContainsKey(key) && !preparedLabels.ContainsKey(key) && !labelsTodo.Contains(key)) labelsTodo.Add(key);
+        }
+        if (todo.Count + labelsTodo.Count < 2) return;
         long start = Stopwatch.GetTimestamp();
         var made = new Prepared[todo.Count];
-        Parallel.For(0, todo.Count, i =>
+        var madeLabels = new LabelImage?[labelsTodo.Count];
+        Parallel.For(0, todo.Count + labelsTodo.Count, i =>
         {
+            if (i >= todo.Count)
+            {
+                LabelKey l = labelsTodo[i - todo.Count];
+                madeLabels[i - todo.Count] = art.DrawLabel(l.Text, l.Font, l.LineHeight, l.Color, l.Outline);
+                return;
+            }
             var (key, sprite, mipmaps) = todo[i];
             SKBitmap bitmap = art.Draw(sprite.Art, sprite.Name, key.W, key.H);
             int levels = mipmaps ? MipmapLevels(bitmap.Width, bitmap.Height) : 1;
             made[i] = new Prepared(sprite.Art, mipmaps, bitmap, levels > 1 ? MipmapChain(bitmap, levels) : null, levels);
         });
         for (int i = 0; i < todo.Count; i++) prepared[todo[i].Key] = made[i];
+        for (int i = 0; i < labelsTodo.Count; i++) preparedLabels[labelsTodo[i]] = madeLabels[i];
         stats = stats with { ArtSeconds = stats.ArtSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds };
     }
 
@@ -184,7 +202,7 @@ internal sealed class TextureCache : IDisposable
             return hit.Data;
         }
         long start = Stopwatch.GetTimestamp();
-        using LabelImage? image = art.DrawLabel(text, font, lineHeight, color, outline);
+        using LabelImage? image = preparedLabels.Remove(key, out LabelImage? ready) ? ready : art.DrawLabel(text, font, lineHeight, color, outline);
         stats = stats with { ArtSeconds = stats.ArtSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds };
         if (image is null) return null;
         Texture2D texture = Upload(image.Bitmap, mipmaps: false);
@@ -316,9 +334,10 @@ internal sealed class TextureCache : IDisposable
 
     void LetGoOfPrepared()
     {
-        if (prepared.Count == 0) return;
         foreach (Prepared p in prepared.Values) p.Bitmap.Dispose();
         prepared.Clear();
+        foreach (LabelImage? l in preparedLabels.Values) l?.Dispose();
+        preparedLabels.Clear();
     }
 
     public void Dispose()

@@ -40,9 +40,10 @@ internal static class WindowRunner
             },
         };
         // The sound device, then the app's runtime on a worker while the window opens here (the
-        // graphics library's calls stay on this thread, and nothing else touches the runtime until
-        // the worker is done). The runtime keeps the window's renderer and input, which do nothing
-        // before the window is open. A plain start registers the scene tables after the first frame.
+        // graphics library's calls stay on this thread, and nothing else touches the runtime or the
+        // renderer until the worker is done). The runtime keeps the window's renderer and input,
+        // which do nothing before the window is open. A plain start registers the scene tables
+        // after the first frame, and its worker also opens the splash and draws its pictures.
         if (!DesktopWindow.DisplayAvailable(out string reason))
         {
             Console.Error.WriteLine(reason);
@@ -51,34 +52,45 @@ internal static class WindowRunner
         using var window = new DesktopWindow();
         using var audio = new RaylibAudio();
         StartupTimeline.Mark("audio");
-        Task<Runtime> making = Task.Run(() => Launcher.CreateRuntime(options, host, desktopHost, new RuntimeOptions
+        bool plain = Launcher.TablesCanWait(options);
+        Task<(Runtime, RunLogs)> making = Task.Run(() =>
         {
-            DataDirectory = options.DataDirectory,
-            Renderer = window.Renderer,
-            InputDriver = desktopHost.InputFor(new ChooseInput(() => player, window.Input)),
-            Vibration = window.Vibration,
-            Audio = audio,
-            UrlOpener = new SystemBrowser(),
-        }, tablesAfterFirstFrame: Launcher.TablesCanWait(options)));
+            Runtime made = Launcher.CreateRuntime(options, host, desktopHost, new RuntimeOptions
+            {
+                DataDirectory = options.DataDirectory,
+                Renderer = window.Renderer,
+                InputDriver = desktopHost.InputFor(new ChooseInput(() => player, window.Input)),
+                Vibration = window.Vibration,
+                Audio = audio,
+                UrlOpener = new SystemBrowser(),
+            }, tablesAfterFirstFrame: plain);
+            var madeLogs = new RunLogs(made, host, options);
+            if (plain)
+            {
+                Launcher.StartFirstScene(made, options);
+                window.Renderer.PrepareFirstFrame(made);
+                StartupTimeline.Mark("first scene drawn ahead");
+            }
+            return (made, madeLogs);
+        });
         RunLogs? logs = null;
         try
         {
             bool opened = window.Open(settings, out reason);
             StartupTimeline.Mark("window");
-            runtime = making.GetAwaiter().GetResult();
+            (runtime, logs) = making.GetAwaiter().GetResult();
             if (!opened)
             {
                 Console.Error.WriteLine(reason);
                 return 1;
             }
-            logs = new RunLogs(runtime, host, options);
             if (!Launcher.ValidateStart(runtime, options)) return 2;
             if (options.ScriptFile is string scriptPath)
             {
                 if (!File.Exists(scriptPath)) { Console.Error.WriteLine($"no script file '{scriptPath}'"); return 2; }
                 player = ScriptPlayer.FromFile(runtime, scriptPath, window.Renderer.SaveScreenshot, Launcher.ScriptLimitSeconds(options));
             }
-            Launcher.StartFirstScene(runtime, options);
+            if (!plain) Launcher.StartFirstScene(runtime, options);
             window.Run(runtime, settings);
             if (exit == 0 && player is not null)
             {
@@ -100,7 +112,7 @@ internal static class WindowRunner
         finally
         {
             // A window that failed leaves the worker to finish before its runtime goes.
-            if (runtime is null && making.Exception is null) runtime = making.GetAwaiter().GetResult();
+            if (runtime is null && making.Exception is null) (runtime, logs) = making.GetAwaiter().GetResult();
             runtime?.Dispose();
             logs?.Dispose();
         }

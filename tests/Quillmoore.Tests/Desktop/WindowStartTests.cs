@@ -61,6 +61,26 @@ public sealed class WindowStartTests : IDisposable
     }
 
     [Fact]
+    public void A_plain_start_draws_the_splash_ahead_while_the_window_opens_and_shows_the_same_first_frame_as_the_splash_opened_by_name()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var display = new VirtualDisplay("1280x720x24");
+        Directory.CreateDirectory(data);
+        var shots = new List<byte[]>();
+        foreach (string[] start in new[] { Array.Empty<string>(), ["--scene", "sceneOne"] })
+        {
+            string shot = Path.Combine(data, $"first-{shots.Count}.png");
+            var (exit, errors) = RunAppWith(display.Name, [.. start, "--data-dir", Path.Combine(data, $"d{shots.Count}"), "--frames", "1", "--screenshot", shot, "--verbose"]);
+            Assert.True(exit == 0, errors);
+            // Only the plain start opens the splash and draws its pictures before the window is there.
+            Assert.Equal(start.Length == 0, errors.Contains("first scene drawn ahead"));
+            using SkiaSharp.SKBitmap bitmap = SkiaSharp.SKBitmap.Decode(shot);
+            shots.Add(bitmap.Bytes);
+        }
+        Assert.True(shots[0].AsSpan().SequenceEqual(shots[1]), "the first frames differ");
+    }
+
+    [Fact]
     public void A_script_in_the_window_lands_at_the_same_game_time_as_headless()
     {
         if (!OperatingSystem.IsLinux()) return;
