@@ -118,8 +118,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         Camera? camera = runtime.MainCamera;
         frame.Begin(camera is null ? RColor.Black : Opaque(camera.BackgroundColor));
+        bool firstOfScene = !ReferenceEquals(runtime.ActiveScene, preparedFor);
         if (camera is not null) DrawScene(runtime, camera);
-        ui.Draw(runtime, textures!, frame);
+        ui.Draw(runtime, textures!, frame, prepare: firstOfScene);
+        preparedFor = runtime.ActiveScene;
         frame.End();
     }
 
@@ -139,11 +141,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         SceneLayout.Collect(runtime, items);
         var view = new View(camera);
         inksDrawn = 0;
-        if (!ReferenceEquals(runtime.ActiveScene, preparedFor))
-        {
-            preparedFor = runtime.ActiveScene;
-            PrepareFrame(view);
-        }
+        if (!ReferenceEquals(runtime.ActiveScene, preparedFor)) PrepareFrame(view);
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (DrawItem item in items)
@@ -195,7 +193,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             else if (item.Source is TextRenderer t && LabelLineHeight(t, view) is int lineHeight and > 0)
                 labels.Add((t.Text, t.Font, lineHeight, t.Color with { A = 1f }, t.Outline));
         }
-        textures!.Prepare(sprites, labels);
+        textures!.Prepare(sprites, labels, []);
     }
 
     /// <summary>
@@ -206,10 +204,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void PrepareFirstFrame(Runtime runtime)
     {
         textures ??= new TextureCache(art);
-        if (runtime.MainCamera is not Camera camera) return;
-        SceneLayout.Collect(runtime, items);
+        UseRealTextMetrics(runtime);
+        if (runtime.MainCamera is Camera camera)
+        {
+            SceneLayout.Collect(runtime, items);
+            PrepareFrame(new View(camera));
+        }
+        ui.Prepare(runtime, textures);
         preparedFor = runtime.ActiveScene;
-        PrepareFrame(new View(camera));
     }
 
     static int LabelLineHeight(TextRenderer t, View view) => SceneLayout.LabelLineHeight(t.FontSize, t.Transform.LossyScale.Y, view.PixelsPerUnit);

@@ -45,6 +45,7 @@ internal sealed class TextureCache : IDisposable
     readonly List<Texture2D> retired = new();
     readonly Dictionary<(string Name, int W, int H), Prepared> prepared = new();
     readonly Dictionary<LabelKey, LabelImage?> preparedLabels = new();
+    readonly Dictionary<TextBlockStyle, TextBlockImage> preparedBlocks = new();
     Texture2D? dot;
     long frame;
     TextureStats stats;
@@ -106,15 +107,17 @@ internal sealed class TextureCache : IDisposable
         sprites.TryGetValue(key, out var hit) && SameArt(hit.Data, art) && (!mipmaps || hit.Texture.Mipmaps > 1);
 
     /// <summary>
-    /// Draws the pictures of sprites and the labels about to be drawn that have no texture yet,
-    /// side by side on worker threads, with the sprites' mipmap chains: a scene's first frame
-    /// needs many at once, and <see cref="Sprite"/> and <see cref="Label"/> then only upload them.
+    /// Draws the pictures of sprites, the labels and the UI texts about to be drawn that have no
+    /// texture yet, side by side on worker threads, with the sprites' mipmap chains: a scene's
+    /// first frame needs many at once, and <see cref="Sprite"/>, <see cref="Label"/> and
+    /// <see cref="TextBlock"/> then only upload them.
     /// The same pixels as drawing them one by one; what is not asked for in the frame is let go
     /// at its end. May be called before the window has drawn anything, off its thread, while
     /// nothing else uses the cache.
     /// </summary>
     public void Prepare(IReadOnlyList<(Sprite Sprite, int W, int H, float Shown)> wantedSprites,
-        IReadOnlyList<(string Text, FontRole Font, int LineHeight, Color Color, Color? Outline)> wantedLabels)
+        IReadOnlyList<(string Text, FontRole Font, int LineHeight, Color Color, Color? Outline)> wantedLabels,
+        IReadOnlyList<TextBlockStyle> wantedBlocks)
     {
         var todo = new List<((string Name, int W, int H) Key, Sprite Sprite, bool Mipmaps)>();
         var seen = new HashSet<(string, int, int)>();
@@ -131,16 +134,26 @@ internal sealed class TextureCache : IDisposable
             var key = new LabelKey(text, lineHeight, color, font, outline);
             if (!labels.ContainsKey(key) && !preparedLabels.ContainsKey(key) && !labelsTodo.Contains(key)) labelsTodo.Add(key);
         }
-        if (todo.Count + labelsTodo.Count < 2) return;
+        var blocksTodo = new List<TextBlockStyle>();
+        foreach (TextBlockStyle style in wantedBlocks)
+            if (!blocks.ContainsKey(style) && !preparedBlocks.ContainsKey(style) && !blocksTodo.Contains(style)) blocksTodo.Add(style);
+        int labelsFrom = todo.Count, blocksFrom = labelsFrom + labelsTodo.Count, count = blocksFrom + blocksTodo.Count;
+        if (count < 2) return;
         long start = Stopwatch.GetTimestamp();
         var made = new Prepared[todo.Count];
         var madeLabels = new LabelImage?[labelsTodo.Count];
-        Parallel.For(0, todo.Count + labelsTodo.Count, i =>
+        var madeBlocks = new TextBlockImage[blocksTodo.Count];
+        Parallel.For(0, count, i =>
         {
-            if (i >= todo.Count)
+            if (i >= blocksFrom)
             {
-                LabelKey l = labelsTodo[i - todo.Count];
-                madeLabels[i - todo.Count] = art.DrawLabel(l.Text, l.Font, l.LineHeight, l.Color, l.Outline);
+                madeBlocks[i - blocksFrom] = art.DrawTextBlock(blocksTodo[i - blocksFrom]);
+                return;
+            }
+            if (i >= labelsFrom)
+            {
+                LabelKey l = labelsTodo[i - labelsFrom];
+                madeLabels[i - labelsFrom] = art.DrawLabel(l.Text, l.Font, l.LineHeight, l.Color, l.Outline);
                 return;
             }
             var (key, sprite, mipmaps) = todo[i];
@@ -150,6 +163,7 @@ internal sealed class TextureCache : IDisposable
         });
         for (int i = 0; i < todo.Count; i++) prepared[todo[i].Key] = made[i];
         for (int i = 0; i < labelsTodo.Count; i++) preparedLabels[labelsTodo[i]] = madeLabels[i];
+        for (int i = 0; i < blocksTodo.Count; i++) preparedBlocks[blocksTodo[i]] = madeBlocks[i];
         stats = stats with { ArtSeconds = stats.ArtSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds };
     }
 
@@ -219,7 +233,7 @@ internal sealed class TextureCache : IDisposable
             return hit.Data;
         }
         long start = Stopwatch.GetTimestamp();
-        using TextBlockImage image = art.DrawTextBlock(style);
+        using TextBlockImage image = preparedBlocks.Remove(style, out TextBlockImage? ready) ? ready : art.DrawTextBlock(style);
         stats = stats with { ArtSeconds = stats.ArtSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds };
         Texture2D texture = Upload(image.Bitmap, mipmaps: false);
         var block = new TextBlockTexture(texture, new Vector2(image.Offset.X, image.Offset.Y), image.Height);
@@ -338,6 +352,8 @@ internal sealed class TextureCache : IDisposable
         prepared.Clear();
         foreach (LabelImage? l in preparedLabels.Values) l?.Dispose();
         preparedLabels.Clear();
+        foreach (TextBlockImage b in preparedBlocks.Values) b.Dispose();
+        preparedBlocks.Clear();
     }
 
     public void Dispose()
