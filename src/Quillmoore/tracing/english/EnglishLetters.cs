@@ -16,6 +16,9 @@ public static class EnglishLetters
     static LetterShape Letter(char c, FontUnits f, LetterStroke[] strokes, LetterMark[]? marks = null) =>
         new(c.ToString(), c.ToString(), f.Box.Aspect, strokes, marks ?? []) { Font = LetterFont.SchoolPrint };
 
+    /// <summary>The font's small letters' height and the depth its tails reach below the baseline (g, p, y), in its units.</summary>
+    const float XHeight = 199.2188f, Descender = 91.7969f;
+
     // ---- the round letters: c, e, o, s; a, d, g, q-like bowls ----
 
     static readonly FontUnits C = new(new InkBox(17.5781f, -203.1250f, 164.4531f, 208.0078f));
@@ -75,7 +78,7 @@ public static class EnglishLetters
     [
         S(G.Through(165, -164, 140, -177, 110, -180, 80, -170, 58, -143, 48, -104, 52, -67, 70, -39, 98, -27, 126, -33, 150, -50, 170, -64, 172, -100, 171, -135)),
         S(G.Through(174, -190, 174, -120, 173, -50, 171, 8, 160, 44, 135, 64, 100, 70, 70, 62, 48, 52)),
-    ]);
+    ]) with { Lines = G.Lines(XHeight, Descender) };
 
     // ---- the straight letters: i, l, k, t, x, y, z, w ----
 
@@ -133,7 +136,7 @@ public static class EnglishLetters
     [
         S(Y.Line(36, -180, 106, -32)),
         S(Y.Through(180, -182, 158, -120, 134, -55, 112, -8, 100, 24, 80, 52, 54, 66, 26, 62)),
-    ]);
+    ]) with { Lines = Y.Lines(XHeight, Descender) };
 
     static readonly FontUnits Z = new(new InkBox(18.5547f, -199.2188f, 171.8750f, 199.2188f));
 
@@ -174,7 +177,7 @@ public static class EnglishLetters
     [
         S(Pp.Line(54, -190, 54, 84)),
         S(Pp.Through(58, -146, 80, -160, 112, -177, 150, -177, 178, -153, 190, -110, 184, -62, 162, -30, 130, -18, 95, -20, 62, -33)),
-    ]);
+    ]) with { Lines = Pp.Lines(XHeight, Descender) };
 
     static readonly FontUnits N = new(new InkBox(18.5547f, -203.1250f, 200.1953f, 203.1250f));
 

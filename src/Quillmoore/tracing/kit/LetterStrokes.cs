@@ -108,6 +108,12 @@ public sealed record LetterShape(string Name, string Character, float Aspect, IR
     /// </summary>
     public IReadOnlyList<LetterFill> Fills { get; init; } = [];
 
+    /// <summary>
+    /// The writing lines the letter is shown on, where it needs them to be read (a letter that
+    /// goes below the line); null for none.
+    /// </summary>
+    public WritingLines? Lines { get; init; }
+
     /// <summary>The same letter written without lifting the pen: every stroke joined into one.</summary>
     public LetterShape OneStroke()
     {
@@ -207,9 +213,18 @@ public sealed class FontUnits(InkBox box)
     /// <summary>Ink <paramref name="width"/> units wide through the points (x0, y0, x1, y1, …), drawn with the letter and not traced.</summary>
     public LetterFill Fill(float width, params float[] xy) => new(new LetterStroke(Through(xy)), width / box.Height);
 
+    /// <summary>The writing lines of this box: the small letters' top <paramref name="xHeight"/> above the baseline, the tails' line <paramref name="descender"/> below it.</summary>
+    public WritingLines Lines(float xHeight, float descender) => new(P(0f, -xHeight).Y, P(0f, 0f).Y, P(0f, descender).Y);
+
     /// <summary>A round dot of the given diameter centred on (x, y).</summary>
     public LetterMark Dot(float x, float y, float diameter) => new(P(x, y), diameter / box.Height) { Round = true };
 }
+
+/// <summary>
+/// The lines of a writing book a letter sits on, as shares of the letter box's height from its
+/// top: the top of the small letters, the baseline and the line the tails reach down to.
+/// </summary>
+public sealed record WritingLines(float XHeight, float Baseline, float Descender);
 
 /// <summary>Ink drawn with a letter and not traced: a stroke in the letter box, <paramref name="Width"/> a share of the box height.</summary>
 public sealed record LetterFill(LetterStroke Stroke, float Width);

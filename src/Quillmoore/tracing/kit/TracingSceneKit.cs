@@ -97,6 +97,8 @@ public sealed class TracingSceneKit
             Controller[backdrop] = done.SceneObject;
         }
 
+        if (Layout.Letter.Lines is { } lines) BuildWritingLines(lines);
+
         SpriteRenderer guide = SceneBits.SpriteObject("doted_line", Pictures.Guide("Guide", Palette.InkSoft, 0.13f), at, sortingOrder: 4);
         var line = new AnimatorController("Guide").AddBool("line");
         AnimatorState still = line.AddState("Still");
@@ -115,6 +117,38 @@ public sealed class TracingSceneKit
         if (Design.Row.Departures.FinishedLetter is FinishedLetter.SpriteAtEnd or FinishedLetter.SpriteAtPassEnds) final.Enabled = false;
         else final.SceneObject.SetActive(false);
         if (Design.Row.Look is not { AlphaBackForLetter: true }) Controller.final_bay = final.SceneObject;
+    }
+
+    static readonly Color LineInk = Color.FromHex("#5B7DB8"), BaselineInk = Color.FromHex("#E0605A");
+
+    /// <summary>
+    /// The writing book's lines behind a letter that goes below the line, so it reads as it does
+    /// on a page: the small letters' top dotted, the baseline its body sits on in red, and the
+    /// line its tail reaches down to; a little wider than the letter on either side.
+    /// </summary>
+    void BuildWritingLines(WritingLines lines)
+    {
+        LetterFrame f = Layout.Frame;
+        float width = f.Width + 4.4f;
+        (string Name, float Share, Shape Shape, Color Ink, float Thick)[] rules =
+        [
+            ("XHeightLine", lines.XHeight, Shape.DottedLine, LineInk, 0.12f),
+            ("Baseline", lines.Baseline, Shape.RoundedRectangle, BaselineInk, 0.13f),
+            ("DescenderLine", lines.Descender, Shape.RoundedRectangle, LineInk, 0.08f),
+        ];
+        foreach (var (name, share, shape, ink, thick) in rules)
+            Rule(name, new ShapeArt(shape, ink.WithAlpha(0.9f), CornerRadius: 0.5f, Shadow: false), width, thick, share);
+        // The small letters' band between the top line and the baseline, faintly lighter: where the body of the letter sits.
+        float top = f.ToWorld(new Vector2(0.5f, lines.XHeight)).Y, baseline = f.ToWorld(new Vector2(0.5f, lines.Baseline)).Y;
+        Rule("BodyBand", new ShapeArt(Shape.Rectangle, Color.White.WithAlpha(0.22f), Shadow: false), width, top - baseline, (lines.XHeight + lines.Baseline) / 2f, -1);
+    }
+
+    /// <summary>One writing line (or band), <paramref name="width"/> by <paramref name="thick"/> units, centred on the letter at a share of its box's height.</summary>
+    void Rule(string name, ShapeArt art, float width, float thick, float share, int sortingOrder = 0)
+    {
+        LetterFrame f = Layout.Frame;
+        var sprite = new Sprite($"Sprites/Tracing/{Design.Letter.Name}/{name}", width * 100f, thick * 100f, art, pixelsPerUnit: 100f);
+        SceneBits.SpriteObject(name, sprite, new Vector3(f.Center.X, f.ToWorld(new Vector2(0.5f, share)).Y, 0f), sortingOrder: sortingOrder);
     }
 
     /// <summary>
