@@ -51,6 +51,25 @@ public class ConveyorGameTests
     }
 
     [Fact]
+    public void Boxes_of_one_reading_queue_a_box_apart_instead_of_riding_on_each_other()
+    {
+        using var rig = new ConveyorRig();
+        var seen = new HashSet<SceneObject>(rig.Boxes);
+        int doubles = seen.Count > 1 ? 1 : 0;
+        for (int i = 0; i < 30; i++)
+        {
+            rig.Seconds(1f);
+            List<SceneObject> boxes = rig.Boxes.Where(b => !b.IsDestroyed).OrderBy(b => b.Transform.Position.X).ToList();
+            for (int j = 1; j < boxes.Count; j++)
+                Assert.True(boxes[j].Transform.Position.X - boxes[j - 1].Transform.Position.X >= 1.8f,
+                    $"{boxes[j - 1].Name} at {boxes[j - 1].Transform.Position.X} and {boxes[j].Name} at {boxes[j].Transform.Position.X}");
+            if (boxes.Count(b => seen.Add(b)) > 1) doubles++;
+        }
+        // The clock's readings of 3 s are seen by two frames now and then: the case is met.
+        Assert.True(doubles > 0);
+    }
+
+    [Fact]
     public void Over_many_readings_box4_comes_about_half_the_time_and_the_others_a_quarter_each()
     {
         using var rig = new ConveyorRig();
