@@ -318,7 +318,8 @@ public static class Launcher
     }
 
     /// <summary>
-    /// Prints every registered scene: name, build index, the bundles that list it, the scripts on
+    /// Prints every registered scene: name, build index, the bundles that list it, its player
+    /// (autoplay for a game scene, autotrace for a tracing scene, "-" for neither), the scripts on
     /// its objects; the development scenes only when <paramref name="all"/> is set.
     /// </summary>
     public static int ListScenes(TextWriter output, bool all = false)
@@ -328,7 +329,7 @@ public static class Launcher
         {
             using var runtime = new Runtime(new RuntimeOptions { DataDirectory = scratch });
             QuillmooreApp.Register(runtime);
-            output.WriteLine("scene\tbuild index\tbundles\tscripts");
+            output.WriteLine("scene\tbuild index\tbundles\tplayer\tscripts");
             foreach (string name in runtime.Scenes.Names)
             {
                 if (!all && QuillmooreApp.IsDevelopmentScene(name)) continue;
@@ -337,7 +338,8 @@ public static class Launcher
                     .Select(s => s.GetType().Name).Distinct().Order(StringComparer.Ordinal);
                 int index = runtime.Scenes.IndexOf(name);
                 string bundles = string.Join(",", QuillmooreApp.BundlesListing(name));
-                output.WriteLine($"{name}\t{(index >= 0 ? index.ToString(System.Globalization.CultureInfo.InvariantCulture) : "-")}\t{(bundles.Length > 0 ? bundles : "-")}\t{string.Join(",", scripts)}");
+                string player = ScenePlayers.Has(PlayLine.Autoplay, name) ? "autoplay" : ScenePlayers.Has(PlayLine.Autotrace, name) ? "autotrace" : "-";
+                output.WriteLine($"{name}\t{(index >= 0 ? index.ToString(System.Globalization.CultureInfo.InvariantCulture) : "-")}\t{(bundles.Length > 0 ? bundles : "-")}\t{player}\t{string.Join(",", scripts)}");
             }
             return 0;
         }
