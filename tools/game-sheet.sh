@@ -19,7 +19,7 @@ if [ $# -gt 0 ]; then scenes=("$@"); else scenes=("${games[@]}"); fi
 # A shot 2 s in, then one after every second of play; the run stops once the scene has handed
 # over to one with no player (the next play line fails).
 script="$out/play.jsonl"
-{
+[ -n "${REUSE:-}" ] || {
   echo '{"wait": 2}'
   echo '{"screenshot": "SHOTS/000.png"}'
   for i in $(seq 1 "$limit"); do
@@ -47,7 +47,7 @@ export -f play; export out script limit app
 tiles=()
 for scene in "${scenes[@]}"; do
   dir="$out/$scene"
-  count=$(find "$dir" -maxdepth 1 -name "[0-9]*.png" | wc -l)
+  count=$(find "$dir/" -maxdepth 1 -name "[0-9]*.png" | wc -l)
   [ "$count" -ge 1 ] || { echo "$scene: no shots (see $dir/run.log)" >&2; continue; }
   # Shot k is taken k + 2 s in; the last one before the first scene with no player opened.
   left=$(grep '"kind":"scene"' "$dir/host.jsonl" | grep -o '"time":[0-9.]*,"frame":[0-9]*,"kind":"scene","name":"[^"]*"' |

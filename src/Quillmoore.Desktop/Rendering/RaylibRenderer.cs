@@ -224,6 +224,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // so a fade doesn't make new textures; the outline keeps its own see-through-ness.
         Color solid = t.Color with { A = 1f };
         if (textures!.Label(t.Text, t.Font, lineHeight, solid, t.Outline) is not LabelTexture label) return;
+        int fitted = SceneLayout.FittedLineHeight(lineHeight, label.Advance, t.FontSize, t.MaxWidth);
+        if (fitted < lineHeight)
+        {
+            if (textures.Label(t.Text, t.Font, fitted, solid, t.Outline) is not LabelTexture smaller) return;
+            label = smaller;
+        }
         var (lo, hi) = SceneLayout.LabelRect(t.Alignment, label.OriginX, label.OriginY, label.Advance,
             label.Texture.Width, label.Texture.Height, t.FontSize / lineHeight);
         Quad quad = SceneLayout.Place(t.Transform, view, lo, hi, false, false);

@@ -125,6 +125,17 @@ internal static class SceneLayout
     }
 
     /// <summary>
+    /// The line height a label is drawn at to keep within its widest (<see cref="TextRenderer.MaxWidth"/>,
+    /// local units; 0 for none), from its advance in pixels at the line height it would have; a
+    /// pixel stays the same size in the world, so the smaller bitmap is a smaller line.
+    /// </summary>
+    public static int FittedLineHeight(int lineHeight, float advance, float fontSize, float maxWidth)
+    {
+        float width = advance * fontSize / lineHeight;
+        return maxWidth > 0f && width > maxWidth ? Math.Max(2, (int)(lineHeight * maxWidth / width)) : lineHeight;
+    }
+
+    /// <summary>
     /// A label bitmap's rectangle in local space: the pen line's left end, middle or right end
     /// (by alignment) sits on the object's position, the line's middle on its height.
     /// </summary>

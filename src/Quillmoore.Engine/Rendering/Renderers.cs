@@ -65,6 +65,8 @@ public sealed class TextRenderer : Component
     public FontRole Font { get; set; } = FontRole.Latin;
     public int SortingOrder { get; set; }
     public Color? Outline { get; set; }
+    /// <summary>The widest the line may be drawn, in world units before the object's scale (0: no limit); a longer line is drawn smaller to fit.</summary>
+    public float MaxWidth { get; set; }
     /// <summary>True when the text holds Arabic-script letters (Urdu).</summary>
     public bool IsRightToLeft => TextDirection.IsRightToLeft(Text);
 }

@@ -55,7 +55,8 @@ public sealed class BackdropScenery : Script
             }
             if (o.GetComponent<TextRenderer>() is { Text.Length: > 0 } t)
             {
-                float width = EstimatedTextMeasurer.Instance.MeasureWidth(t.Text, t.Font, t.FontSize) * o.Transform.LossyScale.X;
+                float line = EstimatedTextMeasurer.Instance.MeasureWidth(t.Text, t.Font, t.FontSize);
+                float width = (t.MaxWidth > 0f ? MathF.Min(line, t.MaxWidth) : line) * o.Transform.LossyScale.X;
                 float height = t.FontSize * o.Transform.LossyScale.Y;
                 Vector2 at = o.Transform.Position.XY();
                 float left = t.Alignment switch { TextAlign.Left => at.X, TextAlign.Right => at.X - width, _ => at.X - width / 2f };

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoore.Desktop.Art;
 using Quillmoore.Desktop.Rendering;
 using Quillmoore.Engine;
 
@@ -148,5 +149,26 @@ public sealed class SceneLayoutTests
         Assert.Equal((100, 100), SceneLayout.TexturePixels(panel, null));
         Assert.Equal((100, 100), SceneLayout.TexturePixels(panel, new Vector2(1, 1)));
         Assert.Equal((448, 160), SceneLayout.TexturePixels(panel, new Vector2(4.5f, 1.6f)));
+    }
+
+    [Theory]
+    // a hint banner's line at 72 pixels a unit, its widest 3.1 units: the long lines come out smaller, the short ones as they are
+    [InlineData("ٹ والی چیزوں کے بلبلے پھوڑیں", FontRole.Urdu, true)]
+    [InlineData("ذ والے بلبلے پھوڑ کر دیو کو ہرائیں", FontRole.Urdu, true)]
+    [InlineData("ب والے بلبلے پھوڑیں", FontRole.Urdu, false)]
+    [InlineData("Collect c", FontRole.Print, false)]
+    [InlineData("Pop the bubbles of things with the letter b, all of them", FontRole.Print, true)]
+    public void A_label_with_a_widest_is_drawn_small_enough_to_keep_within_it(string text, FontRole font, bool shrinks)
+    {
+        const float size = 0.42f, widest = 3.1f;
+        using var art = new ArtFactory();
+        int line = SceneLayout.LabelLineHeight(size, 1f, View.PixelsPerUnit);
+        using LabelImage full = art.DrawLabel(text, font, line, Color.Black)!;
+        int fitted = SceneLayout.FittedLineHeight(line, full.Advance, size, widest);
+        using LabelImage drawn = art.DrawLabel(text, font, fitted, Color.Black)!;
+
+        Assert.Equal(shrinks, fitted < line);
+        Assert.InRange(drawn.Advance * size / line, shrinks ? 0.85f * widest : 0f, widest);
+        Assert.Equal(line, SceneLayout.FittedLineHeight(line, full.Advance, size, 0f));
     }
 }

@@ -116,9 +116,9 @@ public static class GameSceneBits
         SpriteRenderer t = SceneBits.SpriteObject("Target", target, new Vector3(0f, 0.65f, 0f), sortingOrder: 61, parent: card.Transform);
         float side = MathF.Max(target.Size.X, target.Size.Y);
         if (side > 0f) t.Transform.LocalScale = new Vector3(2.1f / side, 2.1f / side, 1f);
-        InPrint(SceneBits.Label("Instruction", urdu, new Vector3(0f, -0.95f, 0f), FittedSize(urdu, 0.62f), Palette.Ink, sortingOrder: 62, parent: card.Transform));
+        InPrint(SceneBits.Label("Instruction", urdu, new Vector3(0f, -0.95f, 0f), FittedSize(urdu, 0.62f), Palette.Ink, sortingOrder: 62, parent: card.Transform)).MaxWidth = 8.4f;
         // A second line in Urdu needs a little more size than one in English to be read.
-        InPrint(SceneBits.Label("InstructionEnglish", english, new Vector3(0f, -1.55f, 0f), TextDirection.IsRightToLeft(english) ? 0.4f : 0.32f, Palette.InkSoft, sortingOrder: 62, parent: card.Transform));
+        InPrint(SceneBits.Label("InstructionEnglish", english, new Vector3(0f, -1.55f, 0f), TextDirection.IsRightToLeft(english) ? 0.4f : 0.32f, Palette.InkSoft, sortingOrder: 62, parent: card.Transform)).MaxWidth = 8.4f;
         return card.SceneObject;
     }
 
@@ -152,14 +152,16 @@ public static class GameSceneBits
         SpriteRenderer t = SceneBits.SpriteObject("Target", target, new Vector3(1.7f, 0f, 0f), sortingOrder: 39, parent: card.Transform);
         float side = MathF.Max(target.Size.X, target.Size.Y);
         if (side > 0f) t.Transform.LocalScale = new Vector3(0.95f / side, 0.95f / side, 1f);
-        InPrint(SceneBits.Label("Instruction", urdu, new Vector3(-0.45f, 0f, 0f), FittedSize(urdu, 0.42f, 2.9f), Palette.Ink, sortingOrder: 39, parent: card.Transform));
+        // A long line is drawn smaller rather than run into the letter or over the banner's edge.
+        InPrint(SceneBits.Label("Instruction", urdu, new Vector3(-0.45f, 0f, 0f), FittedSize(urdu, 0.42f, 2.9f), Palette.Ink, sortingOrder: 39, parent: card.Transform)).MaxWidth = 3.1f;
         return card.SceneObject;
     }
 
     /// <summary>An instruction in English is set in the school print its letters are taught in (a single-storey a and g, as on the pieces).</summary>
-    static void InPrint(TextRenderer line)
+    static TextRenderer InPrint(TextRenderer line)
     {
         if (!TextDirection.IsRightToLeft(line.Text)) line.Font = FontRole.Print;
+        return line;
     }
 
     // ---- sounds ----
