@@ -114,6 +114,8 @@ public sealed partial class ArtFactory : IDisposable
         SKRect box = rect;
         if (art.Background is ShapeArt bg)
         {
+            // A round badge is as wide as it is tall, so its text keeps inside the circle whatever the layer's shape.
+            if (bg.Shape == Shape.Circle) rect = Centred(rect);
             ShapePainter.Draw(canvas, Resolved(bg, rect), rect);
             float min = MathF.Min(rect.Width, rect.Height);
             // A button's face sits above its base, so its text does too.
@@ -127,6 +129,13 @@ public sealed partial class ArtFactory : IDisposable
         }
         float outline = art.Outline is null ? 0f : art.OutlineWidth > 0f ? Width(art.OutlineWidth, rect) : 0.04f * MathF.Min(rect.Width, rect.Height);
         DrawFitted(canvas, art.Text, art.Font, art.Color, art.Outline, outline, box, art.LineSized);
+    }
+
+    /// <summary>The largest square in the middle of a rectangle.</summary>
+    static SKRect Centred(SKRect rect)
+    {
+        float side = MathF.Min(rect.Width, rect.Height);
+        return SKRect.Create(rect.MidX - side / 2f, rect.MidY - side / 2f, side, side);
     }
 
     /// <summary>

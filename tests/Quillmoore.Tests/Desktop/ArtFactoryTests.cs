@@ -113,6 +113,31 @@ public sealed class ArtFactoryTests : IDisposable
         Assert.True(Pixels.AllOpaque(bitmap));
     }
 
+    [Theory]
+    // a number on a round badge in a box taller than wide (a barrel's, a sack's), wider than tall, and square
+    [InlineData(132, 162)]
+    [InlineData(162, 110)]
+    [InlineData(120, 120)]
+    public void Text_on_a_round_badge_keeps_inside_its_circle_whatever_the_box(int width, int height)
+    {
+        var badge = new TextArt("4", FontRole.Print, new Color(1f, 0f, 0f), Background: new ShapeArt(Shape.Circle, Color.White, Outline: new Color(0f, 0f, 1f), OutlineWidth: 0.09f));
+
+        using SKBitmap b = factory.Draw(badge, "badge", width, height);
+
+        float radius = Math.Min(width, height) / 2f;
+        int ink = 0, outside = 0;
+        for (int y = 0; y < b.Height; y++)
+            for (int x = 0; x < b.Width; x++)
+            {
+                SKColor c = b.GetPixel(x, y);
+                if (c.Alpha < 200 || c.Red < 180 || c.Green > 90 || c.Blue > 90) continue;
+                ink++;
+                if (MathF.Sqrt(MathF.Pow(x + 0.5f - width / 2f, 2) + MathF.Pow(y + 0.5f - height / 2f, 2)) > radius * 0.92f) outside++;
+            }
+        Assert.True(ink > 100, $"only {ink} pixels of the number");
+        Assert.Equal(0, outside);
+    }
+
     [Fact]
     public void A_second_fill_makes_a_top_to_bottom_gradient()
     {
