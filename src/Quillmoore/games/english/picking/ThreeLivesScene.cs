@@ -112,7 +112,7 @@ public static class ThreeLivesScene
         help.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.9f, 0.9f);
         SpriteRenderer card = SceneBits.SpriteObject("HelpPicture", Faces.Card(900, 170), new Vector3(0f, -1.3f, 0f), sortingOrder: 38, parent: help.Transform);
         card.Transform.Position = new Vector3(0f, -0.6f, 0f);
-        SceneBits.Label("Instruction", "Pick each m thing twice", new Vector3(-0.8f, 0.2f, 0f), 0.46f, Palette.Ink, sortingOrder: 39, parent: card.Transform);
+        SceneBits.Label("Instruction", "Pick each m thing twice", new Vector3(-0.8f, 0.2f, 0f), 0.46f, Palette.Ink, sortingOrder: 39, parent: card.Transform).Font = FontRole.Print;
         SceneBits.Label("Subtitle", "m والی ہر چیز دو بار چنیں", new Vector3(-0.8f, -0.48f, 0f), 0.26f, Palette.InkSoft, sortingOrder: 39, parent: card.Transform);
         SceneBits.SpriteObject("Letter", Faces.Letter(letter, Palette.Orange, units: 1.35f), new Vector3(3.55f, 0f, 0f), sortingOrder: 39, parent: card.Transform);
         help.SceneObject.AddComponent<Eng_M_test2_Scripts_HelpButton>();

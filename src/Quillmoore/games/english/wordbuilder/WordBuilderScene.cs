@@ -67,6 +67,7 @@ public static class WordBuilderScene
         Speaker();
         TextRenderer ask = SceneBits.Label("Instruction", "Drag the letters into the word", new Vector3(0f, -4.35f, 0f), 0.42f, Palette.Ink, sortingOrder: 12);
         ask.Outline = Color.White;
+        ask.Font = FontRole.Print;
     }
 
     /// <summary>The glow behind the board (tag "BG"), bright while its bool "BG" is on.</summary>

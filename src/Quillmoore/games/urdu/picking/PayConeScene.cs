@@ -101,7 +101,7 @@ public static class PayConeScene
         card.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.35f));
         SceneBits.SpriteObject("Letter", Faces.Letter(letter, Palette.Orange, units: 2.2f), new Vector3(0f, 0.8f, 0f), sortingOrder: 61, parent: card.Transform);
         SceneBits.Label("Instruction", "پ سے شروع ہونے والی تصویر چنیں", new Vector3(0f, -1.0f, 0f), 0.6f, Palette.Ink, sortingOrder: 61, parent: card.Transform);
-        SceneBits.Label("InstructionEnglish", "Pick the picture that begins with pay", new Vector3(0f, -1.75f, 0f), 0.3f, Palette.InkSoft, sortingOrder: 61, parent: card.Transform);
+        SceneBits.Label("InstructionEnglish", "Pick the picture that begins with pay", new Vector3(0f, -1.75f, 0f), 0.3f, Palette.InkSoft, sortingOrder: 61, parent: card.Transform).Font = FontRole.Print;
         return card.SceneObject;
     }
 }

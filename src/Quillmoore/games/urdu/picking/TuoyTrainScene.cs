@@ -127,7 +127,7 @@ public static class TuoyTrainScene
         card.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.35f));
         SceneBits.SpriteObject("Letter", Faces.Letter(W("letter_tuoy"), Palette.Green, units: 1.9f), new Vector3(0f, 0.75f, 0f), sortingOrder: 61, parent: card.Transform);
         SceneBits.Label("Instruction", "ط والی تصویر چنیں، ریل چلائیں", new Vector3(0f, -0.85f, 0f), 0.55f, Palette.Ink, sortingOrder: 61, parent: card.Transform);
-        SceneBits.Label("InstructionEnglish", "Tap the picture with tuoy to move the train", new Vector3(0f, -1.55f, 0f), 0.28f, Palette.InkSoft, sortingOrder: 61, parent: card.Transform);
+        SceneBits.Label("InstructionEnglish", "Tap the picture with tuoy to move the train", new Vector3(0f, -1.55f, 0f), 0.28f, Palette.InkSoft, sortingOrder: 61, parent: card.Transform).Font = FontRole.Print;
 
         SpriteRenderer button = SceneBits.SpriteObject("Options", Faces.HelpButton, Corners.HelpButton, sortingOrder: 40);
         button.Tag = TuoyTest2Options.OptionsTag;
