@@ -12,7 +12,8 @@ public static class IceCubeScene
     const string Path = GameSceneBits.SpritePath + "IceCubes/";
 
     public const float CubeSpeed = -0.045f, FloorTop = -2.6f;
-    static readonly Vector2 CubeStart = new(6.9f, 3.4f);
+    // In from the top right, clear of the back button in the corner.
+    static readonly Vector2 CubeStart = new(5.7f, 3.4f);
 
     static readonly Sprite Cube = new(Path + "Cube", 220, 220, new LayeredArt(
     [
