@@ -28,21 +28,11 @@ script="$out/play.jsonl"
   done
 } > "$script"
 
-play() {
-  local scene="$2" dir="$out/$2"
-  rm -rf "$dir"; mkdir -p "$dir"
-  sed "s|SHOTS|$dir|" "$script" > "$dir/play.jsonl"
-  local try
-  for try in 0 1 2 3 4; do
-    xvfb-run -n $((700 + $1 * 7 + try)) -s "-screen 0 1280x720x24" dotnet "$app" --data-dir "$dir/data" --scene "$scene" \
-      --script "$dir/play.jsonl" --host-log "$dir/host.jsonl" --seconds $((limit + 5)) >"$dir/run.log" 2>&1 || true
-    grep -q -e "could not open a window" -e "Xvfb failed to start" "$dir/run.log" || break
-  done
-}
-export -f play; export out script limit app
 # Each run on a display of its own, four at a time (PARALLEL=N). REUSE=1 puts the sheets
 # together again from the shots of the last run.
-[ -n "${REUSE:-}" ] || for i in "${!scenes[@]}"; do echo "$i ${scenes[$i]}"; done | xargs -P "${PARALLEL:-4}" -L 1 bash -c 'play "$@"' _
+source "$here/tools/sheet-play.sh"
+seconds=$((limit + 5)) display=700
+[ -n "${REUSE:-}" ] || play_all "${PARALLEL:-4}" "${scenes[@]}"
 
 tiles=()
 for scene in "${scenes[@]}"; do
@@ -62,11 +52,4 @@ for scene in "${scenes[@]}"; do
   tiles+=("-label" "$scene 2 s" "$dir/000.png" "-label" "$scene $((mid + 2)) s" "$dir/$m.png"
           "-label" "$scene $((last + 2)) s${left:+ (ends ${left%.*} s)}" "$dir/$e.png")
 done
-per=4
-font="$(fc-match -f "%{file}" "Noto Sans" 2>/dev/null || true)"
-rm -f "$out"/sheet-*.png
-for ((i = 0; i < ${#tiles[@]}; i += per * 9)); do
-  page=$(printf "%02d" $((i / (per * 9) + 1)))
-  montage "${tiles[@]:i:per*9}" -tile 3x -geometry 640x360+4+4 -pointsize 20 ${font:+-font "$font"} "$out/sheet-$page.png"
-done
-ls "$out"/sheet-*.png
+pages 4 "${tiles[@]}"

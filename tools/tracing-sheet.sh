@@ -31,21 +31,11 @@ script="$out/play.jsonl"
   done
 } > "$script"
 
-play() {
-  local scene="$2" dir="$out/$2"
-  rm -rf "$dir"; mkdir -p "$dir"
-  sed "s|SHOTS|$dir|" "$script" > "$dir/play.jsonl"
-  local try
-  for try in 0 1 2 3 4; do
-    xvfb-run -n $((600 + $1 * 7 + try)) -s "-screen 0 1280x720x24" dotnet "$app" --data-dir "$dir/data" --scene "$scene" \
-      --script "$dir/play.jsonl" --host-log "$dir/host.jsonl" --seconds $((shots + 5)) >"$dir/run.log" 2>&1 || true
-    grep -q -e "could not open a window" -e "Xvfb failed to start" "$dir/run.log" || break
-  done
-}
-export -f play; export out script shots app
 # Each run on a display of its own, six at a time.
 # REUSE=1 puts the sheets together again from the shots of the last run.
-[ -n "${REUSE:-}" ] || for i in "${!scenes[@]}"; do echo "$i ${scenes[$i]}"; done | xargs -P 6 -L 1 bash -c 'play "$@"' _
+source "$here/tools/sheet-play.sh"
+seconds=$((shots + 5)) display=600
+[ -n "${REUSE:-}" ] || play_all 6 "${scenes[@]}"
 
 tiles=()
 for scene in "${scenes[@]}"; do
@@ -62,10 +52,4 @@ for scene in "${scenes[@]}"; do
   else cp "$dir/$s.png" "$dir/start.png"; fi
   tiles+=("-label" "$scene start (font in red)" "$dir/start.png" "-label" "$scene ${mid} s" "$dir/$m.png" "-label" "$scene ${last} s" "$dir/$e.png")
 done
-per=18
-font="$(fc-match -f "%{file}" "Noto Sans" 2>/dev/null || true)"
-for ((i = 0; i < ${#tiles[@]}; i += per * 3)); do
-  page=$(printf "%02d" $((i / (per * 3) + 1)))
-  montage "${tiles[@]:i:per*3}" -tile 3x -geometry 640x360+4+4 -pointsize 20 ${font:+-font "$font"} "$out/sheet-$page.png"
-done
-ls "$out"/sheet-*.png
+pages 6 "${tiles[@]}"
