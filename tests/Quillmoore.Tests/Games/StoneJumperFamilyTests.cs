@@ -54,6 +54,27 @@ public class StoneJumperFamilyTests
         Assert.Contains(fx.Runtime.Log.Lines, l => l.Contains("no jump from", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("PrimaryUrduRaayI")]
+    [InlineData("PrimaryUrduBayI")]
+    [InlineData("PrimaryUrduDaalV")]
+    [InlineData("PrimaryUrduJeemV")]
+    [InlineData("PrimaryUrduJeem1I")]
+    public void What_to_look_for_stays_in_view_under_the_stars_after_the_banner_has_gone(string scene)
+    {
+        using var rig = new StoneJumperRig(scene, playIntro: false);
+        rig.Seconds(rig.Character.Row.DirectionLife + 0.5f);
+        Assert.Null(rig.Runtime.FindObject("Hint"));
+
+        SceneObject chip = rig.Find("TargetChip");
+        rig.Camera.Transform.Position += new Vector3(6f, 9f, 0f);
+        rig.Frames(1);
+        Vector3 fromCamera = chip.Transform.Position - rig.Camera.Transform.Position;
+        Assert.True(chip.ActiveInHierarchy, "the chip went");
+        Assert.InRange(fromCamera.X, -rig.Camera.HalfWidth + 0.5f, rig.Camera.HalfWidth - 0.5f);
+        Assert.InRange(fromCamera.Y, -rig.Camera.OrthographicSize + 0.5f, rig.Camera.OrthographicSize - 0.5f);
+    }
+
     public static TheoryData<float[], float[], float, float[]?> Throws => new()
     {
         // player, rock, degrees, velocity (x, y) or none

@@ -167,6 +167,8 @@ public sealed class StoneJumperSceneKit
 
         SceneObject hint = GameSceneBits.HintBanner(Design.Hint.Text, Design.Hint.Target);
         Ride(hint);
+        // What to look for stays in sight under the stars after the banner has gone.
+        Ride(GameSceneBits.TargetChip(Design.Hint.Target));
         Controller.groundCheck = Player.Transform.Find("groundCheck");
         Controller.whatisGround = StoneJumperLayers.GroundMask;
         Design.HintAndStones?.Invoke(Controller, hint, StoneParent);

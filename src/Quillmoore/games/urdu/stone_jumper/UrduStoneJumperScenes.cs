@@ -235,8 +235,6 @@ public static class UrduStoneJumperScenes
             Extras = kit =>
             {
                 SummitDrifters(flag, look == GameLook.Night);
-                // What to look for stays in sight after the opening banner has gone.
-                kit.Ride(GameSceneBits.TargetChip(hint.Item2));
                 // A treasure chest beside the flag: each bump leaves a diamond behind.
                 SceneObject chest = kit.Flag;
                 var diamond = SceneObject.CreateTemplate("diamond");
