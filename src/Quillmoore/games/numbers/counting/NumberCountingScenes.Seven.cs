@@ -99,7 +99,7 @@ public static partial class NumberCountingScenes
             ],
         });
         ball.SceneObject.AddComponent<PlayOnShow>();
-        TextRenderer says = SceneBits.Label("Says", strike ? "Strike!" : "Oops!", new Vector3(0.6f, 2.2f, 0f), 1.1f, strike ? Palette.Orange : Palette.InkSoft, sortingOrder: 30, parent: scene.Transform);
+        TextRenderer says = SceneBits.Label("Says", strike ? "Strike!" : "Oops!", new Vector3(0.6f, -2.2f, 0f), 1.1f, strike ? Palette.Orange : Palette.InkSoft, sortingOrder: 30, parent: scene.Transform);
         says.Font = FontRole.Print;
         says.Outline = Color.White;
         says.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(new AnimationClip("Say")
