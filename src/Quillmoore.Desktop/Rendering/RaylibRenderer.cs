@@ -77,6 +77,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!renderedOnce) Runner.StartupTimeline.Mark("first update");
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         textures ??= new TextureCache(art);
+        textures.BeginFrame();
         UseRealTextMetrics(runtime);
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Letterbox box = Letterbox.For(width, height);

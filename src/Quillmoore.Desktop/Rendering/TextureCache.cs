@@ -20,7 +20,9 @@ public readonly record struct TextureStats(int Made, int Mipmapped, double ArtSe
 /// <summary>
 /// GPU textures of sprites (by name and pixel size), labels (by text, size, colour and font) and
 /// UI texts (by everything that decides their pixels, <see cref="TextBlockStyle"/>),
-/// drawn by the art factory on first use. Textures not used for a while are unloaded, and one
+/// drawn by the art factory on first use. A UI text being scaled from frame to frame (a pulsing
+/// button) is not drawn again at each size: it keeps a texture of its look drawn at a near
+/// scale, shown as much bigger or smaller, and is drawn at its size again once it rests. Textures not used for a while are unloaded, and one
 /// used in a single frame only (a label whose colour is being animated, a panel being stretched)
 /// goes within a few frames, so an animation doesn't pile up textures. The art is drawn at about
 /// the size it is shown, so textures are sampled bilinearly; a sprite or particle picture gets
@@ -31,6 +33,8 @@ internal sealed class TextureCache : IDisposable
 {
     const int KeepFrames = 600;
     const int KeepPassingFrames = 3;
+    // How much bigger or smaller than it was drawn a moving text's texture is shown before its letters are drawn again.
+    const float ShownSmallest = 0.8f, ShownLargest = 1.1f;
 
     /// <summary>
     /// A texture shown smaller than this part of its size gets mipmaps. Above it, sampling the
@@ -42,6 +46,10 @@ internal sealed class TextureCache : IDisposable
     readonly Dictionary<(string Name, int W, int H), Entry<Engine.Art?>> sprites = new();
     readonly Dictionary<LabelKey, Entry<LabelTexture>> labels = new();
     readonly Dictionary<TextBlockStyle, Entry<TextBlockTexture>> blocks = new();
+    // A text's look at scale 1, to the last texture drawn of it (its style as drawn) and the scale it was drawn at.
+    readonly Dictionary<TextBlockStyle, (TextBlockStyle Drawn, float Scale)> looks = new();
+    // Each UI text drawn lately: the frame, the scale it was shown at then, and whether it was moving.
+    readonly Dictionary<object, (long Frame, float Scale, bool Moving)> shown = new(ReferenceEqualityComparer.Instance);
     readonly List<Texture2D> retired = new();
     readonly Dictionary<(string Name, int W, int H), Prepared> prepared = new();
     readonly Dictionary<LabelKey, LabelImage?> preparedLabels = new();
@@ -86,15 +94,19 @@ internal sealed class TextureCache : IDisposable
         return bitmap;
     }
 
-    sealed class Entry<T>(Texture2D texture, T data)
+    abstract class Entry(Texture2D texture)
     {
         public Texture2D Texture = texture;
-        public T Data = data;
         public long FirstUsed;
         public long LastUsed;
 
         public bool Stale(long now) =>
             now - LastUsed > KeepFrames || (LastUsed == FirstUsed && now - LastUsed > KeepPassingFrames);
+    }
+
+    sealed class Entry<T>(Texture2D texture, T data) : Entry(texture)
+    {
+        public T Data = data;
     }
 
     /// <summary>A sprite's picture drawn ahead of its upload, with its mipmap chain when it is to have one.</summary>
@@ -225,12 +237,29 @@ internal sealed class TextureCache : IDisposable
         return label;
     }
 
-    public TextBlockTexture TextBlock(TextBlockStyle style)
+    /// <summary>
+    /// A UI text's texture: <paramref name="style"/> is its look as shown, <paramref name="scale"/>
+    /// how much its own size is scaled on the screen, <paramref name="source"/> the text it is.
+    /// <paramref name="drawnAt"/> is the scale the texture was drawn at: the scale shown, except
+    /// for a text whose scale changed since the last frame, which keeps its last texture while
+    /// that is near enough in size.
+    /// </summary>
+    public TextBlockTexture TextBlock(TextBlockStyle style, float scale, object source, out float drawnAt)
     {
+        bool moving = Moving(source, scale);
+        drawnAt = scale;
         if (blocks.TryGetValue(style, out var hit))
         {
             hit.LastUsed = frame;
             return hit.Data;
+        }
+        TextBlockStyle look = AtScaleOne(style, scale);
+        if (moving && looks.TryGetValue(look, out var last) && blocks.TryGetValue(last.Drawn, out var near)
+            && scale / last.Scale is >= ShownSmallest and <= ShownLargest)
+        {
+            near.LastUsed = frame;
+            drawnAt = last.Scale;
+            return near.Data;
         }
         long start = Stopwatch.GetTimestamp();
         using TextBlockImage image = preparedBlocks.Remove(style, out TextBlockImage? ready) ? ready : art.DrawTextBlock(style);
@@ -238,7 +267,34 @@ internal sealed class TextureCache : IDisposable
         Texture2D texture = Upload(image.Bitmap, mipmaps: false);
         var block = new TextBlockTexture(texture, new Vector2(image.Offset.X, image.Offset.Y), image.Height);
         blocks[style] = new Entry<TextBlockTexture>(texture, block) { FirstUsed = frame, LastUsed = frame };
+        looks[look] = (style, scale);
         return block;
+    }
+
+    /// <summary>Whether a text is shown at another scale than in the last frame (drawn again in the same frame, as it was then).</summary>
+    bool Moving(object source, float scale)
+    {
+        bool moving = false;
+        if (shown.TryGetValue(source, out var was))
+        {
+            if (was.Frame == frame) return was.Moving;
+            moving = was.Frame == frame - 1 && was.Scale != scale;
+        }
+        shown[source] = (frame, scale, moving);
+        return moving;
+    }
+
+    /// <summary>A text's look at its own size, its sizes kept to a sixty-fourth of a pixel (the box width to a quarter) so the scale's rounding leaves it the same.</summary>
+    static TextBlockStyle AtScaleOne(TextBlockStyle style, float scale)
+    {
+        static float Round(float v, float steps) => MathF.Round(v * steps) / steps;
+        return style with
+        {
+            FontSize = Round(style.FontSize / scale, 64f),
+            Width = Round(style.Width / scale, 4f),
+            OutlineWidth = Round(style.OutlineWidth / scale, 64f),
+            GlowSize = Round(style.GlowSize / scale, 64f),
+        };
     }
 
     /// <summary>
@@ -320,20 +376,34 @@ internal sealed class TextureCache : IDisposable
         return chain;
     }
 
+    /// <summary>
+    /// Starts a frame. Drawing the last frame again (a screenshot) does not start one, so its
+    /// textures are chosen as they were for it.
+    /// </summary>
+    public void BeginFrame() => frame++;
+
     /// <summary>Ends a frame: unloads what has not been drawn for a while.</summary>
     public void EndFrame()
     {
         foreach (Texture2D t in retired) Raylib.UnloadTexture(t);
         retired.Clear();
         LetGoOfPrepared();
-        frame++;
         if (frame % 10 != 0) return;
         Sweep(sprites);
         Sweep(labels);
         Sweep(blocks);
+        List<TextBlockStyle>? gone = null;
+        foreach (var (look, last) in looks)
+            if (!blocks.ContainsKey(last.Drawn)) (gone ??= new()).Add(look);
+        if (gone is not null) foreach (TextBlockStyle look in gone) looks.Remove(look);
+        // Only the last frame's scale of a text matters.
+        List<object>? unseen = null;
+        foreach (var (source, was) in shown)
+            if (was.Frame < frame - 1) (unseen ??= new()).Add(source);
+        if (unseen is not null) foreach (object source in unseen) shown.Remove(source);
     }
 
-    void Sweep<TKey, T>(Dictionary<TKey, Entry<T>> entries) where TKey : notnull
+    void Sweep<TKey, TEntry>(Dictionary<TKey, TEntry> entries) where TKey : notnull where TEntry : Entry
     {
         List<TKey>? stale = null;
         foreach (var (key, entry) in entries)
@@ -369,5 +439,7 @@ internal sealed class TextureCache : IDisposable
         sprites.Clear();
         labels.Clear();
         blocks.Clear();
+        looks.Clear();
+        shown.Clear();
     }
 }

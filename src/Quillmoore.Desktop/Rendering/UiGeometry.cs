@@ -64,7 +64,7 @@ internal static class UiGeometry
     /// sides from the block's top-left corner, which is <paramref name="blockTop"/> below the box's
     /// top-left corner; turned with the box. An unturned bitmap lands on whole pixels, so it stays sharp.
     /// </summary>
-    public static Quad TextQuad(ScreenQuad box, float blockTop, Vector2 offset, int width, int height)
+    public static Quad TextQuad(ScreenQuad box, float blockTop, Vector2 offset, float width, float height)
     {
         Vector2 right = Direction(box.BottomRight - box.BottomLeft, Vector2.UnitX);
         Vector2 down = Direction(box.BottomLeft - box.TopLeft, -Vector2.UnitY);

@@ -124,9 +124,12 @@ internal sealed class UiPainter
     static void DrawText(UiTextItem text, TextureCache textures)
     {
         if (text.FontSize < 0.5f) return;
-        TextBlockTexture block = textures.TextBlock(StyleOf(text));
-        float top = TextBlockLayout.Top(text.Quad.Size.Y, block.Height, text.VerticalAlignment);
-        Quad quad = UiGeometry.TextQuad(text.Quad, top, block.Offset, block.Texture.Width, block.Texture.Height);
+        // The texture may have been drawn at another scale of the text than it is shown at now (it is being scaled).
+        float scale = text.FontSize / text.Source.FontSize;
+        TextBlockTexture block = textures.TextBlock(StyleOf(text), scale, text.Source, out float drawnAt);
+        float k = scale / drawnAt;
+        float top = TextBlockLayout.Top(text.Quad.Size.Y, block.Height * k, text.VerticalAlignment);
+        Quad quad = UiGeometry.TextQuad(text.Quad, top, block.Offset * k, block.Texture.Width * k, block.Texture.Height * k);
         DrawQuad(block.Texture.Id, quad, Color.White.WithAlpha(text.Color.A));
     }
 
