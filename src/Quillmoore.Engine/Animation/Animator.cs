@@ -251,8 +251,9 @@ public sealed class Animator : Component
         if (d <= 0 || !clip.Loop)
         {
             // A clip of no length calls all its events once, when its state is entered.
-            foreach (AnimationEvent e in events)
+            for (int i = 0; i < events.Count; i++)
             {
+                AnimationEvent e = events[i];
                 if (d <= 0 ? !inclusive : e.Time > d) break;
                 if (d <= 0 || Passed(e.Time, before, after, inclusive)) Fire(e, clip);
                 if (run.Entry != entry || IsDestroyed) return;
@@ -262,8 +263,9 @@ public sealed class Animator : Component
         long first = (long)Math.Floor(before / d), last = (long)Math.Floor(after / d);
         for (long k = first; k <= last; k++)
         {
-            foreach (AnimationEvent e in events)
+            for (int i = 0; i < events.Count; i++)
             {
+                AnimationEvent e = events[i];
                 if (e.Time > d) break;
                 if (Passed(k * d + e.Time, before, after, inclusive)) Fire(e, clip);
                 if (run.Entry != entry || IsDestroyed) return;
@@ -297,8 +299,11 @@ public sealed class Animator : Component
         if (run.State?.Clip is not AnimationClip clip || clip.Tracks.Count == 0) return;
         double d = clip.Duration;
         float t = d <= 0 ? 0f : clip.Loop ? (float)(run.Time % d) : (float)Math.Min(run.Time, d);
-        foreach (AnimationTrack track in clip.Tracks)
+        // Index loops here and for the events: the clip's lists come as read-only interfaces, whose enumerators would be made anew each frame.
+        IReadOnlyList<AnimationTrack> tracks = clip.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
         {
+            AnimationTrack track = tracks[i];
             Transform? target = TargetOf(track.Path);
             if (target is not null) track.Apply(this, target, t);
         }

@@ -93,12 +93,12 @@ public abstract class Collider2D : Component
     public float Distance(Vector2 world)
     {
         if (OverlapPoint(world)) return 0f;
-        IReadOnlyList<Vector2> pts = LocalOutline();
+        int n = OutlineCount;
         float best = float.MaxValue;
-        for (int i = 0; i < pts.Count; i++)
+        for (int i = 0; i < n; i++)
         {
-            Vector2 a = Transform.TransformPoint(new Vector3(pts[i] + Offset, 0f)).XY();
-            Vector2 b = Transform.TransformPoint(new Vector3(pts[(i + 1) % pts.Count] + Offset, 0f)).XY();
+            Vector2 a = Transform.TransformPoint(new Vector3(OutlinePoint(i) + Offset, 0f)).XY();
+            Vector2 b = Transform.TransformPoint(new Vector3(OutlinePoint((i + 1) % n) + Offset, 0f)).XY();
             best = MathF.Min(best, Geometry.DistanceToSegment(world, a, b));
         }
         return best;
@@ -226,7 +226,7 @@ public readonly record struct RaycastHit2D(Collider2D? Collider, Vector2 Point, 
     public bool Hit => Collider is not null;
 }
 
-/// <summary>Queries against the colliders of the live scenes.</summary>
+/// <summary>Queries against the colliders of the live scenes (walked by index: a query makes no enumerator).</summary>
 public static class Physics2D
 {
     /// <summary>Every layer.</summary>
@@ -236,33 +236,48 @@ public static class Physics2D
 
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers)
     {
-        foreach (Collider2D c in Runtime.Current.Colliders)
-            if (InMask(c, layerMask) && c.OverlapPoint(point)) return c;
+        IReadOnlyList<Collider2D> all = Runtime.Current.Colliders;
+        for (int i = 0; i < all.Count; i++)
+            if (InMask(all[i], layerMask) && all[i].OverlapPoint(point)) return all[i];
         return null;
     }
 
     public static List<Collider2D> OverlapPointAll(Vector2 point, int layerMask = AllLayers)
     {
         var list = new List<Collider2D>();
-        foreach (Collider2D c in Runtime.Current.Colliders)
-            if (InMask(c, layerMask) && c.OverlapPoint(point)) list.Add(c);
+        IReadOnlyList<Collider2D> all = Runtime.Current.Colliders;
+        for (int i = 0; i < all.Count; i++)
+            if (InMask(all[i], layerMask) && all[i].OverlapPoint(point)) list.Add(all[i]);
         return list;
     }
 
     public static Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = AllLayers)
     {
-        foreach (Collider2D c in Runtime.Current.Colliders)
-            if (c.IsActiveAndEnabled && InMask(c, layerMask) && c.Distance(center) <= radius) return c;
+        IReadOnlyList<Collider2D> all = Runtime.Current.Colliders;
+        for (int i = 0; i < all.Count; i++)
+            if (InCircle(all[i], center, radius, layerMask)) return all[i];
         return null;
     }
 
     public static List<Collider2D> OverlapCircleAll(Vector2 center, float radius, int layerMask = AllLayers)
     {
         var list = new List<Collider2D>();
-        foreach (Collider2D c in Runtime.Current.Colliders)
-            if (c.IsActiveAndEnabled && InMask(c, layerMask) && c.Distance(center) <= radius) list.Add(c);
+        OverlapCircleAll(center, radius, list, layerMask);
         return list;
     }
+
+    /// <summary>The colliders touching a circle into <paramref name="results"/> (cleared first), so a query every frame makes no list; returns how many.</summary>
+    public static int OverlapCircleAll(Vector2 center, float radius, List<Collider2D> results, int layerMask = AllLayers)
+    {
+        results.Clear();
+        IReadOnlyList<Collider2D> all = Runtime.Current.Colliders;
+        for (int i = 0; i < all.Count; i++)
+            if (InCircle(all[i], center, radius, layerMask)) results.Add(all[i]);
+        return results.Count;
+    }
+
+    static bool InCircle(Collider2D c, Vector2 center, float radius, int layerMask) =>
+        c.IsActiveAndEnabled && InMask(c, layerMask) && c.Distance(center) <= radius;
 
     /// <summary>The nearest collider along a ray, by marching in small steps (colliders here are small and few).</summary>
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = 100f, int layerMask = AllLayers)
@@ -277,8 +292,10 @@ public static class Physics2D
         if (direction == Vector2.Zero) return hits;
         Vector2 dir = Vector2.Normalize(direction);
         const float step = 0.01f;
-        foreach (Collider2D c in Runtime.Current.Colliders)
+        IReadOnlyList<Collider2D> all = Runtime.Current.Colliders;
+        for (int i = 0; i < all.Count; i++)
         {
+            Collider2D c = all[i];
             if (!c.IsActiveAndEnabled || !InMask(c, layerMask)) continue;
             for (float d = 0f; d <= distance; d += step)
             {

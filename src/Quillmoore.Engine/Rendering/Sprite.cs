@@ -123,7 +123,26 @@ public sealed record BackdropArt(Color Top, Color Bottom, string Theme = "plain"
 }
 
 /// <summary>Layers drawn in order; each is placed in a 0..1 rectangle of the sprite (x, y from top-left, w, h).</summary>
-public sealed record LayeredArt(IReadOnlyList<ArtLayer> Layers) : Art;
+/// <summary>Pictures laid one over another. Two are the same art when their layers are, so sprites of one name built apart share their texture.</summary>
+public sealed record LayeredArt(IReadOnlyList<ArtLayer> Layers) : Art
+{
+    public bool Equals(LayeredArt? other)
+    {
+        if (other is null) return false;
+        if (ReferenceEquals(this, other) || ReferenceEquals(Layers, other.Layers)) return true;
+        if (Layers.Count != other.Layers.Count) return false;
+        for (int i = 0; i < Layers.Count; i++)
+            if (!Equals(Layers[i], other.Layers[i])) return false;
+        return true;
+    }
+
+    public override int GetHashCode()
+    {
+        var hash = new HashCode();
+        for (int i = 0; i < Layers.Count; i++) hash.Add(Layers[i]);
+        return hash.ToHashCode();
+    }
+}
 
 public sealed record ArtLayer(Art Art, float X, float Y, float W, float H);
 

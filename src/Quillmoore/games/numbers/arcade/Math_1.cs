@@ -232,12 +232,18 @@ public class Math_1_mimo : Script
         else Transform.Position = next;
     }
 
+    // The colliders round mimo, asked every frame.
+    static readonly List<Collider2D> Near = new();
+
     /// <summary>Whether a wall of the maze stands where mimo would be.</summary>
     public static bool Blocked(Vector2 at)
     {
-        foreach (Collider2D c in Physics2D.OverlapCircleAll(at, Radius))
-            if (!c.IsTrigger && c.SceneObject.CompareTag(WallTag)) return true;
-        return false;
+        Physics2D.OverlapCircleAll(at, Radius, Near);
+        bool blocked = false;
+        foreach (Collider2D c in Near)
+            if (!c.IsTrigger && c.SceneObject.CompareTag(WallTag)) { blocked = true; break; }
+        Near.Clear();
+        return blocked;
     }
 
     protected override void OnCollisionEnter(Collision2D collision) => Touched();
