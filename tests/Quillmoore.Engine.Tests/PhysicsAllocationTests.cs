@@ -47,6 +47,45 @@ public sealed class PhysicsAllocationTests : IDisposable
         // What remains (under 2 KB) is the physics library's own time-of-impact work; the step around it allocates nothing.
         Assert.True(perStep < 3000, $"{perStep} bytes allocated a step");
     }
+    sealed class Touches : Script
+    {
+        public readonly List<string> Events = new();
+        protected override void OnTriggerEnter(Collider2D other) => Events.Add("enter " + other.Name);
+        protected override void OnTriggerExit(Collider2D other) => Events.Add("exit " + other.Name);
+    }
+
+    [Fact]
+    public void A_pulsing_trigger_circle_steps_without_allocating_and_touches_at_the_size_it_has()
+    {
+        SceneObject coin = null!;
+        Touches touches = null!;
+        w.Load(_ =>
+        {
+            coin = new SceneObject("Coin");
+            CircleCollider2D c = coin.AddComponent<CircleCollider2D>();
+            c.Radius = 0.5f;
+            c.IsTrigger = true;
+            touches = coin.AddComponent<Touches>();
+            // A resting body whose edge is 0.6 from the coin's centre: inside the coin only while it is scaled past 1.2.
+            var pebble = new SceneObject("Pebble");
+            pebble.Transform.Position = new Vector3(0.7f, 0f, 0f);
+            pebble.AddComponent<CircleCollider2D>().Radius = 0.1f;
+            pebble.AddComponent<Rigidbody2D>().GravityScale = 0f;
+        });
+        IPhysicsWorld physics = w.Runtime.Physics!;
+        void Pulse(int step) => coin.Transform.LocalScale = new Vector3(1f + 0.01f * (step % 30), 1f + 0.01f * (step % 30), 1f);
+        for (int i = 0; i < 60; i++) { Pulse(i); physics.Step(TimeState.FixedStep); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        const int steps = 120;
+        for (int i = 0; i < steps; i++) { Pulse(i); physics.Step(TimeState.FixedStep); }
+        long perStep = (GC.GetAllocatedBytesForCurrentThread() - before) / steps;
+
+        Assert.True(perStep < 32, $"{perStep} bytes allocated a step");
+        // It grows past the pebble and shrinks back every 30 steps.
+        Assert.True(touches.Events.Count(e => e == "enter Pebble") >= 4, string.Join(", ", touches.Events));
+        Assert.True(touches.Events.Count(e => e == "exit Pebble") >= 4, string.Join(", ", touches.Events));
+    }
+
     /// <summary>Colliders under chains of turned, unevenly scaled parents: the cheap square the pair sort uses always holds the exact bounds.</summary>
     public static TheoryData<string, float, float, float> Chains => new()
     {

@@ -91,7 +91,7 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
     void SyncToSimulation()
     {
         live.Clear();
-        foreach (Collider2D c in runtime.Colliders) live.Add(c);
+        live.AddRange(runtime.Colliders);
         seen.Clear();
 
         foreach (Collider2D c in live)
@@ -105,7 +105,8 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
             {
                 RemoveFixtures(st);
                 st.Rigidbody = rb;
-                if (st.Key != key) { st.Shapes = BuildShapes(c); st.Key = key; }
+                // A trigger's shape is only measured against: a circle that grew or shrank (a pulsing piece) is changed where it is.
+                if (st.Key != key) { if (!ResizeCircle(c, st.Shapes)) st.Shapes = BuildShapes(c); st.Key = key; }
                 // A body whose colliders are all triggers still moves: it falls, drifts and takes forces.
                 if (takesPart && rb is not null) BodyFor(rb);
                 continue;
@@ -321,6 +322,17 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
         h.Add(points.Length);
         foreach (NVector2 p in points) h.Add(p);
         return h.ToHashCode();
+    }
+
+    /// <summary>A circle collider's one shape given the collider's radius, offset and scale now, as <see cref="BuildShapes"/> would make it; false for any other.</summary>
+    static bool ResizeCircle(Collider2D c, PShape[] shapes)
+    {
+        if (c is not CircleCollider2D ci || shapes is not [CircleShape circle]) return false;
+        Vector3 sc = c.Transform.LossyScale;
+        float sx = sc.X == 0f ? 1e-4f : sc.X, sy = sc.Y == 0f ? 1e-4f : sc.Y;
+        circle.Radius = MathF.Max(1e-4f, ci.Radius * MathF.Max(MathF.Abs(sx), MathF.Abs(sy)));
+        circle.Position = new AVector2(c.Offset.X * sx, c.Offset.Y * sy);
+        return true;
     }
 
     /// <summary>The collider as physics shapes in its object's space, with the object's scale applied.</summary>
