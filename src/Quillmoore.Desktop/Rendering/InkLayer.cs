@@ -17,9 +17,9 @@ namespace Quillmoore.Desktop.Rendering;
 /// joins or where the line crosses itself. The layer is then laid over the frame.
 /// <para>
 /// A line being traced only grows at its newest end, so the layer is kept from frame to frame:
-/// the pieces that no longer change (the settled ones) stay drawn in it, and a frame draws only
-/// those settled since and the end that still changes, into a second layer over a copy of the
-/// settled ink under it. The frame's ink is the settled layer round that end and the second
+/// the pieces that no longer change (the settled ones) stay drawn in it, a few at a time, and a
+/// frame draws only the pieces after those and the end that still changes, into a second layer
+/// over a copy of the settled ink under it. The frame's ink is the settled layer round that end and the second
 /// layer over it: the same pixels as drawing every piece again. Pieces that no longer begin
 /// with the ones kept (the line cleared, moved or faded) start the layer afresh.
 /// </para>
@@ -33,6 +33,8 @@ internal sealed class InkLayer : IDisposable
     const float Margin = EdgeRoom + 1f;
     // Pieces kept without growing the list: a long trace is some hundreds.
     const int KeptPieces = 4096;
+    // How many settled pieces wait to go into the settled layer together (a frame that draws into both layers costs more).
+    const int SettleBatch = 16;
 
     const string VertexShader = """
         #version 330
@@ -138,7 +140,8 @@ internal sealed class InkLayer : IDisposable
             drawn.Clear();
             settledBox = default;
         }
-        if (drawn.Count < settledCount)
+        // Settled pieces go into the settled layer some at a time; till then they are drawn with the changing end.
+        if (settledCount - drawn.Count >= SettleBatch)
         {
             Raylib.BeginTextureMode(settled);
             DrawPieces(pieces, drawn.Count, settledCount);
@@ -148,7 +151,8 @@ internal sealed class InkLayer : IDisposable
         }
 
         // The changing end, over a copy of the settled ink under it.
-        ScissorRect end = Box(pieces, settledCount, pieces.Count);
+        int kept = drawn.Count;
+        ScissorRect end = Box(pieces, kept, pieces.Count);
         if (!end.IsEmpty)
         {
             Raylib.BeginTextureMode(working);
@@ -157,7 +161,7 @@ internal sealed class InkLayer : IDisposable
             Lay(settled, end);
             Raylib.EndBlendMode();
             Raylib.BeginScissorMode(end.X, end.Y, end.Width, end.Height);
-            DrawPieces(pieces, settledCount, pieces.Count);
+            DrawPieces(pieces, kept, pieces.Count);
             Raylib.EndScissorMode();
             Raylib.EndTextureMode();
         }
