@@ -12,16 +12,19 @@ public static class Program
     {
         // The start-up probe starts this program again as the bare yardstick.
         if (args is [StartupProbe.BareStart, ..]) return StartupProbe.RunBare(window: args is [_, "--window"]);
-        // Parts are the words that are neither an option nor the value after --runs.
-        var parts = new HashSet<string>(args.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && (i == 0 || args[i - 1] != "--runs")), StringComparer.OrdinalIgnoreCase);
+        // Parts are the words that are neither an option nor the value after --runs or --only.
+        var parts = new HashSet<string>(args.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && (i == 0 || args[i - 1] is not ("--runs" or "--only"))), StringComparer.OrdinalIgnoreCase);
         int runs = 5;
         for (int i = 0; i + 1 < args.Length; i++)
+        {
             if (args[i] == "--runs" && int.TryParse(args[i + 1], out int n) && n > 0) runs = n;
+            if (args[i] == "--only") SceneProbe.Only = args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        }
         bool all = parts.Count == 0;
         string[] known = ["startup", "scenes", "quads"];
         if (parts.FirstOrDefault(p => !known.Contains(p, StringComparer.OrdinalIgnoreCase)) is string unknown)
         {
-            Console.Error.WriteLine($"unknown part '{unknown}': give any of {string.Join(", ", known)} (none: all), and --runs N");
+            Console.Error.WriteLine($"unknown part '{unknown}': give any of {string.Join(", ", known)} (none: all), --runs N, and --only WORD,WORD (the scene kinds whose name holds a word)");
             return 2;
         }
         bool window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));

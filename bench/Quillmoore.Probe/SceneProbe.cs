@@ -11,14 +11,15 @@ namespace Quillmoore.Probe;
 /// <summary>
 /// Opens a scene of each kind in a fresh window (its textures not made yet) and times its first
 /// frame, what making its textures cost in it, and its steady frames afterwards, with the bytes a
-/// steady frame allocates. Then, in the same window, the quads of its last frame (every sprite,
-/// label, picture and text, and each piece of ink as its box) are drawn again for as many frames
-/// with plain Raylib calls: the bare program with the same quads, and the app's frame against it.
-/// Frames run at a fixed step, as fast as they can.
+/// steady frame allocates. After each steady frame the quads it drew (every sprite, label,
+/// picture and text, each piece of ink drawn as its box and each layer of ink laid over the
+/// frame) are drawn again in the same window with plain Raylib calls: the bare program with the
+/// same quads, timed in turns with the app so a busy moment of the machine falls on both alike;
+/// the ratio is the median of the frames' ratios. Frames run at a fixed step, as fast as they can.
 /// </summary>
 internal static class SceneProbe
 {
-    const int Frames = 240, SteadyFrom = 120, ShelfFrames = 480, BareFrames = 120;
+    const int Frames = 240, SteadyFrom = 120, ShelfFrames = 480;
 
     /// <summary>One kind of scene: what the row says, the scene, a script that brings it to the state measured, and the first steady frame.</summary>
     sealed record Kind(string Label, string Scene, string[]? Script = null, int Frames = Frames, int SteadyFrom = SteadyFrom);
@@ -29,17 +30,24 @@ internal static class SceneProbe
         new("main scene", "MainScene"),
         new("lesson shelf", "MainScene", ["{\"wait\": 1}", "{\"tap\": \"NurseryButton\"}", "{\"wait\": 0.3}", "{\"tap\": \"Urdu\"}", "{\"wait\": 100}"], ShelfFrames, ShelfFrames - 120),
         new("parent portal", "ParentPortal"),
-        new("appreciation", "AppreciationScreen"),
+        // The return scene hands over to the menu after two seconds: its steady frames are before that.
+        new("appreciation", "AppreciationScreen", Frames: 115, SteadyFrom: 40),
         new("tracing (seen)", "PrimaryUrduSeenW"),
         new("tracing (alif)", "PrimaryUrduAlifW"),
         // Tracing with the finger down: the ink grows every frame.
         new("mid-trace (bay)", "PrimaryUrduBayW", ["{\"wait\": 0.5}", "{\"autotrace\": true, \"seconds\": 3.5}"], Frames, 60),
         new("game (claw, 9)", "PrimaryMath9I", ["{\"wait\": 1}", "{\"autoplay\": true, \"seconds\": 3}"]),
         new("spelling level", "PrimaryUrduImlaAsaan", ["{\"wait\": 1}", "{\"autoplay\": true, \"seconds\": 3}"]),
+        // Physics games: the jeem climber's stones and the maze walker among the hedges.
+        new("physics (jeem)", "PrimaryUrduJeem1I", ["{\"wait\": 1}", "{\"autoplay\": true, \"seconds\": 3}"]),
+        new("physics (maze)", "PrimaryMath1I", ["{\"wait\": 1}", "{\"autoplay\": true, \"seconds\": 3}"]),
     ];
 
     /// <summary>A scene kind's first frame: opened from the splash in a window that has drawn already, and in a new window (seconds).</summary>
     public readonly record struct FirstFrame(string Kind, double Opened, double First);
+
+    /// <summary>The kinds whose label contains one of these words (all when none is given).</summary>
+    public static IReadOnlyList<string> Only { get; set; } = [];
 
     public static IReadOnlyList<FirstFrame> Run()
     {
@@ -47,20 +55,52 @@ internal static class SceneProbe
         Measure(new Kind("warm-up", "sceneOne", Frames: 30)); // start-up work (fonts, compiling) is not any one scene's
         Console.WriteLine();
         Console.WriteLine($"A scene's first frame opened from the splash and in a new window, its steady frame (median), and the bare program drawing the same quads (ms; 1280x720)");
-        Console.WriteLine($"{"scene",-18} {"opened",7} {"first",7} {"draw",6} {"art",6} {"upload",6} {"mipmap",6} {"made",7} {"steady",7} {"quads",6} {"bare",6} {"ratio",6} {"B/frame",8} {"remade",6}");
+        Console.WriteLine($"{"scene",-18} {"opened",7} {"first",7} {"draw",6} {"art",6} {"upload",6} {"mipmap",6} {"made",7} {"steady",7} {"quads",6} {"Mpx",5} {"bare",6} {"ratio",6} {"B/frame",8} {"remade",6}");
+        var results = new Dictionary<string, Result>();
         foreach (Kind kind in Kinds)
         {
+            if (Only.Count > 0 && !Only.Any(w => kind.Label.Contains(w, StringComparison.OrdinalIgnoreCase))) continue;
             Result r = Measure(kind);
+            results[kind.Label] = r;
             // Opened as a child opens it: in a window that has drawn already (the shelf is reached by taps, so not).
             double opened = kind.Script?.Any(line => line.Contains("\"tap\"", StringComparison.Ordinal)) == true ? double.NaN : Opened(kind.Scene);
             Console.WriteLine($"{kind.Label,-18} {Program.Ms(opened),7} {Program.Ms(r.First),7} {Program.Ms(r.FirstDraw),6} {Program.Ms(r.Stats.ArtSeconds),6} {Program.Ms(r.Stats.UploadSeconds),6} {Program.Ms(r.Stats.MipmapSeconds),6} " +
-                $"{$"{r.Stats.Made}/{r.Stats.Mipmapped}",7} {Program.Ms(r.Steady),7} {r.Quads,6} {Program.Ms(r.Bare),6} {r.Steady / r.Bare,5:F2}x {r.SteadyBytes,8:F0} {r.Remade,6}");
+                $"{$"{r.Stats.Made}/{r.Stats.Mipmapped}",7} {Program.Ms(r.Steady),7} {r.Quads,6} {r.Megapixels,5:F2} {Program.Ms(r.Bare),6} {r.Ratio,5:F2}x {r.SteadyBytes,8:F0} {r.Remade,6}");
             firsts.Add(new FirstFrame(kind.Label, opened, r.First));
         }
         Console.WriteLine("(opened: the scene built and its first frame, in a window that has shown the splash; first: its first frame in a new window;");
-        Console.WriteLine(" draw: the new window's first frame's drawing, the rest of it is its update; made: textures made / given mipmaps in the first frame; bare: the last frame's quads drawn again with plain Raylib calls in the same window;");
-        Console.WriteLine(" ratio: steady / bare; B/frame: bytes a steady frame allocates on the window's thread; remade: textures made during the steady frames)");
+        Console.WriteLine(" draw: the new window's first frame's drawing, the rest of it is its update; made: textures made / given mipmaps in the first frame;");
+        Console.WriteLine(" quads: drawn in the last steady frame, Mpx: the pixels they cover (millions, overlaps counted each time); bare: each steady frame's quads drawn again with plain Raylib calls in the same window, in turns with the app;");
+        Console.WriteLine(" ratio: median of steady / bare frame by frame; B/frame: bytes a steady frame allocates on the window's thread; remade: textures made during the steady frames)");
+        Targets(results);
         return firsts;
+    }
+
+    /// <summary>The figures the frame targets are judged by, each against its bound.</summary>
+    static void Targets(Dictionary<string, Result> results)
+    {
+        Console.WriteLine();
+        Console.WriteLine("Steady frames against their targets");
+        void Row(string what, string value, string bound, bool met) => Console.WriteLine($"  {what,-46} {value,10}  {bound,-10} {(met ? "met" : "NOT MET")}");
+        foreach (var (label, r) in results)
+        {
+            if (label.Contains("trac", StringComparison.Ordinal))
+            {
+                Row($"{label}: bytes a frame", $"{r.SteadyBytes:F0}", "< 1024", r.SteadyBytes < 1024);
+                Row($"{label}: frame / bare", $"{r.Ratio:F2}x", "<= 1.20x", r.Ratio <= 1.2);
+            }
+            else if (label.StartsWith("physics", StringComparison.Ordinal)) Row($"{label}: bytes a frame", $"{r.SteadyBytes:F0}", "< 1024", r.SteadyBytes < 1024);
+            else if (label.Contains("spelling", StringComparison.Ordinal) || label.Contains("appreciation", StringComparison.Ordinal))
+            {
+                Row($"{label}: bytes a frame", $"{r.SteadyBytes:F0}", "< 1024", r.SteadyBytes < 1024);
+                Row($"{label}: textures remade in {r.SteadyFrames} frames", $"{r.Remade}", "0", r.Remade == 0);
+            }
+        }
+        if (results.TryGetValue("lesson shelf", out Result shelf) && results.TryGetValue("main scene", out Result main))
+        {
+            Console.WriteLine($"  lesson shelf / main scene: steady frame {shelf.Steady / main.Steady:F2}x, pixels drawn {shelf.Megapixels / main.Megapixels:F2}x, bare frame of the same quads {shelf.Bare / main.Bare:F2}x");
+            Row("lesson shelf / main scene, each against its bare", $"{shelf.Ratio / main.Ratio:F2}x", "<= 1.10x", shelf.Ratio / main.Ratio <= 1.1);
+        }
     }
 
     sealed class ScriptInput(Func<ScriptPlayer?> player) : IInputDriver
@@ -68,7 +108,22 @@ internal static class SceneProbe
         public void Sample(RawInput raw) => player()?.Sample(raw);
     }
 
-    readonly record struct Result(double First, double FirstDraw, TextureStats Stats, double Steady, double SteadyBytes, int Quads, double Bare, int Remade);
+    readonly record struct Result(double First, double FirstDraw, TextureStats Stats, double Steady, double SteadyBytes, int Quads, double Megapixels, double Bare, double Ratio, int Remade, int SteadyFrames);
+
+    /// <summary>The pixels of the frame the quads cover (each quad's box cut to the frame), overlaps counted each time, in millions.</summary>
+    static double Megapixels(List<DrawnQuads.Entry> quads)
+    {
+        double sum = 0;
+        foreach (DrawnQuads.Entry e in quads)
+        {
+            Quad q = e.Quad;
+            System.Numerics.Vector2 lo = System.Numerics.Vector2.Min(System.Numerics.Vector2.Min(q.TopLeft, q.BottomLeft), System.Numerics.Vector2.Min(q.BottomRight, q.TopRight));
+            System.Numerics.Vector2 hi = System.Numerics.Vector2.Max(System.Numerics.Vector2.Max(q.TopLeft, q.BottomLeft), System.Numerics.Vector2.Max(q.BottomRight, q.TopRight));
+            double w = Math.Clamp(hi.X, 0, Screen.Width) - Math.Clamp(lo.X, 0, Screen.Width), h = Math.Clamp(hi.Y, 0, Screen.Height) - Math.Clamp(lo.Y, 0, Screen.Height);
+            sum += Math.Max(0, w) * Math.Max(0, h);
+        }
+        return sum / 1e6;
+    }
 
     static Result Measure(Kind kind)
     {
@@ -85,8 +140,9 @@ internal static class SceneProbe
         int frames = kind.Frames;
         var seconds = new double[frames];
         var bytes = new long[frames];
-        var quads = new List<DrawnQuads.Entry>();
-        List<double> bare = [];
+        // Room for a frame's quads, so noting them allocates nothing.
+        var quads = new List<DrawnQuads.Entry>(16384);
+        var bare = new double[frames];
         TextureStats firstStats = default;
         double firstDraw = 0;
         int madeBeforeSteady = 0, madeAfter = 0;
@@ -101,8 +157,9 @@ internal static class SceneProbe
                 BeforeFrame = i =>
                 {
                     player?.PrepareFrame();
-                    // The last frame's quads are kept, to be drawn again bare.
-                    if (i == frames - 1) DrawnQuads.Keep = quads;
+                    // A steady frame's quads are kept, to be drawn again bare after it.
+                    quads.Clear();
+                    DrawnQuads.Keep = i >= kind.SteadyFrom ? quads : null;
                     allocated = GC.GetAllocatedBytesForCurrentThread();
                     start = Stopwatch.GetTimestamp();
                 },
@@ -113,9 +170,8 @@ internal static class SceneProbe
                     if (i == 0) (firstStats, firstDraw) = (window.Renderer.TextureStats, window.Renderer.LastRenderSeconds);
                     if (i == kind.SteadyFrom) madeBeforeSteady = window.Renderer.TextureStats.Made;
                     madeAfter = window.Renderer.TextureStats.Made;
-                    if (i != frames - 1) return;
                     DrawnQuads.Keep = null;
-                    bare = Bare(quads);
+                    if (i >= kind.SteadyFrom) bare[i] = Bare(quads);
                 },
             });
         }
@@ -125,9 +181,10 @@ internal static class SceneProbe
             runtime.Dispose();
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
-        int from = Math.Min(kind.SteadyFrom, frames - 2);
-        // The last frame kept its quads: not a steady one.
-        return new Result(seconds[0], firstDraw, firstStats, Program.Median(seconds[from..^1]), bytes[from..^1].Average(), quads.Count, Program.Median(bare), madeAfter - madeBeforeSteady);
+        int from = Math.Min(kind.SteadyFrom, frames - 1);
+        var ratios = Enumerable.Range(from, frames - from).Select(i => seconds[i] / bare[i]).ToList();
+        return new Result(seconds[0], firstDraw, firstStats, Program.Median(seconds[from..]), bytes[from..].Average(), quads.Count, Megapixels(quads), Program.Median(bare[from..]),
+            Program.Median(ratios), madeAfter - madeBeforeSteady, frames - from);
     }
 
     /// <summary>
@@ -171,23 +228,18 @@ internal static class SceneProbe
         return seconds;
     }
 
-    /// <summary>The quads drawn again straight onto the window, each with the same texture, corners and tint, in one premultiplied blend.</summary>
-    static List<double> Bare(List<DrawnQuads.Entry> quads)
+    /// <summary>A frame of the quads drawn again straight onto the window, each with the same texture, corners and tint, in one premultiplied blend; its seconds.</summary>
+    static double Bare(List<DrawnQuads.Entry> quads)
     {
-        var times = new List<double>(BareFrames);
-        for (int frame = 0; frame < BareFrames; frame++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(RColor.SkyBlue);
-            Rlgl.DisableBackfaceCulling();
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            foreach (DrawnQuads.Entry q in quads) DrawnQuads.Put(q.Texture == 0 ? Rlgl.GetTextureIdDefault() : q.Texture, q.Quad, q.Tint);
-            Raylib.EndBlendMode();
-            Rlgl.EnableBackfaceCulling();
-            Raylib.EndDrawing();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalSeconds);
-        }
-        return times;
+        long start = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RColor.SkyBlue);
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        foreach (DrawnQuads.Entry q in quads) DrawnQuads.Put(q.Texture == 0 ? Rlgl.GetTextureIdDefault() : q.Texture, q.Quad, q.Tint);
+        Raylib.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndDrawing();
+        return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 }
