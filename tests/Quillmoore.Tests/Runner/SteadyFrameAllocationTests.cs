@@ -1,3 +1,4 @@
+using Quillmoore.App;
 using Quillmoore.Desktop.Runner;
 using Quillmoore.Engine;
 
