@@ -264,13 +264,5 @@ public static class EnglishPoppingScenes
     public static PoppingSceneDesign? Find(string name) => All.FirstOrDefault(d => d.Name == name);
 
     /// <summary>Registers every English popping scene and its autoplay strategy.</summary>
-    public static void Register(SceneRegistry scenes)
-    {
-        foreach (PoppingSceneDesign design in All)
-        {
-            PoppingSceneKit.Register(scenes, design);
-            int mistakes = typeof(BattleController).IsAssignableFrom(design.Controller) ? BattleController.WrongToLose : 2;
-            ScenePlayers.Add(PlayLine.Autoplay, design.Name, PoppingPlayer.For(mistakes: mistakes));
-        }
-    }
+    public static void Register(SceneRegistry scenes) => PoppingSceneKit.RegisterPlayed(scenes, All);
 }

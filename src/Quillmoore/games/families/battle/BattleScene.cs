@@ -39,6 +39,8 @@ public static class BattleScene
             SpawnWait = 1.35f,
             Intro = intro,
             WellDone = wellDone,
+            // The player's mistakes lose the attempt, and it plays the scene again to the win.
+            PlayerMistakes = BattleController.WrongToLose,
             Extras = kit =>
             {
                 var c = (BattleController)kit.Controller;

@@ -1,3 +1,5 @@
+using Quillmoore.App;
+
 namespace Quillmoore.Games.Popping;
 
 /// <summary>How the copies of a template move: their rigid body's gravity scale (negative rises) and drag.</summary>
@@ -70,6 +72,8 @@ public sealed record PoppingSceneDesign(string Name, Type Controller, Type Piece
     public string WellDone { get; init; } = "شاباش!";
     /// <summary>Builds the scene's own objects once the controller is in place.</summary>
     public Action<PoppingSceneKit>? Extras { get; init; }
+    /// <summary>How many wrong pieces the family's player taps first when it plays "mistakes".</summary>
+    public int PlayerMistakes { get; init; } = 2;
 
     /// <summary>The placing of a member's own controller class.</summary>
     public static Action<Script, PoppingObjects> Into<TGame>(Action<TGame, PoppingObjects> place) where TGame : Script => (game, o) => place((TGame)game, o);
@@ -94,6 +98,16 @@ public sealed class PoppingSceneKit : SceneKit<PoppingSceneDesign>
 
     /// <summary>Registers a design's scene.</summary>
     public static void Register(SceneRegistry scenes, PoppingSceneDesign design) => scenes.Register(design.Name, _ => Build(design));
+
+    /// <summary>Registers each design's scene and the family's player for it.</summary>
+    public static void RegisterPlayed(SceneRegistry scenes, IEnumerable<PoppingSceneDesign> designs)
+    {
+        foreach (PoppingSceneDesign design in designs)
+        {
+            Register(scenes, design);
+            ScenePlayers.Add(PlayLine.Autoplay, design.Name, PoppingPlayer.For(mistakes: design.PlayerMistakes));
+        }
+    }
 
     protected override void BuildAll()
     {

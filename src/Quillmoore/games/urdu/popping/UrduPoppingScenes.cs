@@ -282,12 +282,7 @@ public static class UrduPoppingScenes
     /// <summary>Registers every Urdu popping scene and its autoplay strategy.</summary>
     public static void Register(SceneRegistry scenes)
     {
-        foreach (PoppingSceneDesign design in All)
-        {
-            PoppingSceneKit.Register(scenes, design);
-            int mistakes = typeof(BattleController).IsAssignableFrom(design.Controller) ? BattleController.WrongToLose : 2;
-            ScenePlayers.Add(PlayLine.Autoplay, design.Name, PoppingPlayer.For(mistakes: mistakes));
-        }
+        PoppingSceneKit.RegisterPlayed(scenes, All);
         OlderSpawnerScenes.Register(scenes);
     }
 }
