@@ -1,5 +1,3 @@
-using Quillmoore.Engine;
-
 namespace Quillmoore.Games;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillmoore.Engine;
 using Quillmoore.Kit;
 

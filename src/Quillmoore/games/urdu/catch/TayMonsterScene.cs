@@ -1,4 +1,3 @@
-using Quillmoore.Games.Catch;
 using Quillmoore.Games.Popping;
 
 namespace Quillmoore.Games.Urdu.Catch;

@@ -1,4 +1,3 @@
-using Quillmoore.App;
 using Quillmoore.Games.Battle;
 using Quillmoore.Games.Popping;
 using static Quillmoore.Games.Popping.PieceLooks;
