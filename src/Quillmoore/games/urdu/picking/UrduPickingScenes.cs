@@ -65,7 +65,7 @@ public static class UrduPickingScenes
         if (parent is not null) genie.Transform.Position = new Vector3(at, 0f);
         genie.FlipX = at.X > 0f;
         genie.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Bob(0.12f, 1.6f));
-        SpriteRenderer card = SceneBits.SpriteObject("Speech", SpeechCard, new Vector3(at.X < 0f ? 1.9f : -1.9f, 1.45f, 0f), sortingOrder: 1, parent: genie.Transform);
+        SpriteRenderer card = SceneBits.SpriteObject("Speech", SpeechCard, new Vector3(at.X < 0f ? 2.9f : -2.9f, 0.5f, 0f), sortingOrder: 1, parent: genie.Transform);
         SceneBits.Label("Says", says, Vector3.Zero, 0.42f, Palette.Ink, sortingOrder: 1, parent: card.Transform);
         genie.SceneObject.SetActive(false);
         return genie.SceneObject;
