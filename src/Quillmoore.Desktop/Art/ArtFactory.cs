@@ -26,20 +26,21 @@ public sealed partial class ArtFactory : IDisposable
     readonly Dictionary<(string Name, int Width, int Height), (Engine.Art? Art, SKBitmap Bitmap)> cache = new();
     readonly Dictionary<FontRole, SKRect> referenceInk = new();
     readonly bool ownsFonts;
+    readonly Lazy<TextShaper> shaper;
 
-    public ArtFactory(FontChoices? fonts = null) : this(new FontLibrary(fonts), ownsFonts: true) { }
+    /// <summary>A factory with fonts of its own, found on first use (finding them takes a while, so the window's start does not wait for it).</summary>
+    public ArtFactory(FontChoices? fonts = null) : this(new Lazy<FontLibrary>(() => new FontLibrary(fonts)), ownsFonts: true) { }
 
-    public ArtFactory(FontLibrary fonts) : this(fonts, ownsFonts: false) { }
+    public ArtFactory(FontLibrary fonts) : this(new Lazy<FontLibrary>(fonts), ownsFonts: false) { }
 
-    ArtFactory(FontLibrary fonts, bool ownsFonts)
+    ArtFactory(Lazy<FontLibrary> fonts, bool ownsFonts)
     {
-        Fonts = fonts;
-        Shaper = new TextShaper(fonts);
+        shaper = new Lazy<TextShaper>(() => new TextShaper(fonts.Value));
         this.ownsFonts = ownsFonts;
     }
 
-    public FontLibrary Fonts { get; }
-    public TextShaper Shaper { get; }
+    public FontLibrary Fonts => Shaper.Fonts;
+    public TextShaper Shaper => shaper.Value;
 
     /// <summary>The sprite's own size in whole pixels.</summary>
     public static (int Width, int Height) PixelSize(Sprite sprite) => (Side(sprite.Width), Side(sprite.Height));
@@ -400,6 +401,6 @@ public sealed partial class ArtFactory : IDisposable
     public void Dispose()
     {
         Clear();
-        if (ownsFonts) Fonts.Dispose();
+        if (ownsFonts && shaper.IsValueCreated) Fonts.Dispose();
     }
 }
