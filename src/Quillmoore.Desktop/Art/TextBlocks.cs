@@ -8,7 +8,7 @@ namespace Quillmoore.Desktop.Art;
 /// Line widths from HarfBuzz shaping in the fonts the window draws with, for the UI's layout,
 /// wrapping and caret placement. Text is shaped once at a fixed size and scaled (shaping without
 /// hinting is linear in size), so a width measured here is exactly the width drawn by
-/// <see cref="ArtFactory.DrawTextBlock"/>. Safe on several threads at once (a scene's first frame draws its texts side by side).
+/// <see cref="ArtFactory.DrawTextBlock"/>. Use on one thread.
 /// </summary>
 public sealed class ShapedTextMeasurer : ITextMeasurer
 {
@@ -37,28 +37,22 @@ public sealed class ShapedTextMeasurer : ITextMeasurer
     {
         get
         {
-            lock (advances)
-            {
-                if (urduScale > 0f) return urduScale;
-                using ShapedText latin = shaper.Shape("Hg", FontRole.Latin, ShapeSize);
-                using ShapedText urdu = shaper.Shape("با", FontRole.Urdu, ShapeSize);
-                urduScale = urdu.Ink.Height > 0f && latin.Ink.Height > 0f ? Math.Clamp(UrduBoost * latin.Ink.Height / urdu.Ink.Height, 0.5f, 1.2f) : 1f;
-                return urduScale;
-            }
+            if (urduScale > 0f) return urduScale;
+            using ShapedText latin = shaper.Shape("Hg", FontRole.Latin, ShapeSize);
+            using ShapedText urdu = shaper.Shape("با", FontRole.Urdu, ShapeSize);
+            urduScale = urdu.Ink.Height > 0f && latin.Ink.Height > 0f ? Math.Clamp(UrduBoost * latin.Ink.Height / urdu.Ink.Height, 0.5f, 1.2f) : 1f;
+            return urduScale;
         }
     }
 
     /// <summary>The line's advance at <see cref="ShapeSize"/>.</summary>
     float Advance(string line, FontRole font)
     {
-        lock (advances)
-        {
-            if (advances.TryGetValue((line, font), out float a)) return a;
-            using (ShapedText shaped = shaper.Shape(line, font, ShapeSize)) a = shaped.Advance;
-            if (advances.Count >= MaxEntries) advances.Clear();
-            advances[(line, font)] = a;
-            return a;
-        }
+        if (advances.TryGetValue((line, font), out float a)) return a;
+        using (ShapedText shaped = shaper.Shape(line, font, ShapeSize)) a = shaped.Advance;
+        if (advances.Count >= MaxEntries) advances.Clear();
+        advances[(line, font)] = a;
+        return a;
     }
 }
 
@@ -118,7 +112,7 @@ public sealed partial class ArtFactory
     ShapedTextMeasurer? measurer;
 
     /// <summary>The text measurer for the UI, from the same shaping this factory draws with.</summary>
-    public ShapedTextMeasurer Measurer => LazyInitializer.EnsureInitialized(ref measurer, () => new ShapedTextMeasurer(Shaper));
+    public ShapedTextMeasurer Measurer => measurer ??= new ShapedTextMeasurer(Shaper);
 
     /// <summary>
     /// A UI text laid out as <see cref="TextBlockLayout"/> places it: glow under outline under the

@@ -119,10 +119,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         Camera? camera = runtime.MainCamera;
         frame.Begin(camera is null ? RColor.Black : Opaque(camera.BackgroundColor));
-        bool firstOfScene = !ReferenceEquals(runtime.ActiveScene, preparedFor);
         if (camera is not null) DrawScene(runtime, camera);
-        ui.Draw(runtime, textures!, frame, prepare: firstOfScene);
-        preparedFor = runtime.ActiveScene;
+        ui.Draw(runtime, textures!, frame);
         frame.End();
     }
 
@@ -142,7 +140,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         SceneLayout.Collect(runtime, items);
         var view = new View(camera);
         inksDrawn = 0;
-        if (!ReferenceEquals(runtime.ActiveScene, preparedFor)) PrepareFrame(view);
+        if (!ReferenceEquals(runtime.ActiveScene, preparedFor))
+        {
+            preparedFor = runtime.ActiveScene;
+            PrepareFrame(view);
+        }
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (DrawItem item in items)
@@ -183,7 +185,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// In a scene's first frame, the pictures of its sprites and its labels are drawn side by
     /// side before the frame is drawn in order (see <see cref="TextureCache.Prepare"/>).
     /// </summary>
-    void PrepareFrame(View view)
+    void PrepareFrame(View view, bool always = false)
     {
         var sprites = new List<(Sprite, int, int, float)>();
         var labels = new List<(string, FontRole, int, Color, Color?)>();
@@ -194,7 +196,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             else if (item.Source is TextRenderer t && LabelLineHeight(t, view) is int lineHeight and > 0)
                 labels.Add((t.Text, t.Font, lineHeight, t.Color with { A = 1f }, t.Outline));
         }
-        textures!.Prepare(sprites, labels, []);
+        textures!.Prepare(sprites, labels, always);
     }
 
     /// <summary>
@@ -205,14 +207,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void PrepareFirstFrame(Runtime runtime)
     {
         textures ??= new TextureCache(art);
-        UseRealTextMetrics(runtime);
-        if (runtime.MainCamera is Camera camera)
-        {
-            SceneLayout.Collect(runtime, items);
-            PrepareFrame(new View(camera));
-        }
-        ui.Prepare(runtime, textures);
+        if (runtime.MainCamera is not Camera camera) return;
+        SceneLayout.Collect(runtime, items);
         preparedFor = runtime.ActiveScene;
+        PrepareFrame(new View(camera), always: true);
     }
 
     static int LabelLineHeight(TextRenderer t, View view) => SceneLayout.LabelLineHeight(t.FontSize, t.Transform.LossyScale.Y, view.PixelsPerUnit);

@@ -53,7 +53,6 @@ internal sealed class TextureCache : IDisposable
     readonly List<Texture2D> retired = new();
     readonly Dictionary<(string Name, int W, int H), Prepared> prepared = new();
     readonly Dictionary<LabelKey, LabelImage?> preparedLabels = new();
-    readonly Dictionary<TextBlockStyle, TextBlockImage> preparedBlocks = new();
     Texture2D? dot;
     long frame;
     TextureStats stats;
@@ -109,6 +108,9 @@ internal sealed class TextureCache : IDisposable
         public T Data = data;
     }
 
+    /// <summary>Pictures of this many pixels and more are worth drawing on a worker thread in a scene's first frame.</summary>
+    const int BigPicture = 256 * 256;
+
     /// <summary>A sprite's picture drawn ahead of its upload, with its mipmap chain when it is to have one.</summary>
     sealed record Prepared(Engine.Art? Art, bool Mipmaps, SKBitmap Bitmap, byte[]? Chain, int Levels);
 
@@ -119,17 +121,15 @@ internal sealed class TextureCache : IDisposable
         sprites.TryGetValue(key, out var hit) && SameArt(hit.Data, art) && (!mipmaps || hit.Texture.Mipmaps > 1);
 
     /// <summary>
-    /// Draws the pictures of sprites, the labels and the UI texts about to be drawn that have no
-    /// texture yet, side by side on worker threads, with the sprites' mipmap chains: a scene's
-    /// first frame needs many at once, and <see cref="Sprite"/>, <see cref="Label"/> and
-    /// <see cref="TextBlock"/> then only upload them.
+    /// Draws the pictures of sprites and the labels about to be drawn that have no texture yet,
+    /// side by side on worker threads, with the sprites' mipmap chains: a scene's first frame
+    /// needs many at once, and <see cref="Sprite"/> and <see cref="Label"/> then only upload them.
     /// The same pixels as drawing them one by one; what is not asked for in the frame is let go
     /// at its end. May be called before the window has drawn anything, off its thread, while
     /// nothing else uses the cache.
     /// </summary>
     public void Prepare(IReadOnlyList<(Sprite Sprite, int W, int H, float Shown)> wantedSprites,
-        IReadOnlyList<(string Text, FontRole Font, int LineHeight, Color Color, Color? Outline)> wantedLabels,
-        IReadOnlyList<TextBlockStyle> wantedBlocks)
+        IReadOnlyList<(string Text, FontRole Font, int LineHeight, Color Color, Color? Outline)> wantedLabels, bool always = false)
     {
         var todo = new List<((string Name, int W, int H) Key, Sprite Sprite, bool Mipmaps)>();
         var seen = new HashSet<(string, int, int)>();
@@ -146,26 +146,18 @@ internal sealed class TextureCache : IDisposable
             var key = new LabelKey(text, lineHeight, color, font, outline);
             if (!labels.ContainsKey(key) && !preparedLabels.ContainsKey(key) && !labelsTodo.Contains(key)) labelsTodo.Add(key);
         }
-        var blocksTodo = new List<TextBlockStyle>();
-        foreach (TextBlockStyle style in wantedBlocks)
-            if (!blocks.ContainsKey(style) && !preparedBlocks.ContainsKey(style) && !blocksTodo.Contains(style)) blocksTodo.Add(style);
-        int labelsFrom = todo.Count, blocksFrom = labelsFrom + labelsTodo.Count, count = blocksFrom + blocksTodo.Count;
-        if (count < 2) return;
+        // Side by side pays only for big pictures (small ones and labels are drawn about as fast one
+        // by one on this thread), unless this thread is not the window's (the first frame drawn ahead).
+        if (todo.Count + labelsTodo.Count < 2 || (!always && todo.Count(t => t.Key.W * t.Key.H >= BigPicture) < 2)) return;
         long start = Stopwatch.GetTimestamp();
         var made = new Prepared[todo.Count];
         var madeLabels = new LabelImage?[labelsTodo.Count];
-        var madeBlocks = new TextBlockImage[blocksTodo.Count];
-        Parallel.For(0, count, i =>
+        Parallel.For(0, todo.Count + labelsTodo.Count, i =>
         {
-            if (i >= blocksFrom)
+            if (i >= todo.Count)
             {
-                madeBlocks[i - blocksFrom] = art.DrawTextBlock(blocksTodo[i - blocksFrom]);
-                return;
-            }
-            if (i >= labelsFrom)
-            {
-                LabelKey l = labelsTodo[i - labelsFrom];
-                madeLabels[i - labelsFrom] = art.DrawLabel(l.Text, l.Font, l.LineHeight, l.Color, l.Outline);
+                LabelKey l = labelsTodo[i - todo.Count];
+                madeLabels[i - todo.Count] = art.DrawLabel(l.Text, l.Font, l.LineHeight, l.Color, l.Outline);
                 return;
             }
             var (key, sprite, mipmaps) = todo[i];
@@ -175,7 +167,6 @@ internal sealed class TextureCache : IDisposable
         });
         for (int i = 0; i < todo.Count; i++) prepared[todo[i].Key] = made[i];
         for (int i = 0; i < labelsTodo.Count; i++) preparedLabels[labelsTodo[i]] = madeLabels[i];
-        for (int i = 0; i < blocksTodo.Count; i++) preparedBlocks[blocksTodo[i]] = madeBlocks[i];
         stats = stats with { ArtSeconds = stats.ArtSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds };
     }
 
@@ -262,7 +253,7 @@ internal sealed class TextureCache : IDisposable
             return near.Data;
         }
         long start = Stopwatch.GetTimestamp();
-        using TextBlockImage image = preparedBlocks.Remove(style, out TextBlockImage? ready) ? ready : art.DrawTextBlock(style);
+        using TextBlockImage image = art.DrawTextBlock(style);
         stats = stats with { ArtSeconds = stats.ArtSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds };
         Texture2D texture = Upload(image.Bitmap, mipmaps: false);
         var block = new TextBlockTexture(texture, new Vector2(image.Offset.X, image.Offset.Y), image.Height);
@@ -422,8 +413,6 @@ internal sealed class TextureCache : IDisposable
         prepared.Clear();
         foreach (LabelImage? l in preparedLabels.Values) l?.Dispose();
         preparedLabels.Clear();
-        foreach (TextBlockImage b in preparedBlocks.Values) b.Dispose();
-        preparedBlocks.Clear();
     }
 
     public void Dispose()

@@ -20,12 +20,10 @@ internal sealed class UiPainter
     readonly UiDrawList list = new();
     readonly List<TargetVertex> triangles = new();
 
-    /// <summary>Draws the UI; with <paramref name="prepare"/> (a scene's first frame) its pictures and texts are drawn ahead side by side first.</summary>
-    public void Draw(Runtime runtime, TextureCache textures, DesignFrame frame, bool prepare = false)
+    public void Draw(Runtime runtime, TextureCache textures, DesignFrame frame)
     {
         list.Rebuild(runtime);
         if (list.Items.Count == 0) return;
-        if (prepare) PrepareTextures(textures);
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         ScissorRect? scissor = null;
@@ -57,30 +55,6 @@ internal sealed class UiPainter
             Raylib.EndBlendMode();
             Rlgl.EnableBackfaceCulling();
         }
-    }
-
-    /// <summary>Lays the UI out and draws its pictures and texts ahead, as <see cref="RaylibRenderer.PrepareFirstFrame"/> does for the scene.</summary>
-    public void Prepare(Runtime runtime, TextureCache textures)
-    {
-        list.Rebuild(runtime);
-        PrepareTextures(textures);
-    }
-
-    /// <summary>The pictures and texts of the draw list, drawn side by side (see <see cref="TextureCache.Prepare"/>).</summary>
-    void PrepareTextures(TextureCache textures)
-    {
-        var sprites = new List<(Sprite, int, int, float)>();
-        var texts = new List<TextBlockStyle>();
-        foreach (UiDrawItem item in list.Items)
-        {
-            if (item is UiImageItem { Sprite: Sprite sprite } image)
-            {
-                var (w, h) = UiGeometry.SpritePixels(image.Quad);
-                sprites.Add((sprite, w, h, 1f));
-            }
-            else if (item is UiTextItem { FontSize: >= 0.5f } text) texts.Add(StyleOf(text));
-        }
-        textures.Prepare(sprites, [], texts);
     }
 
     void DrawImage(UiImageItem image, TextureCache textures)

@@ -55,29 +55,23 @@ public sealed class ArtFactoryTests : IDisposable
             .Append(("mixed", new TextArt("A ب 1 🍎", FontRole.Latin, Palette.Ink, Palette.Yellow, 3f), 320, 120))
             .ToList();
         arts = [.. arts, .. arts];
-        // Labels and UI texts too, which share the factory's measures of a line.
+        // Labels too, in either script.
         (string Text, FontRole Font)[] texts = [("Quillmoore", FontRole.Latin), ("حروف اور گنتی", FontRole.Urdu), ("Grade 1 پہلی جماعت", FontRole.Latin), ("١٢ 12", FontRole.Urdu)];
-        int count = arts.Count + 2 * texts.Length;
+        int count = arts.Count + texts.Length;
         byte[][] Drawn(ArtFactory f, bool parallel)
         {
             var bytes = new byte[count][];
             void One(int i)
             {
-                if (i < arts.Count)
+                if (i >= arts.Count)
                 {
-                    using SKBitmap b = f.Draw(arts[i].Item2, arts[i].Item1, arts[i].Item3, arts[i].Item4);
-                    bytes[i] = b.Bytes;
-                    return;
-                }
-                var (text, font) = texts[(i - arts.Count) % texts.Length];
-                if (i < arts.Count + texts.Length)
-                {
+                    var (text, font) = texts[i - arts.Count];
                     using LabelImage? label = f.DrawLabel(text, font, 64, Palette.Ink, Color.White);
                     bytes[i] = label!.Bitmap.Bytes;
                     return;
                 }
-                using TextBlockImage block = f.DrawTextBlock(new TextBlockStyle(text, font, 40f, 260f, true, 1f, TextAlign.Center, Palette.Ink, Color.White, 3f));
-                bytes[i] = block.Bitmap.Bytes;
+                using SKBitmap b = f.Draw(arts[i].Item2, arts[i].Item1, arts[i].Item3, arts[i].Item4);
+                bytes[i] = b.Bytes;
             }
             if (parallel) Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = 8 }, One);
             else for (int i = 0; i < count; i++) One(i);
@@ -86,7 +80,7 @@ public sealed class ArtFactoryTests : IDisposable
         using var oneByOne = new ArtFactory();
         using var sideBySide = new ArtFactory();
         byte[][] expected = Drawn(oneByOne, parallel: false), got = Drawn(sideBySide, parallel: true);
-        for (int i = 0; i < count; i++) Assert.True(expected[i].AsSpan().SequenceEqual(got[i]), i < arts.Count ? arts[i].Item1 : texts[(i - arts.Count) % texts.Length].Text);
+        for (int i = 0; i < count; i++) Assert.True(expected[i].AsSpan().SequenceEqual(got[i]), i < arts.Count ? arts[i].Item1 : texts[i - arts.Count].Text);
     }
 
     [Theory]
