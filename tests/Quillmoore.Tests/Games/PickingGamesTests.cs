@@ -309,17 +309,21 @@ public class PickingGamesTests
     static GameRig Fish() => new(FishJumpScene.Scene, fish_jump.BarObject);
 
     [Fact]
-    public void Each_lift_on_a_right_fish_shows_the_next_step_of_the_bar_and_past_the_last_step_none()
+    public void Each_lift_on_a_right_fish_shows_the_next_picture_of_the_bar_full_past_its_steps_and_past_the_last_picture_none()
     {
         using GameRig rig = Fish();
         SpriteRenderer bar = rig.Runtime.FindObject(fish_jump.BarObject)!.GetComponent<SpriteRenderer>()!;
         SceneObject fish = rig.Runtime.FindObject("Urdu_thay_test1_fish_tay3")!;
-        for (int i = 1; i <= FishJumpScene.BarSteps + 1; i++)
+        Sprite full = rig.Runtime.Resources.LoadSprite(fish_jump.BarSprite + FishJumpScene.BarSteps)!;
+        var steps = new HashSet<Sprite>();
+        for (int i = 1; i <= FishJumpScene.BarSprites + 1; i++)
         {
             rig.Tap(fish);
-            Assert.Equal(i <= FishJumpScene.BarSteps ? rig.Runtime.Resources.LoadSprite(fish_jump.BarSprite + i) : null, bar.Sprite);
+            Assert.Equal(i <= FishJumpScene.BarSprites ? rig.Runtime.Resources.LoadSprite(fish_jump.BarSprite + i) : null, bar.Sprite);
+            if (i <= FishJumpScene.BarSteps) Assert.True(steps.Add(bar.Sprite!), $"step {i} shows an earlier step's picture");
+            else if (i <= FishJumpScene.BarSprites) Assert.Same(full, bar.Sprite);
         }
-        Assert.Equal(FishJumpScene.BarSteps + 1, fish_jump.count);
+        Assert.Equal(FishJumpScene.BarSprites + 1, fish_jump.count);
     }
 
     [Theory]

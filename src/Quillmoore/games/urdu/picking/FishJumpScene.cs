@@ -13,14 +13,20 @@ public static class FishJumpScene
 {
     public const string Scene = "PrimaryUrduThay1I";
     const string Path = GameSceneBits.SpritePath + "FishJump/";
-    /// <summary>The bar's steps: resource sprites 1 to this.</summary>
+    /// <summary>The bar's steps: resource sprites 1 to this fill it.</summary>
     public const int BarSteps = 8;
+    /// <summary>
+    /// The bar's resource sprites, 1 to this: past its steps the bar shows full, so in this game
+    /// with no end it stays in sight for many taps more before the count runs past its pictures.
+    /// </summary>
+    public const int BarSprites = 40;
 
     static GameWord W(string key) => GameWords.Get(key);
 
     public static void Register(Runtime runtime)
     {
-        for (int i = 0; i <= BarSteps; i++) runtime.Resources.RegisterSprite(fish_jump.BarSprite + i, Bar(i));
+        Sprite full = Bar(BarSteps);
+        for (int i = 0; i <= BarSprites; i++) runtime.Resources.RegisterSprite(fish_jump.BarSprite + i, i < BarSteps ? Bar(i) : full);
         foreach (var (name, letter) in (ReadOnlySpan<(string, string)>)[("bay_splash_1", "letter_bay"), ("bay_splash_2", "letter_bay"),
             ("pay_splash_1", "letter_pay"), ("pay_splash_2", "letter_pay"), ("pay_splash_3", "letter_pay")])
             runtime.Resources.RegisterSprite("Urdu_thay_test1_fish_" + name, Splash(name, W(letter)));
