@@ -28,7 +28,6 @@ public sealed class StoneJumperPlayer(Runtime runtime, PlayStyle style, bool end
 
     JumperCharacter? character;
     Rigidbody2D? body;
-    readonly HashSet<SceneObject> jumpedTo = new();
     int wrongTaps;
     double stillSince = -1;
     bool flagTapped;
@@ -49,10 +48,9 @@ public sealed class StoneJumperPlayer(Runtime runtime, PlayStyle style, bool end
         return character is not null;
     }
 
-    /// <summary>The scene started again (a fall on to the ground): every stone is ahead again; a mistake made is not made again.</summary>
+    /// <summary>The scene started again (a fall on to the ground): a mistake made is not made again.</summary>
     protected override void OnRestart()
     {
-        jumpedTo.Clear();
         stillSince = -1;
         flagTapped = false;
     }
@@ -78,7 +76,7 @@ public sealed class StoneJumperPlayer(Runtime runtime, PlayStyle style, bool end
         Func<SceneObject, bool> ahead = AheadOf(at);
         var pieces = runtime.AllObjects()
             .Select(o => (Object: o, Target: o.GetComponent<IJumpTarget>()))
-            .Where(p => p.Target is not null && p.Target.TakesTapFrom(at) && !jumpedTo.Contains(p.Object) && ahead(p.Object))
+            .Where(p => p.Target is not null && p.Target.TakesTapFrom(at) && ahead(p.Object))
             .ToList();
         // A wrong stone when one is in sight and a mistake is still to make; otherwise the nearest right one.
         (SceneObject Object, Vector2? At) choice = wantWrong ? Nearest(pieces, at, right: false) : default;
@@ -86,7 +84,6 @@ public sealed class StoneJumperPlayer(Runtime runtime, PlayStyle style, bool end
         if (choice.Object is not null)
         {
             if (wantWrong) wrongTaps++;
-            else jumpedTo.Add(choice.Object);
             stillSince = -1;
             return choice.At;
         }
@@ -122,7 +119,9 @@ public sealed class StoneJumperPlayer(Runtime runtime, PlayStyle style, bool end
     /// Which pieces lie ahead of the player on the way to the end (the flag, or the final stone),
     /// read from where everything stands: a player that takes over part way (a play line split in
     /// two, a child's taps before) does not jump back to stones already behind. Progress is
-    /// measured along the way from the pieces' middle to the end.
+    /// measured along the way from the pieces' middle to the end, from the stone the player stands
+    /// on where it stands on one (on the way down the player stands above its stone's middle,
+    /// so its own position would leave that stone still ahead).
     /// </summary>
     Func<SceneObject, bool> AheadOf(Vector3 player)
     {
@@ -135,9 +134,20 @@ public sealed class StoneJumperPlayer(Runtime runtime, PlayStyle style, bool end
         Vector2 middle = targets.Aggregate(Vector2.Zero, (sum, o) => sum + o.Transform.Position.XY()) / targets.Count;
         if (Vector2.DistanceSquared(goal, middle) < 1e-4f) return _ => true;
         Vector2 way = Vector2.Normalize(goal - middle);
-        float reached = Vector2.Dot(player.XY(), way);
-        return o => Vector2.Dot(o.Transform.Position.XY(), way) > reached + AheadMargin;
+        SceneObject? under = StoodOn(targets, player);
+        float reached = Vector2.Dot((under?.Transform.Position ?? player).XY(), way);
+        return o => o != under && Vector2.Dot(o.Transform.Position.XY(), way) > reached + AheadMargin;
     }
+
+    /// <summary>The target the standing player is on: the nearest one just under its feet, if any.</summary>
+    static SceneObject? StoodOn(List<SceneObject> targets, Vector3 player) =>
+        targets.Where(o => MathF.Abs(o.Transform.Position.X - player.X) < StoodOnAcross
+                && player.Y - o.Transform.Position.Y is > 0f and < StoodOnAbove)
+            .OrderBy(o => Vector2.DistanceSquared(o.Transform.Position.XY(), player.XY()))
+            .FirstOrDefault();
+
+    /// <summary>How far (across, and up above its middle) the player may stand from a stone and be on it.</summary>
+    const float StoodOnAcross = 1.5f, StoodOnAbove = 2.2f;
 
     /// <summary>How far past the player (in units along the way) a piece must lie to count as ahead.</summary>
     const float AheadMargin = 0.5f;
