@@ -89,6 +89,7 @@ public sealed class SceneObject
     {
         c.Bind(this);
         components.Add(c);
+        Transform.NoteChange();
         Scene?.Runtime?.OnComponentAdded(c);
     }
 
@@ -96,9 +97,14 @@ public sealed class SceneObject
     {
         c.Bind(this);
         components.Add(c);
+        Transform.NoteChange();
     }
 
-    internal void RemoveComponentNow(Component c) => components.Remove(c);
+    internal void RemoveComponentNow(Component c)
+    {
+        components.Remove(c);
+        Transform.NoteChange();
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -30,19 +30,19 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set { localPosition = value; MarkDirty(); NoteChange(); }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { localRotation = Quaternion.Normalize(value); MarkDirty(); NoteChange(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set { localScale = value; MarkDirty(); NoteChange(); }
     }
 
     public Vector3 LocalEulerAngles
@@ -110,6 +110,7 @@ public sealed class Transform
         Quaternion wr = Rotation;
         Vector3 ws = LossyScale;
         Parent?.children.Remove(this);
+        Parent?.NoteChange();
         Parent = parent;
         parent?.children.Add(this);
         if (worldPositionStays)
@@ -120,6 +121,7 @@ public sealed class Transform
             localScale = new Vector3(SafeDiv(ws.X, ps.X), SafeDiv(ws.Y, ps.Y), SafeDiv(ws.Z, ps.Z));
         }
         MarkDirty();
+        NoteChange();
         SceneObject.OnParentChanged();
     }
 
@@ -150,7 +152,24 @@ public sealed class Transform
     /// <summary>The path of names from the root, as the runner's dump writes it.</summary>
     public string Path => Parent is null ? Name : Parent.Path + "/" + Name;
 
-    internal void DetachChildForDestroy(Transform child) => children.Remove(child);
+    internal void DetachChildForDestroy(Transform child)
+    {
+        children.Remove(child);
+        NoteChange();
+    }
+
+    /// <summary>
+    /// Counts the changes to this transform and to everything beneath it: moves, turns and scaling,
+    /// children coming and going, components added or removed, widgets' rectangles changing. A
+    /// cache of what a subtree covers stays good while the count it was made at is unchanged.
+    /// </summary>
+    internal int SubtreeChanges { get; private set; }
+
+    /// <summary>Something at this transform changed: counted here and at every transform above.</summary>
+    internal void NoteChange()
+    {
+        for (Transform? t = this; t is not null; t = t.Parent) t.SubtreeChanges++;
+    }
 
     void MarkDirty()
     {

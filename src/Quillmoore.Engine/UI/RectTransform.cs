@@ -187,6 +187,122 @@ public sealed class RectTransform : Component, IScreenTarget
         return Rect.FromMinMax(min, max);
     }
 
+    // ---- passing by what lies outside a clip ----
+
+    // The box this widget and everything beneath it cover in its own space, and the count of
+    // changes beneath it that box was worked out at (see Transform.SubtreeChanges).
+    Box? extent;
+    int extentAt = -1;
+    bool extentKnown;
+
+    /// <summary>
+    /// Whether this widget and every widget beneath it (active or not) lie wholly outside a screen
+    /// rectangle, more than a pixel away, so a walk clipped to it can pass the whole subtree by:
+    /// nothing of it could be drawn or pressed inside. False whenever that is not certain: in a
+    /// world-space canvas, or with a picture beneath on an object that has no rectangle yet.
+    /// The rectangle must be up to date (a walk down the hierarchy has just placed it).
+    /// </summary>
+    internal bool IsWhollyOutside(Rect clip)
+    {
+        Canvas? root = null;
+        for (Transform? t = Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Canvas>() is { } c) root = c;
+        if (root is null || root.RenderMode == CanvasRenderMode.WorldSpace) return false;
+        if (!extentKnown || extentAt != Transform.SubtreeChanges)
+        {
+            extent = Extent();
+            // Read after: working it out brings rectangles beneath up to date, which counts as change.
+            extentAt = Transform.SubtreeChanges;
+            extentKnown = true;
+        }
+        if (extent is not Box box) return false;
+        // The screen mapping of this space is affine (screen-space canvases): the box's corners bound all.
+        const float span = 1024f, margin = 1f;
+        Vector2 o = ToScreen(root, Vector3.Zero);
+        Vector2 ax = (ToScreen(root, new Vector3(span, 0f, 0f)) - o) / span;
+        Vector2 ay = (ToScreen(root, new Vector3(0f, span, 0f)) - o) / span;
+        Vector2 az = (ToScreen(root, new Vector3(0f, 0f, span)) - o) / span;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int i = 0; i < 8; i++)
+        {
+            Vector3 p = new((i & 1) == 0 ? box.Min.X : box.Max.X, (i & 2) == 0 ? box.Min.Y : box.Max.Y, (i & 4) == 0 ? box.Min.Z : box.Max.Z);
+            Vector2 q = o + ax * p.X + ay * p.Y + az * p.Z;
+            min = Vector2.Min(min, q);
+            max = Vector2.Max(max, q);
+        }
+        // Any NaN makes every comparison false: not outside.
+        return max.X < clip.XMin - margin || min.X > clip.XMax + margin || max.Y < clip.YMin - margin || min.Y > clip.YMax + margin;
+    }
+
+    internal override void ResetAfterClone()
+    {
+        base.ResetAfterClone();
+        extentKnown = false; // a copy's subtree counts its changes afresh
+    }
+
+    /// <summary>The box around this rectangle and the rectangles of everything beneath it, in this widget's space; null when that cannot be told.</summary>
+    Box? Extent()
+    {
+        var box = Box.Empty;
+        box.AddRect(Placement.Identity, rect);
+        return AddBeneath(Transform, Placement.Identity, rect, ref box) ? box : null;
+    }
+
+    /// <summary>Adds the rectangles beneath a transform (placed in the box's space by <paramref name="place"/>), bringing them up to date as a walk would.</summary>
+    static bool AddBeneath(Transform parent, Placement place, Rect parentRect, ref Box box)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            Transform child = parent.GetChild(i);
+            SceneObject co = child.SceneObject;
+            if (co.IsDestroyed) continue;
+            RectTransform? cr = co.GetComponent<RectTransform>();
+            // A walk gives such an object a rectangle of its own, wherever it is: no telling where it will be drawn.
+            if (cr is null && (co.GetComponent<Graphic>() is not null || co.GetComponent<Selectable>() is not null)) return false;
+            Rect childRect = cr?.SyncFrom(parentRect) ?? default;
+            Placement p = place.Then(child);
+            if (cr is not null) box.AddRect(p, childRect);
+            if (!AddBeneath(child, p, childRect, ref box)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>An affine map of a child's space into an ancestor's: origin and axes.</summary>
+    readonly record struct Placement(Vector3 Origin, Vector3 X, Vector3 Y, Vector3 Z)
+    {
+        public static Placement Identity => new(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
+
+        public Vector3 Map(Vector3 p) => Origin + Linear(p);
+        Vector3 Linear(Vector3 v) => X * v.X + Y * v.Y + Z * v.Z;
+
+        /// <summary>This map after a child's own position, turn and scale.</summary>
+        public Placement Then(Transform child)
+        {
+            Vector3 s = child.LocalScale;
+            Quaternion r = child.LocalRotation;
+            return new Placement(Map(child.LocalPosition),
+                Linear(Vector3.Transform(Vector3.UnitX, r) * s.X),
+                Linear(Vector3.Transform(Vector3.UnitY, r) * s.Y),
+                Linear(Vector3.Transform(Vector3.UnitZ, r) * s.Z));
+        }
+    }
+
+    struct Box
+    {
+        public Vector3 Min, Max;
+        public static Box Empty => new() { Min = new Vector3(float.MaxValue), Max = new Vector3(float.MinValue) };
+
+        public void AddRect(Placement place, Rect r)
+        {
+            foreach (Vector2 c in (ReadOnlySpan<Vector2>)[r.Min, r.Max, new(r.XMin, r.YMax), new(r.XMax, r.YMin)])
+            {
+                Vector3 p = place.Map(new Vector3(c, 0f));
+                Min = Vector3.Min(Min, p);
+                Max = Vector3.Max(Max, p);
+            }
+        }
+    }
+
     // ---- keeping the rectangle and the transform together ----
 
     void Change(ref Vector2 field, Vector2 value)
@@ -226,7 +342,9 @@ public sealed class RectTransform : Component, IScreenTarget
             return rect;
         }
         Vector2 size = parentRect.Size * (anchorMax - anchorMin) + sizeDelta;
+        Rect was = rect;
         rect = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+        if (rect != was || !hasWritten) Transform.NoteChange();
         Vector2 reference = parentRect.Min + parentRect.Size * (anchorMin + (anchorMax - anchorMin) * pivot);
         Vector3 local = Transform.LocalPosition;
         Vector2 current = new(local.X, local.Y);

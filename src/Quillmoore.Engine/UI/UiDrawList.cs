@@ -168,6 +168,8 @@ public sealed class UiDrawList
     int imagesUsed, textsUsed, caretsUsed;
 
     public IReadOnlyList<UiDrawItem> Items => items;
+    /// <summary>How many widgets the last build placed (walked to and brought up to date), drawn or not.</summary>
+    public int Placed { get; private set; }
 
     public static UiDrawList Build(Runtime runtime)
     {
@@ -185,6 +187,7 @@ public sealed class UiDrawList
         ui.UpdateLayout();
         InputField? focused = ui.FocusedInput is { CaretVisible: true } f ? f : null;
         ui.SortedLayers(layers);
+        long placedBefore = ui.Placed;
         foreach (Canvas layer in layers)
         {
             nodes.Clear();
@@ -196,6 +199,7 @@ public sealed class UiDrawList
                 if (focused is not null && ReferenceEquals(focused.TextComponent, n.Graphic) && Caret(focused, n, order) is { } caret) items.Add(caret);
             }
         }
+        Placed = (int)(ui.Placed - placedBefore);
         nodes.Clear();
         layers.Clear();
     }

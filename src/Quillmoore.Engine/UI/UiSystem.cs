@@ -344,6 +344,13 @@ public sealed class UiSystem : IPointerRouter
         return a.Count.CompareTo(b.Count);
     }
 
+    /// <summary>
+    /// The widgets placed by walks of the canvases so far, a running count (the draw list tells
+    /// those of one build): those inside a mask whose whole subtree lies outside it are passed by,
+    /// so a scroll view costs what it shows rather than what it holds.
+    /// </summary>
+    public long Placed { get; private set; }
+
     /// <summary>The graphics of one layer in drawing order, each with its clip rectangle and canvas-group state.</summary>
     internal void Collect(Canvas layer, List<UiNode> into)
     {
@@ -361,6 +368,7 @@ public sealed class UiSystem : IPointerRouter
 
     void Walk(SceneObject obj, Canvas layer, RectTransform rect, Rect? clip, float alpha, bool blocks, List<UiNode> into)
     {
+        Placed++;
         bool ignoreParents = false;
         float ownAlpha = 1f;
         bool ownBlocks = true;
@@ -395,6 +403,9 @@ public sealed class UiSystem : IPointerRouter
                 cr = co.AddComponent<RectTransform>();
             }
             cr.SyncFrom(local);
+            // Inside a mask (a scroll view's viewport), a subtree wholly outside it is passed by unplaced:
+            // nothing of it could be drawn or pressed.
+            if (clip is Rect outside && co.Transform.ChildCount > 0 && cr.IsWhollyOutside(outside)) continue;
             Walk(co, layer, cr, clip, alpha, blocks, into);
         }
     }
