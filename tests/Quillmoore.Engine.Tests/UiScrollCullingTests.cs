@@ -24,15 +24,7 @@ public sealed class UiScrollCullingTests : IDisposable
     /// </summary>
     public UiScrollCullingTests()
     {
-        Canvas canvas = UiRig.Canvas();
-        RectTransform view = UiRig.Box(canvas, "Scroll", 640f, 360f, 300f, 400f);
-        view.SceneObject.AddComponent<Image>();
-        view.SceneObject.AddComponent<RectMask2D>();
-        content = new SceneObject("Content", view.Transform).AddComponent<RectTransform>();
-        content.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = new Vector2(0f, Cards * 100f);
-        content.AnchoredPosition = Vector2.Zero;
+        (RectTransform view, content) = UiRig.ScrollColumn(UiRig.Canvas(), Cards * 100f);
         scroll = view.SceneObject.AddComponent(new ScrollRect { Content = content, Horizontal = false, Inertia = false });
         for (int i = 0; i < Cards; i++)
         {

@@ -73,6 +73,20 @@ sealed class UiRig : IDisposable
         return r;
     }
 
+    /// <summary>A masked 300×400 view at the screen's centre (y 160..560) and a column in it <paramref name="height"/> tall, its top at the view's top.</summary>
+    public static (RectTransform View, RectTransform Content) ScrollColumn(Canvas canvas, float height)
+    {
+        RectTransform view = Box(canvas, "Scroll", 640f, 360f, 300f, 400f);
+        view.SceneObject.AddComponent<Image>();
+        view.SceneObject.AddComponent<RectMask2D>();
+        RectTransform content = new SceneObject("Content", view.Transform).AddComponent<RectTransform>();
+        content.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = new Vector2(0f, height);
+        content.AnchoredPosition = Vector2.Zero;
+        return (view, content);
+    }
+
     public static Image ImageBox(Component parent, string name, float x, float y, float w, float h) =>
         Box(parent, name, x, y, w, h).SceneObject.AddComponent<Image>();
 
@@ -323,15 +337,7 @@ public sealed class UiScrollTests : IDisposable
     /// <summary>A 300×400 view at the screen's centre (y 160..560) over a 1000-tall column, showing its top.</summary>
     public UiScrollTests()
     {
-        Canvas canvas = UiRig.Canvas();
-        RectTransform view = UiRig.Box(canvas, "Scroll", 640f, 360f, 300f, 400f);
-        view.SceneObject.AddComponent<Image>();
-        view.SceneObject.AddComponent<RectMask2D>();
-        content = new SceneObject("Content", view.Transform).AddComponent<RectTransform>();
-        content.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = new Vector2(0f, 1000f);
-        content.AnchoredPosition = Vector2.Zero;
+        (RectTransform view, content) = UiRig.ScrollColumn(UiRig.Canvas(), 1000f);
         scroll = view.SceneObject.AddComponent(new ScrollRect { Content = content, Horizontal = false });
         scroll.OnValueChanged.AddListener(changes.Add);
 

@@ -21,13 +21,20 @@ public class ShelfScrollTests
     static bool DrawsFrom(UiDrawList list, Transform card) =>
         list.Items.Any(i => i is UiImageItem { Source: var g } && g.Transform.IsBelow(card) || i is UiTextItem { Source: var t } && t.Transform.IsBelow(card));
 
+    /// <summary>The Urdu shelf scrolled to a normalised position, a few frames on.</summary>
+    static ShelfRig UrduShelfAt(float position)
+    {
+        var rig = new ShelfRig();
+        rig.Open("Nursery", "Urdu");
+        rig.Shelf!.ScrollView()!.HorizontalNormalizedPosition = position;
+        rig.Frames(3);
+        return rig;
+    }
+
     [Fact]
     public void A_steady_frame_places_the_cards_in_view_and_none_of_the_others()
     {
-        using var rig = new ShelfRig();
-        rig.Open("Nursery", "Urdu");
-        rig.Shelf!.ScrollView()!.HorizontalNormalizedPosition = 0.5f;
-        rig.Frames(3);
+        using ShelfRig rig = UrduShelfAt(0.5f);
         UiDrawList list = UiDrawList.Build(rig.Runtime);
 
         Rect view = Viewport(rig);
@@ -51,10 +58,7 @@ public class ShelfScrollTests
     [Fact]
     public void The_last_card_dragged_into_view_from_off_screen_is_drawn_and_takes_a_tap()
     {
-        using var rig = new ShelfRig();
-        rig.Open("Nursery", "Urdu");
-        rig.Shelf!.ScrollView()!.HorizontalNormalizedPosition = 0f;
-        rig.Frames(3);
+        using ShelfRig rig = UrduShelfAt(0f);
         Transform last = rig.Container.Children.Last(c => c.SceneObject.ActiveInHierarchy);
         Button button = last.GetChild(0).SceneObject.GetComponent<Button>()!;
         int clicks = 0;
@@ -77,7 +81,7 @@ public class ShelfScrollTests
             rig.Frames(1);
         }
         rig.Seconds(1f); // sprung back from the end, and at rest
-        Assert.Equal(1f, rig.Shelf.ScrollView()!.HorizontalNormalizedPosition, 2);
+        Assert.Equal(1f, rig.Shelf!.ScrollView()!.HorizontalNormalizedPosition, 2);
 
         UiDrawList list = UiDrawList.Build(rig.Runtime);
         Vector2 centre = button.RectTransform.ScreenRect.Center;
