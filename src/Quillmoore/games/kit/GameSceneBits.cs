@@ -145,16 +145,58 @@ public static class GameSceneBits
         return card.SceneObject;
     }
 
+    /// <summary>
+    /// The banner of a long English line: two lines at a readable size on a taller, wider card that
+    /// hangs from the same top edge as the one-line card, so a banner placed by its centre keeps its top.
+    /// </summary>
+    static readonly Sprite TwoLineBannerCard = new(SpritePath + "HintBannerTwoLines", 540, 160,
+        new ShapeArt(Shape.RoundedRectangle, Palette.Panel.WithAlpha(0.92f), Outline: Color.FromHex("#FFD98A"), OutlineWidth: 5f, CornerRadius: 0.3f),
+        pixelsPerUnit: 100f, pivot: new Vector2(0.5f, 1f - 0.55f / 1.6f));
+
+    /// <summary>The line height of an English instruction on the banner: capitals about 22 pixels high on the 720-pixel view.</summary>
+    const float BannerLine = 0.46f;
+
+    /// <summary>How wide a line of the one-line banner may be, and of each line of the two-line one.</summary>
+    const float OneLineWidth = 2.9f, TwoLineWidth = 3.9f;
+
     /// <summary>A small banner at the top that stays: what to look for, for games with no intro overlay.</summary>
     public static SceneObject HintBanner(string urdu, Sprite target)
     {
-        SpriteRenderer card = SceneBits.SpriteObject("Hint", BannerCard, new Vector3(1.4f, 4.3f, 0f), sortingOrder: 38);
-        SpriteRenderer t = SceneBits.SpriteObject("Target", target, new Vector3(1.7f, 0f, 0f), sortingOrder: 39, parent: card.Transform);
+        // A long English line is broken in two rather than drawn too small to read.
+        bool twoLines = !TextDirection.IsRightToLeft(urdu) && LineWidth(urdu, BannerLine) > OneLineWidth && urdu.Contains(' ');
+        SpriteRenderer card = SceneBits.SpriteObject("Hint", twoLines ? TwoLineBannerCard : BannerCard, new Vector3(1.4f, 4.3f, 0f), sortingOrder: 38);
+        float middle = twoLines ? 0.55f - 0.8f : 0f;
+        SpriteRenderer t = SceneBits.SpriteObject("Target", target, new Vector3(twoLines ? 2.05f : 1.7f, middle, 0f), sortingOrder: 39, parent: card.Transform);
         float side = MathF.Max(target.Size.X, target.Size.Y);
-        if (side > 0f) t.Transform.LocalScale = new Vector3(0.95f / side, 0.95f / side, 1f);
-        // A long line is drawn smaller rather than run into the letter or over the banner's edge.
-        InPrint(SceneBits.Label("Instruction", urdu, new Vector3(-0.45f, 0f, 0f), FittedSize(urdu, 0.42f, 2.9f), Palette.Ink, sortingOrder: 39, parent: card.Transform)).MaxWidth = 3.1f;
+        float chip = twoLines ? 1.15f : 0.95f;
+        if (side > 0f) t.Transform.LocalScale = new Vector3(chip / side, chip / side, 1f);
+        if (!twoLines)
+        {
+            // A long line is drawn smaller rather than run into the letter or over the banner's edge.
+            float size = TextDirection.IsRightToLeft(urdu) ? 0.42f : MathF.Min(BannerLine, FittedSize(urdu, 0.42f, OneLineWidth));
+            InPrint(SceneBits.Label("Instruction", urdu, new Vector3(-0.45f, 0f, 0f), size, Palette.Ink, sortingOrder: 39, parent: card.Transform)).MaxWidth = 3.1f;
+            return card.SceneObject;
+        }
+        // The closing line, which names what to look for, is the banner's "Instruction".
+        (string first, string second) = Halves(urdu);
+        InPrint(SceneBits.Label("InstructionStart", first, new Vector3(-0.5f, middle + 0.29f, 0f), BannerLine, Palette.Ink, sortingOrder: 39, parent: card.Transform)).MaxWidth = TwoLineWidth;
+        InPrint(SceneBits.Label("Instruction", second, new Vector3(-0.5f, middle - 0.29f, 0f), BannerLine, Palette.Ink, sortingOrder: 39, parent: card.Transform)).MaxWidth = TwoLineWidth;
         return card.SceneObject;
+    }
+
+    /// <summary>About how wide a line of Latin text is drawn at a size (a letter a little under half a size wide).</summary>
+    static float LineWidth(string text, float size) => text.Length * size * 0.48f;
+
+    /// <summary>A line broken at the space that leaves its longer half shortest.</summary>
+    internal static (string First, string Second) Halves(string line)
+    {
+        int best = -1, longest = int.MaxValue;
+        for (int i = line.IndexOf(' '); i >= 0; i = line.IndexOf(' ', i + 1))
+        {
+            int l = Math.Max(i, line.Length - i - 1);
+            if (l < longest) (best, longest) = (i, l);
+        }
+        return best < 0 ? (line, "") : (line[..best], line[(best + 1)..]);
     }
 
     /// <summary>An instruction in English is set in the school print its letters are taught in (a single-storey a and g, as on the pieces).</summary>
