@@ -4,6 +4,8 @@ using Quillmoore.Engine;
 using Quillmoore.Games;
 using Quillmoore.Games.Numbers.Arcade;
 using Quillmoore.Menus;
+using Rect = Quillmoore.Engine.UI.Rect;
+using RectTransform = Quillmoore.Engine.UI.RectTransform;
 
 namespace Quillmoore.Tests.Games;
 
@@ -336,5 +338,47 @@ public class MazeGameTests : IDisposable
         Assert.True(flask.GetComponent<AudioSource>()!.IsPlaying);
         rig.Lift();
         Assert.False(flask.GetComponent<Animator>()!.GetBool("click"));
+    }
+
+    [Fact]
+    public void The_arrow_buttons_stand_clear_of_the_maze_in_every_section_of_the_back_button_and_the_bar_and_fit_a_finger()
+    {
+        using var rig = new MazeRig();
+        Camera cam = rig.Runtime.MainCamera!;
+        string[] names = ["left_m", "right_m", "up_m", "down_m"];
+        var buttons = names.Select(n => rig.Button(n).GetComponent<SpriteRenderer>()!).ToList();
+        var screen = Rect.FromMinMax(new Vector2(-cam.HalfWidth, -cam.OrthographicSize), new Vector2(cam.HalfWidth, cam.OrthographicSize));
+        Rect World(SpriteRenderer r) => Rect.FromMinMax(r.Bounds.Min, r.Bounds.Max);
+        foreach (SpriteRenderer b in buttons)
+        {
+            Rect r = World(b);
+            Assert.True(r.Width >= 0.85f && r.Height >= 0.85f, $"{b.SceneObject.Name} is {r.Width:0.00} units across");
+            Assert.True(screen.XMin <= r.XMin && r.XMax <= screen.XMax && screen.YMin <= r.YMin && r.YMax <= screen.YMax, $"{b.SceneObject.Name} leaves the screen");
+            // The round button and its tap area: no two touch.
+            foreach (SpriteRenderer other in buttons.Where(o => o != b))
+                Assert.True(Vector2.Distance(b.Transform.Position.XY(), other.Transform.Position.XY()) >= r.Width + 0.05f, $"{b.SceneObject.Name} touches {other.SceneObject.Name}");
+        }
+
+        // Whichever section shows, nothing of the maze (floor, hedges, gates, lanes, coins) lies under a button.
+        Transform maze = rig.Game.background!.Transform;
+        foreach (float stop in MazeScene.Stops)
+        {
+            maze.Position = maze.Position with { X = stop };
+            foreach (SpriteRenderer part in rig.Runtime.AllObjects().Where(o => o.ActiveInHierarchy && IsUnder(o.Transform, maze)).Select(o => o.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>())
+                foreach (SpriteRenderer b in buttons)
+                    Assert.False(World(b).Overlaps(World(part)), $"{b.SceneObject.Name} covers {part.SceneObject.Name} with the maze at {stop}");
+        }
+
+        var ui = new List<Rect> { rig.Runtime.FindObject(InGameBack.ButtonName)!.GetComponent<RectTransform>()!.ScreenRect };
+        ui.Add(GameLayoutTests.OnScreen(cam, rig.Runtime.FindObject("progress_card")!.GetComponent<SpriteRenderer>()!));
+        foreach (SpriteRenderer b in buttons)
+            Assert.All(ui, u => Assert.False(GameLayoutTests.OnScreen(cam, b).Overlaps(u), $"{b.SceneObject.Name} lies under the corner's controls"));
+    }
+
+    static bool IsUnder(Transform t, Transform ancestor)
+    {
+        for (Transform? x = t.Parent; x is not null; x = x.Parent)
+            if (ReferenceEquals(x, ancestor)) return true;
+        return false;
     }
 }

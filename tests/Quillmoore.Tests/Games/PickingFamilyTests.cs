@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoore.App;
 using Quillmoore.Engine;
+using Quillmoore.Engine.UI;
 using Quillmoore.Games;
 using Quillmoore.Games.English.Picking;
 using Quillmoore.Games.Picking;
@@ -56,6 +57,34 @@ public class PickingFamilyTests
         rig.Frames(60);
         Assert.Equal(before + 1, Pieces<Eng_g_test1_box>(rig).Count);
         Assert.Equal(300, c.count);
+    }
+
+    [Fact]
+    public void The_arm_over_a_box_just_out_of_the_hatch_stays_clear_of_the_back_button_and_lifts_the_box_under_its_prongs()
+    {
+        using GameRig rig = Open("PrimaryEnglishGI");
+        var c = rig.Controller<Eng_g_test1_controller>();
+        Camera cam = rig.Runtime.MainCamera!;
+        SceneObject box = Put(rig, c.box_g!, new Vector2(LetterConveyorScene.BoxStartX, LetterConveyorScene.BoxY));
+        SceneObject arm = rig.Runtime.FindObject("Robot_arm")!;
+        SpriteRenderer carriage = arm.GetComponent<SpriteRenderer>()!, claw = arm.Transform.GetChild(0).SceneObject.GetComponent<SpriteRenderer>()!;
+        Rect back = rig.Runtime.FindObject(InGameBack.ButtonName)!.GetComponent<RectTransform>()!.ScreenRect;
+        rig.Tap(box);
+        Assert.Equal(box.Transform.Position.X, arm.Transform.Position.X);
+        for (int i = 0; i < 240; i++)
+        {
+            Assert.False(GameLayoutTests.OnScreen(cam, carriage).Overlaps(back), $"the carriage lies under the back button at frame {i}");
+            Assert.False(GameLayoutTests.OnScreen(cam, claw).Overlaps(back), $"the claw lies under the back button at frame {i}");
+            // The claw's cable starts behind the carriage, never above it.
+            Assert.True(claw.Bounds.Max.Y <= carriage.Bounds.Max.Y + 0.02f, $"the cable shows above the carriage at frame {i}");
+            if (box.GetComponent<Eng_g_test1_box>() is { up: true } && !box.IsDestroyed)
+            {
+                // The lifted box hangs just under the prongs, which reach to its top.
+                float prongs = claw.Bounds.Min.Y, top = box.GetComponent<SpriteRenderer>()!.Bounds.Max.Y;
+                Assert.InRange(prongs - top, -0.6f, 0.3f);
+            }
+            rig.Frames(1);
+        }
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Quillmoore.Tests.Tracing;
 /// <summary>
 /// What the child sees guide them, frame by frame through a whole play of every tracing scene:
 /// one start circle at a time, no two rings over each other, one hand at a time and every hand
-/// wholly on screen.
+/// wholly on screen; once the letter is done, no help hand over it.
 /// </summary>
 public class TracingGuideTests
 {
@@ -78,6 +78,13 @@ public class TracingGuideTests
 
         s.PlayWithTracer(eachFrame: Check);
         Assert.True(s.Controller.HasEnded);
+
+        // The letter is done: through the end sequence until the scene hands over, no help hand covers it.
+        for (int i = 0; i < 1200 && s.Runtime.ActiveScene.Name == scene; i++)
+        {
+            if (Shows(helpHand)) Note("the help hand shows over the finished letter");
+            s.Frames();
+        }
         Assert.True(problems.Count == 0, scene + ":\n" + string.Join("\n", problems));
     }
 }

@@ -101,7 +101,7 @@ public abstract partial class TracingEngine : Script
         else if (open && step == 1.5f) AdvanceToPass2();
         else if (open && step == 2.5f) AdvanceToPass3();
 
-        if (step >= 2f) IdleCounter();
+        if (step >= 2f && !end) IdleCounter();
         OnFrameEnd();
     }
 
@@ -395,6 +395,7 @@ public abstract partial class TracingEngine : Script
         if (Row.Departures.FinishedLetter == FinishedLetter.ShownAtAdvances) final_bay?.SetActive(true);
         else SetSprite(final_bay, true);
         end = true;
+        StopHelp();
         end_game();
         step = 4f;
     }
@@ -533,6 +534,20 @@ public abstract partial class TracingEngine : Script
             hand.SetActive(false);
             hand.Transform.Position = original_pos;
         }
+    }
+
+    /// <summary>The letter is done: the help hand goes home hidden and the guide line goes, so nothing covers the finished letter.</summary>
+    void StopHelp()
+    {
+        help = false;
+        current1 = 0;
+        if (direction is { } hand)
+        {
+            hand.SetActive(false);
+            hand.Transform.Position = original_pos;
+        }
+        SetSprite(doted_line, false);
+        doted_line?.GetComponent<Animator>()?.SetBool("line", false);
     }
 
     void IdleCounter()

@@ -15,7 +15,12 @@ public static class LetterConveyorScene
 
     /// <summary>Where a box rides: its centre's height, where it comes in, where it falls off, and its step a frame.</summary>
     public const float BoxY = -1.35f, BoxStartX = 7.8f, BoxDropX = -7.8f, BoxSpeed = -0.05f;
-    const float BeltY = -2.75f, BeltHalfLength = 8.6f, ArmY = 4.7f, ClawDrop = -1.15f;
+    /// <summary>
+    /// The rail runs low enough that the carriage, over a box just out of the hatch, stays clear of
+    /// the back button in the top-right corner; the claw hangs from it so a box it lifts rides 4 units
+    /// under the claw's centre, just under its prongs.
+    /// </summary>
+    const float BeltY = -2.75f, BeltHalfLength = 8.6f, ArmY = 3.2f, ClawDrop = 0.35f;
 
     static readonly Color Metal = Color.FromHex("#8D93A8");
 
@@ -37,24 +42,27 @@ public static class LetterConveyorScene
     static readonly Sprite Carriage = new(Path + "Carriage", 190, 90,
         new ShapeArt(Shape.RoundedRectangle, Palette.Orange, Outline: Palette.Ink.WithAlpha(0.6f), OutlineWidth: 0.06f, CornerRadius: 0.3f), pixelsPerUnit: 100f);
 
-    /// <summary>The claw: a long cable down from the carriage, a hub and two prongs that close round a box 4 units below its centre.</summary>
-    static readonly Sprite ClawPicture = new(Path + "Claw", 180, 630, new LayeredArt(
+    /// <summary>
+    /// The claw: a cable down from the carriage's top (hidden behind it), a hub and two prongs that
+    /// close round a box 4 units below the claw's centre, which sits near the picture's top.
+    /// </summary>
+    static readonly Sprite ClawPicture = new(Path + "Claw", 180, 330, new LayeredArt(
     [
-        new ArtLayer(new ShapeArt(Shape.Rectangle, Metal, Shadow: false), 0.46f, 0f, 0.08f, 0.86f),
-        new ArtLayer(new ShapeArt(Shape.Circle, Palette.Yellow, Outline: Palette.Ink.WithAlpha(0.5f), OutlineWidth: 0.1f), 0.3f, 0.8f, 0.4f, 0.1f),
-        new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Metal, Outline: Palette.Ink.WithAlpha(0.5f), OutlineWidth: 0.15f, CornerRadius: 0.5f), 0.08f, 0.88f, 0.84f, 0.03f),
-        new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Metal, Outline: Palette.Ink.WithAlpha(0.5f), OutlineWidth: 0.15f, CornerRadius: 0.5f), 0.08f, 0.88f, 0.08f, 0.12f),
-        new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Metal, Outline: Palette.Ink.WithAlpha(0.5f), OutlineWidth: 0.15f, CornerRadius: 0.5f), 0.84f, 0.88f, 0.08f, 0.12f),
-    ]), pixelsPerUnit: 100f);
+        new ArtLayer(new ShapeArt(Shape.Rectangle, Metal, Shadow: false), 0.46f, 0f, 0.08f, 0.733f),
+        new ArtLayer(new ShapeArt(Shape.Circle, Palette.Yellow, Outline: Palette.Ink.WithAlpha(0.5f), OutlineWidth: 0.1f), 0.3f, 0.618f, 0.4f, 0.191f),
+        new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Metal, Outline: Palette.Ink.WithAlpha(0.5f), OutlineWidth: 0.15f, CornerRadius: 0.5f), 0.08f, 0.771f, 0.84f, 0.057f),
+        new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Metal, Outline: Palette.Ink.WithAlpha(0.5f), OutlineWidth: 0.15f, CornerRadius: 0.5f), 0.08f, 0.771f, 0.08f, 0.229f),
+        new ArtLayer(new ShapeArt(Shape.RoundedRectangle, Metal, Outline: Palette.Ink.WithAlpha(0.5f), OutlineWidth: 0.15f, CornerRadius: 0.5f), 0.84f, 0.771f, 0.08f, 0.229f),
+    ]), pixelsPerUnit: 100f, pivot: new Vector2(0.5f, 0.97f));
 
-    /// <summary>The claw's grab: down onto the box, held while the belt stands, then up with the box and back to rest.</summary>
+    /// <summary>The claw's grab: down onto the box, held while the belt stands, then up with the box to rest (its cable never leaves the carriage).</summary>
     static AnimationClip Grab() => new("Grab")
     {
         Duration = 3.6f,
         Tracks =
         [
             new PositionTrack([new(0f, Vector3.Zero), new(0.6f, new Vector3(0f, -0.9f, 0f)), new(2f, new Vector3(0f, -0.9f, 0f)),
-                new(3f, new Vector3(0f, 0.5f, 0f)), new(3.6f, Vector3.Zero)]) { Relative = true, Ease = Ease.InOutSine },
+                new(3f, Vector3.Zero), new(3.6f, Vector3.Zero)]) { Relative = true, Ease = Ease.InOutSine },
             new ScaleTrack([new(0f, Vector3.One), new(0.5f, new Vector3(0.85f, 1f, 1f)), new(3f, new Vector3(0.85f, 1f, 1f)), new(3.6f, Vector3.One)]) { Relative = true },
         ],
     };

@@ -16,6 +16,7 @@ public static class MazeScene
     public const string Name = "PrimaryMath1I", Walker = "mimo";
     public const float Cell = 0.9f, Left = -7.9f, Top = 3.3f, FirstX = 8.65f;
     public const int Columns = 16, RowsPerSection = 9;
+    const float ButtonSize = 0.9f;
 
     /// <summary>Where the maze stands while each section shows.</summary>
     public static readonly float[] Stops = [FirstX, Math_1_controller.FirstStop, Math_1_controller.SecondStop];
@@ -257,18 +258,23 @@ public static class MazeScene
         return bar;
     }
 
-    /// <summary>The four arrow buttons to the right of the maze: left, right, up, down.</summary>
+    /// <summary>
+    /// The four arrow buttons in the strip right of the maze's floor, under the gates and the back
+    /// button: left and right side by side, up above and down below between them, each 0.9 units
+    /// across (a child's fingertip) with a gap to the next.
+    /// </summary>
     static Math1_mimocol[] ArrowButtons()
     {
-        var centre = new Vector2(7.55f, -2.7f);
-        (string Name, Vector2 Offset, float Turn)[] keys = [("left_m", new(-0.9f, 0f), 180f), ("right_m", new(0.9f, 0f), 0f), ("up_m", new(0f, 0.9f), 90f), ("down_m", new(0f, -0.9f), 270f)];
+        var centre = new Vector2(7.75f, -3.2f);
+        (string Name, Vector2 Offset, float Turn)[] keys = [("left_m", new(-0.55f, 0f), 180f), ("right_m", new(0.55f, 0f), 0f), ("up_m", new(0f, 0.9f), 90f), ("down_m", new(0f, -0.9f), 270f)];
+        float scale = ButtonSize / SteeringSceneKit.ArrowButton.Size.X;
         var buttons = new Math1_mimocol[4];
         for (int i = 0; i < 4; i++)
         {
             SpriteRenderer b = SceneBits.SpriteObject(keys[i].Name, SteeringSceneKit.ArrowButton, new Vector3(centre + keys[i].Offset, 0f), sortingOrder: 30);
             b.Transform.LocalEulerAngles = new Vector3(0f, 0f, keys[i].Turn);
-            b.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1f);
-            b.SceneObject.AddComponent<CircleCollider2D>().Radius = 0.6f;
+            b.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            b.SceneObject.AddComponent<CircleCollider2D>().Radius = SteeringSceneKit.ArrowButton.Size.X / 2f;
             b.SceneObject.AddComponent(new AudioSource { Clip = GameSceneBits.Synth("MazeClick", "click", 0.1f), Volume = 0.6f });
             buttons[i] = b.SceneObject.AddComponent<Math1_mimocol>();
         }
