@@ -211,7 +211,7 @@ public partial class GameLayoutTests
     /// <summary>A picture drawn as a faint or clear shape (a tap blocker): nothing is hidden under it.</summary>
     static bool SeeThrough(Sprite s) => s.Art is ShapeArt { Outline: null } a && a.Fill.A < 0.35f && (a.Fill2 is null || a.Fill2.Value.A < 0.35f);
 
-    static bool Within(Transform t, Transform ancestor)
+    internal static bool Within(Transform t, Transform ancestor)
     {
         for (Transform? x = t; x is not null; x = x.Parent)
             if (ReferenceEquals(x, ancestor)) return true;

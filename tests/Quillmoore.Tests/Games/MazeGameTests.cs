@@ -364,7 +364,7 @@ public class MazeGameTests : IDisposable
         foreach (float stop in MazeScene.Stops)
         {
             maze.Position = maze.Position with { X = stop };
-            foreach (SpriteRenderer part in rig.Runtime.AllObjects().Where(o => o.ActiveInHierarchy && IsUnder(o.Transform, maze)).Select(o => o.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>())
+            foreach (SpriteRenderer part in rig.Runtime.AllObjects().Where(o => o.ActiveInHierarchy && GameLayoutTests.Within(o.Transform, maze)).Select(o => o.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>())
                 foreach (SpriteRenderer b in buttons)
                     Assert.False(World(b).Overlaps(World(part)), $"{b.SceneObject.Name} covers {part.SceneObject.Name} with the maze at {stop}");
         }
@@ -373,12 +373,5 @@ public class MazeGameTests : IDisposable
         ui.Add(GameLayoutTests.OnScreen(cam, rig.Runtime.FindObject("progress_card")!.GetComponent<SpriteRenderer>()!));
         foreach (SpriteRenderer b in buttons)
             Assert.All(ui, u => Assert.False(GameLayoutTests.OnScreen(cam, b).Overlaps(u), $"{b.SceneObject.Name} lies under the corner's controls"));
-    }
-
-    static bool IsUnder(Transform t, Transform ancestor)
-    {
-        for (Transform? x = t.Parent; x is not null; x = x.Parent)
-            if (ReferenceEquals(x, ancestor)) return true;
-        return false;
     }
 }
