@@ -27,11 +27,12 @@ public static class Program
         var writeBundles = new Option<string?>("--write-bundles") { Description = "Write every game bundle file into this folder (the content folder's bundles) and exit." };
         var serveContent = new Option<int?>("--serve-content") { Description = "Serve the content folder over HTTP on 127.0.0.1 at this port and fetch content from there." };
 
+        var noArtCache = new Option<bool>("--no-art-cache") { Description = "Windowed: draw every picture anew instead of reading the big ones kept in the data folder's art-cache from earlier launches." };
         var verbose = new Option<bool>("--verbose") { Description = "Show every log line on the console, not only warnings and errors (the log file in the data folder always has them all)." };
 
         var root = new RootCommand("Quillmoore: tracing and letter games for young children.")
         {
-            headless, dataDir, content, seed, intent, scene, buildIndex, seconds, frames, script, hostLog, screenshot, gallery, listScenes, all, database, serveContent, writeBundles, verbose,
+            headless, dataDir, content, seed, intent, scene, buildIndex, seconds, frames, script, hostLog, screenshot, gallery, listScenes, all, database, serveContent, writeBundles, noArtCache, verbose,
         };
         root.SetAction(parsed => Launcher.Run(new RunnerOptions
         {
@@ -53,6 +54,7 @@ public static class Program
             Database = parsed.GetValue(database),
             ServeContentPort = parsed.GetValue(serveContent),
             WriteBundles = parsed.GetValue(writeBundles),
+            ArtCache = !parsed.GetValue(noArtCache),
             Verbose = parsed.GetValue(verbose),
         }));
         ParseResult result = root.Parse(args);

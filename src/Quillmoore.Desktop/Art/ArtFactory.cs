@@ -21,7 +21,7 @@ public sealed record LabelImage(SKBitmap Bitmap, SKPoint Origin, float Advance) 
 public sealed partial class ArtFactory : IDisposable
 {
     const float ShapeSize = 100f;
-    const int MaxSide = 4096;
+    internal const int MaxSide = 4096;
 
     readonly Dictionary<(string Name, int Width, int Height), (Engine.Art? Art, SKBitmap Bitmap)> cache = new();
     readonly Dictionary<FontRole, SKRect> referenceInk = new();
@@ -29,7 +29,8 @@ public sealed partial class ArtFactory : IDisposable
     readonly Lazy<TextShaper> shaper;
 
     /// <summary>A factory with fonts of its own, found on first use (finding them takes a while, so the window's start does not wait for it).</summary>
-    public ArtFactory(FontChoices? fonts = null) : this(new Lazy<FontLibrary>(() => new FontLibrary(fonts)), ownsFonts: true) { }
+    public ArtFactory(FontChoices? fonts = null) : this(new Lazy<FontLibrary>(() => new FontLibrary(fonts)), ownsFonts: true) =>
+        Choices = fonts ?? new FontChoices();
 
     public ArtFactory(FontLibrary fonts) : this(new Lazy<FontLibrary>(fonts), ownsFonts: false) { }
 
@@ -40,6 +41,9 @@ public sealed partial class ArtFactory : IDisposable
     }
 
     public FontLibrary Fonts => Shaper.Fonts;
+
+    /// <summary>The font families this factory asked for; null when it was handed its fonts ready made.</summary>
+    public FontChoices? Choices { get; }
     public TextShaper Shaper => shaper.Value;
 
     /// <summary>The sprite's own size in whole pixels.</summary>

@@ -56,6 +56,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public ArtFactory Art => art;
 
+    /// <summary>Where big pictures are kept across launches, or null to draw them all each time; set before the first frame.</summary>
+    public PictureDiskCache? DiskCache { get; set; }
+
+    /// <summary>
+    /// Keeps the big pictures this renderer draws in <paramref name="folder"/> across launches
+    /// (see <see cref="PictureDiskCache"/>), unless its art factory was handed its fonts ready
+    /// made (what they are is then not known); the cache, or null. Call it before the first frame.
+    /// </summary>
+    public PictureDiskCache? KeepPicturesIn(string folder, Action<string>? log = null)
+    {
+        DiskCache = art.Choices is FontChoices fonts ? PictureDiskCache.For(folder, fonts, log: log) : null;
+        return DiskCache;
+    }
+
     /// <summary>How far (design pixels, y down) to nudge the finished frame this frame: the vibration shake.</summary>
     public Func<Vector2>? Shake { get; set; }
 
@@ -76,7 +90,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!Raylib.IsWindowReady()) return;
         if (!renderedOnce) Runner.StartupTimeline.Mark("first update");
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        textures ??= new TextureCache(art);
+        textures ??= new TextureCache(art, DiskCache);
         textures.BeginFrame();
         UseRealTextMetrics(runtime);
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -206,7 +220,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public void PrepareFirstFrame(Runtime runtime)
     {
-        textures ??= new TextureCache(art);
+        textures ??= new TextureCache(art, DiskCache);
         if (runtime.MainCamera is not Camera camera) return;
         SceneLayout.Collect(runtime, items);
         preparedFor = runtime.ActiveScene;

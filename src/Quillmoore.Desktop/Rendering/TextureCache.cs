@@ -57,7 +57,13 @@ internal sealed class TextureCache : IDisposable
     long frame;
     TextureStats stats;
 
-    public TextureCache(ArtFactory art) => this.art = art;
+    public TextureCache(ArtFactory art, PictureDiskCache? disk = null)
+    {
+        this.art = art;
+        this.disk = disk;
+    }
+
+    readonly PictureDiskCache? disk;
 
     public int Count => sprites.Count + labels.Count + blocks.Count + (dot is null ? 0 : 1);
 
@@ -111,8 +117,30 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Pictures of this many pixels and more are worth drawing on a worker thread in a scene's first frame.</summary>
     const int BigPicture = 256 * 256;
 
-    /// <summary>A sprite's picture drawn ahead of its upload, with its mipmap chain when it is to have one.</summary>
-    sealed record Prepared(Engine.Art? Art, bool Mipmaps, SKBitmap Bitmap, byte[]? Chain, int Levels);
+    /// <summary>
+    /// A sprite's picture made ahead of its upload: drawn (with its mipmap chain when it is to have
+    /// one), or its levels read from the disk cache (no bitmap then).
+    /// </summary>
+    sealed record Prepared(Engine.Art? Art, bool Mipmaps, SKBitmap? Bitmap, byte[]? Chain, int Levels, int Width, int Height);
+
+    /// <summary>
+    /// A sprite's picture at a pixel size, with its mipmaps when asked: read from the disk cache
+    /// when it is big and kept there, else drawn (and kept there when big). Safe on several threads at once.
+    /// </summary>
+    Prepared Make(Sprite sprite, int width, int height, bool mipmaps)
+    {
+        int w = Math.Clamp(width, 1, ArtFactory.MaxSide), h = Math.Clamp(height, 1, ArtFactory.MaxSide);
+        int levels = mipmaps ? MipmapLevels(w, h) : 1;
+        byte[]? key = disk is not null && w * h >= BigPicture ? disk.KeyOf(sprite.Art, sprite.Name, w, h, levels) : null;
+        if (key is not null && disk!.TryRead(key, w, h, levels) is byte[] stored)
+            return new Prepared(sprite.Art, mipmaps, null, stored, levels, w, h);
+        SKBitmap bitmap = art.Draw(sprite.Art, sprite.Name, w, h);
+        byte[]? chain = levels > 1 ? MipmapChain(bitmap, levels) : null;
+        if (key is not null) disk!.Write(key, w, h, levels, chain ?? Pixels(bitmap));
+        return new Prepared(sprite.Art, mipmaps, bitmap, chain, levels, w, h);
+    }
+
+    static unsafe ReadOnlySpan<byte> Pixels(SKBitmap bitmap) => new((void*)bitmap.GetPixels(), bitmap.ByteCount);
 
     static bool SameArt(Engine.Art? a, Engine.Art? b) => ReferenceEquals(a, b) || Equals(a, b);
 
@@ -161,9 +189,7 @@ internal sealed class TextureCache : IDisposable
                 return;
             }
             var (key, sprite, mipmaps) = todo[i];
-            SKBitmap bitmap = art.Draw(sprite.Art, sprite.Name, key.W, key.H);
-            int levels = mipmaps ? MipmapLevels(bitmap.Width, bitmap.Height) : 1;
-            made[i] = new Prepared(sprite.Art, mipmaps, bitmap, levels > 1 ? MipmapChain(bitmap, levels) : null, levels);
+            made[i] = Make(sprite, key.W, key.H, mipmaps);
         });
         for (int i = 0; i < todo.Count; i++) prepared[todo[i].Key] = made[i];
         for (int i = 0; i < labelsTodo.Count; i++) preparedLabels[labelsTodo[i]] = madeLabels[i];
@@ -195,15 +221,25 @@ internal sealed class TextureCache : IDisposable
         Texture2D texture;
         if (prepared.Remove(key, out Prepared? ready) && ready.Mipmaps == mipmaps && SameArt(ready.Art, sprite.Art))
         {
-            using (ready.Bitmap) texture = Upload(ready.Bitmap, ready.Chain, ready.Levels, mipmapSeconds: 0);
+            using (ready.Bitmap) texture = Upload(ready, mipmapSeconds: 0);
         }
         else
         {
-            ready?.Bitmap.Dispose();
-            long start = Stopwatch.GetTimestamp();
-            using SKBitmap bitmap = art.Draw(sprite.Art, sprite.Name, width, height);
-            stats = stats with { ArtSeconds = stats.ArtSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds };
-            texture = Upload(bitmap, mipmaps);
+            ready?.Bitmap?.Dispose();
+            if (disk is null)
+            {
+                long start = Stopwatch.GetTimestamp();
+                using SKBitmap bitmap = art.Draw(sprite.Art, sprite.Name, width, height);
+                stats = stats with { ArtSeconds = stats.ArtSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds };
+                texture = Upload(bitmap, mipmaps);
+            }
+            else
+            {
+                long start = Stopwatch.GetTimestamp();
+                Prepared made = Make(sprite, width, height, mipmaps);
+                stats = stats with { ArtSeconds = stats.ArtSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds };
+                using (made.Bitmap) texture = Upload(made, mipmapSeconds: 0);
+            }
         }
         var entry = new Entry<Engine.Art?>(texture, sprite.Art) { FirstUsed = firstUsed, LastUsed = frame };
         sprites[key] = entry;
@@ -299,23 +335,24 @@ internal sealed class TextureCache : IDisposable
         long start = Stopwatch.GetTimestamp();
         int levels = mipmaps ? MipmapLevels(bitmap.Width, bitmap.Height) : 1;
         byte[]? chain = levels > 1 ? MipmapChain(bitmap, levels) : null;
-        return Upload(bitmap, chain, levels, chain is null ? 0 : Stopwatch.GetElapsedTime(start).TotalSeconds);
+        return Upload(new Prepared(null, mipmaps, bitmap, chain, levels, bitmap.Width, bitmap.Height), chain is null ? 0 : Stopwatch.GetElapsedTime(start).TotalSeconds);
     }
 
-    /// <summary>Copies a bitmap, or its mipmap chain of that many levels, to the GPU.</summary>
-    unsafe Texture2D Upload(SKBitmap bitmap, byte[]? chain, int levels, double mipmapSeconds)
+    /// <summary>Copies a picture's bitmap, or its levels (a mipmap chain, or pixels read from disk), to the GPU.</summary>
+    unsafe Texture2D Upload(Prepared picture, double mipmapSeconds)
     {
-        if (bitmap.ColorType != SKColorType.Rgba8888 || bitmap.RowBytes != bitmap.Width * 4)
-            throw new ArgumentException("textures are made from tightly packed RGBA bitmaps", nameof(bitmap));
+        var (bitmap, chain, levels) = (picture.Bitmap, picture.Chain, picture.Levels);
+        if (chain is null && (bitmap is null || bitmap.ColorType != SKColorType.Rgba8888 || bitmap.RowBytes != bitmap.Width * 4))
+            throw new ArgumentException("textures are made from tightly packed RGBA bitmaps", nameof(picture));
         long start = Stopwatch.GetTimestamp();
         Texture2D texture;
         fixed (byte* pixels = chain)
         {
             var image = new Image
             {
-                Data = chain is null ? (void*)bitmap.GetPixels() : pixels,
-                Width = bitmap.Width,
-                Height = bitmap.Height,
+                Data = chain is null ? (void*)bitmap!.GetPixels() : pixels,
+                Width = picture.Width,
+                Height = picture.Height,
                 Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
@@ -409,7 +446,7 @@ internal sealed class TextureCache : IDisposable
 
     void LetGoOfPrepared()
     {
-        foreach (Prepared p in prepared.Values) p.Bitmap.Dispose();
+        foreach (Prepared p in prepared.Values) p.Bitmap?.Dispose();
         prepared.Clear();
         foreach (LabelImage? l in preparedLabels.Values) l?.Dispose();
         preparedLabels.Clear();

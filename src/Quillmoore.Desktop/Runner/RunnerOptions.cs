@@ -23,6 +23,8 @@ public sealed record RunnerOptions
     public string? Database { get; init; }
     public int? ServeContentPort { get; init; }
     public string? WriteBundles { get; init; }
+    /// <summary>Windowed: big pictures are kept in the data folder's "art-cache" across launches and read back instead of drawn.</summary>
+    public bool ArtCache { get; init; } = true;
     /// <summary>Every log line on the console, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
     /// <summary>What was logged before the runtime existed (reading app-config.json); the runtime's log takes it over.</summary>

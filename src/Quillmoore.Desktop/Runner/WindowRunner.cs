@@ -50,6 +50,8 @@ internal static class WindowRunner
             return 1;
         }
         using var window = new DesktopWindow();
+        if (options.ArtCache && window.Renderer.KeepPicturesIn(Path.Combine(options.DataDirectory, "art-cache"), text => Log.Info(text)) is PictureDiskCache pictures)
+            _ = Task.Run(pictures.Trim);
         using var audio = new RaylibAudio();
         StartupTimeline.Mark("audio");
         bool plain = Launcher.TablesCanWait(options);
