@@ -24,13 +24,18 @@ public static class Program
         string[] known = ["startup", "scenes", "quads"];
         if (parts.FirstOrDefault(p => !known.Contains(p, StringComparer.OrdinalIgnoreCase)) is string unknown)
         {
-            Console.Error.WriteLine($"unknown part '{unknown}': give any of {string.Join(", ", known)} (none: all), --runs N, and --only WORD,WORD (the scene kinds whose name holds a word)");
+            Console.Error.WriteLine($"unknown part '{unknown}': give any of {string.Join(", ", known)} (none: all), --runs N, --only WORD,WORD (the scene kinds whose name holds a word) and --no-art-cache (every picture drawn each time)");
             return 2;
         }
         bool window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         if (!window) Console.WriteLine("(no DISPLAY: only the headless start-up is timed; run under xvfb-run -a -s \"-screen 0 1280x720x24\")");
         StartupProbe.Figures? startup = all || parts.Contains("startup") ? StartupProbe.Run(runs, window) : null;
-        IReadOnlyList<SceneProbe.FirstFrame>? scenes = window && (all || parts.Contains("scenes")) ? SceneProbe.Run() : null;
+        // The scenes' windows keep their big pictures in a folder of this run, as the app does in its data folder (--no-art-cache: not).
+        string artCache = Path.Combine(Path.GetTempPath(), "quillmoore-probe-art-" + Guid.NewGuid().ToString("N"));
+        SceneProbe.ArtCache = args.Contains("--no-art-cache") ? null : artCache;
+        IReadOnlyList<SceneProbe.FirstFrame>? scenes;
+        try { scenes = window && (all || parts.Contains("scenes")) ? SceneProbe.Run() : null; }
+        finally { try { if (Directory.Exists(artCache)) Directory.Delete(artCache, recursive: true); } catch (IOException) { } }
         if (window && (all || parts.Contains("quads"))) QuadsProbe.Run();
         Targets(startup, scenes);
         return 0;

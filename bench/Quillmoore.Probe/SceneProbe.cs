@@ -46,6 +46,13 @@ internal static class SceneProbe
     /// <summary>A scene kind's first frame: opened from the splash in a window that has drawn already, and in a new window (seconds).</summary>
     public readonly record struct FirstFrame(string Kind, double Opened, double First);
 
+    /// <summary>
+    /// The folder the windows of this run keep their big pictures in across windows, as the app
+    /// does across launches (null: every picture drawn each time). A kind's new window fills it,
+    /// so its opening from the splash after that reads them back, as a child's second opening does.
+    /// </summary>
+    public static string? ArtCache { get; set; }
+
     /// <summary>The kinds whose label contains one of these words (all when none is given).</summary>
     public static IReadOnlyList<string> Only { get; set; } = [];
 
@@ -68,7 +75,8 @@ internal static class SceneProbe
                 $"{$"{r.Stats.Made}/{r.Stats.Mipmapped}",7} {Program.Ms(r.Steady),7} {r.Quads,6} {r.Megapixels,5:F2} {Program.Ms(r.Bare),6} {r.Ratio,5:F2}x {r.SteadyBytes,8:F0} {r.Remade,6}");
             firsts.Add(new FirstFrame(kind.Label, opened, r.First));
         }
-        Console.WriteLine("(opened: the scene built and its first frame, in a window that has shown the splash; first: its first frame in a new window;");
+        Console.WriteLine(ArtCache is null ? "(no art cache: every picture drawn each time;" : "(art cache on: first is with the cache as the kinds before left it, opened after the new window filled it;");
+        Console.WriteLine(" opened: the scene built and its first frame, in a window that has shown the splash; first: its first frame in a new window;");
         Console.WriteLine(" draw: the new window's first frame's drawing, the rest of it is its update; made: textures made / given mipmaps in the first frame;");
         Console.WriteLine(" quads: drawn in the last steady frame, Mpx: the pixels they cover (millions, overlaps counted each time); bare: each steady frame's quads drawn again with plain Raylib calls in the same window, in turns with the app;");
         Console.WriteLine(" ratio: median of steady / bare frame by frame; B/frame: bytes a steady frame allocates on the window's thread; remade: textures made during the steady frames)");
@@ -131,6 +139,7 @@ internal static class SceneProbe
         var options = new RunnerOptions { Headless = true, DataDirectory = data, Scene = kind.Scene };
         var desktopHost = new DesktopHost(new DictionaryIntent(), Launcher.ContentBaseOf(options), _ => true);
         using var window = new DesktopWindow();
+        if (ArtCache is string folder) window.Renderer.KeepPicturesIn(folder, Console.WriteLine);
         ScriptPlayer? player = null;
         Runtime runtime = Launcher.CreateRuntime(options, new RecordingHost(desktopHost), desktopHost, new RuntimeOptions
         {
@@ -198,6 +207,7 @@ internal static class SceneProbe
         var options = new RunnerOptions { Headless = true, DataDirectory = data, Scene = "sceneOne" };
         var desktopHost = new DesktopHost(new DictionaryIntent(), Launcher.ContentBaseOf(options), _ => true);
         using var window = new DesktopWindow();
+        if (ArtCache is string folder) window.Renderer.KeepPicturesIn(folder, Console.WriteLine);
         Runtime runtime = Launcher.CreateRuntime(options, new RecordingHost(desktopHost), desktopHost, new RuntimeOptions
         {
             DataDirectory = data, Renderer = window.Renderer, Vibration = window.Vibration,

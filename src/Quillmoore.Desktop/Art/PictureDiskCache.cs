@@ -195,14 +195,14 @@ public sealed class PictureDiskCache
     {
         lock (sizeLock)
         {
-            var entries = new List<FileInfo>();
+            var entries = new List<(FileInfo File, long Length, DateTime Used)>();
             try
             {
                 var dir = new DirectoryInfo(Folder);
                 if (!dir.Exists) return total = 0;
                 foreach (FileInfo f in dir.EnumerateFiles())
                 {
-                    if (f.Name.EndsWith(Suffix, StringComparison.Ordinal)) entries.Add(f);
+                    if (f.Name.EndsWith(Suffix, StringComparison.Ordinal)) entries.Add((f, f.Length, f.LastWriteTimeUtc));
                     else if (f.Name.EndsWith(".tmp", StringComparison.Ordinal) && DateTime.UtcNow - f.LastWriteTimeUtc > TimeSpan.FromMinutes(10)) Delete(f);
                 }
             }
@@ -211,11 +211,11 @@ public sealed class PictureDiskCache
                 log($"Picture cache: could not look through {Folder} ({e.Message})");
                 return total = 0;
             }
-            long sum = entries.Sum(f => f.Length);
-            foreach (FileInfo f in entries.OrderBy(f => f.LastWriteTimeUtc).ThenBy(f => f.Name, StringComparer.Ordinal))
+            long sum = entries.Sum(e => e.Length);
+            foreach (var (file, length, _) in entries.OrderBy(e => e.Used).ThenBy(e => e.File.Name, StringComparer.Ordinal))
             {
                 if (sum <= Limit) break;
-                if (Delete(f)) sum -= f.Length;
+                if (Delete(file)) sum -= length;
             }
             return total = sum;
         }
@@ -267,7 +267,10 @@ public sealed class PictureDiskCache
     /// installed font file and font configuration file (path, size, last write), so a new build,
     /// an installed or updated font or a changed font set-up draws the pictures anew.
     /// </summary>
-    public static byte[] BuildFingerprint(FontChoices fonts)
+    public static byte[] BuildFingerprint(FontChoices fonts) => BuildFingerprint(fonts, FontFolders());
+
+    /// <summary>The fingerprint with the fonts and font configuration looked for in these folders.</summary>
+    internal static byte[] BuildFingerprint(FontChoices fonts, IEnumerable<string> fontFolders)
     {
         using var bytes = new MemoryStream();
         using (var w = new BinaryWriter(bytes, Encoding.UTF8, leaveOpen: true))
@@ -283,7 +286,7 @@ public sealed class PictureDiskCache
             if (!ArtDescription.TryWrite(w, fonts)) throw new ArgumentException("font choices that cannot be described", nameof(fonts));
             foreach (string variable in (string[])["FONTCONFIG_FILE", "FONTCONFIG_PATH", "FONTCONFIG_SYSROOT", "XDG_DATA_HOME", "XDG_DATA_DIRS"])
                 w.Write(Environment.GetEnvironmentVariable(variable) ?? "");
-            foreach (string dir in FontFolders())
+            foreach (string dir in fontFolders)
                 foreach (var (path, length, written) in FilesUnder(dir))
                 {
                     w.Write(path);
