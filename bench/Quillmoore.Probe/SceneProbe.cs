@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quillmoore.Desktop.Art;
 using Quillmoore.Desktop.Rendering;
 using Quillmoore.Desktop.Runner;
 using Quillmoore.Desktop.Window;
@@ -62,7 +63,7 @@ internal static class SceneProbe
         Measure(new Kind("warm-up", "sceneOne", Frames: 30)); // start-up work (fonts, compiling) is not any one scene's
         Console.WriteLine();
         Console.WriteLine($"A scene's first frame opened from the splash and in a new window, its steady frame (median), and the bare program drawing the same quads (ms; 1280x720)");
-        Console.WriteLine($"{"scene",-18} {"opened",7} {"first",7} {"draw",6} {"art",6} {"upload",6} {"mipmap",6} {"made",7} {"steady",7} {"quads",6} {"Mpx",5} {"bare",6} {"ratio",6} {"B/frame",8} {"remade",6}");
+        Console.WriteLine($"{"scene",-18} {"opened",7} {"first",7} {"draw",6} {"art",6} {"upload",6} {"mipmap",6} {"made",7} {"steady",7} {"quads",6} {"Mpx",5} {"bare",6} {"ratio",6} {"B/frame",8} {"remade",6} {"o.art",6} {"read",4}");
         var results = new Dictionary<string, Result>();
         foreach (Kind kind in Kinds)
         {
@@ -70,16 +71,17 @@ internal static class SceneProbe
             Result r = Measure(kind);
             results[kind.Label] = r;
             // Opened as a child opens it: in a window that has drawn already (the shelf is reached by taps, so not).
-            double opened = kind.Script?.Any(line => line.Contains("\"tap\"", StringComparison.Ordinal)) == true ? double.NaN : Opened(kind.Scene);
+            var (opened, openedArt, read) = kind.Script?.Any(line => line.Contains("\"tap\"", StringComparison.Ordinal)) == true ? (double.NaN, double.NaN, 0) : Opened(kind.Scene);
             Console.WriteLine($"{kind.Label,-18} {Program.Ms(opened),7} {Program.Ms(r.First),7} {Program.Ms(r.FirstDraw),6} {Program.Ms(r.Stats.ArtSeconds),6} {Program.Ms(r.Stats.UploadSeconds),6} {Program.Ms(r.Stats.MipmapSeconds),6} " +
-                $"{$"{r.Stats.Made}/{r.Stats.Mipmapped}",7} {Program.Ms(r.Steady),7} {r.Quads,6} {r.Megapixels,5:F2} {Program.Ms(r.Bare),6} {r.Ratio,5:F2}x {r.SteadyBytes,8:F0} {r.Remade,6}");
+                $"{$"{r.Stats.Made}/{r.Stats.Mipmapped}",7} {Program.Ms(r.Steady),7} {r.Quads,6} {r.Megapixels,5:F2} {Program.Ms(r.Bare),6} {r.Ratio,5:F2}x {r.SteadyBytes,8:F0} {r.Remade,6} {Program.Ms(openedArt),6} {read,4}");
             firsts.Add(new FirstFrame(kind.Label, opened, r.First));
         }
         Console.WriteLine(ArtCache is null ? "(no art cache: every picture drawn each time;" : "(art cache on: first is with the cache as the kinds before left it, opened after the new window filled it;");
         Console.WriteLine(" opened: the scene built and its first frame, in a window that has shown the splash; first: its first frame in a new window;");
         Console.WriteLine(" draw: the new window's first frame's drawing, the rest of it is its update; made: textures made / given mipmaps in the first frame;");
         Console.WriteLine(" quads: drawn in the last steady frame, Mpx: the pixels they cover (millions, overlaps counted each time); bare: each steady frame's quads drawn again with plain Raylib calls in the same window, in turns with the app;");
-        Console.WriteLine(" ratio: median of steady / bare frame by frame; B/frame: bytes a steady frame allocates on the window's thread; remade: textures made during the steady frames)");
+        Console.WriteLine(" ratio: median of steady / bare frame by frame; B/frame: bytes a steady frame allocates on the window's thread; remade: textures made during the steady frames;");
+        Console.WriteLine(" o.art: the opened frame's pictures drawn or read; read: pictures of it read from the art cache)");
         Targets(results);
         return firsts;
     }
@@ -200,20 +202,21 @@ internal static class SceneProbe
     /// Seconds from asking for the scene to the end of its first frame, in a window that has shown
     /// the splash for a while (its fonts loaded, its code compiled), as when a child opens it.
     /// </summary>
-    static double Opened(string scene)
+    static (double Seconds, double ArtSeconds, int Read) Opened(string scene)
     {
         const int Warm = 30;
         string data = Path.Combine(Path.GetTempPath(), "quillmoore-probe-" + Guid.NewGuid().ToString("N"));
         var options = new RunnerOptions { Headless = true, DataDirectory = data, Scene = "sceneOne" };
         var desktopHost = new DesktopHost(new DictionaryIntent(), Launcher.ContentBaseOf(options), _ => true);
         using var window = new DesktopWindow();
-        if (ArtCache is string folder) window.Renderer.KeepPicturesIn(folder, Console.WriteLine);
+        PictureDiskCache? pictures = ArtCache is string folder ? window.Renderer.KeepPicturesIn(folder, Console.WriteLine) : null;
         Runtime runtime = Launcher.CreateRuntime(options, new RecordingHost(desktopHost), desktopHost, new RuntimeOptions
         {
             DataDirectory = data, Renderer = window.Renderer, Vibration = window.Vibration,
         });
         long start = 0;
-        double seconds = double.NaN;
+        double seconds = double.NaN, art = 0;
+        int read = 0;
         try
         {
             runtime.Start("sceneOne");
@@ -224,10 +227,16 @@ internal static class SceneProbe
                 BeforeFrame = i =>
                 {
                     if (i != Warm) return;
+                    (art, read) = (window.Renderer.TextureStats.ArtSeconds, pictures?.Hits ?? 0);
                     start = Stopwatch.GetTimestamp();
                     runtime.Start(scene);
                 },
-                AfterFrame = i => { if (i == Warm) seconds = Stopwatch.GetElapsedTime(start).TotalSeconds; },
+                AfterFrame = i =>
+                {
+                    if (i != Warm) return;
+                    seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+                    (art, read) = (window.Renderer.TextureStats.ArtSeconds - art, (pictures?.Hits ?? 0) - read);
+                },
             });
         }
         finally
@@ -235,7 +244,7 @@ internal static class SceneProbe
             runtime.Dispose();
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
-        return seconds;
+        return (seconds, art, read);
     }
 
     /// <summary>A frame of the quads drawn again straight onto the window, each with the same texture, corners and tint, in one premultiplied blend; its seconds.</summary>
