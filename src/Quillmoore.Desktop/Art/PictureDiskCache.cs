@@ -262,8 +262,8 @@ public sealed class PictureDiskCache
     // ---- what the pixels depend on beyond the picture ----
 
     /// <summary>
-    /// This build (the app's, the engine's and the drawing libraries' assemblies, by their module
-    /// ids, and the native drawing library's version), the font families asked for, and every
+    /// This build (the app's, the engine's, the drawing libraries' and the .NET runtime's
+    /// assemblies, by their module ids, and the native drawing library's version), the font families asked for, and every
     /// installed font file and font configuration file (path, size, last write), so a new build,
     /// an installed or updated font or a changed font set-up draws the pictures anew.
     /// </summary>
@@ -283,6 +283,9 @@ public sealed class PictureDiskCache
                 w.Write(a.ManifestModule.ModuleVersionId.ToByteArray());
             }
             w.Write(SkiaSharp.SkiaSharpVersion.Native.ToString());
+            // The runtime's own code draws too (seeded random scenery, text direction).
+            w.Write(System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription);
+            w.Write(typeof(object).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
             if (!ArtDescription.TryWrite(w, fonts)) throw new ArgumentException("font choices that cannot be described", nameof(fonts));
             foreach (string variable in (string[])["FONTCONFIG_FILE", "FONTCONFIG_PATH", "FONTCONFIG_SYSROOT", "XDG_DATA_HOME", "XDG_DATA_DIRS"])
                 w.Write(Environment.GetEnvironmentVariable(variable) ?? "");
