@@ -29,7 +29,7 @@ public sealed class PictureDiskCache
     internal const int HeaderBytes = 64;
     const string Suffix = ".pic";
 
-    readonly Lazy<byte[]> build;
+    readonly Lazy<byte[]?> build;
     readonly Action<string> log;
     readonly object sizeLock = new();
     long total = -1;
@@ -40,9 +40,17 @@ public sealed class PictureDiskCache
     public PictureDiskCache(string folder, Func<byte[]> build, long limit = DefaultLimit, Action<string>? log = null)
     {
         Folder = folder;
-        this.build = new Lazy<byte[]>(build);
         Limit = limit;
         this.log = log ?? (_ => { });
+        this.build = new Lazy<byte[]?>(() =>
+        {
+            try { return build(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                this.log($"Picture cache: off, what the pictures depend on could not be worked out ({e.Message})");
+                return null;
+            }
+        });
     }
 
     /// <summary>The cache of a factory's pictures in <paramref name="folder"/>, keyed by this build and the factory's fonts.</summary>
@@ -50,6 +58,13 @@ public sealed class PictureDiskCache
         new(folder, () => BuildFingerprint(fonts), limit, log);
 
     public string Folder { get; }
+
+    /// <summary>Works out what the pictures depend on now (it looks through the font folders), so the first picture needing it does not wait; then trims the folder.</summary>
+    public void Ready()
+    {
+        _ = build.Value;
+        Trim();
+    }
     public long Limit { get; }
 
     /// <summary>Pictures read from the cache and written to it so far.</summary>
@@ -63,11 +78,12 @@ public sealed class PictureDiskCache
     /// </summary>
     public byte[]? KeyOf(Engine.Art? art, string name, int width, int height, int levels)
     {
+        if (build.Value is not byte[] fingerprint) return null;
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         using var bytes = new MemoryStream();
         using (var w = new BinaryWriter(bytes, Encoding.UTF8, leaveOpen: true))
         {
-            w.Write(build.Value);
+            w.Write(fingerprint);
             w.Write(name);
             w.Write(width);
             w.Write(height);
@@ -325,9 +341,17 @@ public sealed class PictureDiskCache
         foreach (string path in Directory.EnumerateFiles(dir, "*", options))
         {
             // A link (fontconfig's conf.d) is followed to what it points at.
-            var info = new FileInfo(path);
-            FileSystemInfo target = info.LinkTarget is null ? info : info.ResolveLinkTarget(returnFinalTarget: true) ?? info;
-            files.Add((path, target.Exists && target is FileInfo t ? t.Length : -1, target.Exists ? target.LastWriteTimeUtc.Ticks : -1));
+            try
+            {
+                var info = new FileInfo(path);
+                FileSystemInfo target = info.LinkTarget is null ? info : info.ResolveLinkTarget(returnFinalTarget: true) ?? info;
+                files.Add((path, target.Exists && target is FileInfo t ? t.Length : -1, target.Exists ? target.LastWriteTimeUtc.Ticks : -1));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A link that leads nowhere (or round in a circle) is noted as such.
+                files.Add((path, -2, -2));
+            }
         }
         files.Sort((a, b) => string.CompareOrdinal(a.Item1, b.Item1));
         return files;

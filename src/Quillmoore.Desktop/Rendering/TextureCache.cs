@@ -114,7 +114,10 @@ internal sealed class TextureCache : IDisposable
         public T Data = data;
     }
 
-    /// <summary>Pictures of this many pixels and more are worth drawing on a worker thread in a scene's first frame.</summary>
+    /// <summary>A big picture that took this long to make (seconds) is kept in the disk cache: reading one back takes about a millisecond a megapixel.</summary>
+    const double WorthKeeping = 0.004;
+
+    /// <summary>Pictures of this many pixels and more are worth drawing on a worker thread in a scene's first frame (and keeping on disk).</summary>
     const int BigPicture = 256 * 256;
 
     /// <summary>
@@ -134,9 +137,11 @@ internal sealed class TextureCache : IDisposable
         byte[]? key = disk is not null && w * h >= BigPicture ? disk.KeyOf(sprite.Art, sprite.Name, w, h, levels) : null;
         if (key is not null && disk!.TryRead(key, w, h, levels) is byte[] stored)
             return new Prepared(sprite.Art, mipmaps, null, stored, levels, w, h);
+        long start = Stopwatch.GetTimestamp();
         SKBitmap bitmap = art.Draw(sprite.Art, sprite.Name, w, h);
         byte[]? chain = levels > 1 ? MipmapChain(bitmap, levels) : null;
-        if (key is not null) disk!.Write(key, w, h, levels, chain ?? Pixels(bitmap));
+        // A picture made about as fast as it is read (a plain gradient) is not worth its room.
+        if (key is not null && Stopwatch.GetElapsedTime(start).TotalSeconds >= WorthKeeping) disk!.Write(key, w, h, levels, chain ?? Pixels(bitmap));
         return new Prepared(sprite.Art, mipmaps, bitmap, chain, levels, w, h);
     }
 

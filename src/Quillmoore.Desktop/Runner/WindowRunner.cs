@@ -51,7 +51,7 @@ internal static class WindowRunner
         }
         using var window = new DesktopWindow();
         if (options.ArtCache && window.Renderer.KeepPicturesIn(Path.Combine(options.DataDirectory, "art-cache"), text => Log.Info(text)) is PictureDiskCache pictures)
-            _ = Task.Run(pictures.Trim);
+            _ = Task.Run(pictures.Ready);
         using var audio = new RaylibAudio();
         StartupTimeline.Mark("audio");
         bool plain = Launcher.TablesCanWait(options);

@@ -217,4 +217,14 @@ public sealed class PictureDiskCacheTests : IDisposable
         Assert.Equal(2, Directory.GetFiles(cache.Folder).Length);
         Assert.Empty(logged);
     }
+
+    [Fact]
+    public void When_what_the_pictures_depend_on_cannot_be_worked_out_nothing_is_cached()
+    {
+        var cache = new PictureDiskCache(Path.Combine(dir, "art-cache"), () => throw new IOException("no font folder"), log: logged.Add);
+
+        Assert.Null(cache.KeyOf(Letter, "seen", 300, 300, 1));
+        Assert.Null(cache.KeyOf(Letter, "seen", 300, 300, 1));
+        Assert.Contains("no font folder", Assert.Single(logged));
+    }
 }
