@@ -193,6 +193,24 @@ public class StoneJumperMemberTests
         return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
+    [Theory]
+    [InlineData("PrimaryUrduBayI")]
+    [InlineData("PrimaryUrduRaayI")]
+    public void A_player_arriving_at_the_flag_twice_shows_one_celebration(string scene)
+    {
+        using var rig = new StoneJumperRig(scene);
+        SceneObject flag = rig.Find("flag");
+        flag.GetComponent<Collider2D>()!.Enabled = true;
+        Vector3 away = rig.Player.Transform.Position;
+        rig.Player.Transform.Position = flag.Transform.Position;
+        rig.Frames(2);
+        rig.Player.Transform.Position = away;
+        rig.Frames(2);
+        rig.Player.Transform.Position = flag.Transform.Position;
+        rig.Seconds(1.5f);
+        Assert.Single(rig.Runtime.AllObjects(), o => o.Name.StartsWith("celebration", StringComparison.Ordinal) && !o.IsTemplate);
+    }
+
     [Fact]
     public void The_jeem_flag_celebrates_on_landing_and_finishes_with_the_older_end_message_first()
     {

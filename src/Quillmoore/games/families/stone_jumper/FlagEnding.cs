@@ -35,7 +35,8 @@ public sealed record FlagRow
 /// The end of a stone jumper game, on the flag: the player's arrival copies the celebration at the
 /// camera and, after the row's delay, the finish writes the result with three stars and "Pass",
 /// sets the completion flag of the scene, sends the end event and loads the return scene. Every
-/// arrival schedules another finish, but only the first runs. The back key, held, sends a failing
+/// arrival (a player bouncing on the flag arrives again) schedules another finish, but only the
+/// first runs, and only the first celebration shows: the others would stack on it. The back key, held, sends a failing
 /// result every frame and the game goes on.
 /// </summary>
 public abstract class FlagEnding : GameController
@@ -46,6 +47,9 @@ public abstract class FlagEnding : GameController
     protected abstract SceneObject? CelebrationTemplate { get; }
 
     static string SceneName => SceneManager.ActiveScene.Name;
+
+    /// <summary>Whether the celebration has been copied.</summary>
+    bool celebrated;
 
     protected override GameFrameColumns FrameColumns => Row.Frame;
 
@@ -87,7 +91,8 @@ public abstract class FlagEnding : GameController
 
     public void Celebration()
     {
-        Stones.CopyAt(CelebrationTemplate, Stones.AtCamera(Row.CelebrationDepth));
+        if (!celebrated) Stones.CopyAt(CelebrationTemplate, Stones.AtCamera(Row.CelebrationDepth));
+        celebrated = true;
         Invoke(nameof(finishGame), Row.FinishDelay);
     }
 
