@@ -146,6 +146,9 @@ public static class UrduCatchScenes
     {
         kit.StarHolder.AddComponent<SuadTest2StarController>();
         kit.Celebration.AddComponent<SuadTest2Destroy>();
+        // The pictures still standing at the end stay in sight: the badge sits in the band between them and the frog.
+        kit.Celebration.Transform.Position = new Vector3(0f, -1.15f, 0f);
+        kit.Celebration.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
         Vector3[] spots = [new(-5.2f, 0.9f, 0f), new(0f, 1.5f, 0f), new(5.2f, 0.9f, 0f)];
         for (int i = 0; i < spots.Length; i++)
         {

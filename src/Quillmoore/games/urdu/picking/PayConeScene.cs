@@ -30,6 +30,9 @@ public static class PayConeScene
     /// <summary>A picture whose collider is on is right when it shows a pay picture.</summary>
     static PieceKind Judge(SceneObject o) => o.GetComponent<guessObj>() is { } g ? g.ifPay ? PieceKind.Right : PieceKind.Wrong : PieceKind.None;
 
+    /// <summary>Where the cones stand, and how far the stage's top reaches up behind their feet.</summary>
+    const float ConeY = -1.7f, StageOverlap = 0.3f;
+
     static void Build()
     {
         SceneBits.MainCamera(Palette.Sky);
@@ -42,7 +45,8 @@ public static class PayConeScene
         Sprite[] rest = RestWords.Select((k, i) => Faces.WordCard("PayCone/Rest" + i, W(k), Palette.Bright[i + 3], 240f, 1.9f)).ToArray();
 
         var background = new SceneObject("Background");
-        SceneBits.SpriteObject("Stage", Stage, new Vector3(0f, -3.6f, 0f), sortingOrder: 1, parent: background.Transform);
+        // The stage reaches up behind the cones' feet, so they stand on it (its art and the cones' keep a margin round their shapes).
+        SceneBits.SpriteObject("Stage", Stage, new Vector3(0f, ConeY - Cone.Size.Y / 2f - Stage.Size.Y / 2f + StageOverlap, 0f), sortingOrder: 1, parent: background.Transform);
         SceneBits.Label("Instruction", "پ سے شروع ہونے والی تصویر چنیں", new Vector3(0.6f, 3.55f, 0f), 0.5f, Palette.Ink, sortingOrder: 30, parent: background.Transform).Outline = Color.White;
         background.SetActive(false);
         c.Background = background;
@@ -53,7 +57,7 @@ public static class PayConeScene
         for (int i = 0; i < 3; i++)
         {
             float x = -5f + 5f * i;
-            SpriteRenderer cone = SceneBits.SpriteObject("Cone" + (i + 1), Cone, new Vector3(x, -1.7f, 0f), sortingOrder: 4);
+            SpriteRenderer cone = SceneBits.SpriteObject("Cone" + (i + 1), Cone, new Vector3(x, ConeY, 0f), sortingOrder: 4);
             var anim = new AnimatorController("Cone").AddTrigger("coneToStart").AddTrigger("coneAnimate");
             AnimatorState rest0 = anim.AddState("Rest");
             AnimatorState wobble = anim.AddState("Wobble", GameSceneBits.Tilt(14f, 0.7f));
