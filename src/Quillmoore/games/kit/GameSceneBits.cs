@@ -159,6 +159,24 @@ public static class GameSceneBits
     /// <summary>How wide a line of the one-line banner may be, and of each line of the two-line one.</summary>
     const float OneLineWidth = 2.9f, TwoLineWidth = 3.9f;
 
+    /// <summary>
+    /// The card a help button shows: the instruction in school print over its second line, and the
+    /// letter to look for at the right. An Urdu line is drawn larger than a Latin one would be, as
+    /// Nastaliq at one size reads much smaller than print.
+    /// </summary>
+    public static SpriteRenderer HelpCard(string name, (string First, string Second) instruction, GameWord? letter, Vector3 at, Transform? parent = null)
+    {
+        bool subtitle = instruction.Second.Length > 0;
+        SpriteRenderer card = SceneBits.SpriteObject(name, Faces.Card(900, subtitle ? 200 : 170), Vector3.Zero, sortingOrder: 38, parent: parent);
+        card.Transform.Position = at;
+        InPrint(SceneBits.Label("Instruction", instruction.First, new Vector3(-0.8f, subtitle ? 0.3f : 0f, 0f), 0.46f, Palette.Ink, sortingOrder: 39, parent: card.Transform)).MaxWidth = 6.4f;
+        if (subtitle)
+            InPrint(SceneBits.Label("Subtitle", instruction.Second, new Vector3(-0.8f, -0.42f, 0f), TextDirection.IsRightToLeft(instruction.Second) ? 0.42f : 0.3f, Palette.InkSoft, sortingOrder: 39, parent: card.Transform)).MaxWidth = 6.4f;
+        if (letter is { } l)
+            SceneBits.SpriteObject("Letter", Faces.Letter(l, Palette.Orange, units: 1.35f), new Vector3(3.55f, 0f, 0f), sortingOrder: 39, parent: card.Transform);
+        return card;
+    }
+
     /// <summary>A small banner at the top that stays: what to look for, for games with no intro overlay.</summary>
     public static SceneObject HintBanner(string urdu, Sprite target)
     {

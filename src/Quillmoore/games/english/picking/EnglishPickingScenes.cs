@@ -97,6 +97,7 @@ public static class EnglishPickingScenes
             Target = Letter(letter),
             Instruction = instruction,
             CelebrationName = "celebration",
+            BannerAt = RollerScene.BannerAt,
             Extras = kit => RollerScene.Build(kit, layout),
         }, row.Game);
 

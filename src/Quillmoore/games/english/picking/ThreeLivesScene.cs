@@ -110,11 +110,8 @@ public static class ThreeLivesScene
         // The help button in the corner, its picture showing as the scene opens.
         SpriteRenderer help = SceneBits.SpriteObject("HelpButton", Faces.HelpButton, new Vector3(6.9f, 4.2f, 0f), sortingOrder: 40);
         help.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.9f, 0.9f);
-        SpriteRenderer card = SceneBits.SpriteObject("HelpPicture", Faces.Card(900, 170), new Vector3(0f, -1.3f, 0f), sortingOrder: 38, parent: help.Transform);
-        card.Transform.Position = new Vector3(0f, -0.6f, 0f);
-        SceneBits.Label("Instruction", "Pick each m thing twice", new Vector3(-0.8f, 0.2f, 0f), 0.46f, Palette.Ink, sortingOrder: 39, parent: card.Transform).Font = FontRole.Print;
-        SceneBits.Label("Subtitle", "m والی ہر چیز دو بار چنیں", new Vector3(-0.8f, -0.48f, 0f), 0.26f, Palette.InkSoft, sortingOrder: 39, parent: card.Transform);
-        SceneBits.SpriteObject("Letter", Faces.Letter(letter, Palette.Orange, units: 1.35f), new Vector3(3.55f, 0f, 0f), sortingOrder: 39, parent: card.Transform);
+        // On the grass under lulla, clear of her and of the pictures above.
+        GameSceneBits.HelpCard("HelpPicture", ("Pick each m thing twice", "m والی ہر چیز دو بار چنیں"), letter, new Vector3(0f, -3.95f, 0f), help.Transform);
         help.SceneObject.AddComponent<Eng_M_test2_Scripts_HelpButton>();
 
         // The crows, flying about the top of the scene behind the pictures.

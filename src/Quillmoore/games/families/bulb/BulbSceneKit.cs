@@ -218,13 +218,8 @@ public sealed class BulbSceneKit : SceneKit<BulbSceneDesign>
     /// <summary>The help button in the top-right corner and its screen, a card that says what to tap.</summary>
     BulbHelpButton HelpButton()
     {
-        SpriteRenderer card = SceneBits.SpriteObject("helpScreen", Faces.Card(900, 170), new Vector3(0f, -0.3f, 0f), sortingOrder: 38);
-        bool subtitle = Design.Instruction.Second.Length > 0;
-        SceneBits.Label("Instruction", Design.Instruction.First, new Vector3(-0.8f, subtitle ? 0.2f : 0f, 0f), 0.46f, Palette.Ink, sortingOrder: 39, parent: card.Transform);
-        if (subtitle)
-            SceneBits.Label("Subtitle", Design.Instruction.Second, new Vector3(-0.8f, -0.48f, 0f), 0.26f, Palette.InkSoft, sortingOrder: 39, parent: card.Transform);
-        if (Design.Letter is { } l)
-            SceneBits.SpriteObject("Letter", Faces.Letter(l, Palette.Orange, units: 1.35f), new Vector3(3.55f, 0f, 0f), sortingOrder: 39, parent: card.Transform);
+        // Clear of the hero: on the grass under a breaker, who only ever jumps up to the bulbs; over a walker on the grass.
+        SpriteRenderer card = GameSceneBits.HelpCard("helpScreen", Design.Instruction, Design.Letter, new Vector3(0f, Design.Breaks ? -3.85f : -0.3f, 0f));
         card.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.3f, 1.08f));
         card.SceneObject.AddComponent<PlayOnShow>();
         card.SceneObject.SetActive(false);

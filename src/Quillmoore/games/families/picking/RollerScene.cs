@@ -30,6 +30,14 @@ public static class RollerScene
     const float RowHeight = 0f, OutOfSight = 6.5f;
     const float CardUnits = 2.4f;
 
+    /// <summary>
+    /// The pictures roll down the whole height of the screen, so what stays in view keeps to a lane
+    /// of its own at the left, under the star bar: the hint banner, the reward star, the monkey and
+    /// the spider. The pictures' row stands right of that lane, clear of the back button.
+    /// </summary>
+    public static readonly Vector2 BannerAt = new(-6.45f, 3f);
+    const float RowX = 1.7f;
+
     public static void Build(PickingSceneKit kit, RollerLayout layout)
     {
         var game = (RollerGame)kit.Controller;
@@ -39,9 +47,9 @@ public static class RollerScene
         IReadOnlyList<float[]> heights = roll.HeightsAtStops(start);
 
         // The band across the middle where the pictures come to rest.
-        SceneBits.SpriteObject("RestBand", Faces.Card(1560, 320), new Vector3(0f, RowHeight, 0f), sortingOrder: 2);
-        SceneObject star = PickingSceneKit.RightEffect("star", new Vector2(-6.2f, 2.9f));
-        SceneObject wrong = PickingSceneKit.WrongEffect("wrong_ans", new Vector2(0f, -2.6f));
+        SceneBits.SpriteObject("RestBand", Faces.Card(1200, 320), new Vector3(RowX, RowHeight, 0f), sortingOrder: 2);
+        SceneObject star = PickingSceneKit.RightEffect("star", new Vector2(-6.45f, 1.2f));
+        SceneObject wrong = PickingSceneKit.WrongEffect("wrong_ans", new Vector2(RowX, -2.6f));
         var strips = new SceneObject?[6];
         for (int s = 1; s <= 6; s++)
         {
@@ -60,7 +68,7 @@ public static class RollerScene
             for (int i = 0; i < cards.Count; i++)
             {
                 RollerPiece p = cards[i].Piece;
-                float x = (i - (cards.Count - 1) / 2f) * (cards.Count > 2 ? 4.6f : 5.2f);
+                float x = RowX + (i - (cards.Count - 1) / 2f) * (cards.Count > 2 ? 4.4f : 5.2f);
                 int column = (p.Strip - 1) % 3;
                 placed[p] = (new Vector2(x - roll.ColumnX[column], RowHeight - heights[stop][p.Strip - 1]), cards[i]);
             }
@@ -93,12 +101,12 @@ public static class RollerScene
         game.rolling_sound.Loop = true;
         if (layout.Monkey is { } emoji)
         {
-            game.monkey = GameSceneBits.Flash("monkey", GameSceneBits.Picture("RollerMonkey", emoji, "Monkey", 240f), new Vector2(-7.3f, -3.4f), sortingOrder: 30);
+            game.monkey = GameSceneBits.Flash("monkey", GameSceneBits.Picture("RollerMonkey", emoji, "Monkey", 240f), new Vector2(-6.6f, -2.8f), sortingOrder: 30);
             game.monkey.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Bob(0.3f, 0.5f));
         }
         if (layout.Spider is { } spiderScript)
         {
-            SpriteRenderer spider = SceneBits.SpriteObject("spider", GameSceneBits.Picture("Spider", "🕷️", "Spider", 160f), new Vector3(7.6f, -3.9f, 0f), sortingOrder: 6);
+            SpriteRenderer spider = SceneBits.SpriteObject("spider", GameSceneBits.Picture("Spider", "🕷️", "Spider", 160f), new Vector3(-6.6f, -3.6f, 0f), sortingOrder: 6);
             spider.SceneObject.AddComponent<CircleCollider2D>().Radius = 0.6f;
             spider.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.WhileBool("up", ClipLibrary.Bob(0.1f, 1.6f),
                 new AnimationClip("Up") { Duration = 1.5f, Tracks = [new PositionTrack([new(0f, Vector3.Zero), new(1.5f, new Vector3(0f, 9f, 0f))]) { Relative = true }] });
