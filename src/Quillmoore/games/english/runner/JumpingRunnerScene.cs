@@ -66,9 +66,11 @@ public static class JumpingRunnerScene
 
         // The bear walks in with the meadow and stops beside the runner once the meadow has passed x −60.
         var bear = new SceneObject("bear");
-        bear.Transform.Position = new Vector3(RunnerAt.X + 1.4f - Eng_h_test1_controller.BearStopsAt, -2.6f, 0f);
+        // It stands a step ahead of him, both in full view; its collider reaches back to touch him.
+        const float BearAhead = 2.5f, Reach = 1.1f;
+        bear.Transform.Position = new Vector3(RunnerAt.X + BearAhead - Eng_h_test1_controller.BearStopsAt, -2.6f, 0f);
         SceneBits.SpriteObject("Body", GameSceneBits.Picture("Bear", "🐻", "Bear", 220f), Vector3.Zero, sortingOrder: 7, parent: bear.Transform);
-        bear.AddComponent(new BoxCollider2D { Size = new Vector2(1.6f, 1.8f), IsTrigger = true });
+        bear.AddComponent(new BoxCollider2D { Size = new Vector2(1.6f + Reach, 1.8f), Offset = new Vector2(-Reach / 2f, 0f), IsTrigger = true });
         bear.AddComponent(new Rigidbody2D { BodyType = BodyType2D.Kinematic, GravityScale = 0f });
         bear.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.Bob(0.1f, 0.9f, "Body"));
         bear.AddComponent(new Eng_h_test1_bear { player = moves });
