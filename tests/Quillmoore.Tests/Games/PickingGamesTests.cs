@@ -344,6 +344,30 @@ public class PickingGamesTests
         Assert.False(f.GetComponent<Animator>()!.Enabled);
     }
 
+    [Fact]
+    public void The_fish_keep_apart_and_bay_and_pay_fish_keep_coming_after_the_first_have_splashed()
+    {
+        using GameRig rig = Fish();
+        var wrongSeen = new HashSet<SceneObject>();
+        for (int step = 0; step < 240; step++)
+        {
+            rig.Seconds(0.5f);
+            var fish = rig.Runtime.AllObjects()
+                .Where(o => !o.IsDestroyed && (o.GetComponent<fish_jump>() is not null || o.GetComponent<wron_fish_jump>() is not null))
+                .ToList();
+            foreach (SceneObject w in fish.Where(o => o.GetComponent<wron_fish_jump>() is not null)) wrongSeen.Add(w);
+            for (int a = 0; a < fish.Count; a++)
+                for (int b = a + 1; b < fish.Count; b++)
+                {
+                    float apart = Vector2.Distance(fish[a].Transform.Position.XY(), fish[b].Transform.Position.XY());
+                    // The fish are 1.6 wide: closer than this, one covers much of the other.
+                    Assert.True(apart >= 1.2f, $"at {0.5f * (step + 1):0.#} s {fish[a].Name} and {fish[b].Name} are {apart:0.##} apart");
+                }
+            if (step >= 100) Assert.Contains(fish, o => o.GetComponent<wron_fish_jump>() is not null);
+        }
+        Assert.True(wrongSeen.Count > 4, $"only {wrongSeen.Count} bay and pay fish swam in two minutes");
+    }
+
     [Theory]
     [InlineData("Urdu_thay_test1_fish_bay_", "Urdu_thay_test1_fish_bay_splash_1")]
     [InlineData("Urdu_thay_test1_fish_bay", "Urdu_thay_test1_fish_bay_splash_2")]

@@ -4,8 +4,10 @@ namespace Quillmoore.Games.Urdu.Picking;
 
 /// <summary>
 /// The fish-jump scene, which no lesson names (opened with --scene): the sea with the boat and its
-/// three animations, the bar that the right fish fill, three tay fish swimming to the boat and
-/// four bay and pay fish swimming at wokka, who splash when they reach him. The bar's steps and
+/// three animations, the bar that the right fish fill, three tay fish swimming to the boat in the
+/// upper lanes of the sea and four bay and pay fish swimming at wokka in the lower ones, who
+/// splash when they reach him, each followed a while later by another (<see cref="FishSchool"/>).
+/// The fish keep their lanes and their distances, so none covers another. The bar's steps and
 /// the splashes are resource sprites by name. It keeps no score and sends nothing; its autoplay
 /// taps a few tay fish and says the scene has no end.
 /// </summary>
@@ -46,8 +48,16 @@ public static class FishJumpScene
         new ArtLayer(new TextArt(letter.Text, letter.Font, Palette.Ink, Outline: Color.White, OutlineWidth: 0.06f), 0.3f, 0.3f, 0.4f, 0.4f),
     ]), pixelsPerUnit: 130f);
 
-    /// <summary>Where the wrong fish start: one behind the other on paths that meet only at wokka, the farther ones slower, so they reach him one by one.</summary>
-    static readonly Vector3[] WrongStarts = [new(1.6f, -0.9f, 0f), new(4.2f, -2.9f, 0f), new(6.4f, -1.4f, 0f), new(8.3f, -3.5f, 0f)];
+    /// <summary>
+    /// Where the wrong fish start, in two lanes below the tay fish's, one behind the other on
+    /// paths that meet only at wokka; all swim at one speed, so they reach him one by one and a
+    /// fish never catches up with the one ahead of it in its lane.
+    /// </summary>
+    static readonly Vector3[] WrongStarts = [new(1.6f, -2.9f, 0f), new(4.2f, -4.2f, 0f), new(6.4f, -2.9f, 0f), new(8.3f, -4.2f, 0f)];
+    const float WrongSpeed = 0.8f;
+    /// <summary>Where a wrong fish's successor comes in: its lane, beyond the right edge.</summary>
+    const float EntryX = 10f;
+    static readonly string[] WrongNames = ["Urdu_thay_test1_fish_bay_", "Urdu_thay_test1_fish_bay", "Urdu_thay_test1_fish_pa", "Urdu_thay_test1_fish_pay"];
 
     static Sprite Fish(string name, GameWord letter, Color badge) => Faces.Badged("FishJump/" + name, "🐟", "Fish", letter, badge, 220f, 1.6f, 0.55f);
 
@@ -66,8 +76,8 @@ public static class FishJumpScene
         string[] right = ["Urdu_thay_test1_fish_tay1", "Urdu_thay_test1_fish_tay2", "Urdu_thay_test1_fish_tay3"];
         for (int i = 0; i < right.Length; i++)
         {
-            // The tay fish swim in front of the others, which cross their way to wokka, so a tay fish is never hidden.
-            SpriteRenderer r = SceneBits.SpriteObject(right[i], Fish("Tay" + i, W("letter_thay"), Palette.Green), new Vector3(-3f + 2.2f * i, -3.4f + 0.9f * i, 0f), sortingOrder: 9);
+            // In the upper lanes, 2.2 apart and the ones ahead faster, so they only draw apart; drawn in front of the others.
+            SpriteRenderer r = SceneBits.SpriteObject(right[i], Fish("Tay" + i, W("letter_thay"), Palette.Green), new Vector3(-4.4f + 2.2f * i, targets[i].Y, 0f), sortingOrder: 9);
             r.FlipX = true;
             CircleCollider2D c = r.SceneObject.AddComponent<CircleCollider2D>();
             c.Radius = 0.75f;
@@ -79,16 +89,24 @@ public static class FishJumpScene
             r.SceneObject.AddComponent(new fish_jump { fish = target.Transform, speed = 1.1f + 0.2f * i, boat = boat });
         }
 
-        string[] wrong = ["Urdu_thay_test1_fish_bay_", "Urdu_thay_test1_fish_bay", "Urdu_thay_test1_fish_pa", "Urdu_thay_test1_fish_pay"];
-        for (int i = 0; i < wrong.Length; i++)
+        var school = new SceneObject("FishSchool").AddComponent(new FishSchool
         {
-            GameWord letter = W(i < 2 ? "letter_bay" : "letter_pay");
-            SpriteRenderer r = SceneBits.SpriteObject(wrong[i], Fish("Wrong" + i, letter, Palette.Red), WrongStarts[i], sortingOrder: 8);
-            r.SceneObject.AddComponent<CircleCollider2D>().Radius = 0.7f;
-            r.SceneObject.AddComponent(new Rigidbody2D { GravityScale = 0f, FreezeRotation = true });
-            r.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(Looping(GameSceneBits.Tilt(10f, 0.9f)));
-            r.SceneObject.AddComponent(new wron_fish_jump { wokka = wokka.Transform, speed = 0.9f - 0.1f * i });
-        }
+            make = (i, at) => WrongFish(i, at, wokka.Transform),
+            entries = [.. WrongStarts.Select(at => at with { X = EntryX })],
+        });
+        school.fish = [.. WrongStarts.Select((at, i) => WrongFish(i, at, wokka.Transform))];
+    }
+
+    /// <summary>Wrong fish <paramref name="i"/> (bay for the first two, pay for the others) at a point, swimming at wokka.</summary>
+    static SceneObject WrongFish(int i, Vector3 at, Transform wokka)
+    {
+        GameWord letter = W(i < 2 ? "letter_bay" : "letter_pay");
+        SpriteRenderer r = SceneBits.SpriteObject(WrongNames[i], Fish("Wrong" + i, letter, Palette.Red), at, sortingOrder: 8);
+        r.SceneObject.AddComponent<CircleCollider2D>().Radius = 0.7f;
+        r.SceneObject.AddComponent(new Rigidbody2D { GravityScale = 0f, FreezeRotation = true });
+        r.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(Looping(GameSceneBits.Tilt(10f, 0.9f)));
+        r.SceneObject.AddComponent(new wron_fish_jump { wokka = wokka, speed = WrongSpeed });
+        return r.SceneObject;
     }
 
     static AnimationClip Looping(AnimationClip clip) => new(clip.Name) { Duration = clip.Duration, Tracks = clip.Tracks, Loop = true };
