@@ -78,7 +78,14 @@ public static class OlderSpawnerScenes
 
     static readonly Action<GameController_c_1_2, SceneObject>[] Boats = [(g, b) => g.boat1 = b, (g, b) => g.boat2 = b, (g, b) => g.boat3 = b, (g, b) => g.boat4 = b];
 
-    /// <summary>The boats: four boats with letters sail in from the left, always in the same order.</summary>
+    /// <summary>How wide a boat is drawn, in units; its letter's badge takes half of that.</summary>
+    const float BoatSize = 2.6f, BoatLetterShare = 0.5f;
+
+    /// <summary>
+    /// The boats: four boats with letters sail from the left, always in the same order. Each comes
+    /// in (popping up) wholly inside the left edge and at a depth where the whole boat is in
+    /// sight, so a boat can be read and tapped from the moment it shows.
+    /// </summary>
     static void BuildBoats(Scene scene)
     {
         SceneBits.MainCamera(GameLook.Sea.Top);
@@ -87,7 +94,9 @@ public static class OlderSpawnerScenes
         GameWord chay = W("letter_chay");
         GameSceneBits.HintBanner($"{chay.Text} والی کشتیاں چنیں", PoppingFaces.Target(chay));
         StarTally.Build();
-        var controller = new GameController_c_1_2 { spawnValues = new Vector2(-9.8f, 4.2f), spawnWait = 1.6f, startWait = 1f, waveWait = 2f };
+        Camera cam = Camera.Main!;
+        float inside = BoatSize / 2f + 0.15f;
+        var controller = new GameController_c_1_2 { spawnValues = new Vector2(-cam.HalfWidth + inside, cam.OrthographicSize - inside), spawnWait = 1.6f, startWait = 1f, waveWait = 2f };
         string[] letters = ["letter_chay", "letter_jeem", "letter_chay", "letter_hay"];
         for (int i = 0; i < 4; i++)
         {
@@ -95,10 +104,11 @@ public static class OlderSpawnerScenes
             SceneObject boat = SceneObject.CreateTemplate("boat" + (i + 1));
             boat.Tag = letters[i] == "letter_chay" ? AnswerTags.Popable : "Untagged";
             SpriteRenderer r = boat.AddComponent<SpriteRenderer>();
-            r.Sprite = PoppingFaces.Badged("Boat" + (i + 1) + "/" + l.Key, "⛵", "boat", l, PoppingFaces.Tint(i), 320f);
+            r.Sprite = Faces.Badged("Pieces/Boat" + (i + 1) + "/" + l.Key, "⛵", "boat", l, PoppingFaces.Tint(i), 360f, BoatSize, BoatLetterShare);
             r.SortingOrder = 5;
+            boat.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.4f, 1.1f));
             CircleCollider2D c = boat.AddComponent<CircleCollider2D>();
-            c.Radius = 0.9f;
+            c.Radius = BoatSize * 0.45f;
             c.IsTrigger = true;
             Rigidbody2D body = boat.AddComponent<Rigidbody2D>();
             body.GravityScale = 0f;
