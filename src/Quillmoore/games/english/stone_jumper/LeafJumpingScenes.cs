@@ -107,6 +107,8 @@ public static class LeafJumpingScenes
         Solid("far_bank", StoneJumperSceneKit.Grass, new Vector2(EndX + 4.8f, StartY - 0.9f), new Vector2(7f, 1.6f), 3);
         if (game != LeafGame.TippingLeaf)
             SceneBits.SpriteObject(Leaf.Chest, ChestFace(open: false), new Vector3(EndX + 2.1f, StartY + 0.9f, 0f), sortingOrder: 6);
+        else
+            FarBankScenery();
 
         SceneObject player = Player(game);
         var leaves = new SceneObject(LeavesName);
@@ -300,6 +302,29 @@ public static class LeafJumpingScenes
         Vector3 local = at ?? o.Transform.Position;
         o.Transform.SetParent(camera.Transform, worldPositionStays: false);
         o.Transform.LocalPosition = new Vector3(local.X, local.Y, 10f + local.Z);
+    }
+
+    /// <summary>
+    /// The far bank of the game that never ends, where the others keep the chest: a little meadow to
+    /// look at once the s leaves are gone, with a tree, a house, flowers and reeds, a butterfly over
+    /// them and a duck on the water beyond. None of it takes taps or stands in the frog's way.
+    /// </summary>
+    static void FarBankScenery()
+    {
+        const float top = StartY - 0.1f;
+        Scenery("tree", "🌳", "Tree", 320f, new Vector2(EndX + 6.9f, top + 1.45f), null);
+        Scenery("house", "🏡", "House", 240f, new Vector2(EndX + 4.4f, top + 1.05f), null);
+        foreach ((float x, string emoji, string what) in ((float, string, string)[])[(2.3f, "🌷", "Tulip"), (3.1f, "🌼", "Blossom"), (5.7f, "🌸", "Cherry blossom"), (8.1f, "🌻", "Sunflower")])
+            Scenery("flower", emoji, what, 80f, new Vector2(EndX + x, top + 0.35f), null);
+        Scenery("reeds", "🌾", "Reeds", 120f, new Vector2(EndX + 8.9f, top + 0.4f), ClipLibrary.Pulse(1.05f, 2.2f));
+        Scenery("butterfly", "🦋", "Butterfly", 90f, new Vector2(EndX + 3.2f, top + 2.2f), ClipLibrary.Bob(0.35f, 1.6f));
+        Scenery("duck", "🦆", "Duck", 130f, new Vector2(EndX + 11.2f, WaterTop - 0.5f), ClipLibrary.Bob(0.08f, 1.2f));
+    }
+
+    static void Scenery(string name, string emoji, string what, float side, Vector2 at, AnimationClip? moves)
+    {
+        SpriteRenderer r = SceneBits.SpriteObject(name, GameSceneBits.Picture(what, emoji, what, side), new Vector3(at, 0f), sortingOrder: 4);
+        if (moves is not null) r.SceneObject.AddComponent<Animator>().Controller = ClipLibrary.Single(moves);
     }
 
     static SceneObject Solid(string name, Sprite face, Vector2 at, Vector2 size, int order)
