@@ -87,4 +87,24 @@ public class TracingGuideTests
         }
         Assert.True(problems.Count == 0, scene + ":\n" + string.Join("\n", problems));
     }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_praise_at_the_end_keeps_off_the_letter_and_on_the_screen(string scene)
+    {
+        using var s = new TracingScene(scene);
+        if (s.Controller.final_anim is not { } praise) return;
+        SpriteRenderer badge = praise.GetComponent<SpriteRenderer>()!;
+        Vector2 at = praise.Transform.Position.XY(), half = badge.Sprite!.Size / 2f;
+        TracingSceneDesign design = TracingSubjects.Scenes.Single(d => d.Name == scene);
+        LetterFrame f = design.Frame;
+        Vector2 lo = f.Center - new Vector2(f.Width, f.Height) / 2f, hi = f.Center + new Vector2(f.Width, f.Height) / 2f;
+        bool overlaps = at.X - half.X < hi.X && at.X + half.X > lo.X && at.Y - half.Y < hi.Y && at.Y + half.Y > lo.Y;
+        Assert.False(overlaps, $"{scene}: the praise at {at} lies on the letter's box {lo} to {hi}");
+        Camera cam = s.Runtime.MainCamera!;
+        Assert.InRange(at.X - half.X, -cam.HalfWidth, cam.HalfWidth);
+        Assert.InRange(at.X + half.X, -cam.HalfWidth, cam.HalfWidth);
+        Assert.InRange(at.Y - half.Y, -cam.OrthographicSize, cam.OrthographicSize);
+        Assert.InRange(at.Y + half.Y, -cam.OrthographicSize, cam.OrthographicSize);
+    }
 }

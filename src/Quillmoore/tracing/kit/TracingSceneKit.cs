@@ -400,13 +400,15 @@ public sealed class TracingSceneKit
         burst.Transform.Position = new Vector3(Layout.Home, 0f);
         Controller.particles = burst;
 
-        // The praise sits below the last pass's star, which pops up over the letter at the same moment, so both show.
+        // The praise pops up with the last pass's star, which stands over the letter; the praise keeps off the letter, so both show.
         SceneObject finalAnim = SceneObject.CreateTemplate("FinalAnimation");
-        finalAnim.Transform.Position = new Vector3(Design.LetterCenter + new Vector2(0f, -2.75f), 0f);
-        SpriteRenderer badge = finalAnim.AddComponent<SpriteRenderer>();
-        badge.Sprite = new Sprite("Sprites/Tracing/WellDone", 520, 220,
+        (Vector2 praiseAt, float praiseScale) = PraiseAt(new Vector2(5.2f, 2.2f));
+        var praise = new Sprite("Sprites/Tracing/WellDone", 520, 220,
             new TextArt(Design.Praise, TextDirection.IsRightToLeft(Design.Praise) ? FontRole.Urdu : FontRole.Latin, Color.White, Outline: Palette.Orange, OutlineWidth: 0.06f,
-                Background: new ShapeArt(Shape.RoundedRectangle, Palette.Purple, Outline: Color.White, OutlineWidth: 0.04f)), pixelsPerUnit: 100f);
+                Background: new ShapeArt(Shape.RoundedRectangle, Palette.Purple, Outline: Color.White, OutlineWidth: 0.04f)), pixelsPerUnit: 100f / praiseScale);
+        finalAnim.Transform.Position = new Vector3(praiseAt, 0f);
+        SpriteRenderer badge = finalAnim.AddComponent<SpriteRenderer>();
+        badge.Sprite = praise;
         badge.SortingOrder = 20;
         finalAnim.AddComponent<Animator>().Controller = ClipLibrary.Single(ClipLibrary.PopIn(0.5f, 1.2f));
         Controller.final_anim = finalAnim;
@@ -416,6 +418,32 @@ public sealed class TracingSceneKit
         Effects.Confetti(celeb);
         celeb.AddComponent(new AudioSource { Clip = Sounds.Cheer, PlayOnAwake = true, Volume = 0.8f });
         Controller.celeb = celeb;
+    }
+
+    /// <summary>
+    /// Where the praise badge of <paramref name="size"/> goes and at what scale: under the letter's
+    /// box where the screen has room for it; else low beside the box on the side with more room,
+    /// made smaller (to no less than 0.6) where that side is narrow; else just below the letter's middle.
+    /// </summary>
+    (Vector2 At, float Scale) PraiseAt(Vector2 size)
+    {
+        const float Gap = 0.15f, Edge = 0.15f, Smallest = 0.6f;
+        Camera cam = Camera.Main!;
+        Vector2 view = cam.Transform.Position.XY(), half = new(cam.HalfWidth, cam.OrthographicSize);
+        LetterFrame f = Layout.Frame;
+        Vector2 lo = f.Center - new Vector2(f.Width, f.Height) / 2f, hi = f.Center + new Vector2(f.Width, f.Height) / 2f;
+        float bottom = view.Y - half.Y + Edge;
+        if (lo.Y - Gap - size.Y >= bottom)
+        {
+            float x = Math.Clamp(f.Center.X, view.X - half.X + Edge + size.X / 2f, view.X + half.X - Edge - size.X / 2f);
+            return (new Vector2(x, lo.Y - Gap - size.Y / 2f), 1f);
+        }
+        float right = view.X + half.X - Edge - (hi.X + Gap), left = lo.X - Gap - (view.X - half.X + Edge);
+        float scale = Math.Min(1f, Math.Max(right, left) / size.X);
+        if (scale < Smallest) return (Design.LetterCenter + new Vector2(0f, -2.75f), 1f);
+        Vector2 s = size * scale;
+        float y = Math.Max(lo.Y, bottom) + s.Y / 2f;
+        return (right >= left ? new Vector2(hi.X + Gap + s.X / 2f, y) : new Vector2(lo.X - Gap - s.X / 2f, y), scale);
     }
 
     SceneObject? sounds;
