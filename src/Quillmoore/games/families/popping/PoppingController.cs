@@ -52,14 +52,19 @@ public abstract class PoppingController : PoppingGame, IWaveSpawner
     /// <summary>How far beyond the heights of a spawn line the pieces that came along it may drift.</summary>
     const float LineSlack = 0.4f;
 
+    /// <summary>How far out the pieces that came around a spawn point spread: the side of the place they came in, times this, to the whole width.</summary>
+    const float FanReach = 5.2f;
+
     /// <summary>
     /// Pieces that drift over each other are eased apart, so each stays in sight; pieces that came
-    /// along a spawn line keep to the band of its heights, clear of what lies above and below it.
+    /// along a spawn line keep to the band of its heights, clear of what lies above and below it;
+    /// pieces that came around a spawn point spread out from it as they go, each in a lane of its own.
     /// </summary>
     protected override void FixedUpdate()
     {
         inPlay.EaseApart();
         if (Row.Spawn is SpawnPlace.Line) inPlay.KeepInBand(-spawnValues.Y - LineSlack, spawnValues.Y + LineSlack);
+        else if (Row.Spawn is SpawnPlace.Around a) inPlay.FanOut(spawnValues.X, FanReach / MathF.Max(0.5f, MathF.Max(-a.Low, a.High)), FanReach);
     }
 
     /// <summary>Where the row's spawn place puts a new piece (z 0).</summary>

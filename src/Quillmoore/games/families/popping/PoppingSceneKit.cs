@@ -182,6 +182,7 @@ public sealed class PoppingSceneKit : SceneKit<PoppingSceneDesign>
         SceneObject voice = look.Voice is { } clip ? GameSceneBits.SoundTemplate(look.Field + "Voice", clip) : popSound;
         ((IPoppingPiece)piece).Take(new PieceParts(star, voice, wrongSound, pop, wrongMark, popSound, look.Answered, timer, steps, speed));
         t.AddComponent(piece);
+        t.AddComponent<ClearOfTheBars>();
         return t;
     }
 

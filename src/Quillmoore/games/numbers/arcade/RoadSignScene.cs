@@ -132,6 +132,7 @@ public static class RoadSignScene
             Tracks = [new PositionTrack([new(0f, Vector3.Zero), new(SignSeconds, new Vector3(0f, -SignRun, 0f))]) { Relative = true }],
         });
         t.AddComponent(new Math_8_test1_star { right_answer1 = star, right_answer2 = rightMark, wrong_answer = wrong });
+        t.AddComponent<ClearOfTheBars>();
         return t;
     }
 

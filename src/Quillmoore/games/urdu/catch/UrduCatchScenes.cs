@@ -65,6 +65,7 @@ public static class UrduCatchScenes
             body.Drag = 1f;
             body.FreezeRotation = true;
             t.AddComponent<Destroy>();
+            t.AddComponent<ClearOfTheBars>();
             t.AddComponent(new SoundOnTouch { sound = isRight ? CatchSceneKit.Voice(word) : bump });
             templates[i] = t;
         }
