@@ -5,10 +5,10 @@ namespace Quillmoore.Games;
 
 /// <summary>
 /// Keeps a piece in play from under the bars along the top of a game's screen (the star row, the
-/// hint banner, the target chip, the help and back buttons). A piece that comes in through them, falling from
-/// above the view, is not drawn and takes no taps until it is clear of them and below the view's top, then
-/// fades in; a piece in play that reaches them (rising, or drifting up) leaves play there: its taps
-/// stop, it fades out and goes, as it would at the edge of the screen.
+/// hint banner, the target chip, the help and back buttons). A piece that comes in from above the
+/// view is not drawn and takes no taps until it is clear of them and below the view's top, then
+/// fades in; a piece in play that reaches them (rising, or drifting up), or is put under them,
+/// leaves play there: its taps stop, it fades out and goes, as it would at the edge of the screen.
 /// </summary>
 public sealed class ClearOfTheBars : Script
 {
@@ -18,14 +18,11 @@ public sealed class ClearOfTheBars : Script
     enum Phase { First, Entering, ShowingUp, InPlay, Leaving }
 
     Phase phase;
-    float fade;
+    float fade, lastY;
     SpriteRenderer? face;
     Color look;
     Collider2D[] colliders = [];
     readonly List<Collider2D> switchedOff = [];
-
-    /// <summary>Whether the piece is in play below the bars (not still coming in through them, nor leaving under them).</summary>
-    public bool InPlay => phase is Phase.InPlay or Phase.ShowingUp;
 
     protected override void Start()
     {
@@ -40,11 +37,16 @@ public sealed class ClearOfTheBars : Script
         {
             case Phase.First:
                 look = face.Color;
-                if (TopBars.Under(cam, face) || AboveTheView(cam, face)) Enter();
+                if (AboveTheView(cam, face)) Enter();
+                else if (TopBars.Under(cam, face) && TakesTaps()) Leave();
                 else phase = Phase.InPlay;
                 break;
             case Phase.Entering:
-                if (!TopBars.Under(cam, face) && !AboveTheView(cam, face)) ShowUp();
+                float y = Transform.Position.Y;
+                bool goingUp = y > lastY + 1e-4f;
+                lastY = y;
+                // Clear of the bars, or not coming in at all but going out over the top.
+                if (goingUp || (!TopBars.Under(cam, face) && !AboveTheView(cam, face))) ShowUp();
                 break;
             case Phase.ShowingUp:
                 fade += Time.DeltaTime;
@@ -65,6 +67,7 @@ public sealed class ClearOfTheBars : Script
     void Enter()
     {
         phase = Phase.Entering;
+        lastY = Transform.Position.Y;
         face!.Color = look.WithAlpha(0f);
         foreach (Collider2D c in colliders)
             if (c.Enabled) { c.Enabled = false; switchedOff.Add(c); }
