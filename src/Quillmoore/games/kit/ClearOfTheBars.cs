@@ -7,8 +7,8 @@ namespace Quillmoore.Games;
 /// Keeps a piece in play from under the bars along the top of a game's screen (the star row, the
 /// hint banner, the target chip, the help and back buttons). A piece that comes in from above the
 /// view is not drawn and takes no taps until it is clear of them and below the view's top, then
-/// fades in; a piece in play that reaches them (rising, or drifting up), or is put under them,
-/// leaves play there: its taps stop, it fades out and goes, as it would at the edge of the screen.
+/// fades in; a piece in play that goes up into them (rising, or drifting up) leaves play there:
+/// its taps stop, it fades out and goes, as it would at the edge of the screen.
 /// </summary>
 public sealed class ClearOfTheBars : Script
 {
@@ -37,16 +37,13 @@ public sealed class ClearOfTheBars : Script
         {
             case Phase.First:
                 look = face.Color;
+                lastY = Transform.Position.Y;
                 if (AboveTheView(cam, face)) Enter();
-                else if (TopBars.Under(cam, face) && TakesTaps()) Leave();
                 else phase = Phase.InPlay;
                 break;
             case Phase.Entering:
-                float y = Transform.Position.Y;
-                bool goingUp = y > lastY + 1e-4f;
-                lastY = y;
                 // Clear of the bars, or not coming in at all but going out over the top.
-                if (goingUp || (!TopBars.Under(cam, face) && !AboveTheView(cam, face))) ShowUp();
+                if (GoingUp() || (!TopBars.Under(cam, face) && !AboveTheView(cam, face))) ShowUp();
                 break;
             case Phase.ShowingUp:
                 fade += Time.DeltaTime;
@@ -54,7 +51,8 @@ public sealed class ClearOfTheBars : Script
                 if (fade >= FadeSeconds) phase = Phase.InPlay;
                 goto case Phase.InPlay;
             case Phase.InPlay:
-                if (TakesTaps() && TopBars.Under(cam, face)) Leave();
+                // Up into the bars: gone. (One that passes under a corner button going across, as a bird flies in, is its game's.)
+                if (GoingUp() && TakesTaps() && TopBars.Under(cam, face)) Leave();
                 break;
             case Phase.Leaving:
                 fade += Time.DeltaTime;
@@ -67,7 +65,6 @@ public sealed class ClearOfTheBars : Script
     void Enter()
     {
         phase = Phase.Entering;
-        lastY = Transform.Position.Y;
         face!.Color = look.WithAlpha(0f);
         foreach (Collider2D c in colliders)
             if (c.Enabled) { c.Enabled = false; switchedOff.Add(c); }
@@ -90,6 +87,15 @@ public sealed class ClearOfTheBars : Script
         fade = 0f;
         foreach (Collider2D c in colliders) c.Enabled = false;
         Destroy(SceneObject, FadeSeconds);
+    }
+
+    /// <summary>Whether the piece has moved up since the last frame.</summary>
+    bool GoingUp()
+    {
+        float y = Transform.Position.Y;
+        bool up = y > lastY + 1e-4f;
+        lastY = y;
+        return up;
     }
 
     bool TakesTaps()
