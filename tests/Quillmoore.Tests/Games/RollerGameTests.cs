@@ -137,6 +137,37 @@ public class RollerGameTests
         Assert.All(Listed(g).Where(o => InView(rig).Contains(o)), o => Assert.True(On(o)));
     }
 
+    /// <summary>The pictures roll down the whole height of the screen: from the first roll to the last stop, none passes under what stays in view.</summary>
+    [Theory]
+    [InlineData("PrimaryEnglishCV")] [InlineData("PrimaryEnglishKV")] [InlineData("PrimaryEnglishOV")]
+    [InlineData("PrimaryUrduHayV")] [InlineData("PrimaryEnglishIV")] [InlineData("PrimaryEnglishI1V")]
+    public void No_picture_rolls_under_the_hint_banner_the_star_bar_the_monkey_or_the_spider(string scene)
+    {
+        using GameRig rig = Open(scene);
+        RollerGame g = Game(rig);
+        List<SpriteRenderer> pictures = rig.Runtime.AllObjects().Where(o => o.GetComponent<RollerPicture>() is not null)
+            .Select(o => o.GetComponent<SpriteRenderer>()!).ToList();
+        List<SpriteRenderer> fixedThings = new[] { "Hint", "StarBar", "monkey", "spider" }
+            .Select(n => rig.Runtime.FindObject(n)?.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToList();
+        (Vector2 min, Vector2 max) = fixedThings.Single(r => r.SceneObject.Name == "Hint").Bounds;
+        Assert.True(min.X >= -8.85f && max.Y <= 4.95f, $"the hint banner at {min}–{max} leaves the screen");
+        for (int stop = 0; stop < g.Roller.RightAnswers; stop++)
+        {
+            for (int i = 0; i < 3000 && !g.moving; i++)
+            {
+                rig.Frames(1);
+                foreach (SpriteRenderer p in pictures)
+                    foreach (SpriteRenderer t in fixedThings.Where(t => t.IsActiveAndEnabled))
+                        Assert.False(Overlap(p.Bounds, t.Bounds), $"{p.SceneObject.Name} {p.Bounds} rolls under {t.SceneObject.Name} {t.Bounds} on the way to stop {stop}");
+            }
+            rig.Tap(InView(rig).Single(o => o.Tag == AnswerTags.Pickable));
+            rig.Seconds(g.Roller.NextStepAfter + 0.05f);
+        }
+    }
+
+    static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
     [Theory]
     [InlineData("PrimaryEnglishCV")]
     [InlineData("PrimaryEnglishKV")]

@@ -35,8 +35,8 @@ public static class RollerScene
     /// of its own at the left, under the star bar: the hint banner, the reward star, the monkey and
     /// the spider. The pictures' row stands right of that lane, clear of the back button.
     /// </summary>
-    public static readonly Vector2 BannerAt = new(-6.45f, 3f);
-    const float RowX = 1.7f;
+    public static readonly Vector2 BannerAt = new(-6.1f, 3f);
+    const float RowX = 2.1f;
 
     public static void Build(PickingSceneKit kit, RollerLayout layout)
     {
@@ -47,7 +47,7 @@ public static class RollerScene
         IReadOnlyList<float[]> heights = roll.HeightsAtStops(start);
 
         // The band across the middle where the pictures come to rest.
-        SceneBits.SpriteObject("RestBand", Faces.Card(1200, 320), new Vector3(RowX, RowHeight, 0f), sortingOrder: 2);
+        SceneBits.SpriteObject("RestBand", Faces.Card(1160, 320), new Vector3(RowX, RowHeight, 0f), sortingOrder: 2);
         SceneObject star = PickingSceneKit.RightEffect("star", new Vector2(-6.45f, 1.2f));
         SceneObject wrong = PickingSceneKit.WrongEffect("wrong_ans", new Vector2(RowX, -2.6f));
         var strips = new SceneObject?[6];
@@ -68,7 +68,7 @@ public static class RollerScene
             for (int i = 0; i < cards.Count; i++)
             {
                 RollerPiece p = cards[i].Piece;
-                float x = RowX + (i - (cards.Count - 1) / 2f) * (cards.Count > 2 ? 4.4f : 5.2f);
+                float x = RowX + (i - (cards.Count - 1) / 2f) * (cards.Count > 2 ? 4.1f : 5.2f);
                 int column = (p.Strip - 1) % 3;
                 placed[p] = (new Vector2(x - roll.ColumnX[column], RowHeight - heights[stop][p.Strip - 1]), cards[i]);
             }
