@@ -172,6 +172,27 @@ public sealed class AlifBoatTests : IDisposable
         Assert.Equal(3, drag.step);
     }
 
+    bool Lit(int star) => runtime.FindObject("empty_star" + star)!.Transform.GetChild(0).SceneObject.GetComponent<SpriteRenderer>()!.Enabled;
+
+    [Fact]
+    public void A_quick_child_dragging_straight_after_the_demonstration_fills_the_stars_left_to_right()
+    {
+        Frames();
+        TapBoat();
+        for (int k = 0; k < 600 && drag.step == 1; k++) Frames();
+        // Pass 2 at once, done before the demonstration's star is due.
+        DragDown(0.3f);
+        Lift();
+        Frames();
+        Assert.Equal(3, drag.step);
+        runtime.RunSeconds(1.4f);
+        Assert.Equal([true, true, false], [Lit(1), Lit(2), Lit(3)]);
+        DragDown();
+        Lift();
+        runtime.RunSeconds(1.4f);
+        Assert.Equal([true, true, true], [Lit(1), Lit(2), Lit(3)]);
+    }
+
     [Fact]
     public void A_child_plays_to_the_finale_bubbles_and_the_report_and_the_return_scene_9_8_s_after_the_last_pass()
     {

@@ -196,10 +196,16 @@ public class u_wrting_alif_drag : Script
         Invoke(nameof(reset_circle), 1f);
     }
 
-    /// <summary>Fills the star of the pass just done (the step has already moved on).</summary>
+    int starsFilled;
+
+    /// <summary>
+    /// Fills the star of the pass just done, in order: the boat can be dragged again before the
+    /// star of the last pass is due, so the star goes by the passes done, not by the pass the child is on.
+    /// </summary>
     public void update_progress()
     {
-        StarBar.Fill(step == 3 ? "empty_star2" : step == 2 ? "empty_star1" : "empty_star3");
+        starsFilled = Math.Min(starsFilled + 1, 3);
+        StarBar.Fill("empty_star" + starsFilled);
     }
 
     public void reset_circle()
