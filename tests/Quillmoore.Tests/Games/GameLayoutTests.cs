@@ -80,6 +80,8 @@ public partial class GameLayoutTests
         TextRenderer line = banner.Transform.Find("Instruction")!.SceneObject.GetComponent<TextRenderer>()!;
         Assert.Contains(letter, line.Text, StringComparison.Ordinal);
         Assert.Equal(FontRole.Print, line.Font);
+        // Big enough to read: capitals about 22 pixels high on the 720-pixel view.
+        Assert.True(line.FontSize >= 0.45f, $"the instruction is drawn at {line.FontSize}");
     }
 
     /// <summary>Plays the scene with its autoplay player and says what is wrong at each moment.</summary>
