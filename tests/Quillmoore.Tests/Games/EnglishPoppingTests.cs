@@ -362,9 +362,12 @@ public class EnglishPoppingTests
     {
         using var rig = new PoppingRig("PrimaryEnglishOI");
         var c = rig.Controller<Eng_o_test1_controller>();
-        SceneObject jelly = rig.Place(c.jellyfish4!, new Vector2(0f, 4.8f));
+        // Placed clear of the bars at the top, which would take it out of play before the edge:
+        // here it is the edge that must.
+        SceneObject jelly = rig.Place(c.jellyfish4!, new Vector2(0f, 2.5f));
+        jelly.GetComponent<ClearOfTheBars>()!.Enabled = false;
         jelly.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(0f, 3f);
-        rig.Seconds(0.6f);
+        rig.Seconds(1.5f);
         Assert.True(jelly == null);
     }
 
