@@ -63,25 +63,35 @@ internal static class SceneProbe
         Measure(new Kind("warm-up", "sceneOne", Frames: 30)); // start-up work (fonts, compiling) is not any one scene's
         Console.WriteLine();
         Console.WriteLine($"A scene's first frame opened from the splash and in a new window, its steady frame (median), and the bare program drawing the same quads (ms; 1280x720)");
-        Console.WriteLine($"{"scene",-18} {"opened",7} {"first",7} {"draw",6} {"art",6} {"upload",6} {"mipmap",6} {"made",7} {"steady",7} {"quads",6} {"Mpx",5} {"bare",6} {"ratio",6} {"B/frame",8} {"remade",6} {"o.art",6} {"read",4}");
+        Console.WriteLine($"{"scene",-18} {"opened",7} {"first",7} {"draw",6} {"art",6} {"upload",6} {"mipmap",6} {"made",7} {"steady",7} {"quads",6} {"Mpx",5} {"bare",6} {"ratio",6} {"B/frame",8} {"remade",6}");
         var results = new Dictionary<string, Result>();
+        var openings = new List<(string Label, OpenedSplit Split)>();
         foreach (Kind kind in Kinds)
         {
             if (Only.Count > 0 && !Only.Any(w => kind.Label.Contains(w, StringComparison.OrdinalIgnoreCase))) continue;
             Result r = Measure(kind);
             results[kind.Label] = r;
             // Opened as a child opens it: in a window that has drawn already (the shelf is reached by taps, so not).
-            var (opened, openedArt, read) = kind.Script?.Any(line => line.Contains("\"tap\"", StringComparison.Ordinal)) == true ? (double.NaN, double.NaN, 0) : Opened(kind.Scene);
+            OpenedSplit? split = kind.Script?.Any(line => line.Contains("\"tap\"", StringComparison.Ordinal)) == true ? null : Opened(kind.Scene);
+            double opened = split?.Seconds ?? double.NaN;
+            if (split is OpenedSplit s) openings.Add((kind.Label, s));
             Console.WriteLine($"{kind.Label,-18} {Program.Ms(opened),7} {Program.Ms(r.First),7} {Program.Ms(r.FirstDraw),6} {Program.Ms(r.Stats.ArtSeconds),6} {Program.Ms(r.Stats.UploadSeconds),6} {Program.Ms(r.Stats.MipmapSeconds),6} " +
-                $"{$"{r.Stats.Made}/{r.Stats.Mipmapped}",7} {Program.Ms(r.Steady),7} {r.Quads,6} {r.Megapixels,5:F2} {Program.Ms(r.Bare),6} {r.Ratio,5:F2}x {r.SteadyBytes,8:F0} {r.Remade,6} {Program.Ms(openedArt),6} {read,4}");
+                $"{$"{r.Stats.Made}/{r.Stats.Mipmapped}",7} {Program.Ms(r.Steady),7} {r.Quads,6} {r.Megapixels,5:F2} {Program.Ms(r.Bare),6} {r.Ratio,5:F2}x {r.SteadyBytes,8:F0} {r.Remade,6}");
             firsts.Add(new FirstFrame(kind.Label, opened, r.First));
         }
         Console.WriteLine(ArtCache is null ? "(no art cache: every picture drawn each time;" : "(art cache on: first is with the cache as the kinds before left it, opened after the new window filled it;");
         Console.WriteLine(" opened: the scene built and its first frame, in a window that has shown the splash; first: its first frame in a new window;");
         Console.WriteLine(" draw: the new window's first frame's drawing, the rest of it is its update; made: textures made / given mipmaps in the first frame;");
         Console.WriteLine(" quads: drawn in the last steady frame, Mpx: the pixels they cover (millions, overlaps counted each time); bare: each steady frame's quads drawn again with plain Raylib calls in the same window, in turns with the app;");
-        Console.WriteLine(" ratio: median of steady / bare frame by frame; B/frame: bytes a steady frame allocates on the window's thread; remade: textures made during the steady frames;");
-        Console.WriteLine(" o.art: the opened frame's pictures drawn or read; read: pictures of it read from the art cache)");
+        Console.WriteLine(" ratio: median of steady / bare frame by frame; B/frame: bytes a steady frame allocates on the window's thread; remade: textures made during the steady frames)");
+        Console.WriteLine();
+        Console.WriteLine("Where a scene's opening from the splash goes (ms)");
+        Console.WriteLine($"{"scene",-18} {"opened",7} {"build",6} {"update",6} {"draw",6} {"art",6} {"upload",6} {"mipmap",6} {"made",7} {"read",4}");
+        foreach (var (label, o) in openings)
+            Console.WriteLine($"{label,-18} {Program.Ms(o.Seconds),7} {Program.Ms(o.Build),6} {Program.Ms(o.Seconds - o.Build - o.Draw),6} {Program.Ms(o.Draw),6} {Program.Ms(o.Stats.ArtSeconds),6} " +
+                $"{Program.Ms(o.Stats.UploadSeconds),6} {Program.Ms(o.Stats.MipmapSeconds),6} {$"{o.Stats.Made}/{o.Stats.Mipmapped}",7} {o.Read,4}");
+        Console.WriteLine("(build: the scene made; update: its first update and the frame's end; draw: its drawing, of which art: pictures drawn or read, upload: copied to the GPU,");
+        Console.WriteLine(" mipmap: mipmaps made; made: textures made / given mipmaps; read: pictures read from the art cache)");
         Targets(results);
         return firsts;
     }
@@ -198,11 +208,14 @@ internal static class SceneProbe
             Program.Median(ratios), madeAfter - madeBeforeSteady, frames - from);
     }
 
+    /// <summary>A scene opened from the splash: the whole first frame, building the scene, drawing the frame, what making its textures cost in it, and the pictures read from the art cache (seconds).</summary>
+    readonly record struct OpenedSplit(double Seconds, double Build, double Draw, TextureStats Stats, int Read);
+
     /// <summary>
-    /// Seconds from asking for the scene to the end of its first frame, in a window that has shown
-    /// the splash for a while (its fonts loaded, its code compiled), as when a child opens it.
+    /// From asking for the scene to the end of its first frame, in a window that has shown the
+    /// splash for a while (its fonts loaded, its code compiled), as when a child opens it.
     /// </summary>
-    static (double Seconds, double ArtSeconds, int Read) Opened(string scene)
+    static OpenedSplit Opened(string scene)
     {
         const int Warm = 30;
         string data = Path.Combine(Path.GetTempPath(), "quillmoore-probe-" + Guid.NewGuid().ToString("N"));
@@ -215,7 +228,8 @@ internal static class SceneProbe
             DataDirectory = data, Renderer = window.Renderer, Vibration = window.Vibration,
         });
         long start = 0;
-        double seconds = double.NaN, art = 0;
+        double seconds = double.NaN, build = 0, draw = 0;
+        TextureStats before = default, made = default;
         int read = 0;
         try
         {
@@ -227,15 +241,20 @@ internal static class SceneProbe
                 BeforeFrame = i =>
                 {
                     if (i != Warm) return;
-                    (art, read) = (window.Renderer.TextureStats.ArtSeconds, pictures?.Hits ?? 0);
+                    (before, read) = (window.Renderer.TextureStats, pictures?.Hits ?? 0);
                     start = Stopwatch.GetTimestamp();
                     runtime.Start(scene);
+                    build = Stopwatch.GetElapsedTime(start).TotalSeconds;
                 },
                 AfterFrame = i =>
                 {
                     if (i != Warm) return;
                     seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
-                    (art, read) = (window.Renderer.TextureStats.ArtSeconds - art, (pictures?.Hits ?? 0) - read);
+                    draw = window.Renderer.LastRenderSeconds;
+                    TextureStats now = window.Renderer.TextureStats;
+                    made = new TextureStats(now.Made - before.Made, now.Mipmapped - before.Mipmapped, now.ArtSeconds - before.ArtSeconds,
+                        now.UploadSeconds - before.UploadSeconds, now.MipmapSeconds - before.MipmapSeconds);
+                    read = (pictures?.Hits ?? 0) - read;
                 },
             });
         }
@@ -244,7 +263,7 @@ internal static class SceneProbe
             runtime.Dispose();
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
-        return (seconds, art, read);
+        return new OpenedSplit(seconds, build, draw, made, read);
     }
 
     /// <summary>A frame of the quads drawn again straight onto the window, each with the same texture, corners and tint, in one premultiplied blend; its seconds.</summary>

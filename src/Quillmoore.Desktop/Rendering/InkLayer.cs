@@ -130,9 +130,10 @@ internal sealed class InkLayer : IDisposable
         settledCount = Math.Clamp(settledCount, 0, pieces.Count);
         ScissorRect all = Box(pieces, 0, pieces.Count);
         if (all.IsEmpty) return;
-        Load();
         Raylib.EndBlendMode();
+        // What the frame has queued goes into it before a new layer is made: making one binds the window's own framebuffer.
         frame.Suspend();
+        Load();
 
         if (!Continues(pieces, settledCount))
         {

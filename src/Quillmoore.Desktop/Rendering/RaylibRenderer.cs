@@ -47,6 +47,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // The scene whose first frame had its sprites' pictures drawn ahead.
     Scene? preparedFor;
     bool renderedOnce;
+    // Frames drawn: the ink is made ready in the second (see WarmInk).
+    int rendered;
 
     public RaylibRenderer(ArtFactory? art = null)
     {
@@ -115,6 +117,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         LastRenderSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
         if (!renderedOnce) Runner.StartupTimeline.Mark("first draw");
         renderedOnce = true;
+        rendered++;
     }
 
     RenderTexture2D Target()
@@ -171,6 +174,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 case TrailRenderer t: DrawTrail(t, view); break;
             }
         }
+        if (rendered == 1 && inks.Count == 0) WarmInk();
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
     }
@@ -273,6 +277,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         int settled = TrailGeometry.Pieces(inkSamples, inkPieces, inkScratch);
         if (inksDrawn == inks.Count) inks.Add(new InkLayer(Screen.Width, Screen.Height));
         inks[inksDrawn++].Draw(inkPieces, settled, frame);
+    }
+
+    /// <summary>
+    /// The first line of ink in a window makes its layer and shader, and the graphics driver
+    /// builds the shader's code for each way it blends on first use: together some tens of
+    /// milliseconds, which would fall in the first frame of the first tracing scene opened. The
+    /// window's second frame does it instead, drawing a line that covers nothing (its ink is
+    /// wholly see-through, so the frame's pixels stay exactly as they were).
+    /// </summary>
+    void WarmInk()
+    {
+        Color clear = Color.White.WithAlpha(0f);
+        inkPieces.Clear();
+        inkPieces.Add(new InkPiece(new Vector2(Screen.Width / 2f, Screen.Height / 2f), new Vector2(Screen.Width / 2f + 8f, Screen.Height / 2f), 4f, 4f, clear, clear));
+        inks.Add(new InkLayer(Screen.Width, Screen.Height));
+        inks[0].Draw(inkPieces, 0, frame);
+        inkPieces.Clear();
     }
 
     static void DrawQuad(Texture2D texture, Quad q, Color tint) => DrawnQuads.Draw(texture.Id, q, tint);
