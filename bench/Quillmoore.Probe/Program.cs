@@ -59,12 +59,9 @@ public static class Program
             Console.WriteLine($"{"start-up, window",-32} {Ms(s.Window),8} target {Ms(WindowStartTarget),6}  {Verdict(s.Window, WindowStartTarget),-9} (bare Raylib window {Ms(s.BareWindow)})");
         }
         foreach (SceneProbe.FirstFrame f in scenes ?? [])
-        {
-            // The lesson shelf is reached by taps, so it is judged by its first frame in a new window.
-            double judged = double.IsNaN(f.Opened) ? f.First : f.Opened;
-            Console.WriteLine($"{"first frame, " + f.Kind,-32} {Ms(judged),8} target {Ms(SceneFirstFrameTarget),6}  {Verdict(judged, SceneFirstFrameTarget),-9} (in a new window {Ms(f.First)})");
-        }
-        Console.WriteLine("(start-up: ./quillmoore.sh to the splash scene's first frame; a scene's first frame: opened from the splash in a window that has drawn already)");
+            Console.WriteLine($"{"first frame, " + f.Kind,-32} {Ms(f.Opened),8} target {Ms(SceneFirstFrameTarget),6}  {Verdict(f.Opened, SceneFirstFrameTarget),-9} (in a new window {Ms(f.First)})");
+        Console.WriteLine("(start-up: ./quillmoore.sh to the splash scene's first frame; a scene's first frame: opened from the splash in a window that has drawn already;");
+        Console.WriteLine(" the lesson shelf, reached by taps, by the slowest frame on the way to it)");
     }
 
     /// <summary>The median of some timings.</summary>

@@ -73,7 +73,8 @@ internal static class SceneProbe
             results[kind.Label] = r;
             // Opened as a child opens it: in a window that has drawn already (the shelf is reached by taps, so not).
             OpenedSplit? split = kind.Script?.Any(line => line.Contains("\"tap\"", StringComparison.Ordinal)) == true ? null : Opened(kind.Scene);
-            double opened = split?.Seconds ?? double.NaN;
+            // A scene reached by taps is judged by the slowest frame on the way, the one it opens in.
+            double opened = split?.Seconds ?? r.SlowestBeforeSteady;
             if (split is OpenedSplit s) openings.Add((kind.Label, s));
             Console.WriteLine($"{kind.Label,-18} {Program.Ms(opened),7} {Program.Ms(r.First),7} {Program.Ms(r.FirstDraw),6} {Program.Ms(r.Stats.ArtSeconds),6} {Program.Ms(r.Stats.UploadSeconds),6} {Program.Ms(r.Stats.MipmapSeconds),6} " +
                 $"{$"{r.Stats.Made}/{r.Stats.Mipmapped}",7} {Program.Ms(r.Steady),7} {r.Quads,6} {r.Megapixels,5:F2} {Program.Ms(r.Bare),6} {r.Ratio,5:F2}x {r.SteadyBytes,8:F0} {r.Remade,6}");
@@ -128,7 +129,7 @@ internal static class SceneProbe
         public void Sample(RawInput raw) => player()?.Sample(raw);
     }
 
-    readonly record struct Result(double First, double FirstDraw, TextureStats Stats, double Steady, double SteadyBytes, int Quads, double Megapixels, double Bare, double Ratio, int Remade, int SteadyFrames);
+    readonly record struct Result(double First, double FirstDraw, TextureStats Stats, double Steady, double SteadyBytes, int Quads, double Megapixels, double Bare, double Ratio, int Remade, int SteadyFrames, double SlowestBeforeSteady);
 
     /// <summary>The pixels of the frame the quads cover (each quad's box cut to the frame), overlaps counted each time, in millions.</summary>
     static double Megapixels(List<DrawnQuads.Entry> quads)
@@ -187,6 +188,7 @@ internal static class SceneProbe
                 AfterFrame = i =>
                 {
                     seconds[i] = Stopwatch.GetElapsedTime(start).TotalSeconds;
+                    if (Environment.GetEnvironmentVariable("PROBE_SPLIT") is not null && i > 0 && seconds[i] > 0.02) Console.WriteLine($"   frame {i} {seconds[i] * 1000:F1} draw {window.Renderer.LastRenderSeconds * 1000:F1} {runtime.ActiveScene?.Name} art {window.Renderer.TextureStats.ArtSeconds * 1000:F1} up {window.Renderer.TextureStats.UploadSeconds * 1000:F1} made {window.Renderer.TextureStats.Made} jit {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F1} n {System.Runtime.JitInfo.GetCompiledMethodCount()}");
                     bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocated;
                     if (i == 0) (firstStats, firstDraw) = (window.Renderer.TextureStats, window.Renderer.LastRenderSeconds);
                     if (i == kind.SteadyFrom) madeBeforeSteady = window.Renderer.TextureStats.Made;
@@ -205,7 +207,7 @@ internal static class SceneProbe
         int from = Math.Min(kind.SteadyFrom, frames - 1);
         var ratios = Enumerable.Range(from, frames - from).Select(i => seconds[i] / bare[i]).ToList();
         return new Result(seconds[0], firstDraw, firstStats, Program.Median(seconds[from..]), bytes[from..].Average(), quads.Count, Megapixels(quads), Program.Median(bare[from..]),
-            Program.Median(ratios), madeAfter - madeBeforeSteady, frames - from);
+            Program.Median(ratios), madeAfter - madeBeforeSteady, frames - from, seconds[1..from].DefaultIfEmpty(double.NaN).Max());
     }
 
     /// <summary>A scene opened from the splash: the whole first frame, building the scene, drawing the frame, what making its textures cost in it, and the pictures read from the art cache (seconds).</summary>

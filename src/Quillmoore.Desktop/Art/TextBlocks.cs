@@ -8,7 +8,7 @@ namespace Quillmoore.Desktop.Art;
 /// Line widths from HarfBuzz shaping in the fonts the window draws with, for the UI's layout,
 /// wrapping and caret placement. Text is shaped once at a fixed size and scaled (shaping without
 /// hinting is linear in size), so a width measured here is exactly the width drawn by
-/// <see cref="ArtFactory.DrawTextBlock"/>. Use on one thread.
+/// <see cref="ArtFactory.DrawTextBlock"/>. Safe on several threads at once (text blocks are drawn side by side).
 /// </summary>
 public sealed class ShapedTextMeasurer : ITextMeasurer
 {
@@ -48,10 +48,15 @@ public sealed class ShapedTextMeasurer : ITextMeasurer
     /// <summary>The line's advance at <see cref="ShapeSize"/>.</summary>
     float Advance(string line, FontRole font)
     {
-        if (advances.TryGetValue((line, font), out float a)) return a;
+        float a;
+        lock (advances)
+            if (advances.TryGetValue((line, font), out a)) return a;
         using (ShapedText shaped = shaper.Shape(line, font, ShapeSize)) a = shaped.Advance;
-        if (advances.Count >= MaxEntries) advances.Clear();
-        advances[(line, font)] = a;
+        lock (advances)
+        {
+            if (advances.Count >= MaxEntries) advances.Clear();
+            advances[(line, font)] = a;
+        }
         return a;
     }
 }

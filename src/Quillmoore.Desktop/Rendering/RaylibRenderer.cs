@@ -214,7 +214,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             else if (item.Source is TextRenderer t && LabelLineHeight(t, view) is int lineHeight and > 0)
                 labels.Add((t.Text, t.Font, lineHeight, t.Color with { A = 1f }, t.Outline));
         }
-        textures!.Prepare(sprites, labels, always);
+        textures!.Prepare(sprites, labels, always: always);
     }
 
     /// <summary>

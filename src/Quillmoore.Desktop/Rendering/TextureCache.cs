@@ -53,6 +53,7 @@ internal sealed class TextureCache : IDisposable
     readonly List<Texture2D> retired = new();
     readonly Dictionary<(string Name, int W, int H), Prepared> prepared = new();
     readonly Dictionary<LabelKey, LabelImage?> preparedLabels = new();
+    readonly Dictionary<TextBlockStyle, TextBlockImage> preparedBlocks = new();
     Texture2D? dot;
     long frame;
     TextureStats stats;
@@ -121,6 +122,12 @@ internal sealed class TextureCache : IDisposable
     const int BigPicture = 256 * 256;
 
     /// <summary>
+    /// This many new pictures and texts at once (a panel opening) are worth drawing side by side,
+    /// however small: each takes a millisecond or more, waking the workers a small part of that.
+    /// </summary>
+    public const int ManyAtOnce = 4;
+
+    /// <summary>
     /// A sprite's picture made ahead of its upload: drawn (with its mipmap chain when it is to have
     /// one), or its levels read from the disk cache (no bitmap then).
     /// </summary>
@@ -153,16 +160,24 @@ internal sealed class TextureCache : IDisposable
     bool Has((string Name, int W, int H) key, Engine.Art? art, bool mipmaps) =>
         sprites.TryGetValue(key, out var hit) && SameArt(hit.Data, art) && (!mipmaps || hit.Texture.Mipmaps > 1);
 
+    /// <summary>Whether a picture at this size is drawn already (or made ready to upload) for a sprite shown at its full size.</summary>
+    public bool HasSprite(Sprite sprite, int width, int height) =>
+        Has((sprite.Name, width, height), sprite.Art, mipmaps: false) || prepared.ContainsKey((sprite.Name, width, height));
+
+    /// <summary>Whether a UI text of this look has its texture already (or is made ready to upload).</summary>
+    public bool HasBlock(TextBlockStyle style) => blocks.ContainsKey(style) || preparedBlocks.ContainsKey(style);
+
     /// <summary>
-    /// Draws the pictures of sprites and the labels about to be drawn that have no texture yet,
-    /// side by side on worker threads, with the sprites' mipmap chains: a scene's first frame
-    /// needs many at once, and <see cref="Sprite"/> and <see cref="Label"/> then only upload them.
-    /// The same pixels as drawing them one by one; what is not asked for in the frame is let go
-    /// at its end. May be called before the window has drawn anything, off its thread, while
-    /// nothing else uses the cache.
+    /// Draws the pictures of sprites, the labels and the UI texts about to be drawn that have no
+    /// texture yet, side by side on worker threads, with the sprites' mipmap chains: a scene's
+    /// first frame or a panel opening needs many at once, and <see cref="Sprite"/>,
+    /// <see cref="Label"/> and <see cref="TextBlock"/> then only upload them. The same pixels as
+    /// drawing them one by one; what is not asked for in the frame is let go at its end. May be
+    /// called before the window has drawn anything, off its thread, while nothing else uses the cache.
     /// </summary>
     public void Prepare(IReadOnlyList<(Sprite Sprite, int W, int H, float Shown)> wantedSprites,
-        IReadOnlyList<(string Text, FontRole Font, int LineHeight, Color Color, Color? Outline)> wantedLabels, bool always = false)
+        IReadOnlyList<(string Text, FontRole Font, int LineHeight, Color Color, Color? Outline)> wantedLabels,
+        IReadOnlyList<TextBlockStyle>? wantedBlocks = null, bool always = false)
     {
         var todo = new List<((string Name, int W, int H) Key, Sprite Sprite, bool Mipmaps)>();
         var seen = new HashSet<(string, int, int)>();
@@ -179,18 +194,30 @@ internal sealed class TextureCache : IDisposable
             var key = new LabelKey(text, lineHeight, color, font, outline);
             if (!labels.ContainsKey(key) && !preparedLabels.ContainsKey(key) && !labelsTodo.Contains(key)) labelsTodo.Add(key);
         }
-        // Side by side pays only for big pictures (small ones and labels are drawn about as fast one
-        // by one on this thread), unless this thread is not the window's (the first frame drawn ahead).
-        if (todo.Count + labelsTodo.Count < 2 || (!always && todo.Count(t => t.Key.W * t.Key.H >= BigPicture) < 2)) return;
+        var blocksTodo = new List<TextBlockStyle>();
+        foreach (TextBlockStyle style in wantedBlocks ?? [])
+            if (!HasBlock(style) && !blocksTodo.Contains(style)) blocksTodo.Add(style);
+        // Side by side pays for big pictures or for many things at once (a few small ones are drawn
+        // about as fast one by one on this thread), and always when this thread is not the
+        // window's (the first frame drawn ahead).
+        int count = todo.Count + labelsTodo.Count + blocksTodo.Count;
+        if (count < 2 || (!always && count < ManyAtOnce && todo.Count(t => t.Key.W * t.Key.H >= BigPicture) < 2)) return;
         long start = Stopwatch.GetTimestamp();
         var made = new Prepared[todo.Count];
         var madeLabels = new LabelImage?[labelsTodo.Count];
-        Parallel.For(0, todo.Count + labelsTodo.Count, i =>
+        var madeBlocks = new TextBlockImage[blocksTodo.Count];
+        int labelsFrom = todo.Count, blocksFrom = todo.Count + labelsTodo.Count;
+        Parallel.For(0, count, i =>
         {
-            if (i >= todo.Count)
+            if (i >= blocksFrom)
             {
-                LabelKey l = labelsTodo[i - todo.Count];
-                madeLabels[i - todo.Count] = art.DrawLabel(l.Text, l.Font, l.LineHeight, l.Color, l.Outline);
+                madeBlocks[i - blocksFrom] = art.DrawTextBlock(blocksTodo[i - blocksFrom]);
+                return;
+            }
+            if (i >= labelsFrom)
+            {
+                LabelKey l = labelsTodo[i - labelsFrom];
+                madeLabels[i - labelsFrom] = art.DrawLabel(l.Text, l.Font, l.LineHeight, l.Color, l.Outline);
                 return;
             }
             var (key, sprite, mipmaps) = todo[i];
@@ -198,6 +225,7 @@ internal sealed class TextureCache : IDisposable
         });
         for (int i = 0; i < todo.Count; i++) prepared[todo[i].Key] = made[i];
         for (int i = 0; i < labelsTodo.Count; i++) preparedLabels[labelsTodo[i]] = madeLabels[i];
+        for (int i = 0; i < blocksTodo.Count; i++) preparedBlocks[blocksTodo[i]] = madeBlocks[i];
         stats = stats with { ArtSeconds = stats.ArtSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds };
     }
 
@@ -294,7 +322,7 @@ internal sealed class TextureCache : IDisposable
             return near.Data;
         }
         long start = Stopwatch.GetTimestamp();
-        using TextBlockImage image = art.DrawTextBlock(style);
+        using TextBlockImage image = preparedBlocks.Remove(style, out TextBlockImage? ready) ? ready : art.DrawTextBlock(style);
         stats = stats with { ArtSeconds = stats.ArtSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds };
         Texture2D texture = Upload(image.Bitmap, mipmaps: false);
         var block = new TextBlockTexture(texture, new Vector2(image.Offset.X, image.Offset.Y), image.Height);
@@ -455,6 +483,8 @@ internal sealed class TextureCache : IDisposable
         prepared.Clear();
         foreach (LabelImage? l in preparedLabels.Values) l?.Dispose();
         preparedLabels.Clear();
+        foreach (TextBlockImage b in preparedBlocks.Values) b.Dispose();
+        preparedBlocks.Clear();
     }
 
     public void Dispose()

@@ -19,11 +19,15 @@ internal sealed class UiPainter
 {
     readonly UiDrawList list = new();
     readonly List<TargetVertex> triangles = new();
+    // A frame's pictures and texts that have no texture yet.
+    readonly List<(Sprite Sprite, int W, int H, float Shown)> newPictures = new();
+    readonly List<TextBlockStyle> newTexts = new();
 
     public void Draw(Runtime runtime, TextureCache textures, DesignFrame frame)
     {
         list.Rebuild(runtime);
         if (list.Items.Count == 0) return;
+        PrepareNew(list.Items, textures);
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         ScissorRect? scissor = null;
@@ -54,6 +58,50 @@ internal sealed class UiPainter
             if (scissor is not null) frame.EndScissor();
             Raylib.EndBlendMode();
             Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    /// <summary>
+    /// A panel opening shows many pictures and texts at once that have no texture yet: they are
+    /// drawn side by side before the frame is drawn in order (see <see cref="TextureCache.Prepare"/>).
+    /// </summary>
+    void PrepareNew(IReadOnlyList<UiDrawItem> items, TextureCache textures)
+    {
+        int missing = 0;
+        for (int i = 0; i < items.Count && missing < TextureCache.ManyAtOnce; i++)
+            if (IsNew(items[i], textures)) missing++;
+        if (missing < TextureCache.ManyAtOnce) return;
+        newPictures.Clear();
+        newTexts.Clear();
+        foreach (UiDrawItem item in items)
+        {
+            if (!IsNew(item, textures)) continue;
+            if (item is UiImageItem image)
+            {
+                var (w, h) = UiGeometry.SpritePixels(image.Quad);
+                newPictures.Add((image.Sprite!, w, h, 1f));
+            }
+            else if (item is UiTextItem text) newTexts.Add(StyleOf(text));
+        }
+        textures.Prepare(newPictures, [], newTexts);
+        newPictures.Clear();
+        newTexts.Clear();
+    }
+
+    /// <summary>Whether an item drawn this frame is a picture or text with no texture yet.</summary>
+    static bool IsNew(UiDrawItem item, TextureCache textures)
+    {
+        if (UiGeometry.Scissor(item.Clip) is { IsEmpty: true }) return false;
+        switch (item)
+        {
+            case UiImageItem { Sprite: Sprite sprite } image:
+                var (w, h) = UiGeometry.SpritePixels(image.Quad);
+                return !textures.HasSprite(sprite, w, h);
+            // A text being scaled is left to TextureCache.TextBlock, which keeps one look while it moves.
+            case UiTextItem text:
+                return text.FontSize >= 0.5f && text.FontSize == text.Source.FontSize && !textures.HasBlock(StyleOf(text));
+            default:
+                return false;
         }
     }
 
