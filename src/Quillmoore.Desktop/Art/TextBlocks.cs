@@ -117,7 +117,14 @@ public sealed partial class ArtFactory
     ShapedTextMeasurer? measurer;
 
     /// <summary>The text measurer for the UI, from the same shaping this factory draws with.</summary>
-    public ShapedTextMeasurer Measurer => measurer ??= new ShapedTextMeasurer(Shaper);
+    public ShapedTextMeasurer Measurer => measurer ?? FirstMeasurer();
+
+    // Texts drawn side by side may all ask first: one measurer is kept, so its widths are worked out once.
+    ShapedTextMeasurer FirstMeasurer()
+    {
+        Interlocked.CompareExchange(ref measurer, new ShapedTextMeasurer(Shaper), null);
+        return measurer;
+    }
 
     /// <summary>
     /// A UI text laid out as <see cref="TextBlockLayout"/> places it: glow under outline under the

@@ -45,7 +45,7 @@ public sealed class ArtFactoryTests : IDisposable
     };
 
     [Fact]
-    public void Pictures_drawn_side_by_side_on_several_threads_come_out_as_drawn_one_by_one()
+    public void Pictures_and_texts_drawn_side_by_side_on_several_threads_come_out_as_drawn_one_by_one()
     {
         // Every kind, with text of each script and a font's letter, drawn twice over by factories
         // that start cold, so their fonts, fallbacks and shapers are first found while racing.
@@ -57,13 +57,26 @@ public sealed class ArtFactoryTests : IDisposable
         arts = [.. arts, .. arts];
         // Labels too, in either script.
         (string Text, FontRole Font)[] texts = [("Quillmoore", FontRole.Latin), ("حروف اور گنتی", FontRole.Urdu), ("Grade 1 پہلی جماعت", FontRole.Latin), ("١٢ 12", FontRole.Urdu)];
-        int count = arts.Count + texts.Length;
+        // And UI texts wrapped in their boxes, whose line widths the measurer works out while racing.
+        TextBlockStyle[] blocks =
+        [
+            new("What shall we learn today? Letters, numbers and words", FontRole.Latin, 40f, 300f, true, 1f, TextAlign.Center, Palette.Ink, Color.White, 3f),
+            new("آج کیا سیکھیں؟ حروف اور گنتی، الفاظ اور کہانیاں", FontRole.Urdu, 36f, 260f, true, 1.1f, TextAlign.Right, Palette.Blue),
+            new("Which class are you in?", FontRole.Latin, 56f, 700f, false, 1f, TextAlign.Left, Palette.Ink, null, 0f, Palette.Yellow, 6f),
+        ];
+        int labelsFrom = arts.Count, blocksFrom = arts.Count + texts.Length, count = blocksFrom + 2 * blocks.Length;
         byte[][] Drawn(ArtFactory f, bool parallel)
         {
             var bytes = new byte[count][];
             void One(int i)
             {
-                if (i >= arts.Count)
+                if (i >= blocksFrom)
+                {
+                    using TextBlockImage block = f.DrawTextBlock(blocks[(i - blocksFrom) % blocks.Length]);
+                    bytes[i] = block.Bitmap.Bytes;
+                    return;
+                }
+                if (i >= labelsFrom)
                 {
                     var (text, font) = texts[i - arts.Count];
                     using LabelImage? label = f.DrawLabel(text, font, 64, Palette.Ink, Color.White);
@@ -80,7 +93,8 @@ public sealed class ArtFactoryTests : IDisposable
         using var oneByOne = new ArtFactory();
         using var sideBySide = new ArtFactory();
         byte[][] expected = Drawn(oneByOne, parallel: false), got = Drawn(sideBySide, parallel: true);
-        for (int i = 0; i < count; i++) Assert.True(expected[i].AsSpan().SequenceEqual(got[i]), i < arts.Count ? arts[i].Item1 : texts[i - arts.Count].Text);
+        for (int i = 0; i < count; i++)
+            Assert.True(expected[i].AsSpan().SequenceEqual(got[i]), i < labelsFrom ? arts[i].Item1 : i < blocksFrom ? texts[i - labelsFrom].Text : blocks[(i - blocksFrom) % blocks.Length].Text);
     }
 
     [Theory]
