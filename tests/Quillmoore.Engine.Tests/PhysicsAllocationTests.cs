@@ -86,6 +86,104 @@ public sealed class PhysicsAllocationTests : IDisposable
         Assert.True(touches.Events.Count(e => e == "exit Pebble") >= 4, string.Join(", ", touches.Events));
     }
 
+    sealed class Bumps : Script
+    {
+        public readonly List<string> Events = new();
+        protected override void OnCollisionEnter(Collision2D collision) => Events.Add($"{Time.FrameCount} enter {collision.Collider.Name}");
+        protected override void OnCollisionExit(Collision2D collision) => Events.Add($"{Time.FrameCount} exit {collision.Collider.Name}");
+    }
+
+    /// <summary>
+    /// A box on a rigid body falling on to the ground aslant and a ball resting on a bubble of its own
+    /// static body, the box and the bubble growing and shrinking every step (a scale animation);
+    /// <paramref name="listening"/>: the box and the ball have a script that hears their contacts.
+    /// </summary>
+    static (SceneObject Crate, SceneObject Bubble, SceneObject Ball) Pulsing(TestWorld world, bool listening)
+    {
+        SceneObject crate = null!, bubble = null!, ball = null!;
+        world.Load(_ =>
+        {
+            Wall(new Vector2(0, -1), new Vector2(30, 1));
+            crate = new SceneObject("Crate");
+            crate.Transform.Position = new Vector3(-4f, 1f, 0f);
+            crate.Transform.Rotation = MathUtil.Euler(0f, 0f, 25f);
+            crate.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 1f);
+            crate.AddComponent<Rigidbody2D>();
+            bubble = new SceneObject("Bubble");
+            bubble.Transform.Position = new Vector3(4f, 1f, 0f);
+            bubble.AddComponent<CircleCollider2D>().Radius = 0.5f;
+            ball = new SceneObject("Ball");
+            ball.Transform.Position = new Vector3(4.1f, 2.2f, 0f);
+            ball.AddComponent<CircleCollider2D>().Radius = 0.3f;
+            ball.AddComponent<Rigidbody2D>();
+            if (listening) { crate.AddComponent<Bumps>(); ball.AddComponent<Bumps>(); }
+        });
+        return (crate, bubble, ball);
+    }
+
+    static void Pulse(SceneObject crate, SceneObject bubble, int step)
+    {
+        float k = 1f + 0.01f * (step % 20);
+        crate.Transform.LocalScale = new Vector3(k, 2f - k, 1f);
+        bubble.Transform.LocalScale = new Vector3(k, k, 1f);
+    }
+
+    [Fact]
+    public void Bodies_growing_and_shrinking_in_contact_step_without_allocating()
+    {
+        var (crate, bubble, _) = Pulsing(w, listening: false);
+        IPhysicsWorld physics = w.Runtime.Physics!;
+        for (int i = 0; i < 120; i++) { Pulse(crate, bubble, i); physics.Step(TimeState.FixedStep); }
+        const int steps = 120;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < steps; i++) { Pulse(crate, bubble, i); physics.Step(TimeState.FixedStep); }
+        long pulsing = (GC.GetAllocatedBytesForCurrentThread() - before) / steps;
+        // The same world standing still: what the physics library's own step takes (its time-of-impact work).
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < steps; i++) physics.Step(TimeState.FixedStep);
+        long still = (GC.GetAllocatedBytesForCurrentThread() - before) / steps;
+
+        // What is left beyond standing still is the library beginning the contacts again.
+        Assert.True(pulsing < still + 160, $"{pulsing} bytes allocated a step growing and shrinking, {still} standing still");
+    }
+
+    /// <summary>
+    /// Rewriting the fixtures of a collider that changed size where they are gives the very
+    /// simulation that new fixtures give: the same poses step by step (to the bit) and the same
+    /// contacts begun and ended (the fixtures' contacts end and begin again as they are taken off
+    /// and put back, as with new ones).
+    /// </summary>
+    [Fact]
+    public void Fixtures_rewritten_in_place_simulate_as_new_ones_do()
+    {
+        static (List<(Vector3, Quaternion, Vector3)> Poses, List<string> Crate, List<string> Ball) Simulate(bool inPlace)
+        {
+            using var world = new TestWorld();
+            try
+            {
+                var (crate, bubble, ball) = Pulsing(world, listening: true);
+                ((PhysicsWorld2D)world.Runtime.Physics!).ReshapeInPlace = inPlace;
+                var poses = new List<(Vector3, Quaternion, Vector3)>();
+                for (int frame = 0; frame < 240; frame++)
+                {
+                    Pulse(crate, bubble, frame);
+                    world.Run();
+                    poses.Add((crate.Transform.Position, crate.Transform.Rotation, ball.Transform.Position));
+                }
+                return (poses, crate.GetComponent<Bumps>()!.Events, ball.GetComponent<Bumps>()!.Events);
+            }
+            finally { TestWorld.DeleteFolder(world.DataDirectory); }
+        }
+        var rewritten = Simulate(inPlace: true);
+        var made = Simulate(inPlace: false);
+
+        Assert.Equal(made.Poses, rewritten.Poses);
+        Assert.Equal(made.Crate, rewritten.Crate);
+        Assert.Equal(made.Ball, rewritten.Ball);
+        Assert.Contains(rewritten.Crate, e => e.EndsWith("enter Wall", StringComparison.Ordinal));
+        Assert.Contains(rewritten.Ball, e => e.EndsWith("enter Bubble", StringComparison.Ordinal));
+    }
+
     /// <summary>Colliders under chains of turned, unevenly scaled parents: the cheap square the pair sort uses always holds the exact bounds.</summary>
     public static TheoryData<string, float, float, float> Chains => new()
     {

@@ -89,6 +89,11 @@ public abstract class Collider2D : Component
     /// <summary>Point <paramref name="i"/> of <see cref="LocalOutline"/>.</summary>
     protected virtual Vector2 OutlinePoint(int i) => LocalOutline()[i];
 
+    /// <summary>The outline's points one by one, for the physics world to reshape its bodies without making lists.</summary>
+    internal int OutlinePointCount => OutlineCount;
+
+    internal Vector2 OutlinePointAt(int i) => OutlinePoint(i);
+
     /// <summary>Distance from a world point to the collider's outline-approximated shape (0 inside).</summary>
     public float Distance(Vector2 world)
     {

@@ -52,6 +52,12 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
         world = new World(new AVector2(DefaultGravity.X, DefaultGravity.Y));
     }
 
+    /// <summary>
+    /// Whether a collider that changed size has its shapes and fixtures rewritten where they are
+    /// (else they are made anew, as the tests compare: the two give the same simulation).
+    /// </summary>
+    internal bool ReshapeInPlace { get; set; } = true;
+
     public NVector2 Gravity
     {
         get => new(world.Gravity.X, world.Gravity.Y);
@@ -86,6 +92,8 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
         public ShapeKey Key;
         public bool OwnStaticBody;    // a body made just for this collider (no rigid body)
         public Rigidbody2D? Rigidbody;
+        // Fixtures just taken off the body, to be put back with the collider's new shape written into them.
+        public List<Fixture> Spare = new();
     }
 
     void SyncToSimulation()
@@ -105,8 +113,8 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
             {
                 RemoveFixtures(st);
                 st.Rigidbody = rb;
-                // A trigger's shape is only measured against: a circle that grew or shrank (a pulsing piece) is changed where it is.
-                if (st.Key != key) { if (!ResizeCircle(c, st.Shapes)) st.Shapes = BuildShapes(c); st.Key = key; }
+                // A trigger's shape is only measured against: one that grew or shrank (a pulsing piece) is changed where it is.
+                if (st.Key != key) { if (!ReshapeInPlace || !Reshape(c, st.Shapes)) st.Shapes = BuildShapes(c); st.Key = key; }
                 // A body whose colliders are all triggers still moves: it falls, drifts and takes forces.
                 if (takesPart && rb is not null) BodyFor(rb);
                 continue;
@@ -114,9 +122,13 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
             Body body = rb is null ? OwnBody(st) : BodyFor(rb);
             if (st.Body != body || st.Key != key || st.Fixtures.Count == 0)
             {
-                // A collider of its own static body that only changed its shape keeps that body.
-                RemoveFixtures(st, keepOwnBody: st.Body == body);
-                if (st.Key != key) { st.Shapes = BuildShapes(c); st.Key = key; }
+                // A collider of its own static body that only changed its shape keeps that body. On the
+                // same body the fixtures taken off are put back with the new shape written into them: the
+                // simulation sees the same removals and additions as with new ones (the same contacts
+                // ended and begun), without making fixtures and shapes every step of a scale animation.
+                bool sameBody = st.Body == body;
+                RemoveFixtures(st, keepOwnBody: sameBody, spare: sameBody && ReshapeInPlace);
+                if (st.Key != key) { if (!ReshapeInPlace || !Reshape(c, st.Shapes)) st.Shapes = BuildShapes(c); st.Key = key; }
                 st.Body = body;
                 st.Rigidbody = rb;
                 AttachFixtures(c, st, rb);
@@ -231,25 +243,35 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
         // Shapes live in the collider's object space; on a body of a parent object, move them into the body's space.
         Transform? bodyTransform = rb?.Transform;
         bool sameObject = rb is null || ReferenceEquals(rb.SceneObject, c.SceneObject);
-        foreach (PShape shape in st.Shapes)
+        for (int i = 0; i < st.Shapes.Length; i++)
         {
-            PShape s = sameObject ? shape : Reframe(shape, c.Transform, bodyTransform!);
-            Fixture f = body.CreateFixture(s);
+            PShape shape = st.Shapes[i];
+            Fixture f;
+            if (i < st.Spare.Count && st.Spare[i].Body is null && CopyShape(shape, st.Spare[i].Shape, sameObject ? null : (c.Transform, bodyTransform!)))
+            {
+                f = st.Spare[i];
+                body.Add(f);
+            }
+            else f = body.CreateFixture(sameObject ? shape : Reframe(shape, c.Transform, bodyTransform!));
             f.Tag = c;
             f.Friction = c.Friction;
             f.Restitution = c.Bounciness;
             st.Fixtures.Add(f);
         }
+        st.Spare.Clear();
     }
 
-    static PShape Reframe(PShape shape, Transform from, Transform to)
+    /// <summary>A point of a collider's object space in the space of the body it is on (an object up its chain).</summary>
+    static AVector2 MapTo(AVector2 v, Transform from, Transform to)
     {
-        AVector2 Map(AVector2 v)
-        {
-            Vector3 w = from.Position + Vector3.Transform(new Vector3(v.X, v.Y, 0f), from.Rotation);
-            Vector3 l = Vector3.Transform(w - to.Position, System.Numerics.Quaternion.Inverse(to.Rotation));
-            return new AVector2(l.X, l.Y);
-        }
+        Vector3 w = from.Position + Vector3.Transform(new Vector3(v.X, v.Y, 0f), from.Rotation);
+        Vector3 l = Vector3.Transform(w - to.Position, System.Numerics.Quaternion.Inverse(to.Rotation));
+        return new AVector2(l.X, l.Y);
+    }
+
+    internal static PShape Reframe(PShape shape, Transform from, Transform to)
+    {
+        AVector2 Map(AVector2 v) => MapTo(v, from, to);
         switch (shape)
         {
             case CircleShape circle:
@@ -266,11 +288,14 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
         }
     }
 
-    void RemoveFixtures(ColliderState st, bool keepOwnBody = false)
+    /// <summary>Takes the collider's fixtures off its body (kept as its spares when <paramref name="spare"/>), and its own static body out of the world unless <paramref name="keepOwnBody"/>.</summary>
+    void RemoveFixtures(ColliderState st, bool keepOwnBody = false, bool spare = false)
     {
+        st.Spare.Clear();
         if (st.Body is Body b)
             foreach (Fixture f in st.Fixtures)
                 if (f.Body == b) b.Remove(f);
+        if (spare) st.Spare.AddRange(st.Fixtures);
         st.Fixtures.Clear();
         if (keepOwnBody) return;
         if (st.OwnStaticBody && st.Body is Body own) { world.Remove(own); st.OwnStaticBody = false; }
@@ -324,23 +349,131 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
         return h.ToHashCode();
     }
 
-    /// <summary>A circle collider's one shape given the collider's radius, offset and scale now, as <see cref="BuildShapes"/> would make it; false for any other.</summary>
-    static bool ResizeCircle(Collider2D c, PShape[] shapes)
+    // The points of a collider's polygon as the shapes are rebuilt from them, kept from step to step.
+    [ThreadStatic] static Vertices? scratch;
+
+    /// <summary>A collider's point in its object space as its physics shapes hold it: offset, then scaled.</summary>
+    static AVector2 Scaled(NVector2 v, NVector2 offset, NVector2 scale) => new((v.X + offset.X) * scale.X, (v.Y + offset.Y) * scale.Y);
+
+    static NVector2 ShapeScale(Collider2D c)
     {
-        if (c is not CircleCollider2D ci || shapes is not [CircleShape circle]) return false;
         Vector3 sc = c.Transform.LossyScale;
-        float sx = sc.X == 0f ? 1e-4f : sc.X, sy = sc.Y == 0f ? 1e-4f : sc.Y;
-        circle.Radius = MathF.Max(1e-4f, ci.Radius * MathF.Max(MathF.Abs(sx), MathF.Abs(sy)));
-        circle.Position = new AVector2(c.Offset.X * sx, c.Offset.Y * sy);
+        return new NVector2(sc.X == 0f ? 1e-4f : sc.X, sc.Y == 0f ? 1e-4f : sc.Y);
+    }
+
+    /// <summary>
+    /// Writes the collider's shape as it is now into the shapes made of it before, exactly as
+    /// <see cref="BuildShapes"/> would make them (the same numbers, vertices in the same order);
+    /// false when that can't be done in place (another kind or count of shapes, a polygon that is
+    /// not plainly convex), and the shapes are built anew.
+    /// </summary>
+    internal static bool Reshape(Collider2D c, PShape[] shapes)
+    {
+        NVector2 scale = ShapeScale(c);
+        switch (c, shapes)
+        {
+            case (CircleCollider2D ci, [CircleShape circle]):
+                circle.Radius = MathF.Max(1e-4f, ci.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
+                circle.Position = Scaled(NVector2.Zero, c.Offset, scale);
+                return true;
+            case (BoxCollider2D or PolygonCollider2D, [PolygonShape polygon]):
+            {
+                Vertices v = scratch ??= new Vertices(nkast.Aether.Physics2D.Settings.MaxPolygonVertices);
+                v.Clear();
+                int n = c.OutlinePointCount;
+                for (int i = 0; i < n; i++) v.Add(Scaled(c.OutlinePointAt(i), c.Offset, scale));
+                // As a polygon is made: counter-clockwise, and one convex piece.
+                if (v.Count < 3) return false;
+                if (!v.IsCounterClockWise()) v.Reverse();
+                if (!v.IsConvex() || v.Count > nkast.Aether.Physics2D.Settings.MaxPolygonVertices) return false;
+                return WritePolygon(v, polygon);
+            }
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>
+    /// Puts a shape into a fixture's shape (taken off its body) as a fixture made of it would hold
+    /// it: a copy, or, for a collider on a parent's body, mapped into the body's space as
+    /// <see cref="Reframe"/> makes it. False when the two differ in kind or size.
+    /// </summary>
+    internal static bool CopyShape(PShape from, PShape to, (Transform From, Transform To)? frame)
+    {
+        switch (from, to)
+        {
+            case (CircleShape a, CircleShape b):
+                b.Radius = a.Radius;
+                b.Position = frame is var (cf, ct) ? MapTo(a.Position, cf, ct) : a.Position;
+                b.Density = a.Density;
+                return true;
+            case (PolygonShape a, PolygonShape b) when a.Vertices.Count == b.Vertices.Count:
+            {
+                if (frame is var (f, t))
+                {
+                    Vertices v = scratch ??= new Vertices(nkast.Aether.Physics2D.Settings.MaxPolygonVertices);
+                    v.Clear();
+                    for (int i = 0; i < a.Vertices.Count; i++) v.Add(MapTo(a.Vertices[i], f, t));
+                    b.Density = a.Density;
+                    return WritePolygon(v, b);
+                }
+                for (int i = 0; i < a.Vertices.Count; i++)
+                {
+                    b.Vertices[i] = a.Vertices[i];
+                    b.Normals[i] = a.Normals[i];
+                }
+                b.Density = a.Density;
+                b.MassData = a.MassData;
+                return true;
+            }
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>
+    /// Writes a counter-clockwise, strictly convex outline of four or more points into a polygon of
+    /// as many, as setting its vertices would leave them: the convex hull's order, from the
+    /// rightmost point (the lowest of equals) round counter-clockwise, and the edges' outward
+    /// normals; then its mass. False for anything less plain (a triangle, a point repeated, three
+    /// points in a line), which is built anew.
+    /// </summary>
+    static bool WritePolygon(Vertices v, PolygonShape polygon)
+    {
+        int n = v.Count;
+        if (n < 4 || n != polygon.Vertices.Count || v.GetSignedArea() <= 0f) return false;
+        int first = 0;
+        for (int i = 1; i < n; i++)
+            if (v[i].X > v[first].X || (v[i].X == v[first].X && v[i].Y < v[first].Y)) first = i;
+        for (int i = 0; i < n; i++)
+            if (i != first && v[i].X == v[first].X && v[i].Y == v[first].Y) return false;
+        // Every other point strictly to the left of every edge: the hull then runs through all of them in this order.
+        for (int k = 0; k < n; k++)
+        {
+            AVector2 a = v[(first + k) % n], edge = v[(first + k + 1) % n] - a;
+            for (int j = 2; j < n; j++)
+            {
+                AVector2 to = v[(first + k + j) % n] - a;
+                if (edge.X * to.Y - edge.Y * to.X <= 0f) return false;
+            }
+        }
+        for (int k = 0; k < n; k++) polygon.Vertices[k] = v[(first + k) % n];
+        for (int k = 0; k < n; k++)
+        {
+            AVector2 edge = polygon.Vertices[(k + 1) % n] - polygon.Vertices[k];
+            var normal = new AVector2(edge.Y, -edge.X);
+            normal.Normalize();
+            polygon.Normals[k] = normal;
+        }
+        polygon.Density = polygon.Density; // works its mass out again from the new outline
         return true;
     }
 
     /// <summary>The collider as physics shapes in its object's space, with the object's scale applied.</summary>
-    static PShape[] BuildShapes(Collider2D c)
+    internal static PShape[] BuildShapes(Collider2D c)
     {
-        Vector3 sc = c.Transform.LossyScale;
-        var scale = new NVector2(sc.X == 0f ? 1e-4f : sc.X, sc.Y == 0f ? 1e-4f : sc.Y);
-        AVector2 P(NVector2 v) => new((v.X + c.Offset.X) * scale.X, (v.Y + c.Offset.Y) * scale.Y);
+        NVector2 scale = ShapeScale(c);
+        AVector2 P(NVector2 v) => Scaled(v, c.Offset, scale);
         switch (c)
         {
             case CircleCollider2D ci:
@@ -575,7 +708,7 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
     {
         if (!states.TryGetValue(c, out ColliderState? st)) states[c] = st = new ColliderState();
         ShapeKey key = ShapeKeyOf(c);
-        if (st.Key != key) { st.Shapes = BuildShapes(c); st.Key = key; }
+        if (st.Key != key) { if (!ReshapeInPlace || !Reshape(c, st.Shapes)) st.Shapes = BuildShapes(c); st.Key = key; }
         return st.Shapes;
     }
 

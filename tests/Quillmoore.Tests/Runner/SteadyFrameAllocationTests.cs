@@ -35,6 +35,11 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         { "PrimaryUrduJeem1I", Autoplay, 1024 }, // the jeem climber jumping from stone to stone
         { "PrimaryEnglishTI", Autoplay, 512 },  // the t submarine
         { "PrimaryUrduImlaAsaan", Autoplay, 1024 }, // the spelling level, tiles dragged word after word
+        // Bodies under a scale animation, in contact: their fixtures are rewritten where they are.
+        { "PrimaryEnglishSV", Autoplay, 512 },  // the washing machine, its pieces tumbling with a pulse
+        { "PrimaryUrduSay2I", Autoplay, 512 },  // the say chase, the crocodile under a scale animation
+        { "PrimaryEnglishMI", Autoplay, 512 },  // the m bubbles under a scale animation
+        { "PrimaryEnglishRI", Autoplay, 512 },  // the r bubbles under a scale animation
     };
 
     [Theory]
