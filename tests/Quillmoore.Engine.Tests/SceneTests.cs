@@ -302,4 +302,35 @@ public class SceneTests
         Assert.Same(mine, v.Runtime.Resources.LoadSprite("Sprites/Later"));
         Assert.Equal(1, made());
     }
+
+    sealed class CopiesLater : Script
+    {
+        protected override void Update()
+        {
+            if (Time.FrameCount == 2) SceneObject.CreateTemplate("MadeInPlay");
+        }
+    }
+
+    [Fact]
+    public void A_scene_notes_the_templates_made_while_it_is_built_and_played_and_the_next_scene_starts_with_none()
+    {
+        using var w = new TestWorld();
+        w.Scene("A", _ =>
+        {
+            SceneObject burst = SceneObject.CreateTemplate("Burst");
+            new SceneObject("Star", burst.Transform).AddComponent<SpriteRenderer>();
+            new SceneObject("Controller").AddComponent<CopiesLater>();
+        });
+        w.Scene("B", _ => { });
+        w.Runtime.Start("A");
+        Assert.Equal(["Burst"], SceneManager.ActiveScene.Templates.Select(t => t.Name));
+        w.Run(3);
+        // A template's children are reached through it; copies made of it are the scene's own objects, not templates.
+        SceneObject.Instantiate(SceneManager.ActiveScene.Templates[0]);
+        Assert.Equal(["Burst", "MadeInPlay"], SceneManager.ActiveScene.Templates.Select(t => t.Name));
+
+        SceneManager.LoadScene("B");
+        w.Run();
+        Assert.Empty(SceneManager.ActiveScene.Templates);
+    }
 }

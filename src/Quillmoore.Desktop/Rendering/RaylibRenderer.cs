@@ -46,6 +46,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     Runtime? lastDrawn;
     // The scene whose first frame had its sprites' pictures drawn ahead.
     Scene? preparedFor;
+    // The scene whose hidden pictures are being had ready, how many of its templates were looked through, and the frames drawn.
+    Scene? aheadFor;
+    int templatesSeen;
+    long framesDrawn;
     bool renderedOnce;
     // Frames drawn: the ink is made ready in the second (see WarmInk).
     int rendered;
@@ -177,6 +181,60 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (rendered == 1 && inks.Count == 0) WarmInk();
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
+        if (!ReferenceEquals(runtime.ActiveScene, aheadFor) || ++framesDrawn % AheadEvery == 0) DrawAhead(runtime, view);
+    }
+
+    /// <summary>How often (frames) the scene is looked through for pictures it does not show yet.</summary>
+    const int AheadEvery = 10;
+
+    /// <summary>
+    /// Has the pictures of the scene that do not show yet drawn ahead on a worker (see
+    /// <see cref="TextureCache.Ahead"/>): its sprites switched off, see-through or on objects
+    /// switched off, its particle systems' pictures (with mipmaps: particles shrink), and those of
+    /// the templates made with the scene, which its scripts copy in later (looked through once).
+    /// Its first frame and every few frames after: a sprite that is there, waiting to be shown,
+    /// keeps its texture. Walks the lists by index, so it makes no garbage once they are drawn.
+    /// </summary>
+    void DrawAhead(Runtime runtime, View view)
+    {
+        if (!ReferenceEquals(runtime.ActiveScene, aheadFor)) (aheadFor, templatesSeen, framesDrawn) = (runtime.ActiveScene, 0, 0);
+        IReadOnlyList<SpriteRenderer> sprites = runtime.SpriteRenderers;
+        for (int i = 0; i < sprites.Count; i++)
+            if (sprites[i] is { Sprite: not null } r && !(r.IsActiveAndEnabled && r.Color.A > 0f)) SpriteAhead(r, view);
+        IReadOnlyList<ParticleSystem> systems = runtime.Animations.ParticleSystems;
+        for (int i = 0; i < systems.Count; i++) ParticlesAhead(systems[i]);
+        IReadOnlyList<SceneObject> templates = runtime.ActiveScene.Templates;
+        for (; templatesSeen < templates.Count; templatesSeen++) TemplateAhead(templates[templatesSeen].Transform, view);
+    }
+
+    void SpriteAhead(SpriteRenderer r, View view)
+    {
+        Sprite sprite = r.Sprite!;
+        var (lo, hi) = SceneLayout.SpriteRect(sprite, r.Size);
+        if (lo.X == hi.X || lo.Y == hi.Y) return;
+        var (w, h) = SceneLayout.TexturePixels(sprite, r.Size);
+        // Mipmaps when it would be shown small where it stands now; shown smaller later, it gets them then.
+        Quad quad = SceneLayout.Place(r.Transform, view, lo, hi, r.FlipX, r.FlipY);
+        float shown = quad.ShownPart(w, h);
+        textures!.Ahead(sprite, w, h, shown > 0f ? shown : 1f);
+    }
+
+    void ParticlesAhead(ParticleSystem system)
+    {
+        if (system.Sprite is not Sprite sprite) return;
+        (int w, int h) = ArtFactory.PixelSize(sprite);
+        textures!.Ahead(sprite, w, h, shown: 0f);
+    }
+
+    void TemplateAhead(Transform t, View view)
+    {
+        IReadOnlyList<Component> components = t.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is SpriteRenderer { Sprite: not null } r) SpriteAhead(r, view);
+            else if (components[i] is ParticleSystem p) ParticlesAhead(p);
+        }
+        for (int i = 0; i < t.ChildCount; i++) TemplateAhead(t.GetChild(i), view);
     }
 
     void DrawSprite(SpriteRenderer r, View view)
@@ -259,16 +317,26 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         (int W, int H) pixels = sprite is null ? (0, 0) : ArtFactory.PixelSize(sprite);
         Texture2D texture = sprite is null ? textures!.Dot() : textures!.Sprite(sprite, pixels.W, pixels.H);
         float aspect = sprite is null ? 1f : sprite.Width / MathF.Max(1e-3f, sprite.Height);
+        // A particle drawn well below its picture's size gives the picture mipmaps (once, before any is drawn).
+        if (texture.Mipmaps <= 1 && AnyShownSmall(system, aspect, view, texture))
+            texture = sprite is null ? textures.Dot(0f) : textures.Sprite(sprite, pixels.W, pixels.H, 0f);
         foreach (ref readonly Particle p in system.Particles)
         {
             if (p.Color.A <= 0f || p.Size <= 0f) continue;
             Quad quad = SceneLayout.ParticleQuad(p.Position, p.Size, p.Rotation, aspect, view);
-            if (quad.IsOffScreen) continue;
-            // A particle drawn well below its picture's size gives the picture mipmaps (once).
-            if (texture.Mipmaps <= 1 && quad.ShownPart(texture.Width, texture.Height) < TextureCache.MipmapBelow)
-                texture = sprite is null ? textures.Dot(0f) : textures.Sprite(sprite, pixels.W, pixels.H, 0f);
-            DrawQuad(texture, quad, p.Color);
+            if (!quad.IsOffScreen) DrawQuad(texture, quad, p.Color);
         }
+    }
+
+    static bool AnyShownSmall(ParticleSystem system, float aspect, View view, Texture2D texture)
+    {
+        foreach (ref readonly Particle p in system.Particles)
+        {
+            if (p.Color.A <= 0f || p.Size <= 0f) continue;
+            Quad quad = SceneLayout.ParticleQuad(p.Position, p.Size, p.Rotation, aspect, view);
+            if (!quad.IsOffScreen && quad.ShownPart(texture.Width, texture.Height) < TextureCache.MipmapBelow) return true;
+        }
+        return false;
     }
 
     void DrawTrail(TrailRenderer trail, View view)

@@ -54,6 +54,9 @@ internal sealed class TextureCache : IDisposable
     readonly Dictionary<(string Name, int W, int H), Prepared> prepared = new();
     readonly Dictionary<LabelKey, LabelImage?> preparedLabels = new();
     readonly Dictionary<TextBlockStyle, TextBlockImage> preparedBlocks = new();
+    // Pictures being drawn on a worker ahead of their first showing, and those of them drawn by now (a list kept for the frames).
+    readonly Dictionary<(string Name, int W, int H), Task<Prepared>> ahead = new();
+    readonly List<(string Name, int W, int H)> aheadDone = new();
     Texture2D? dot;
     long frame;
     TextureStats stats;
@@ -227,6 +230,54 @@ internal sealed class TextureCache : IDisposable
         for (int i = 0; i < labelsTodo.Count; i++) preparedLabels[labelsTodo[i]] = madeLabels[i];
         for (int i = 0; i < blocksTodo.Count; i++) preparedBlocks[blocksTodo[i]] = madeBlocks[i];
         stats = stats with { ArtSeconds = stats.ArtSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds };
+    }
+
+    /// <summary>
+    /// Has a sprite's picture ready before it shows (one switched off, or on an object not in
+    /// play yet): drawn on a worker thread, as <see cref="Sprite"/> would draw it, and made a
+    /// texture at the start of a frame once drawn, so the frame that shows it makes none. One that
+    /// has its texture already is kept as if it was drawn this frame, so a picture waiting to be
+    /// shown again is not let go. Nothing is made when it is asked for again while it is drawn.
+    /// </summary>
+    public void Ahead(Sprite sprite, int width, int height, float shown = 1f)
+    {
+        var key = (sprite.Name, width, height);
+        bool mipmaps = shown < MipmapBelow;
+        if (sprites.TryGetValue(key, out var hit) && SameArt(hit.Data, sprite.Art) && (!mipmaps || hit.Texture.Mipmaps > 1))
+        {
+            // Not a texture of a single frame: it is waiting to be shown.
+            if (hit.FirstUsed == hit.LastUsed) hit.FirstUsed--;
+            hit.LastUsed = frame;
+            return;
+        }
+        if (ahead.ContainsKey(key)) return;
+        Sprite s = sprite;
+        ahead[key] = Task.Run(() => Make(s, width, height, mipmaps));
+    }
+
+    /// <summary>Makes textures of the pictures drawn ahead that are ready, unless one was made meanwhile.</summary>
+    void TakeAhead()
+    {
+        if (ahead.Count == 0) return;
+        aheadDone.Clear();
+        foreach (var (key, task) in ahead)
+            if (task.IsCompleted) aheadDone.Add(key);
+        foreach (var key in aheadDone)
+        {
+            ahead.Remove(key, out Task<Prepared>? task);
+            if (!task!.IsCompletedSuccessfully)
+            {
+                Runtime.CurrentOrNull?.Log.Warning($"Textures: drawing the picture '{key.Name}' ahead failed ({task.Exception?.GetBaseException().Message}); it is drawn when it shows");
+                continue;
+            }
+            Prepared ready = task.Result;
+            using (ready.Bitmap)
+            {
+                if (Has(key, ready.Art, ready.Mipmaps)) continue;
+                if (sprites.Remove(key, out var old)) retired.Add(old.Texture);
+                sprites[key] = new Entry<Engine.Art?>(Upload(ready, mipmapSeconds: 0), ready.Art) { FirstUsed = frame - 1, LastUsed = frame };
+            }
+        }
     }
 
     readonly record struct LabelKey(string Text, int LineHeight, Color Color, FontRole Font, Color? Outline);
@@ -441,7 +492,11 @@ internal sealed class TextureCache : IDisposable
     /// Starts a frame. Drawing the last frame again (a screenshot) does not start one, so its
     /// textures are chosen as they were for it.
     /// </summary>
-    public void BeginFrame() => frame++;
+    public void BeginFrame()
+    {
+        frame++;
+        TakeAhead();
+    }
 
     /// <summary>Ends a frame: unloads what has not been drawn for a while.</summary>
     public void EndFrame()
@@ -489,6 +544,12 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        foreach (Task<Prepared> task in ahead.Values)
+        {
+            try { task.Wait(); } catch (AggregateException) { }
+            if (task.IsCompletedSuccessfully) task.Result.Bitmap?.Dispose();
+        }
+        ahead.Clear();
         LetGoOfPrepared();
         if (dot is Texture2D d) Raylib.UnloadTexture(d);
         dot = null;

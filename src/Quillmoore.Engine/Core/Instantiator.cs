@@ -42,7 +42,7 @@ internal static class Instantiator
 
     static SceneObject CopyTree(SceneObject src, Dictionary<object, object> map, List<(Component, Component)> copies)
     {
-        SceneObject dst = SceneObject.CreateTemplate(src.Name);
+        SceneObject dst = SceneObject.Unplaced(src.Name);
         dst.Tag = src.Tag;
         dst.Layer = src.Layer;
         dst.SetActive(src.ActiveSelf);

@@ -8,6 +8,9 @@ public sealed partial class Runtime
 
     internal Scene SceneForNewObjects => building ?? ActiveScene;
 
+    /// <summary>A template made while a scene is built or plays is noted in it (see <see cref="Scene.Templates"/>).</summary>
+    internal void NoteTemplate(SceneObject template) => SceneForNewObjects.AddTemplate(template);
+
     /// <summary>Raised after a scene has been built and woken.</summary>
     public event Action<Scene>? SceneLoaded;
 

@@ -1,9 +1,10 @@
 namespace Quillmoore.Engine;
 
-/// <summary>A loaded scene: its name, its build index (-1 when it has none) and its root objects.</summary>
+/// <summary>A loaded scene: its name, its build index (-1 when it has none), its root objects and the templates made for it.</summary>
 public sealed class Scene
 {
     readonly List<SceneObject> roots = new();
+    readonly List<SceneObject> templates = new();
     // Which objects are roots, by reference: keeps adding a root from scanning the whole list.
     readonly HashSet<SceneObject> rootSet = new(ReferenceEqualityComparer.Instance);
 
@@ -17,7 +18,17 @@ public sealed class Scene
     public string Name { get; }
     public int BuildIndex { get; }
     public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>
+    /// The templates made while it was built or played, in the order made: what its scripts copy
+    /// into it later (a burst of stars, the hearts), so the window can have their pictures ready
+    /// before they show.
+    /// </summary>
+    public IReadOnlyList<SceneObject> Templates => templates;
+
     internal Runtime? Runtime { get; set; }
+
+    internal void AddTemplate(SceneObject template) => templates.Add(template);
 
     internal void AddRoot(SceneObject o)
     {

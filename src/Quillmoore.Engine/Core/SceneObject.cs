@@ -35,7 +35,15 @@ public sealed class SceneObject
     }
 
     /// <summary>An object outside every scene: a template to copy with <see cref="Instantiate"/>.</summary>
-    public static SceneObject CreateTemplate(string name) => new(name, null, null);
+    public static SceneObject CreateTemplate(string name)
+    {
+        SceneObject template = Unplaced(name);
+        Runtime.CurrentOrNull?.NoteTemplate(template);
+        return template;
+    }
+
+    /// <summary>An object outside every scene, not noted as a template of one: a copy being made, before it is put in place.</summary>
+    internal static SceneObject Unplaced(string name) => new(name, null, null);
 
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
