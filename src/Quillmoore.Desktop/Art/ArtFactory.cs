@@ -201,7 +201,7 @@ public sealed partial class ArtFactory : IDisposable
     }
 
     /// <summary>The paint of an outline <paramref name="width"/> pixels round ink, drawn under it.</summary>
-    static SKPaint OutlinePaint(Color color, float width) => new()
+    internal static SKPaint OutlinePaint(Color color, float width) => new()
     {
         IsAntialias = true,
         Style = SKPaintStyle.Stroke,
@@ -235,7 +235,7 @@ public sealed partial class ArtFactory : IDisposable
     /// sized against it, so "a" and "A" on two tiles come out the same size on one baseline, and
     /// a label's line height is measured on it.
     /// </summary>
-    SKRect ReferenceInk(FontRole role)
+    internal SKRect ReferenceInk(FontRole role)
     {
         lock (referenceInk)
         {

@@ -11,8 +11,15 @@ namespace Quillmoore.Desktop.Rendering;
 /// <summary>A label's texture and where its pen line sits in it.</summary>
 internal readonly record struct LabelTexture(Texture2D Texture, float OriginX, float OriginY, float Advance);
 
-/// <summary>A UI text's texture, where its top-left corner sits from the text block's top-left corner, and the block's height (pixels).</summary>
-internal readonly record struct TextBlockTexture(Texture2D Texture, Vector2 Offset, float Height);
+/// <summary>
+/// A UI text's texture, where its top-left corner sits from the text block's top-left corner, the
+/// block's height, and the part of the texture the text takes from its top-left corner (pixels):
+/// all of it, but for a text being scaled, painted into a texture kept big enough for its sizes.
+/// </summary>
+internal readonly record struct TextBlockTexture(Texture2D Texture, Vector2 Offset, float Height, int PixelsWide, int PixelsHigh)
+{
+    public TextBlockTexture(Texture2D texture, Vector2 offset, float height) : this(texture, offset, height, texture.Width, texture.Height) { }
+}
 
 /// <summary>What making textures has cost so far: art drawn, pixels copied to the GPU, mipmaps made.</summary>
 public readonly record struct TextureStats(int Made, int Mipmapped, double ArtSeconds, double UploadSeconds, double MipmapSeconds);
@@ -21,8 +28,9 @@ public readonly record struct TextureStats(int Made, int Mipmapped, double ArtSe
 /// GPU textures of sprites (by name and pixel size), labels (by text, size, colour and font) and
 /// UI texts (by everything that decides their pixels, <see cref="TextBlockStyle"/>),
 /// drawn by the art factory on first use. A UI text being scaled from frame to frame (a pulsing
-/// button) is not drawn again at each size: it keeps a texture of its look drawn at a near
-/// scale, shown as much bigger or smaller, and is drawn at its size again once it rests. Textures not used for a while are unloaded, and one
+/// button) is painted at its size each frame into a bitmap and a texture kept for it (see
+/// <see cref="LiveText"/>), so it looks as drawn at that size without a new texture a frame.
+/// Textures not used for a while are unloaded, and one
 /// used in a single frame only (a label whose colour is being animated, a panel being stretched)
 /// goes within a few frames, so an animation doesn't pile up textures. The art is drawn at about
 /// the size it is shown, so textures are sampled bilinearly; a sprite or particle picture gets
@@ -33,8 +41,8 @@ internal sealed class TextureCache : IDisposable
 {
     const int KeepFrames = 600;
     const int KeepPassingFrames = 3;
-    // How much bigger or smaller than it was drawn a moving text's texture is shown before its letters are drawn again.
-    const float ShownSmallest = 0.8f, ShownLargest = 1.1f;
+    // A text's live texture goes when the text has not been scaled for this many frames.
+    const int KeepLiveFrames = 60;
 
     /// <summary>
     /// A texture shown smaller than this part of its size gets mipmaps. Above it, sampling the
@@ -46,8 +54,8 @@ internal sealed class TextureCache : IDisposable
     readonly Dictionary<(string Name, int W, int H), Entry<Engine.Art?>> sprites = new();
     readonly Dictionary<LabelKey, Entry<LabelTexture>> labels = new();
     readonly Dictionary<TextBlockStyle, Entry<TextBlockTexture>> blocks = new();
-    // A text's look at scale 1, to the last texture drawn of it (its style as drawn) and the scale it was drawn at.
-    readonly Dictionary<TextBlockStyle, (TextBlockStyle Drawn, float Scale)> looks = new();
+    // The texts being scaled, each with what it is painted into.
+    readonly Dictionary<object, LiveText> live = new(ReferenceEqualityComparer.Instance);
     // Each UI text drawn lately: the frame, the scale it was shown at then, and whether it was moving.
     readonly Dictionary<object, (long Frame, float Scale, bool Moving)> shown = new(ReferenceEqualityComparer.Instance);
     readonly List<Texture2D> retired = new();
@@ -350,36 +358,99 @@ internal sealed class TextureCache : IDisposable
 
     /// <summary>
     /// A UI text's texture: <paramref name="style"/> is its look as shown, <paramref name="scale"/>
-    /// how much its own size is scaled on the screen, <paramref name="source"/> the text it is.
-    /// <paramref name="drawnAt"/> is the scale the texture was drawn at: the scale shown, except
-    /// for a text whose scale changed since the last frame, which keeps its last texture while
-    /// that is near enough in size.
+    /// how much its own size is scaled on the screen, <paramref name="source"/> the text it is. A
+    /// text whose scale changed since the last frame is painted at its size into its live texture
+    /// (unless a texture of it at this very size is there), which makes no garbage, and stays
+    /// painted so while it is drawn every frame.
     /// </summary>
-    public TextBlockTexture TextBlock(TextBlockStyle style, float scale, object source, out float drawnAt)
+    public TextBlockTexture TextBlock(TextBlockStyle style, float scale, object source)
     {
         bool moving = Moving(source, scale);
-        drawnAt = scale;
         if (blocks.TryGetValue(style, out var hit))
         {
             hit.LastUsed = frame;
             return hit.Data;
         }
-        TextBlockStyle look = AtScaleOne(style, scale);
-        if (moving && looks.TryGetValue(look, out var last) && blocks.TryGetValue(last.Drawn, out var near)
-            && scale / last.Scale is >= ShownSmallest and <= ShownLargest)
-        {
-            near.LastUsed = frame;
-            drawnAt = last.Scale;
-            return near.Data;
-        }
+        // Once painted live, a text stays so while it is drawn frame after frame, also at a scale held for a frame.
+        if (moving || (live.TryGetValue(source, out LiveText? text) && text.LastUsed >= frame - 1)) return Live(source, style, scale);
         long start = Stopwatch.GetTimestamp();
         using TextBlockImage image = preparedBlocks.Remove(style, out TextBlockImage? ready) ? ready : art.DrawTextBlock(style);
         stats = stats with { ArtSeconds = stats.ArtSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds };
         Texture2D texture = Upload(image.Bitmap, mipmaps: false);
         var block = new TextBlockTexture(texture, new Vector2(image.Offset.X, image.Offset.Y), image.Height);
         blocks[style] = new Entry<TextBlockTexture>(texture, block) { FirstUsed = frame, LastUsed = frame };
-        looks[look] = (style, scale);
         return block;
+    }
+
+    /// <summary>
+    /// What a text being scaled is painted into: its lines shaped once for its look (see
+    /// <see cref="TextBlockPainter"/>), a bitmap with its canvas and a texture of the same size,
+    /// made with room to spare and made again bigger only when a size does not fit, and the style
+    /// last painted with where it went.
+    /// </summary>
+    sealed class LiveText(TextBlockStyle look, TextBlockPainter painter) : IDisposable
+    {
+        public readonly TextBlockStyle Look = look;
+        public readonly TextBlockPainter Painter = painter;
+        public SKBitmap? Bitmap;
+        public SKCanvas? Canvas;
+        public Texture2D Texture;
+        public TextBlockStyle? Painted;
+        public TextBlockTexture Block;
+        public long LastUsed;
+
+        public void Dispose()
+        {
+            Painter.Dispose();
+            Canvas?.Dispose();
+            Bitmap?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// A text being scaled, painted at its size into its live texture: the same pixels as its own
+    /// texture drawn at that size, the whole texture cleared first, the text in its top-left part.
+    /// </summary>
+    unsafe TextBlockTexture Live(object source, TextBlockStyle style, float scale)
+    {
+        TextBlockStyle look = AtScaleOne(style, scale);
+        if (!live.TryGetValue(source, out LiveText? text) || text.Look != look)
+        {
+            if (text is not null) Drop(text);
+            live[source] = text = new LiveText(look, new TextBlockPainter(art, style));
+        }
+        text.LastUsed = frame;
+        if (text.Painted == style) return text.Block;
+        long start = Stopwatch.GetTimestamp();
+        TextBlockPlace place = text.Painter.Place(style);
+        if (text.Bitmap is null || place.Width > text.Bitmap.Width || place.Height > text.Bitmap.Height)
+        {
+            // Room for a text some way bigger than this, so a pulse fits in it.
+            int w = Math.Min(ArtFactory.MaxSide, place.Width + place.Width / 8 + 4), h = Math.Min(ArtFactory.MaxSide, place.Height + place.Height / 8 + 4);
+            if (text.Bitmap is not null) Drop(text, keepPainter: true);
+            text.Bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+            text.Canvas = new SKCanvas(text.Bitmap);
+            text.Canvas.Clear(SKColors.Transparent);
+            text.Texture = Upload(text.Bitmap, mipmaps: false);
+        }
+        text.Canvas!.Clear(SKColors.Transparent);
+        text.Painter.Paint(text.Canvas, place);
+        text.Canvas.Flush();
+        Raylib.UpdateTexture(text.Texture, (void*)text.Bitmap.GetPixels());
+        text.Painted = style;
+        text.Block = new TextBlockTexture(text.Texture, new Vector2(place.Offset.X, place.Offset.Y), place.BlockHeight, place.Width, place.Height);
+        stats = stats with { ArtSeconds = stats.ArtSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds };
+        return text.Block;
+    }
+
+    /// <summary>Lets a live text's texture go at the frame's end (draws of this frame may use it), and its bitmap now; with its painter unless kept.</summary>
+    void Drop(LiveText text, bool keepPainter = false)
+    {
+        if (text.Bitmap is not null) retired.Add(text.Texture);
+        text.Canvas?.Dispose();
+        text.Bitmap?.Dispose();
+        (text.Canvas, text.Bitmap, text.Painted) = (null, null, null);
+        if (!keepPainter) text.Painter.Dispose();
     }
 
     /// <summary>Whether a text is shown at another scale than in the last frame (drawn again in the same frame, as it was then).</summary>
@@ -508,10 +579,12 @@ internal sealed class TextureCache : IDisposable
         Sweep(sprites);
         Sweep(labels);
         Sweep(blocks);
-        List<TextBlockStyle>? gone = null;
-        foreach (var (look, last) in looks)
-            if (!blocks.ContainsKey(last.Drawn)) (gone ??= new()).Add(look);
-        if (gone is not null) foreach (TextBlockStyle look in gone) looks.Remove(look);
+        List<object>? resting = null;
+        foreach (var (source, text) in live)
+            if (frame - text.LastUsed > KeepLiveFrames) (resting ??= new()).Add(source);
+        if (resting is not null)
+            foreach (object source in resting)
+                if (live.Remove(source, out LiveText? text)) Drop(text);
         // Only the last frame's scale of a text matters.
         List<object>? unseen = null;
         foreach (var (source, was) in shown)
@@ -561,7 +634,12 @@ internal sealed class TextureCache : IDisposable
         sprites.Clear();
         labels.Clear();
         blocks.Clear();
-        looks.Clear();
+        foreach (LiveText text in live.Values)
+        {
+            if (text.Bitmap is not null) Raylib.UnloadTexture(text.Texture);
+            text.Dispose();
+        }
+        live.Clear();
         shown.Clear();
     }
 }

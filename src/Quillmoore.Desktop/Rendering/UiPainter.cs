@@ -97,7 +97,7 @@ internal sealed class UiPainter
             case UiImageItem { Sprite: Sprite sprite } image:
                 var (w, h) = UiGeometry.SpritePixels(image.Quad);
                 return !textures.HasSprite(sprite, w, h);
-            // A text being scaled is left to TextureCache.TextBlock, which keeps one look while it moves.
+            // A text being scaled is left to TextureCache.TextBlock, which paints it into a texture kept for it.
             case UiTextItem text:
                 return text.FontSize >= 0.5f && text.FontSize == text.Source.FontSize && !textures.HasBlock(StyleOf(text));
             default:
@@ -146,12 +146,14 @@ internal sealed class UiPainter
     static void DrawText(UiTextItem text, TextureCache textures)
     {
         if (text.FontSize < 0.5f) return;
-        // The texture may have been drawn at another scale of the text than it is shown at now (it is being scaled).
-        float scale = text.FontSize / text.Source.FontSize;
-        TextBlockTexture block = textures.TextBlock(StyleOf(text), scale, text.Source, out float drawnAt);
-        float k = scale / drawnAt;
-        float top = TextBlockLayout.Top(text.Quad.Size.Y, block.Height * k, text.VerticalAlignment);
-        Quad quad = UiGeometry.TextQuad(text.Quad, top, block.Offset * k, block.Texture.Width * k, block.Texture.Height * k);
+        TextBlockTexture block = textures.TextBlock(StyleOf(text), text.FontSize / text.Source.FontSize, text.Source);
+        float top = TextBlockLayout.Top(text.Quad.Size.Y, block.Height, text.VerticalAlignment);
+        // The text may take only the top-left part of its texture (one being scaled).
+        Quad quad = UiGeometry.TextQuad(text.Quad, top, block.Offset, block.PixelsWide, block.PixelsHigh) with
+        {
+            U1 = block.PixelsWide / (float)block.Texture.Width,
+            V1 = block.PixelsHigh / (float)block.Texture.Height,
+        };
         DrawQuad(block.Texture.Id, quad, Color.White.WithAlpha(text.Color.A));
     }
 

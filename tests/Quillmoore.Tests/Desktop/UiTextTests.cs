@@ -79,6 +79,62 @@ public sealed class UiTextTests : IDisposable
     }
 
     /// <summary>
+    /// A text being scaled (the pulsing help button: white letters in a dark green outline) is
+    /// painted at each size of the pulse into one bitmap kept for it: the same pixels, in the same
+    /// place, as the text drawn at that size (within 2/255), the rest of the bitmap clear; painting
+    /// it again at the pulse's sizes makes no garbage.
+    /// </summary>
+    [Theory]
+    [InlineData("مدد", FontRole.Urdu)]
+    [InlineData("Play again", FontRole.Latin)]
+    public void A_text_being_scaled_is_painted_at_each_size_as_drawn_at_that_size_and_without_garbage(string value, FontRole font)
+    {
+        using var rig = new Rig();
+        Text text = rig.Label(value);
+        text.Font = font;
+        text.Material = new TextMaterial(Color.White, Palette.Green.Darker(0.3f), 2.5f);
+        float[] scales = [1f, 1.007f, 1.013f, 1.02f, 1.027f, 1.033f, 1.04f, 1.021f];
+        var styles = scales.Select(k =>
+        {
+            text.Transform.LocalScale = new Vector3(k, k, 1f);
+            return rig.Style();
+        }).ToList();
+        Assert.Equal(scales.Length, styles.Select(s => s.FontSize).Distinct().Count());
+        using var painter = new TextBlockPainter(art, styles[0]);
+        using var bitmap = new SKBitmap(new SKImageInfo(480, 160, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+
+        long garbage = 0;
+        // The first round warms up; the second is counted.
+        for (int round = 0; round < 2; round++)
+        {
+            foreach (TextBlockStyle style in styles)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                canvas.Clear(SKColors.Transparent);
+                TextBlockPlace place = painter.Place(style);
+                painter.Paint(canvas, place);
+                canvas.Flush();
+                if (round == 1) garbage += GC.GetAllocatedBytesForCurrentThread() - before;
+
+                using TextBlockImage drawn = art.DrawTextBlock(style);
+                Assert.Equal((drawn.Offset, drawn.Height, drawn.Bitmap.Width, drawn.Bitmap.Height), (place.Offset, place.BlockHeight, place.Width, place.Height));
+                // Premultiplied bytes, as the texture gets them.
+                ReadOnlySpan<byte> got = bitmap.GetPixelSpan(), want = drawn.Bitmap.GetPixelSpan();
+                int apart = 0;
+                for (int y = 0; y < bitmap.Height; y++)
+                    for (int x = 0; x < bitmap.Width * 4; x++)
+                    {
+                        int w = x < drawn.Bitmap.Width * 4 && y < drawn.Bitmap.Height ? want[y * drawn.Bitmap.RowBytes + x] : 0;
+                        apart = Math.Max(apart, Math.Abs(got[y * bitmap.RowBytes + x] - w));
+                    }
+                Assert.True(apart <= 2, $"at font size {style.FontSize}: up to {apart}/255 from the text drawn at that size");
+            }
+        }
+        Assert.Equal(0, garbage);
+    }
+
+    /// <summary>
     /// The texture key: a text that moves, fades, or whose box only grows taller keeps its
     /// texture; anything that changes its pixels gets a new one.
     /// </summary>
