@@ -129,6 +129,46 @@ public class PhysicsTests : IDisposable
         Assert.Equal(touches ? ["trigger enter Ball"] : [], zoneLog.Events);
     }
 
+    /// <summary>
+    /// Two convex polygons (a tile, a board, a triangle, a pentagon) in many poses, and side by
+    /// side or corner to corner just within and just beyond their skins: the quick test of two
+    /// polygons says they touch exactly when the simulation's own overlap test does.
+    /// </summary>
+    [Fact]
+    public void Two_polygons_touch_by_the_quick_test_exactly_when_the_simulations_test_says_so()
+    {
+        static nkast.Aether.Physics2D.Collision.Shapes.PolygonShape Shape(params (float X, float Y)[] corners) =>
+            new(new nkast.Aether.Physics2D.Common.Vertices(corners.Select(c => new nkast.Aether.Physics2D.Common.Vector2(c.X, c.Y))), 1f);
+        var board = Shape((-1f, -0.5f), (1f, -0.5f), (1f, 0.5f), (-1f, 0.5f));
+        var tile = Shape((-0.5f, -0.5f), (0.5f, -0.5f), (0.5f, 0.5f), (-0.5f, 0.5f));
+        var triangle = Shape((0f, 0f), (0.8f, 0f), (0f, 0.6f));
+        var pentagon = Shape((0f, -0.6f), (0.6f, -0.2f), (0.4f, 0.5f), (-0.4f, 0.5f), (-0.6f, -0.2f));
+        float skins = board.Radius + tile.Radius;
+        var poses = new List<(float X, float Y, float TurnA, float TurnB)>
+        {
+            (1.5f + skins - 1e-3f, 0f, 0f, 0f), (1.5f + skins + 1e-3f, 0f, 0f, 0f),          // side by side
+            (1.5f, 1f + skins * 0.7f - 1e-3f, 0f, 0f), (1.5f + skins, 1f + skins, 0f, 0f),  // corner to corner
+        };
+        var random = new Random(31);
+        for (int i = 0; i < 1500; i++)
+            poses.Add((random.NextSingle() * 4f - 2f, random.NextSingle() * 3f - 1.5f, random.NextSingle() * MathF.Tau, random.NextSingle() * MathF.Tau));
+        int touching = 0, all = 0;
+        foreach (var (a, b) in new[] { (board, tile), (tile, triangle), (pentagon, board), (triangle, pentagon) })
+            foreach (var (x, y, turnA, turnB) in poses)
+            {
+                var ta = new nkast.Aether.Physics2D.Common.Transform(new nkast.Aether.Physics2D.Common.Vector2(0f, 0f), turnA);
+                var tb = new nkast.Aether.Physics2D.Common.Transform(new nkast.Aether.Physics2D.Common.Vector2(x, y), turnB);
+                bool general = nkast.Aether.Physics2D.Collision.Collision.TestOverlap(a, 0, b, 0, ref ta, ref tb);
+                bool? quick = PhysicsWorld2D.PolygonsTouch(a, new PhysicsWorld2D.Pose(Vector2.Zero, MathF.Cos(turnA), MathF.Sin(turnA)),
+                    b, new PhysicsWorld2D.Pose(new Vector2(x, y), MathF.Cos(turnB), MathF.Sin(turnB)));
+                Assert.True(quick == general, $"at ({x}, {y}) turned {turnA} and {turnB}: quick {quick}, the simulation's {general}");
+                if (general) touching++;
+                all++;
+            }
+        // Both answers are well tried.
+        Assert.InRange(touching, all / 5, all * 4 / 5);
+    }
+
     [Fact]
     public void Two_colliders_without_bodies_never_touch_and_a_switched_off_collider_leaves_silently()
     {

@@ -639,9 +639,10 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
     const float TouchEpsilon = 10f * 1.192092896e-07f;
 
     /// <summary>
-    /// The overlap of a circle with a circle or a convex polygon, worked out directly (the general
-    /// test builds distance proxies every call, which a trigger zone over a crowd of balls pays for
-    /// every pair, every step); null for other shapes, which take the general test.
+    /// The overlap of a circle with a circle or a convex polygon, or of two convex polygons, worked
+    /// out directly (the general test builds distance proxies every call, which a trigger zone over
+    /// a crowd of balls or tiles pays for every pair, every step); null for other shapes, which
+    /// take the general test.
     /// </summary>
     static bool? QuickOverlap(PShape x, Pose px, PShape y, Pose py)
     {
@@ -656,9 +657,65 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
                 return CircleTouchesPolygon(py.ToLocal(px.ToWorld(c.Position)), c.Radius, poly);
             case (PolygonShape poly, CircleShape c):
                 return CircleTouchesPolygon(px.ToLocal(py.ToWorld(c.Position)), c.Radius, poly);
+            case (PolygonShape a, PolygonShape b):
+                return PolygonsTouch(a, px, b, py);
             default:
                 return null;
         }
+    }
+
+    /// <summary>The most corners a polygon of the simulation has.</summary>
+    const int MostCorners = 8;
+
+    /// <summary>
+    /// Two convex polygons with their skins (tiles over a trigger board): they touch when no side
+    /// of either parts them, or else when a corner of one comes within both skins of a side of the
+    /// other (the nearest two convex polygons come is from a corner to a side). Null for a shape
+    /// with more corners than the simulation makes.
+    /// </summary>
+    internal static bool? PolygonsTouch(PolygonShape a, Pose pa, PolygonShape b, Pose pb)
+    {
+        int na = a.Vertices.Count, nb = b.Vertices.Count;
+        if (na < 3 || nb < 3 || na > MostCorners || nb > MostCorners) return null;
+        Span<NVector2> wa = stackalloc NVector2[na], wb = stackalloc NVector2[nb];
+        for (int k = 0; k < na; k++) wa[k] = pa.ToWorld(a.Vertices[k]);
+        for (int k = 0; k < nb; k++) wb[k] = pb.ToWorld(b.Vertices[k]);
+        if (!PartedBySide(wa, wb) && !PartedBySide(wb, wa)) return true;
+        float reach = a.Radius + b.Radius + TouchEpsilon;
+        return MathF.Min(NearestCornerToSide(wa, wb), NearestCornerToSide(wb, wa)) < reach * reach;
+    }
+
+    /// <summary>Whether the line of a side of <paramref name="sides"/> has the two polygons wholly on either side of it.</summary>
+    static bool PartedBySide(ReadOnlySpan<NVector2> sides, ReadOnlySpan<NVector2> other)
+    {
+        for (int k = 0; k < sides.Length; k++)
+        {
+            NVector2 edge = sides[(k + 1) % sides.Length] - sides[k];
+            var normal = new NVector2(-edge.Y, edge.X);
+            float lo1 = float.MaxValue, hi1 = float.MinValue, lo2 = float.MaxValue, hi2 = float.MinValue;
+            foreach (NVector2 v in sides) { float d = NVector2.Dot(v, normal); lo1 = MathF.Min(lo1, d); hi1 = MathF.Max(hi1, d); }
+            foreach (NVector2 v in other) { float d = NVector2.Dot(v, normal); lo2 = MathF.Min(lo2, d); hi2 = MathF.Max(hi2, d); }
+            if (hi1 < lo2 || hi2 < lo1) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The squared distance from the nearest corner of <paramref name="corners"/> to a side of <paramref name="sides"/>.</summary>
+    static float NearestCornerToSide(ReadOnlySpan<NVector2> corners, ReadOnlySpan<NVector2> sides)
+    {
+        float nearest = float.MaxValue;
+        for (int k = 0; k < sides.Length; k++)
+        {
+            NVector2 from = sides[k], edge = sides[(k + 1) % sides.Length] - from;
+            float len = edge.LengthSquared();
+            foreach (NVector2 c in corners)
+            {
+                NVector2 to = c - from;
+                float t = len > 0f ? Math.Clamp(NVector2.Dot(to, edge) / len, 0f, 1f) : 0f;
+                nearest = MathF.Min(nearest, NVector2.DistanceSquared(c, from + edge * t));
+            }
+        }
+        return nearest;
     }
 
     /// <summary>A circle (its centre in the polygon's own space) against a convex polygon with its skin.</summary>
@@ -686,7 +743,7 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
     }
 
     /// <summary>Where a collider's object stands, as the simulation places it: its position and its turn about z.</summary>
-    readonly record struct Pose(NVector2 At, float Cos, float Sin)
+    internal readonly record struct Pose(NVector2 At, float Cos, float Sin)
     {
         public static Pose Of(Collider2D c)
         {

@@ -34,7 +34,7 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         { "PrimaryMath7I", Autoplay, 512 },     // the spaceship among pulsing stars
         { "PrimaryUrduJeem1I", Autoplay, 1024 }, // the jeem climber jumping from stone to stone
         { "PrimaryEnglishTI", Autoplay, 512 },  // the t submarine
-        { "PrimaryUrduImlaAsaan", Autoplay, 1024 }, // the spelling level, tiles dragged word after word
+        { "PrimaryUrduImlaAsaan", Autoplay, 512 }, // the spelling level, tiles dragged word after word over the board
         // Bodies under a scale animation, in contact: their fixtures are rewritten where they are.
         { "PrimaryEnglishSV", Autoplay, 512 },  // the washing machine, its pieces tumbling with a pulse
         { "PrimaryUrduSay2I", Autoplay, 512 },  // the say chase, the crocodile under a scale animation
