@@ -189,8 +189,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// Has the pictures of the scene that do not show yet drawn ahead on a worker (see
-    /// <see cref="TextureCache.Ahead"/>): its sprites switched off, see-through or on objects
-    /// switched off, its particle systems' pictures (with mipmaps: particles shrink), and those of
+    /// <see cref="TextureCache.Ahead"/>): its sprites switched off, see-through, on objects
+    /// switched off or outside the frame (coming into view later), its particle systems' pictures (with mipmaps: particles shrink), and those of
     /// the templates made with the scene, which its scripts copy in later (looked through once).
     /// Its first frame and every few frames after: a sprite that is there, waiting to be shown,
     /// keeps its texture. Walks the lists by index, so it makes no garbage once they are drawn.
@@ -200,21 +200,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!ReferenceEquals(runtime.ActiveScene, aheadFor)) (aheadFor, templatesSeen, framesDrawn) = (runtime.ActiveScene, 0, 0);
         IReadOnlyList<SpriteRenderer> sprites = runtime.SpriteRenderers;
         for (int i = 0; i < sprites.Count; i++)
-            if (sprites[i] is { Sprite: not null } r && !(r.IsActiveAndEnabled && r.Color.A > 0f)) SpriteAhead(r, view);
+            if (sprites[i] is { Sprite: not null } r) SpriteAhead(r, view, onlyOffScreen: r.IsActiveAndEnabled && r.Color.A > 0f);
         IReadOnlyList<ParticleSystem> systems = runtime.Animations.ParticleSystems;
         for (int i = 0; i < systems.Count; i++) ParticlesAhead(systems[i]);
         IReadOnlyList<SceneObject> templates = runtime.ActiveScene.Templates;
         for (; templatesSeen < templates.Count; templatesSeen++) TemplateAhead(templates[templatesSeen].Transform, view);
     }
 
-    void SpriteAhead(SpriteRenderer r, View view)
+    /// <summary>Has a sprite's picture drawn ahead; with <paramref name="onlyOffScreen"/>, only when it lies outside the frame (drawn, it has its texture).</summary>
+    void SpriteAhead(SpriteRenderer r, View view, bool onlyOffScreen = false)
     {
         Sprite sprite = r.Sprite!;
         var (lo, hi) = SceneLayout.SpriteRect(sprite, r.Size);
         if (lo.X == hi.X || lo.Y == hi.Y) return;
+        Quad quad = SceneLayout.Place(r.Transform, view, lo, hi, r.FlipX, r.FlipY);
+        if (onlyOffScreen && !quad.IsOffScreen) return;
         var (w, h) = SceneLayout.TexturePixels(sprite, r.Size);
         // Mipmaps when it would be shown small where it stands now; shown smaller later, it gets them then.
-        Quad quad = SceneLayout.Place(r.Transform, view, lo, hi, r.FlipX, r.FlipY);
         float shown = quad.ShownPart(w, h);
         textures!.Ahead(sprite, w, h, shown > 0f ? shown : 1f);
     }

@@ -258,10 +258,11 @@ internal sealed class TextureCache : IDisposable
             hit.LastUsed = frame;
             return;
         }
-        if (ahead.ContainsKey(key)) return;
-        Sprite s = sprite;
-        ahead[key] = Task.Run(() => Make(s, width, height, mipmaps));
+        if (!ahead.ContainsKey(key)) ahead[key] = DrawOnWorker(sprite, width, height, mipmaps);
     }
+
+    // Apart from Ahead, so that the closure is made only when a picture is drawn (a lambda's captures are made where their scope begins).
+    Task<Prepared> DrawOnWorker(Sprite sprite, int width, int height, bool mipmaps) => Task.Run(() => Make(sprite, width, height, mipmaps));
 
     /// <summary>Makes textures of the pictures drawn ahead that are ready, unless one was made meanwhile.</summary>
     void TakeAhead()
