@@ -200,25 +200,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!ReferenceEquals(runtime.ActiveScene, aheadFor)) (aheadFor, templatesSeen, framesDrawn) = (runtime.ActiveScene, 0, 0);
         IReadOnlyList<SpriteRenderer> sprites = runtime.SpriteRenderers;
         for (int i = 0; i < sprites.Count; i++)
-            if (sprites[i] is { Sprite: not null } r) SpriteAhead(r, view, onlyOffScreen: r.IsActiveAndEnabled && r.Color.A > 0f);
+            if (sprites[i] is { Sprite: not null } r) SpriteAhead(r, view, inPlay: true);
         IReadOnlyList<ParticleSystem> systems = runtime.Animations.ParticleSystems;
         for (int i = 0; i < systems.Count; i++) ParticlesAhead(systems[i]);
         IReadOnlyList<SceneObject> templates = runtime.ActiveScene.Templates;
         for (; templatesSeen < templates.Count; templatesSeen++) TemplateAhead(templates[templatesSeen].Transform, view);
     }
 
-    /// <summary>Has a sprite's picture drawn ahead; with <paramref name="onlyOffScreen"/>, only when it lies outside the frame (drawn, it has its texture).</summary>
-    void SpriteAhead(SpriteRenderer r, View view, bool onlyOffScreen = false)
+    /// <summary>A sprite's picture had ready if the frame doesn't draw it; <paramref name="inPlay"/>: in the scene (not a template's).</summary>
+    void SpriteAhead(SpriteRenderer r, View view, bool inPlay)
     {
-        Sprite sprite = r.Sprite!;
-        var (lo, hi) = SceneLayout.SpriteRect(sprite, r.Size);
-        if (lo.X == hi.X || lo.Y == hi.Y) return;
-        Quad quad = SceneLayout.Place(r.Transform, view, lo, hi, r.FlipX, r.FlipY);
-        if (onlyOffScreen && !quad.IsOffScreen) return;
-        var (w, h) = SceneLayout.TexturePixels(sprite, r.Size);
-        // Mipmaps when it would be shown small where it stands now; shown smaller later, it gets them then.
-        float shown = quad.ShownPart(w, h);
-        textures!.Ahead(sprite, w, h, shown > 0f ? shown : 1f);
+        if (SceneLayout.KeptAhead(r, view, inPlay, out int w, out int h, out float shown)) textures!.Ahead(r.Sprite!, w, h, shown);
     }
 
     void ParticlesAhead(ParticleSystem system)
@@ -233,7 +225,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         IReadOnlyList<Component> components = t.SceneObject.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is SpriteRenderer { Sprite: not null } r) SpriteAhead(r, view);
+            if (components[i] is SpriteRenderer { Sprite: not null } r) SpriteAhead(r, view, inPlay: false);
             else if (components[i] is ParticleSystem p) ParticlesAhead(p);
         }
         for (int i = 0; i < t.ChildCount; i++) TemplateAhead(t.GetChild(i), view);

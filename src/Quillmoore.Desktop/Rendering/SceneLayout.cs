@@ -73,6 +73,27 @@ internal static class SceneLayout
 
     static DrawItem Item(int order, Component c, int index) => new(order, c.Transform.Position.Z, index, c);
 
+    /// <summary>
+    /// Whether a sprite's picture is to be had ready though the frame doesn't draw it: one switched
+    /// off, see-through, on an object switched off, off the screen (a stone further up the climb)
+    /// or not <paramref name="inPlay"/> (a template's), not one drawn this frame or without area; its pixel size, and how
+    /// big it is shown where it stands now as a part of that (mipmaps when small; shown smaller
+    /// later, it gets them then; one scaled to nothing as at its own size).
+    /// </summary>
+    public static bool KeptAhead(SpriteRenderer r, View view, bool inPlay, out int w, out int h, out float shown)
+    {
+        Sprite sprite = r.Sprite!;
+        (w, h, shown) = (0, 0, 0f);
+        var (lo, hi) = SpriteRect(sprite, r.Size);
+        if (lo.X == hi.X || lo.Y == hi.Y) return false;
+        Quad quad = Place(r.Transform, view, lo, hi, r.FlipX, r.FlipY);
+        if (inPlay && r.IsActiveAndEnabled && r.Color.A > 0f && !quad.IsOffScreen) return false;
+        (w, h) = TexturePixels(sprite, r.Size);
+        shown = quad.ShownPart(w, h);
+        if (shown <= 0f) shown = 1f;
+        return true;
+    }
+
     /// <summary>Lower sorting orders first; within one, farther (larger z) first; then in the order collected.</summary>
     public static int BackToFront(DrawItem a, DrawItem b)
     {

@@ -122,6 +122,44 @@ public sealed class SceneLayoutTests
         Directory.Delete(dir, recursive: true);
     }
 
+    /// <summary>
+    /// The sprites whose pictures are had ready though not drawn this frame: those off the screen
+    /// (a stone further up the climb, drawn when it comes into view), switched off, see-through or
+    /// a template's; with the pixel size and how big each is shown where it stands.
+    /// </summary>
+    [Theory]
+    // x, scale, enabled, alpha, in play, stretched to nothing -> kept ahead, shown
+    [InlineData(0f, 1f, true, 1f, true, false, false, 0f)]      // on the screen: drawn anyway
+    [InlineData(20f, 2f, true, 1f, true, false, true, 1.44f)]   // off the screen, two units (144 pixels) of a 100-pixel picture
+    [InlineData(-20f, 0.5f, true, 1f, true, false, true, 0.36f)]
+    [InlineData(0f, 1f, false, 1f, true, false, true, 0.72f)]   // switched off
+    [InlineData(0f, 1f, true, 0f, true, false, true, 0.72f)]    // see-through
+    [InlineData(0f, 1f, true, 1f, false, false, true, 0.72f)]   // a template's
+    [InlineData(20f, 0f, true, 1f, true, false, true, 1f)]      // scaled to nothing: as at its own size
+    [InlineData(20f, 1f, true, 1f, true, true, false, 0f)]      // no area
+    public void Pictures_not_drawn_this_frame_are_had_ready(float x, float scale, bool enabled, float alpha, bool inPlay, bool nothing, bool kept, float shown)
+    {
+        string dir = Directory.CreateTempSubdirectory("layout").FullName;
+        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir });
+        SpriteRenderer r = null!;
+        runtime.Scenes.Register("s", _ =>
+        {
+            var o = new SceneObject("stone");
+            o.Transform.Position = new Vector3(x, 0, 0);
+            o.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            r = o.AddComponent<SpriteRenderer>();
+            r.Sprite = new Sprite("one-unit", 100, 100);
+            r.Enabled = enabled;
+            r.Color = Engine.Color.White.WithAlpha(alpha);
+            if (nothing) r.Size = Vector2.Zero;
+        });
+        runtime.Start("s");
+
+        Assert.Equal(kept, SceneLayout.KeptAhead(r, View, inPlay, out int w, out int h, out float shownPart));
+        if (kept) Assert.Equal((100, 100, shown), (w, h, MathF.Round(shownPart, 2)));
+        Directory.Delete(dir, recursive: true);
+    }
+
     [Theory]
     // position, size, rotation, aspect (width / height) -> top-left corner, bottom-right corner
     [InlineData(0, 0, 1, 0, 1, 604, 324, 676, 396)]
