@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics;
 using System.Numerics;
 using Quillmoore.Desktop.Art;
@@ -140,9 +141,17 @@ internal sealed class TextureCache : IDisposable
 
     /// <summary>
     /// A sprite's picture made ahead of its upload: drawn (with its mipmap chain when it is to have
-    /// one), or its levels read from the disk cache (no bitmap then).
+    /// one, in an array from the shared pool when <paramref name="Rented"/>), or its levels read
+    /// from the disk cache (no bitmap then). Let go of with <see cref="Release"/>.
     /// </summary>
-    sealed record Prepared(Engine.Art? Art, bool Mipmaps, SKBitmap? Bitmap, byte[]? Chain, int Levels, int Width, int Height);
+    sealed record Prepared(Engine.Art? Art, bool Mipmaps, SKBitmap? Bitmap, byte[]? Chain, int Levels, int Width, int Height, bool Rented = false);
+
+    /// <summary>Lets go of a picture made ahead once it is uploaded or not wanted: its bitmap, and its mipmap chain back to the pool.</summary>
+    static void Release(Prepared picture)
+    {
+        picture.Bitmap?.Dispose();
+        if (picture.Rented && picture.Chain is byte[] chain) ArrayPool<byte>.Shared.Return(chain);
+    }
 
     /// <summary>
     /// A sprite's picture at a pixel size, with its mipmaps when asked: read from the disk cache
@@ -157,10 +166,11 @@ internal sealed class TextureCache : IDisposable
             return new Prepared(sprite.Art, mipmaps, null, stored, levels, w, h);
         long start = Stopwatch.GetTimestamp();
         SKBitmap bitmap = art.Draw(sprite.Art, sprite.Name, w, h);
-        byte[]? chain = levels > 1 ? MipmapChain(bitmap, levels) : null;
+        byte[]? chain = levels > 1 ? RentMipmapChain(bitmap, levels) : null;
         // A picture made about as fast as it is read (a plain gradient) is not worth its room.
-        if (key is not null && Stopwatch.GetElapsedTime(start).TotalSeconds >= WorthKeeping) disk!.Write(key, w, h, levels, chain ?? Pixels(bitmap));
-        return new Prepared(sprite.Art, mipmaps, bitmap, chain, levels, w, h);
+        if (key is not null && Stopwatch.GetElapsedTime(start).TotalSeconds >= WorthKeeping)
+            disk!.Write(key, w, h, levels, chain is null ? Pixels(bitmap) : chain.AsSpan(0, (int)ChainLength(w, h, levels)));
+        return new Prepared(sprite.Art, mipmaps, bitmap, chain, levels, w, h, Rented: chain is not null);
     }
 
     static unsafe ReadOnlySpan<byte> Pixels(SKBitmap bitmap) => new((void*)bitmap.GetPixels(), bitmap.ByteCount);
@@ -280,12 +290,13 @@ internal sealed class TextureCache : IDisposable
                 continue;
             }
             Prepared ready = task.Result;
-            using (ready.Bitmap)
+            try
             {
                 if (Has(key, ready.Art, ready.Mipmaps)) continue;
                 if (sprites.Remove(key, out var old)) retired.Add(old.Texture);
                 sprites[key] = new Entry<Engine.Art?>(Upload(ready, mipmapSeconds: 0), ready.Art) { FirstUsed = frame - 1, LastUsed = frame };
             }
+            finally { Release(ready); }
         }
     }
 
@@ -314,11 +325,12 @@ internal sealed class TextureCache : IDisposable
         Texture2D texture;
         if (prepared.Remove(key, out Prepared? ready) && ready.Mipmaps == mipmaps && SameArt(ready.Art, sprite.Art))
         {
-            using (ready.Bitmap) texture = Upload(ready, mipmapSeconds: 0);
+            try { texture = Upload(ready, mipmapSeconds: 0); }
+            finally { Release(ready); }
         }
         else
         {
-            ready?.Bitmap?.Dispose();
+            if (ready is not null) Release(ready);
             if (disk is null)
             {
                 long start = Stopwatch.GetTimestamp();
@@ -331,7 +343,8 @@ internal sealed class TextureCache : IDisposable
                 long start = Stopwatch.GetTimestamp();
                 Prepared made = Make(sprite, width, height, mipmaps);
                 stats = stats with { ArtSeconds = stats.ArtSeconds + Stopwatch.GetElapsedTime(start).TotalSeconds };
-                using (made.Bitmap) texture = Upload(made, mipmapSeconds: 0);
+                try { texture = Upload(made, mipmapSeconds: 0); }
+                finally { Release(made); }
             }
         }
         var entry = new Entry<Engine.Art?>(texture, sprite.Art) { FirstUsed = firstUsed, LastUsed = frame };
@@ -490,8 +503,9 @@ internal sealed class TextureCache : IDisposable
     {
         long start = Stopwatch.GetTimestamp();
         int levels = mipmaps ? MipmapLevels(bitmap.Width, bitmap.Height) : 1;
-        byte[]? chain = levels > 1 ? MipmapChain(bitmap, levels) : null;
-        return Upload(new Prepared(null, mipmaps, bitmap, chain, levels, bitmap.Width, bitmap.Height), chain is null ? 0 : Stopwatch.GetElapsedTime(start).TotalSeconds);
+        byte[]? chain = levels > 1 ? RentMipmapChain(bitmap, levels) : null;
+        try { return Upload(new Prepared(null, mipmaps, bitmap, chain, levels, bitmap.Width, bitmap.Height), chain is null ? 0 : Stopwatch.GetElapsedTime(start).TotalSeconds); }
+        finally { if (chain is not null) ArrayPool<byte>.Shared.Return(chain); }
     }
 
     /// <summary>Copies a picture's bitmap, or its levels (a mipmap chain, or pixels read from disk), to the GPU.</summary>
@@ -533,12 +547,22 @@ internal sealed class TextureCache : IDisposable
     /// A bitmap and its halved copies, largest first, packed one after another (RGBA, rows tight);
     /// each level's sides are half the last one's, rounded down, and at least 1.
     /// </summary>
-    internal static unsafe byte[] MipmapChain(SKBitmap bitmap, int levels)
+    internal static byte[] MipmapChain(SKBitmap bitmap, int levels) => FillChain(bitmap, levels, new byte[ChainLength(bitmap.Width, bitmap.Height, levels)]);
+
+    /// <summary>The same chain in an array from the shared pool, which may be longer: the pictures of a new word or scene make no garbage of their chains.</summary>
+    static byte[] RentMipmapChain(SKBitmap bitmap, int levels) => FillChain(bitmap, levels, ArrayPool<byte>.Shared.Rent((int)ChainLength(bitmap.Width, bitmap.Height, levels)));
+
+    /// <summary>How many bytes a mipmap chain of a picture this size takes.</summary>
+    static long ChainLength(int width, int height, int levels)
     {
         long total = 0;
-        for (int i = 0, w = bitmap.Width, h = bitmap.Height; i < levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        for (int i = 0, w = width, h = height; i < levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
             total += (long)w * h * 4;
-        var chain = new byte[total];
+        return total;
+    }
+
+    static unsafe byte[] FillChain(SKBitmap bitmap, int levels, byte[] chain)
+    {
         new ReadOnlySpan<byte>((void*)bitmap.GetPixels(), bitmap.ByteCount).CopyTo(chain);
         fixed (byte* start = chain)
         {
@@ -608,7 +632,7 @@ internal sealed class TextureCache : IDisposable
 
     void LetGoOfPrepared()
     {
-        foreach (Prepared p in prepared.Values) p.Bitmap?.Dispose();
+        foreach (Prepared p in prepared.Values) Release(p);
         prepared.Clear();
         foreach (LabelImage? l in preparedLabels.Values) l?.Dispose();
         preparedLabels.Clear();
@@ -621,7 +645,7 @@ internal sealed class TextureCache : IDisposable
         foreach (Task<Prepared> task in ahead.Values)
         {
             try { task.Wait(); } catch (AggregateException) { }
-            if (task.IsCompletedSuccessfully) task.Result.Bitmap?.Dispose();
+            if (task.IsCompletedSuccessfully) Release(task.Result);
         }
         ahead.Clear();
         LetGoOfPrepared();
