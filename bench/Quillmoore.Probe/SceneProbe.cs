@@ -87,12 +87,12 @@ internal static class SceneProbe
         Console.WriteLine(" ratio: median of steady / bare frame by frame; B/frame: bytes a steady frame allocates on the window's thread; remade: textures made during the steady frames)");
         Console.WriteLine();
         Console.WriteLine("Where a scene's opening from the splash goes (ms)");
-        Console.WriteLine($"{"scene",-18} {"opened",7} {"build",6} {"update",6} {"draw",6} {"art",6} {"upload",6} {"mipmap",6} {"made",7} {"read",4}");
+        Console.WriteLine($"{"scene",-18} {"opened",7} {"build",6} {"update",6} {"draw",6} {"art",6} {"upload",6} {"mipmap",6} {"made",7} {"read",4} {"then",6}");
         foreach (var (label, o) in openings)
             Console.WriteLine($"{label,-18} {Program.Ms(o.Seconds),7} {Program.Ms(o.Build),6} {Program.Ms(o.Seconds - o.Build - o.Draw),6} {Program.Ms(o.Draw),6} {Program.Ms(o.Stats.ArtSeconds),6} " +
-                $"{Program.Ms(o.Stats.UploadSeconds),6} {Program.Ms(o.Stats.MipmapSeconds),6} {$"{o.Stats.Made}/{o.Stats.Mipmapped}",7} {o.Read,4}");
+                $"{Program.Ms(o.Stats.UploadSeconds),6} {Program.Ms(o.Stats.MipmapSeconds),6} {$"{o.Stats.Made}/{o.Stats.Mipmapped}",7} {o.Read,4} {Program.Ms(o.SlowestAfter),6}");
         Console.WriteLine("(build: the scene made; update: its first update and the frame's end; draw: its drawing, of which art: pictures drawn or read, upload: copied to the GPU,");
-        Console.WriteLine(" mipmap: mipmaps made; made: textures made / given mipmaps; read: pictures read from the art cache)");
+        Console.WriteLine(" mipmap: mipmaps made; made: textures made / given mipmaps; read: pictures read from the art cache; then: the slowest of the 20 frames after it)");
         Targets(results);
         return firsts;
     }
@@ -211,7 +211,7 @@ internal static class SceneProbe
     }
 
     /// <summary>A scene opened from the splash: the whole first frame, building the scene, drawing the frame, what making its textures cost in it, and the pictures read from the art cache (seconds).</summary>
-    readonly record struct OpenedSplit(double Seconds, double Build, double Draw, TextureStats Stats, int Read);
+    readonly record struct OpenedSplit(double Seconds, double Build, double Draw, TextureStats Stats, int Read, double SlowestAfter);
 
     /// <summary>
     /// From asking for the scene to the end of its first frame, in a window that has shown the
@@ -219,7 +219,7 @@ internal static class SceneProbe
     /// </summary>
     static OpenedSplit Opened(string scene)
     {
-        const int Warm = 30;
+        const int Warm = 30, After = 20;
         string data = Path.Combine(Path.GetTempPath(), "quillmoore-probe-" + Guid.NewGuid().ToString("N"));
         var options = new RunnerOptions { Headless = true, DataDirectory = data, Scene = "sceneOne" };
         var desktopHost = new DesktopHost(new DictionaryIntent(), Launcher.ContentBaseOf(options), _ => true);
@@ -230,7 +230,8 @@ internal static class SceneProbe
             DataDirectory = data, Renderer = window.Renderer, Vibration = window.Vibration,
         });
         long start = 0;
-        double seconds = double.NaN, build = 0, draw = 0;
+        double seconds = double.NaN, build = 0, draw = 0, slowestAfter = 0;
+        long frameStart = 0;
         TextureStats before = default, made = default;
         int read = 0;
         try
@@ -239,9 +240,10 @@ internal static class SceneProbe
             window.Run(runtime, new WindowSettings
             {
                 TargetFps = 0,
-                MaxFrames = Warm + 2,
+                MaxFrames = Warm + 1 + After,
                 BeforeFrame = i =>
                 {
+                    frameStart = Stopwatch.GetTimestamp();
                     if (i != Warm) return;
                     (before, read) = (window.Renderer.TextureStats, pictures?.Hits ?? 0);
                     start = Stopwatch.GetTimestamp();
@@ -250,6 +252,7 @@ internal static class SceneProbe
                 },
                 AfterFrame = i =>
                 {
+                    if (i > Warm) slowestAfter = Math.Max(slowestAfter, Stopwatch.GetElapsedTime(frameStart).TotalSeconds);
                     if (i != Warm) return;
                     seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
                     draw = window.Renderer.LastRenderSeconds;
@@ -265,7 +268,7 @@ internal static class SceneProbe
             runtime.Dispose();
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
-        return new OpenedSplit(seconds, build, draw, made, read);
+        return new OpenedSplit(seconds, build, draw, made, read, slowestAfter);
     }
 
     /// <summary>A frame of the quads drawn again straight onto the window, each with the same texture, corners and tint, in one premultiplied blend; its seconds.</summary>
