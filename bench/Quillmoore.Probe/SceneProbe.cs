@@ -188,7 +188,6 @@ internal static class SceneProbe
                 AfterFrame = i =>
                 {
                     seconds[i] = Stopwatch.GetElapsedTime(start).TotalSeconds;
-                    if (Environment.GetEnvironmentVariable("PROBE_SPLIT") is not null && i > 0 && seconds[i] > 0.02) Console.WriteLine($"   frame {i} {seconds[i] * 1000:F1} draw {window.Renderer.LastRenderSeconds * 1000:F1} {runtime.ActiveScene?.Name} art {window.Renderer.TextureStats.ArtSeconds * 1000:F1} up {window.Renderer.TextureStats.UploadSeconds * 1000:F1} made {window.Renderer.TextureStats.Made} jit {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F1} n {System.Runtime.JitInfo.GetCompiledMethodCount()}");
                     bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocated;
                     if (i == 0) (firstStats, firstDraw) = (window.Renderer.TextureStats, window.Renderer.LastRenderSeconds);
                     if (i == kind.SteadyFrom) madeBeforeSteady = window.Renderer.TextureStats.Made;

@@ -274,15 +274,24 @@ internal sealed class TextureCache : IDisposable
     // Apart from Ahead, so that the closure is made only when a picture is drawn (a lambda's captures are made where their scope begins).
     Task<Prepared> DrawOnWorker(Sprite sprite, int width, int height, bool mipmaps) => Task.Run(() => Make(sprite, width, height, mipmaps));
 
-    /// <summary>Makes textures of the pictures drawn ahead that are ready, unless one was made meanwhile.</summary>
+    /// <summary>
+    /// How long a frame spends making textures of pictures drawn ahead (seconds); at least one is
+    /// made, the rest wait for the next frames. Big pictures take some milliseconds each to copy
+    /// to the GPU, and a scene's hidden ones are ready together just after it opens.
+    /// </summary>
+    const double AheadUploadsAFrame = 0.004;
+
+    /// <summary>Makes textures of the pictures drawn ahead that are ready, unless one was made meanwhile; a few milliseconds' worth a frame.</summary>
     void TakeAhead()
     {
         if (ahead.Count == 0) return;
         aheadDone.Clear();
         foreach (var (key, task) in ahead)
             if (task.IsCompleted) aheadDone.Add(key);
+        long start = Stopwatch.GetTimestamp();
         foreach (var key in aheadDone)
         {
+            if (Stopwatch.GetElapsedTime(start).TotalSeconds >= AheadUploadsAFrame) break;
             ahead.Remove(key, out Task<Prepared>? task);
             if (!task!.IsCompletedSuccessfully)
             {
