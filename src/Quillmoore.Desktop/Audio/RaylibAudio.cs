@@ -9,6 +9,11 @@ namespace Quillmoore.Desktop.Audio;
 /// <see cref="Synth"/>; file clips (Ogg, WAV) are loaded once. With no sound device (a CI
 /// machine, a headless box) it says so in one line and stays silent. Each play is its own
 /// voice, so the same clip can overlap itself. Call <see cref="Update"/> once a frame.
+/// <para>
+/// Opening the sound device takes some tens of milliseconds (more where there is none, as every
+/// way of reaching one is tried), so it is opened on a worker while the app starts; the first
+/// call that needs it waits for it.
+/// </para>
 /// </summary>
 public sealed class RaylibAudio : IAudioOutput, IDisposable
 {
@@ -16,6 +21,8 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     readonly Dictionary<string, Sound?> sounds = new();
     readonly Dictionary<int, Voice> voices = new();
     readonly HashSet<string> reported = new();
+    readonly Task opening;
+    bool open, silent;
     int next;
 
     sealed class Voice(Sound sound, bool loop)
@@ -28,23 +35,43 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     public RaylibAudio(Action<string>? log = null)
     {
         this.log = log ?? Log.Warning;
+        opening = Task.Run(OpenDevice);
+    }
+
+    void OpenDevice()
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         try
         {
             AlsaMessages.Silence();
             Raylib.InitAudioDevice();
-            IsSilent = !Raylib.IsAudioDeviceReady();
+            silent = !Raylib.IsAudioDeviceReady();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or SEHException)
         {
-            IsSilent = true;
+            silent = true;
         }
         finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
-        if (IsSilent) this.log("Audio: no sound device could be opened; playing silently");
+        if (silent) log("Audio: no sound device could be opened; playing silently");
+    }
+
+    /// <summary>Waits, the first time, for the sound device to be opened.</summary>
+    void Opened()
+    {
+        if (open) return;
+        opening.GetAwaiter().GetResult();
+        open = true;
     }
 
     /// <summary>True when there is no sound device: plays are counted but make no sound.</summary>
-    public bool IsSilent { get; private set; }
+    public bool IsSilent
+    {
+        get
+        {
+            Opened();
+            return silent;
+        }
+    }
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
@@ -60,6 +87,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
 
     public void Stop(int handle)
     {
+        Opened();
         if (!voices.Remove(handle, out Voice? voice)) return;
         Raylib.StopSound(voice.Sound);
         Raylib.UnloadSoundAlias(voice.Sound);
@@ -67,6 +95,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
 
     public void Pause(int handle, bool paused)
     {
+        Opened();
         if (!voices.TryGetValue(handle, out Voice? voice) || voice.Paused == paused) return;
         voice.Paused = paused;
         if (paused) Raylib.PauseSound(voice.Sound);
@@ -75,12 +104,14 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
 
     public void SetVolume(int handle, float volume)
     {
+        Opened();
         if (voices.TryGetValue(handle, out Voice? voice)) Raylib.SetSoundVolume(voice.Sound, Math.Clamp(volume, 0f, 1f));
     }
 
     /// <summary>Restarts looping voices that reached their end and lets finished ones go.</summary>
     public void Update()
     {
+        Opened();
         if (voices.Count == 0) return;
         List<int>? done = null;
         foreach (var (handle, voice) in voices)
@@ -157,6 +188,6 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         foreach (Sound? s in sounds.Values) if (s is Sound sound) Raylib.UnloadSound(sound);
         sounds.Clear();
         Raylib.CloseAudioDevice();
-        IsSilent = true;
+        silent = true;
     }
 }

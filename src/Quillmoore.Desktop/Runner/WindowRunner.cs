@@ -39,7 +39,7 @@ internal static class WindowRunner
                 Launcher.CompleteTables(runtime);
             },
         };
-        // The sound device, then the app's runtime on a worker while the window opens here (the
+        // The sound device on a worker (see RaylibAudio), and the app's runtime on another while the window opens here (the
         // graphics library's calls stay on this thread, and nothing else touches the runtime or the
         // renderer until the worker is done). The runtime keeps the window's renderer and input,
         // which do nothing before the window is open. A plain start registers the scene tables
@@ -53,7 +53,6 @@ internal static class WindowRunner
         if (options.ArtCache && window.Renderer.KeepPicturesIn(Path.Combine(options.DataDirectory, "art-cache"), text => Log.Info(text)) is PictureDiskCache pictures)
             _ = Task.Run(pictures.Ready);
         using var audio = new RaylibAudio();
-        StartupTimeline.Mark("audio");
         bool plain = Launcher.TablesCanWait(options);
         Task<(Runtime, RunLogs)> making = Task.Run(() =>
         {
