@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Quillmoore.Engine;
+using Quillmoore.Desktop.Window;
 using Raylib_cs;
 
 namespace Quillmoore.Desktop.Audio;
@@ -40,7 +41,10 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
 
     void OpenDevice()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // The library's own lines about a missing device are left out, without changing its log
+        // level under the window, which is being opened meanwhile.
+        WindowGuard.Install();
+        WindowGuard.QuietAudio = true;
         try
         {
             AlsaMessages.Silence();
@@ -51,7 +55,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         {
             silent = true;
         }
-        finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
+        finally { WindowGuard.QuietAudio = false; }
         if (silent) log("Audio: no sound device could be opened; playing silently");
     }
 

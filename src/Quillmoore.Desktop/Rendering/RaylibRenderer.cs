@@ -342,6 +342,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
+    /// Has the graphics driver build its code for drawing textured quads the way frames draw them
+    /// (premultiplied, onto the window), which it does on first use: a quad that covers nothing is
+    /// drawn onto the window's back buffer, which the first frame clears. Call it once the window
+    /// is open and before its first frame, while the app is still being made on a worker.
+    /// </summary>
+    public void WarmUp()
+    {
+        if (!Raylib.IsWindowReady()) return;
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var clear = new RColor(0, 0, 0, 0);
+        Quad q = new(new Vector2(0, 0), new Vector2(0, 8), new Vector2(8, 8), new Vector2(8, 0), 0f, 1f, 0f, 1f);
+        DrawnQuads.Put(Rlgl.GetTextureIdDefault(), q, clear);
+        Raylib.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>
     /// The first line of ink in a window makes its layer and shader, and the graphics driver
     /// builds the shader's code for each way it blends on first use: together some tens of
     /// milliseconds, which would fall in the first frame of the first tracing scene opened. The

@@ -78,6 +78,7 @@ internal static class WindowRunner
         try
         {
             bool opened = window.Open(settings, out reason);
+            if (opened && !making.IsCompleted) window.Renderer.WarmUp();
             StartupTimeline.Mark("window");
             (runtime, logs) = making.GetAwaiter().GetResult();
             if (!opened)

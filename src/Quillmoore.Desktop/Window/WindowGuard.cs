@@ -18,6 +18,11 @@ internal static unsafe class WindowGuard
     /// <summary>Set while the window is being made.</summary>
     public static bool Opening { get; set; }
 
+    static volatile bool quietAudio;
+
+    /// <summary>Set while the sound device is being opened: the library's warnings about it are left out (the app says in its own words when there is none).</summary>
+    public static bool QuietAudio { get => quietAudio; set => quietAudio = value; }
+
     /// <summary>The library's lines that mean the window was not made.</summary>
     static readonly string[] Failures = ["GLFW: Failed to initialize GLFW", "GLFW: Failed to initialize Window", "PLATFORM: Failed to initialize graphics device"];
 
@@ -27,6 +32,7 @@ internal static unsafe class WindowGuard
     /// </summary>
     static readonly int[] FatalErrors = [0x10005, 0x10006, 0x10007, 0x10009, 0x1000E];
 
+    /// <summary>Hands the library's log lines to the guard; safe to call more than once, from any thread.</summary>
     public static void Install()
     {
         if (installed) return;
@@ -44,6 +50,7 @@ internal static unsafe class WindowGuard
             Console.Error.Flush();
             Environment.Exit(1);
         }
+        if (QuietAudio && (TraceLogLevel)level < TraceLogLevel.Error && message.StartsWith("AUDIO:", StringComparison.Ordinal)) return;
         if ((TraceLogLevel)level >= TraceLogLevel.Warning) Console.Error.WriteLine("[Window] " + message);
     }
 
