@@ -50,8 +50,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     Scene? aheadFor;
     int templatesSeen;
     long framesDrawn;
-    bool renderedOnce;
-    // Frames drawn: the ink is made ready in the second (see WarmInk).
+    // Frames drawn: the start-up timeline notes the first, the ink is made ready in the second (see WarmInk).
     int rendered;
 
     public RaylibRenderer(ArtFactory? art = null)
@@ -94,7 +93,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Render(Runtime runtime)
     {
         if (!Raylib.IsWindowReady()) return;
-        if (!renderedOnce) Runner.StartupTimeline.Mark("first update");
+        if (rendered == 0) Runner.StartupTimeline.Mark("first update");
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         textures ??= new TextureCache(art, DiskCache);
         textures.BeginFrame();
@@ -119,8 +118,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         textures.EndFrame();
         LastRenderSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
-        if (!renderedOnce) Runner.StartupTimeline.Mark("first draw");
-        renderedOnce = true;
+        if (rendered == 0) Runner.StartupTimeline.Mark("first draw");
         rendered++;
     }
 

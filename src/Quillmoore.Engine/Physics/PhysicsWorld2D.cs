@@ -355,6 +355,9 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
     /// <summary>A collider's point in its object space as its physics shapes hold it: offset, then scaled.</summary>
     static AVector2 Scaled(NVector2 v, NVector2 offset, NVector2 scale) => new((v.X + offset.X) * scale.X, (v.Y + offset.Y) * scale.Y);
 
+    /// <summary>A circle collider's radius as its physics shape holds it: scaled by the larger of the object's scales.</summary>
+    static float CircleRadius(CircleCollider2D c, NVector2 scale) => MathF.Max(1e-4f, c.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
+
     static NVector2 ShapeScale(Collider2D c)
     {
         Vector3 sc = c.Transform.LossyScale;
@@ -373,7 +376,7 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
         switch (c, shapes)
         {
             case (CircleCollider2D ci, [CircleShape circle]):
-                circle.Radius = MathF.Max(1e-4f, ci.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
+                circle.Radius = CircleRadius(ci, scale);
                 circle.Position = Scaled(NVector2.Zero, c.Offset, scale);
                 return true;
             case (BoxCollider2D or PolygonCollider2D, [PolygonShape polygon]):
@@ -477,7 +480,7 @@ public sealed class PhysicsWorld2D : IPhysicsWorld
         switch (c)
         {
             case CircleCollider2D ci:
-                return [new CircleShape(MathF.Max(1e-4f, ci.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y))), 1f) { Position = P(NVector2.Zero) }];
+                return [new CircleShape(CircleRadius(ci, scale), 1f) { Position = P(NVector2.Zero) }];
             case EdgeCollider2D e:
             {
                 var list = new List<PShape>();
